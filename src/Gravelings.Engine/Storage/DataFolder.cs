@@ -1,0 +1,37 @@
+namespace Gravelings.Engine;
+
+/// <summary>
+/// The persistent data folder: saves, preferences and logs live here. XDG data home on Linux,
+/// AppData on Windows, Application Support on macOS; a command line or a test may override it.
+/// </summary>
+public static class DataFolder
+{
+    const string GameFolderName = "Gravelings";
+    static string? overridePath;
+
+    public static string Path
+    {
+        get
+        {
+            string path = overridePath ?? DefaultPath();
+            Directory.CreateDirectory(path);
+            return path;
+        }
+    }
+
+    /// <summary>Uses the given folder instead of the platform's; null restores the default.</summary>
+    public static void Override(string? path) => overridePath = path;
+
+    static string DefaultPath()
+    {
+        if (OperatingSystem.IsWindows())
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), GameFolderName);
+        if (OperatingSystem.IsMacOS())
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", GameFolderName);
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string root = string.IsNullOrEmpty(xdg)
+            ? System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return System.IO.Path.Combine(root, GameFolderName);
+    }
+}
