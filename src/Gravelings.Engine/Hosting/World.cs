@@ -35,6 +35,7 @@ public sealed partial class World
         Effects = new EffectSystem();
         Audio = new AudioSystem();
         UI = new UISystem();
+        Views = new ViewSet();
         Scenes = new SceneDirector(this);
     }
 
@@ -52,6 +53,7 @@ public sealed partial class World
     public EffectSystem Effects { get; }
     public AudioSystem Audio { get; }
     public UISystem UI { get; }
+    public ViewSet Views { get; }
 
     /// <summary>Set by a quit request; the host ends its loop.</summary>
     public bool QuitRequested { get; private set; }
@@ -84,6 +86,7 @@ public sealed partial class World
         Audio.Step(Clock.UnscaledDelta);
         Scheduler.ResumeEndOfFrameSequences();
         RunDestroys();
+        Views.Compact();
         Input.EndFrame();
     }
 

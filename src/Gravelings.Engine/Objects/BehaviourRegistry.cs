@@ -12,54 +12,15 @@ public sealed class BehaviourRegistry
     [Flags]
     enum Callbacks { None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4 }
 
-    sealed class SlotList(Func<Behaviour, int> getSlot, Action<Behaviour, int> setSlot)
-    {
-        public readonly List<Behaviour?> Items = [];
-        public int Holes;
-
-        public void Add(Behaviour b)
-        {
-            setSlot(b, Items.Count);
-            Items.Add(b);
-        }
-
-        public void Remove(Behaviour b)
-        {
-            int slot = getSlot(b);
-            if (slot < 0)
-                return;
-            Items[slot] = null;
-            setSlot(b, -1);
-            Holes++;
-        }
-
-        public void Compact()
-        {
-            if (Holes == 0)
-                return;
-            int write = 0;
-            for (int i = 0; i < Items.Count; i++)
-            {
-                var b = Items[i];
-                if (b == null)
-                    continue;
-                setSlot(b, write);
-                Items[write++] = b;
-            }
-            Items.RemoveRange(write, Items.Count - write);
-            Holes = 0;
-        }
-    }
-
     static readonly Dictionary<Type, Callbacks> TraitCache = new();
 
-    readonly SlotList updates = new(b => b.updateSlot, (b, s) => b.updateSlot = s);
-    readonly SlotList fixedUpdates = new(b => b.fixedSlot, (b, s) => b.fixedSlot = s);
-    readonly SlotList lateUpdates = new(b => b.lateSlot, (b, s) => b.lateSlot = s);
+    readonly SlotList<Behaviour> updates = new(b => b.updateSlot, (b, s) => b.updateSlot = s);
+    readonly SlotList<Behaviour> fixedUpdates = new(b => b.fixedSlot, (b, s) => b.fixedSlot = s);
+    readonly SlotList<Behaviour> lateUpdates = new(b => b.lateSlot, (b, s) => b.lateSlot = s);
     readonly List<Behaviour> pendingStarts = [];
     readonly List<Behaviour> startBuffer = [];
 
-    public int RunningCount => updates.Items.Count - updates.Holes;
+    public int UpdatingCount => updates.Count;
 
     internal void Register(Behaviour b)
     {
@@ -103,7 +64,7 @@ public sealed class BehaviourRegistry
     internal void RunFixedUpdates() => Run(fixedUpdates, static b => b.OnFixedUpdate());
     internal void RunLateUpdates() => Run(lateUpdates, static b => b.OnLateUpdate());
 
-    static void Run(SlotList list, Action<Behaviour> call)
+    static void Run(SlotList<Behaviour> list, Action<Behaviour> call)
     {
         var items = list.Items;
         int count = items.Count;
