@@ -1,0 +1,7 @@
+namespace Gravelings.Game;
+
+/// <summary>Makes new pool elements.</summary>
+public interface IObjectFactory<T>
+{
+    T Create();
+}
