@@ -1,0 +1,64 @@
+using Gravelings.Engine;
+using System.Net.NetworkInformation;
+
+namespace Gravelings.Game;
+
+/// <summary>The save file's path, the preference key names and the balance constants the whole game shares.</summary>
+public static class StaticConstants
+{
+    /// <summary>Follows the data folder, so a folder chosen on the command line or by a test is honoured.</summary>
+    public static string PlayerSaveDataPath => Path.Combine(DataFolder.Path, "PlayerData.dat");
+
+    public const string DailyRewardKey = "Daily";
+    public const string DailyMultiplierTime = "DailyMultiplierTime";
+    public const string MultiplierKey = "CurrentMultiplier";
+    public const string MoneyBoxKey = "MoneyBox";
+    public const string MusicMuted = "MusicMuted";
+    public const string MusicVolume = "MusicVolume";
+    public const string SoundMuted = "SoundMuted";
+    public const string SoundVolume = "SoundVolume";
+    public const string LastOnlineTime = "LastOnlineTime";
+    public const string TutorialCompleted = "GameplayTutorialComplete";
+    public const string AbilityTutorialCompleted = "AbilityTutorialComplete";
+    public const string UpgradeTutorialCompleted = "UpgradeTutorialComplete";
+    public const string LeagueTutorialCompleted = "LeagueTutorialCompleted";
+    public const string GoToNextWorldPopUpShowed = "GoToNextWorldPopUpShowed";
+    public const string currentWorld = "CurrentWorld";
+    public const string lastSelectedLanguage = "lastselectedlanguage";
+    public const string allBossesRewardedkey = "allBossesRewarded";
+    public const string autoSignIn = "autoSignIn";
+
+    public const int MultiplierDurationInSeconds = 21600;
+    public const int StarterPackHoursDuration = 48;
+    public const float InGameGoldConst = 1.0f;
+    public const float IdleGoldConst = 0.45f;
+    public const float InGameExpConst = 0.3f;
+    public const float OfflineGoldConst = 0.0075f;
+    public const float MinOfflineMinutes = 30f;
+    public const float MaxOfflineMinutes = 480f;
+    public const float DailyCoinMultiplier = 1.65f;
+    public const float DailyCoinMultiplier2 = 100f;
+    public const float ZombiePowerConst = 53f;
+    public const float BossZombieMultiplier = 2f;
+    public static readonly int[] bossStages = [1, 3, 5, 10];
+
+    /// <summary>Off: the game clock is the device clock and the game never waits for the network.</summary>
+    public static readonly bool NeedInternetConnection = false;
+
+    public static bool IsConnectedToInternet() => !NeedInternetConnection || AnyNetworkReachable();
+
+    /// <summary>Where current lies between min and max, as a fraction; not clamped.</summary>
+    public static float GetPercentageBetweenPoints(float current, float min, float max) => (current - min) / (max - min);
+
+    static bool AnyNetworkReachable()
+    {
+        try
+        {
+            return NetworkInterface.GetIsNetworkAvailable();
+        }
+        catch (NetworkInformationException)
+        {
+            return false;
+        }
+    }
+}
