@@ -16,4 +16,7 @@ public sealed class MoneyBoxManager : Behaviour
     }
 
     public void TrySpawnBox() { }
+    public void StartGame() { }
+    public void EndGame() { }
+    public void NextMoney() { }
 }

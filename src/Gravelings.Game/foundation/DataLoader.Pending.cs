@@ -12,6 +12,19 @@ public sealed partial class DataLoader
     void SetExperienceLevels() { }
     void SetMoneyBoxData() { }
     void FillZombiesPrefabData() { }
-    void UpdateIdleHeroDamage() { }
-    void CheckClosedWalls() { }
+    public void UpdateIdleHeroDamage() { }
+    public void CheckClosedWalls() { }
+}
+
+/// <summary>Placeholder for the hero catalogue entry, replaced by the tables work.</summary>
+public sealed class Survivors
+{
+    public SaveData.HeroData.HeroType heroType;
+    public int openWorldNumber = 1;
+}
+
+public sealed partial class DataLoader
+{
+    public List<Survivors> survivors = [];
+    public Gravelings.Engine.Entity? GetSurvivorPrefab(SaveData.HeroData.HeroType type) => null;
 }

@@ -24,4 +24,8 @@ public sealed class GUI : Behaviour
     public void CloseUI(string name) { }
     public void ShowUI(string name) { }
     public void GameOver() { }
+    public void RefreshProgressToBoss() { }
+    public void StartArena() { }
+    public void StartPVP() { }
+    public void DailyBossComplete() { }
 }
