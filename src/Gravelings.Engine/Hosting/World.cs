@@ -109,6 +109,15 @@ public sealed partial class World
             Clock.Accumulator = Math.Min(Clock.Accumulator, Clock.FixedDelta);
     }
 
+    /// <summary>Destroys every object of every scene at once (their destroy handlers run); the world is empty after.</summary>
+    public void Shutdown()
+    {
+        current = this;
+        foreach (var scene in Scenes.AllScenes().ToArray())
+            foreach (var root in scene.Roots.ToArray())
+                DestroyNow(root);
+    }
+
     /// <summary>Tells every running behaviour that the application was paused or resumed.</summary>
     public void NotifyPause(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
 

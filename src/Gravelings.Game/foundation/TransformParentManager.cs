@@ -7,9 +7,13 @@ public sealed class TransformParentManager : Behaviour
 {
     public static TransformParentManager? Instance { get; private set; }
 
+    public Entity? upgradePanelCams;
     public Entity? heroes;
+    public Entity? moneyBox;
     public Entity? zombies;
+    public Entity? bullets;
     public Entity? fx;
+    public Entity? bossList;
 
     protected override void OnCreate() => Instance = this;
 
