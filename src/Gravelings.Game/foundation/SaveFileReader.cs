@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using Gravelings.Engine;
 using System.Reflection.Metadata;
 using System.Runtime.Serialization;
 using static Gravelings.Game.SaveFileFormat;
@@ -107,8 +108,12 @@ internal static class SaveFileReader
         var result = new List<T>(size);
         for (int i = 0; i < size; i++)
         {
+            // An empty entry is dropped; the migration gives its kind a fresh record.
             if (slots[i] is not ClassRecord entry)
-                throw new SerializationException($"{member} entry {i} is empty");
+            {
+                Log.Warning($"Save list {member} has an empty entry at {i}; it is skipped");
+                continue;
+            }
             Expect(entry, elementClass, member);
             result.Add(readEntry(entry));
         }

@@ -142,8 +142,13 @@ internal sealed class SaveFileWriter
     void ReferenceList<T>(List<T>? list, string elementClass, Action<int, T> writeEntry) where T : class =>
         ListReference(list, elementClass, () =>
         {
-            foreach (T entry in list!)
-                Reference(entry, id => writeEntry(id, entry));
+            foreach (T? entry in list!)
+            {
+                if (entry == null)
+                    records.Null();
+                else
+                    Reference(entry, id => writeEntry(id, entry));
+            }
             records.Nulls(list.Capacity - list.Count);
         });
 

@@ -96,4 +96,19 @@ public class SaveFileMigrationTests : IDisposable
 
         Assert.Equal(300, read.survivorMaxLevel);
     }
+
+    [Fact]
+    public void Empty_hero_entry_is_skipped_and_its_kind_restored()
+    {
+        var old = SaveSamples.Full(DateTime.Now);
+        old.heroData![4] = null!;
+
+        SaveData read = SaveSamples.Read(SaveSamples.Bytes(old));
+        Assert.Equal(15, read.heroData!.Count);
+        Assert.True(read.CheckNewData());
+
+        Assert.Equal(HeroData.HeroType.COOK, read.heroData[^1].heroType);
+        Assert.Equal(16, read.heroData.Select(h => h.heroType).Distinct().Count());
+        Assert.Contains(log.Lines, l => l.Level == Gravelings.Engine.LogLevel.Warning && l.Message.Contains("heroData"));
+    }
 }
