@@ -25,7 +25,8 @@ public static class AbbreviationUtility
         double absolute = Math.Abs(number);
         foreach (var (threshold, suffix) in Descending)
         {
-            if (absolute < threshold)
+            // Written so that not-a-number reaches no threshold.
+            if (!(absolute >= threshold))
                 continue;
             double scale = Math.Pow(10, decimalPlaces);
             double value = Math.Floor(number / threshold * scale) / scale;

@@ -1,0 +1,25 @@
+using Gravelings.Engine;
+
+namespace Gravelings.Game.Tests;
+
+/// <summary>Collects the log lines written while it lives.</summary>
+public sealed class LogRecorder : IDisposable
+{
+    readonly List<(LogLevel Level, string Message)> lines = [];
+
+    public LogRecorder()
+    {
+        Log.ToConsole = false;
+        Log.Written += OnWritten;
+    }
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => lines;
+
+    public IEnumerable<string> Messages => lines.Select(l => l.Message);
+
+    public IEnumerable<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    public void Dispose() => Log.Written -= OnWritten;
+
+    void OnWritten(LogLevel level, string message) => lines.Add((level, message));
+}
