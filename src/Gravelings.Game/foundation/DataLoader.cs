@@ -68,16 +68,7 @@ public sealed partial class DataLoader : Behaviour
         hidingObjects = null;
         World.Current.FindFirst<LoadingScene>()?.StartLoading();
 
-        GameGlobalData.GetAdBuyHeroCount();
-        GameGlobalData.IsFirstTurning = GameGlobalData.GetFirstTurning() == 0;
-        GameGlobalData.IsSecondDay = TimeManager.instance?.IsSecondDay() ?? false;
-        if (GameGlobalData.IsSecondDay)
-            GameGlobalData.SetLuckyId(0);
-        GameGlobalData.CostLuckyId = GameGlobalData.GetLuckyId();
-        GameGlobalData.ReloadBattleTimes();
-        GameGlobalData.UseBooster = GameGlobalData.GetUseBooster();
-        GameGlobalData.InitAchievement();
-        GameGlobalData.KillMosnterCount = GameGlobalData.GetKillMosnterCount();
+        GameGlobalData.PrimeAtStart(TimeManager.instance?.IsSecondDay() ?? false);
     }
 
     public void InitializePlayerData()

@@ -37,14 +37,17 @@ public sealed class TimeManager : Behaviour
         Entity.KeepAcrossScenes();
         timeCenter = new TimeDataCenter();
         timeCenter.Init();
+        SaveData.SetFirstDateHook = SetFirstEnterDate;
     }
 
     protected override void OnStart() => StartSequence(Clock());
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-            instance = null;
+        if (instance != this)
+            return;
+        instance = null;
+        SaveData.SetFirstDateHook = null;
     }
 
     protected override void OnApplicationPause(bool paused)
