@@ -45,6 +45,8 @@ public sealed class CodePointSet
             Add(text);
     }
 
+    public void UnionWith(CodePointSet other) => points.UnionWith(other.points);
+
     public static CodePointSet Of(IEnumerable<string?> texts)
     {
         var set = new CodePointSet();
