@@ -95,9 +95,7 @@ public sealed unsafe class FontLibrary : IDisposable
         {
             foreach (FontFace face in faces)
             {
-                // Rasterise so that this file's em matches the primary file's em at this size.
-                int loadSize = Math.Max(1, (int)MathF.Round(em * face.Info.HeightInEms));
-                GlyphInfo* glyphs = face.Rasterise(loadSize);
+                GlyphInfo* glyphs = face.Rasterise(PixelSize(em, face.Info));
                 rendered.Add(((nint)glyphs, face.CodePoints.Length));
                 for (int i = 0; i < face.CodePoints.Length; i++)
                     images.Add(glyphs == null ? (0, 0) : (glyphs[i].Image.Width, glyphs[i].Image.Height));
@@ -113,8 +111,8 @@ public sealed unsafe class FontLibrary : IDisposable
             for (int f = 0; f < faces.Count; f++)
             {
                 FontFace face = faces[f];
-                int loadSize = Math.Max(1, (int)MathF.Round(em * face.Info.HeightInEms));
-                float scale = em * face.Info.HeightInEms / loadSize;
+                // Rounding the pixel size leaves a small factor to reach the exact em.
+                float scale = em * face.Info.HeightInEms / PixelSize(em, face.Info);
                 float baselineShift = em * (primary.AscenderInEms - face.Info.AscenderInEms);
                 var glyphs = (GlyphInfo*)rendered[f].Glyphs;
                 for (int i = 0; i < face.CodePoints.Length; i++, slot++)
@@ -138,6 +136,9 @@ public sealed unsafe class FontLibrary : IDisposable
                     Raylib.UnloadFontData((GlyphInfo*)glyphs, count);
         }
     }
+
+    // Rasterisers size a font by ascender minus descender; this size gives the file the wanted em.
+    static int PixelSize(float em, TrueTypeInfo info) => Math.Max(1, (int)MathF.Round(em * info.HeightInEms));
 
     // One grey-alpha texture: white everywhere, glyph coverage in alpha, so tinting colours it.
     Texture2D Upload(AtlasLayout layout, List<(nint Glyphs, int Count)> rendered)

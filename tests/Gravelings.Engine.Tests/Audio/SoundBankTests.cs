@@ -97,22 +97,9 @@ public class SoundBankTests
     [Fact]
     public void UnknownNameGivesNullAndIsLoggedOnce()
     {
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string message)
-        {
-            if (level == LogLevel.Warning)
-                warnings.Add(message);
-        }
-        Log.Written += Listen;
-        try
-        {
-            Assert.Null(Bank.Get("no_such_sound"));
-            Assert.Equal(0, Bank.LengthSeconds("no_such_sound"));
-        }
-        finally
-        {
-            Log.Written -= Listen;
-        }
-        Assert.Single(warnings, message => message == "Sound not found: no_such_sound");
+        using var warnings = new CapturedLog(LogLevel.Warning);
+        Assert.Null(Bank.Get("no_such_sound"));
+        Assert.Equal(0, Bank.LengthSeconds("no_such_sound"));
+        Assert.Single(warnings.Messages, message => message == "Sound not found: no_such_sound");
     }
 }

@@ -82,23 +82,10 @@ public class SpriteAtlasTests
     [Fact]
     public void UnknownNameGivesTheWhiteSquareAndIsLoggedOnce()
     {
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string message)
-        {
-            if (level == LogLevel.Warning)
-                warnings.Add(message);
-        }
-        Log.Written += Listen;
-        try
-        {
-            Assert.Equal(SpriteAtlas.FallbackName, Atlas.Get("no_such_sprite").Name);
-            Atlas.Get("no_such_sprite");
-        }
-        finally
-        {
-            Log.Written -= Listen;
-        }
-        Assert.Single(warnings, message => message == "Sprite not found: no_such_sprite");
+        using var warnings = new CapturedLog(LogLevel.Warning);
+        Assert.Equal(SpriteAtlas.FallbackName, Atlas.Get("no_such_sprite").Name);
+        Atlas.Get("no_such_sprite");
+        Assert.Single(warnings.Messages, message => message == "Sprite not found: no_such_sprite");
     }
 
     [Fact]

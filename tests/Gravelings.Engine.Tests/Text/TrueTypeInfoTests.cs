@@ -84,21 +84,8 @@ public class TrueTypeInfoTests
     [Fact]
     public void MissingFileIsLoggedAndGivesNull()
     {
-        var errors = new List<string>();
-        void Listen(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error)
-                errors.Add(message);
-        }
-        Log.Written += Listen;
-        try
-        {
-            Assert.Null(TrueTypeInfo.Load(Path.Combine(Path.GetTempPath(), "no-such-font-" + Guid.NewGuid() + ".ttf")));
-        }
-        finally
-        {
-            Log.Written -= Listen;
-        }
-        Assert.Contains(errors, message => message.StartsWith("Font file unavailable"));
+        using var errors = new CapturedLog(LogLevel.Error);
+        Assert.Null(TrueTypeInfo.Load(Path.Combine(Path.GetTempPath(), "no-such-font-" + Guid.NewGuid() + ".ttf")));
+        Assert.Contains(errors.Messages, message => message.StartsWith("Font file unavailable"));
     }
 }
