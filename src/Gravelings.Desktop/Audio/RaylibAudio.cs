@@ -76,16 +76,28 @@ public sealed unsafe class RaylibAudio : IDisposable
         if (!Enabled)
             return;
         StopMusic();
-        if (!music.TryGetValue(name, out StreamedMusic? stream))
-        {
-            if (bank.Get(name) is not { } clip || StreamedMusic.Load(clip) is not { } loaded)
-                return;
-            stream = loaded;
-            music[name] = stream;
-        }
+        if (MusicOf(name) is not { } stream)
+            return;
         Raylib.SetMusicVolume(stream.Music, Math.Clamp(volume, 0, 1));
         Raylib.PlayMusicStream(stream.Music);
         playing = stream;
+    }
+
+    /// <summary>Synthesises a music loop ahead of time (a loading screen is a good moment), so starting it later costs nothing.</summary>
+    public void PrepareMusic(string name)
+    {
+        if (Enabled)
+            MusicOf(name);
+    }
+
+    StreamedMusic? MusicOf(string name)
+    {
+        if (music.TryGetValue(name, out StreamedMusic? stream))
+            return stream;
+        if (bank.Get(name) is not { } clip || StreamedMusic.Load(clip) is not { } loaded)
+            return null;
+        music[name] = loaded;
+        return loaded;
     }
 
     public void SetMusicVolume(float volume)
