@@ -11,6 +11,7 @@ public static class LoadingSceneBuilder
     public static void Build(Scene scene)
     {
         scene.CreateEntity("TimeManager").AddComponent<TimeManager>();
+        scene.CreateEntity("LanguageManager").AddComponent<LanguageManager>();
         scene.CreateEntity("DataUpdateManager").AddComponent<DataUpdateManager>();
         scene.CreateEntity("ObjectPooler").AddComponent<ObjectPooler>();
         scene.CreateEntity("DataLoader").AddComponent<DataLoader>();

@@ -18,7 +18,7 @@ public class BootTests
         Assert.Equal(GameManager.GameModes.GamePlay, GameManager.currentGameMode);
         Assert.True(GameManager.isTutorialNow);
         Assert.True(Preferences.HasKey(LoadingScene.FirstLoginKey));
-        Assert.Empty(game.Errors);
+        Assert.True(!game.Errors.Any(), string.Join(" | ", game.Errors));
     }
 
     [Fact]
