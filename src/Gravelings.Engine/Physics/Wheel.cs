@@ -14,7 +14,7 @@ public sealed class Wheel : Component
     public float Radius { get; set; } = 0.4f;
 
     /// <summary>Slowing of the car from this wheel's rolling, in units per second squared.</summary>
-    public float RollingResistance { get; set; } = 0.5f;
+    public float RollingResistance { get; set; } = 0.25f;
 
     /// <summary>The body this wheel drives, or null.</summary>
     public RigidBody? AttachedBody => Body;
