@@ -5,6 +5,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 0 || args[0] == "physics")
+            PhysicsScenario.Run();
         return 0;
     }
 }

@@ -49,19 +49,41 @@ public sealed class NavigationSystem
         var physics = World.Current.Physics;
         physics.SyncTransforms();
         float halfHeight = MathF.Max(0.01f, (max.Y - min.Y) * 0.5f);
-        var half = new Vector3(cellSize * 0.5f + agentRadius, halfHeight, cellSize * 0.5f + agentRadius);
-        for (int z = 0; z < depth; z++)
-            for (int x = 0; x < width; x++)
-            {
-                Vector3 center = grid.CellCenter(x, z) + new Vector3(0f, min.Y + halfHeight, 0f);
-                if (physics.CheckBox(center, half, Quaternion.Identity, obstacleMask, includeTriggers: false))
-                    grid.SetBlocked(x, z, true);
-            }
+        float reach = cellSize * 0.5f + agentRadius;
+        var colliders = physics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.IsTrigger || (obstacleMask & (1 << c.Layer)) == 0 || c.Shape.Max.Y < min.Y || c.Shape.Min.Y > max.Y)
+                continue;
+            BlockCells(grid, c.Shape, reach, min.Y + halfHeight, halfHeight);
+        }
         PruneUnloaded();
         grids[scene] = grid;
         latest = grid;
         Log.Info($"Navigation grid for {scene.Name}: {width} x {depth} cells, {grid.BlockedCount} blocked.");
         return grid;
+    }
+
+    /// <summary>Blocks the cells whose agent-sized column the shape touches.</summary>
+    static void BlockCells(NavGrid grid, in WorldShape shape, float reach, float midY, float halfHeight)
+    {
+        grid.CellOf(shape.Min - new Vector3(reach), out int x0, out int z0);
+        grid.CellOf(shape.Max + new Vector3(reach), out int x1, out int z1);
+        x0 = Math.Max(x0, 0);
+        z0 = Math.Max(z0, 0);
+        x1 = Math.Min(x1, grid.Width - 1);
+        z1 = Math.Min(z1, grid.Depth - 1);
+        var half = new Vector3(reach, halfHeight, reach);
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+            {
+                if (!grid.IsWalkable(x, z))
+                    continue;
+                var probe = WorldShape.Box(grid.CellCenter(x, z) + new Vector3(0f, midY, 0f), Quaternion.Identity, half);
+                if (ShapeContacts.Penetrate(probe, shape, out _))
+                    grid.SetBlocked(x, z, true);
+            }
     }
 
     /// <summary>The grid baked for a scene, or null.</summary>

@@ -20,7 +20,8 @@ public abstract class Collider : Component
     /// <summary>Offset of the shape in the entity's own space.</summary>
     public Vector3 Center { get; set; }
 
-    public int Layer => Entity.Layer;
+    /// <summary>The entity's layer; a number outside 0..31 counts as the default layer.</summary>
+    public int Layer => (uint)Entity.Layer < Layers.Count ? Entity.Layer : 0;
 
     /// <summary>The body that carries this collider, or null for a static one.</summary>
     public RigidBody? AttachedBody => Body;

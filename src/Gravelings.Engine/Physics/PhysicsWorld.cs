@@ -40,6 +40,8 @@ public sealed partial class PhysicsWorld
     }
 
     public int ColliderCount => colliders.Count;
+
+    internal List<Collider> Colliders => colliders;
     public int BodyCount => bodies.Count;
 
     /// <summary>Touching pairs as of the last step.</summary>
