@@ -112,7 +112,8 @@ internal static class ShapeContacts
         }
         hit.Normal = bestAxis;
         hit.Depth = least;
-        hit.Point = b.ClosestOnBox(a.ClosestOnBox(b.Center));
+        // Roughly: the part of a nearest b's centre, carried out to b's surface.
+        hit.Point = b.ClosestOnBox(a.ClosestOnBox(b.Center) + bestAxis * least);
         return true;
     }
 
