@@ -8,9 +8,9 @@ namespace Gravelings.Engine;
 /// Moves happen once per frame in the navigation step, on the x and z axes only: code may set the
 /// height, and an entity moved by code (a jump, a throw) is picked up from where it landed.
 /// </summary>
-public sealed class NavAgent : Component
+public sealed class NavAgent : Component, ISlotted
 {
-    [NonCloned] internal int Slot = -1;
+    [NonCloned] int slot = -1;
     [NonCloned] internal readonly List<Vector3> Corners = [];
     [NonCloned] internal int Corner;
     [NonCloned] internal bool HasDestinationValue;
@@ -23,6 +23,8 @@ public sealed class NavAgent : Component
     [NonCloned] internal Vector3 LastWritten;
     [NonCloned] internal bool Written;
     [NonCloned] internal float Remaining;
+
+    int ISlotted.Slot { get => slot; set => slot = value; }
 
     /// <summary>Top speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;

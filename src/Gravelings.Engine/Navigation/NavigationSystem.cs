@@ -20,7 +20,7 @@ public sealed class NavigationSystem
     /// <summary>Passes of pairwise separation per frame; one pass leaves overlaps made by its own pushes.</summary>
     const int SeparationPasses = 2;
 
-    readonly List<NavAgent> agents = [];
+    readonly SlotRegistry<NavAgent> agents = new();
     readonly Dictionary<Scene, NavGrid> grids = [];
     readonly List<Scene> gone = [];
     readonly GridPathfinder pathfinder = new();
@@ -101,7 +101,6 @@ public sealed class NavigationSystem
 
     internal void Add(NavAgent agent)
     {
-        agent.Slot = agents.Count;
         agents.Add(agent);
         agent.Written = false;
         if (agent.HasDestinationValue)
@@ -110,15 +109,8 @@ public sealed class NavigationSystem
 
     internal void Remove(NavAgent agent)
     {
-        int slot = agent.Slot;
-        if (slot < 0)
-            return;
-        int last = agents.Count - 1;
-        agents[slot] = agents[last];
-        agents[slot].Slot = slot;
-        agents.RemoveAt(last);
-        agent.Slot = -1;
-        agent.VelocityValue = Vector3.Zero;
+        if (agents.Remove(agent))
+            agent.VelocityValue = Vector3.Zero;
     }
 
     void PruneUnloaded()

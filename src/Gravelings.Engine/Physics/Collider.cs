@@ -7,9 +7,9 @@ namespace Gravelings.Engine;
 /// pose and scale; <see cref="Center"/> is an offset in the entity's own space. A trigger reports
 /// overlaps but does not push. The nearest <see cref="RigidBody"/> on the entity or a parent carries it.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ISlotted
 {
-    [NonCloned] internal int Slot = -1;
+    [NonCloned] int slot = -1;
     [NonCloned] internal int Id;
     [NonCloned] internal RigidBody? Body;
     [NonCloned] internal WorldShape Shape;
@@ -21,6 +21,8 @@ public abstract class Collider : Component
     public Vector3 Center { get; set; }
 
     /// <summary>The entity's layer; a number outside 0..31 counts as the default layer.</summary>
+    int ISlotted.Slot { get => slot; set => slot = value; }
+
     public int Layer => (uint)Entity.Layer < Layers.Count ? Entity.Layer : 0;
 
     /// <summary>The body that carries this collider, or null for a static one.</summary>

@@ -14,8 +14,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Overlap left in place after a push, so resting contacts stay touching.</summary>
     const float Slop = 0.002f;
 
-    readonly List<Collider> colliders = [];
-    readonly List<RigidBody> bodies = [];
+    readonly SlotRegistry<Collider> colliders = new();
+    readonly SlotRegistry<RigidBody> bodies = new();
     readonly List<(int A, int B)> pairs = [];
     readonly List<RigidBody> sweptHits = [];
     readonly List<Collider> colliderBuffer = [];
@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld
 
     public int ColliderCount => colliders.Count;
 
-    internal List<Collider> Colliders => colliders;
+    internal List<Collider> Colliders => colliders.Items;
     public int BodyCount => bodies.Count;
 
     /// <summary>Touching pairs as of the last step.</summary>
@@ -76,7 +76,6 @@ public sealed partial class PhysicsWorld
     internal void AddCollider(Collider collider)
     {
         collider.Id = nextId++;
-        collider.Slot = colliders.Count;
         collider.Body = FindBody(collider.Entity);
         collider.RefreshShape();
         colliders.Add(collider);
@@ -84,35 +83,20 @@ public sealed partial class PhysicsWorld
 
     internal void RemoveCollider(Collider collider)
     {
-        int slot = collider.Slot;
-        if (slot < 0)
-            return;
-        int last = colliders.Count - 1;
-        colliders[slot] = colliders[last];
-        colliders[slot].Slot = slot;
-        colliders.RemoveAt(last);
-        collider.Slot = -1;
-        tracker.Forget(collider);
+        if (colliders.Remove(collider))
+            tracker.Forget(collider);
     }
 
     internal void AddBody(RigidBody body)
     {
-        body.Slot = bodies.Count;
         bodies.Add(body);
         ReattachBelow(body.Entity);
     }
 
     internal void RemoveBody(RigidBody body)
     {
-        int slot = body.Slot;
-        if (slot < 0)
-            return;
-        int last = bodies.Count - 1;
-        bodies[slot] = bodies[last];
-        bodies[slot].Slot = slot;
-        bodies.RemoveAt(last);
-        body.Slot = -1;
-        ReattachBelow(body.Entity);
+        if (bodies.Remove(body))
+            ReattachBelow(body.Entity);
     }
 
     internal void AddWheel(Wheel wheel) => vehicles.Add(wheel);
@@ -152,7 +136,7 @@ public sealed partial class PhysicsWorld
         SyncTransforms();
         WidenSweeps();
 
-        grid.FindPairs(colliders, pairs);
+        grid.FindPairs(colliders.Items, pairs);
         tracker.BeginStep();
         for (int i = 0; i < pairs.Count; i++)
             Collide(colliders[pairs[i].A], colliders[pairs[i].B]);

@@ -9,16 +9,18 @@ namespace Gravelings.Engine;
 /// the next body, are carried by it. Fast small bodies (bullets) set <see cref="ContinuousDetection"/>
 /// so that a step's sweep, not only its end pose, is tested.
 /// </summary>
-public sealed class RigidBody : Component
+public sealed class RigidBody : Component, ISlotted
 {
     float mass = 1f;
 
-    [NonCloned] internal int Slot = -1;
+    [NonCloned] int slot = -1;
     [NonCloned] internal Vector3 PendingVelocityChange;
     [NonCloned] internal Vector3 PendingAcceleration;
     [NonCloned] internal Vector3 SweepStart;
     [NonCloned] internal bool Swept;
     [NonCloned] internal SweepHit BestSweep;
+
+    int ISlotted.Slot { get => slot; set => slot = value; }
 
     public Vector3 Velocity { get; set; }
 

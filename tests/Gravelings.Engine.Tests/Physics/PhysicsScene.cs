@@ -8,24 +8,26 @@ internal static class PhysicsScene
 {
     public static BoxCollider Box(World world, string name, Vector3 position, Vector3 size, int layer = 0, bool trigger = false)
     {
-        var e = world.Spawn(name);
-        e.Position = position;
-        e.Layer = layer;
-        var box = e.AddComponent<BoxCollider>();
+        var box = Shape<BoxCollider>(world, name, position, layer, trigger);
         box.Size = size;
-        box.IsTrigger = trigger;
         return box;
     }
 
     public static SphereCollider Sphere(World world, string name, Vector3 position, float radius, int layer = 0, bool trigger = false)
     {
+        var sphere = Shape<SphereCollider>(world, name, position, layer, trigger);
+        sphere.Radius = radius;
+        return sphere;
+    }
+
+    static T Shape<T>(World world, string name, Vector3 position, int layer, bool trigger) where T : Collider, new()
+    {
         var e = world.Spawn(name);
         e.Position = position;
         e.Layer = layer;
-        var sphere = e.AddComponent<SphereCollider>();
-        sphere.Radius = radius;
-        sphere.IsTrigger = trigger;
-        return sphere;
+        var shape = e.AddComponent<T>();
+        shape.IsTrigger = trigger;
+        return shape;
     }
 
     /// <summary>A dynamic ball without gravity, with a journal of its callbacks.</summary>
