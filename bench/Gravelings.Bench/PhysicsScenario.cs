@@ -7,7 +7,8 @@ namespace Gravelings.Bench;
 /// <summary>
 /// A busy battle field without game code: 330 obstacles and walls, 40 agents chasing a moving Squad of
 /// 10 bodies, 100 swept bullets that are sent off again when they hit something, and 15 pick-up
-/// triggers, about 500 colliders in all. Prints the frame cost and the allocations in steady state.
+/// triggers, about 500 colliders in all. Every frame each hero looks for zombies within 10 units and
+/// casts an aim ray at the nearest. Prints the frame cost and the allocations in steady state.
 /// </summary>
 public static class PhysicsScenario
 {
@@ -131,6 +132,8 @@ public static class PhysicsScenario
             agents.Add(agent);
         }
 
+        var nearby = new List<Collider>();
+        int sightings = 0;
         float time = 0f;
         void Frame()
         {
@@ -140,6 +143,15 @@ public static class PhysicsScenario
             {
                 Vector3 to = EngineMath.Flat(squadGoal - Squad[i].Position);
                 Squad[i].Velocity = to.LengthSquared() > 0.25f ? Vector3.Normalize(to) * 4f : Vector3.Zero;
+            }
+            for (int i = 0; i < Squad.Count; i++)
+            {
+                Vector3 from = Squad[i].Position + new Vector3(0, 1, 0);
+                if (physics.OverlapSphere(from, 10f, nearby, 1 << Zombie) == 0)
+                    continue;
+                Vector3 aim = EngineMath.Flat(nearby[0].Entity.Position - from);
+                if (physics.Raycast(from, aim, out var seen, 10f, 1 << Zombie | 1 << Obstacle) && seen.Collider.Layer == Zombie)
+                    sightings++;
             }
             Vector3 chase = Squad[0].Position;
             for (int i = 0; i < agents.Count; i++)
@@ -170,6 +182,6 @@ public static class PhysicsScenario
         Console.WriteLine($"physics+navigation: {physics.ColliderCount} colliders, {physics.BodyCount} bodies, {world.Navigation.AgentCount} agents, grid bake {bake.Elapsed.TotalMilliseconds:F1} ms");
         Console.WriteLine($"  {frames} frames at 60 fps (50 physics steps/s): mean {total.Elapsed.TotalMilliseconds / frames:F3} ms/frame, worst {worst:F3} ms");
         Console.WriteLine($"  allocated {bytes} bytes in steady state ({(double)bytes / frames:F1} per frame); GC gen0/1/2 {GC.CollectionCount(0) - gen0}/{GC.CollectionCount(1) - gen1}/{GC.CollectionCount(2) - gen2}");
-        Console.WriteLine($"  bullet hits {hits}, touching pairs {physics.TouchCount}");
+        Console.WriteLine($"  bullet hits {hits}, touching pairs {physics.TouchCount}, zombies in sight {sightings}");
     }
 }

@@ -212,8 +212,8 @@ public sealed partial class PhysicsWorld
             return false;
         if (a.IsTrigger || b.IsTrigger)
             return true;
-        // Solid touches need something that moves by physics.
-        return a.Body is { IsDynamic: true } || b.Body is { IsDynamic: true };
+        // Solid touches need a body on one side; static pairs (walls against walls) never meet.
+        return a.Body != null || b.Body != null;
     }
 
     void Collide(Collider a, Collider b)

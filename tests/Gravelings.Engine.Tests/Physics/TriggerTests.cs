@@ -46,6 +46,29 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_growing_solid_sphere_on_a_kinematic_body_touches_each_static_collider_it_reaches()
+    {
+        var host = new HeadlessHost(50f);
+        var world = host.World;
+        var zombies = new List<SphereCollider>();
+        for (int i = 1; i <= 3; i++)
+            zombies.Add(PhysicsScene.Sphere(world, "z" + i, new Vector3(0, 0, i * 1.5f), 0.25f));
+        var blast = PhysicsScene.Sphere(world, "blast", Vector3.Zero, 0.1f);
+        blast.Entity.AddComponent<RigidBody>().IsKinematic = true;
+        var journal = blast.Entity.AddComponent<TouchJournal>();
+
+        for (int step = 0; step < 30; step++)
+        {
+            blast.Radius += 0.2f;
+            host.Step();
+        }
+
+        Assert.Equal(["contact+z1", "contact+z2", "contact+z3"], journal.Entries.Where(e => e.StartsWith("contact+")));
+        Assert.All(zombies, z => Assert.Equal(0f, z.Entity.Position.X));
+        Assert.Equal(Vector3.Zero, blast.Entity.Position);
+    }
+
+    [Fact]
     public void Callbacks_reach_the_colliders_entity_and_the_bodys_entity_above_it()
     {
         var host = new HeadlessHost(50f);
