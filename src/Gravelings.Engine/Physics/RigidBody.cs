@@ -6,9 +6,9 @@ namespace Gravelings.Engine;
 /// Lets physics move an entity. A dynamic body integrates its velocity, gravity, drag and forces every
 /// physics step and is pushed out of solid colliders; a kinematic body moves only when code moves its
 /// entity, pushes dynamic bodies without being pushed, and touches static colliders (with callbacks,
-/// without pushing). Colliders on the entity or below it, down to
-/// the next body, are carried by it. Fast small bodies (bullets) set <see cref="ContinuousDetection"/>
-/// so that a step's sweep, not only its end pose, is tested.
+/// without pushing). Colliders on the entity or below it, down to the next body, are carried by it.
+/// Fast small bodies (bullets) set <see cref="ContinuousDetection"/> so that a step's sweep, not only
+/// its end pose, is tested.
 /// </summary>
 public sealed class RigidBody : Component, ISlotted
 {
