@@ -1,11 +1,12 @@
 using System.Text;
+using Gravelings.Game;
 
 namespace Gravelings.ArabicShaper;
 
 /// <summary>
 /// Turns readable Arabic into the lines the game stores. The game shows an Arabic line by reversing
-/// its UTF-16 units and drawing the result left to right, glyph by glyph. So a stored line is the
-/// drawn line reversed: the letters are joined into their presentation forms and stay in reading
+/// its characters (<see cref="LanguageManager.Reverse"/>) and drawing the result left to right, glyph
+/// by glyph. So a stored line is the drawn line put through that same reversal: the letters are joined into their presentation forms and stay in reading
 /// order, while everything that must read left to right after the game's reversal (Latin words,
 /// numbers, placeholders such as {0}, rich-text tags, the order of a letter and its marks) is stored
 /// reversed, so that the game's reversal puts it back. Tags are written anew around the reordered
@@ -19,7 +20,7 @@ public static class ReversedArabicText
         List<LineToken> tokens = RichTextLine.Parse(readable, problems);
         List<LineToken> joined = ArabicJoining.Join(tokens, problems);
         List<LineToken> visual = RightToLeftLayout.ToVisual(joined);
-        return Reverse(RichTextLine.Write(visual));
+        return LanguageManager.Reverse(RichTextLine.Write(visual));
     }
 
     /// <summary>Every line of a readable text converted; lines end in line feeds, a carriage return before one is dropped.</summary>
@@ -39,13 +40,5 @@ public static class ReversedArabicText
                 problems?.Add($"line {i + 1}: {problem}");
         }
         return output.ToString();
-    }
-
-    /// <summary>The characters of <paramref name="s"/> in reverse order, unit by unit, as the game reverses them.</summary>
-    public static string Reverse(string s)
-    {
-        char[] units = s.ToCharArray();
-        Array.Reverse(units);
-        return new string(units);
     }
 }

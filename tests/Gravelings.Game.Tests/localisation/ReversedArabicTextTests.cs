@@ -15,9 +15,10 @@ public class ReversedArabicTextTests
     [InlineData("<color=#FFD700>ذهب</color> 25", "25 <color=#FFD700>\uFE90\uFEEB\uFEAB</color>")]
     [InlineData("Google Play", "Google Play")]
     [InlineData("", "")]
+    [InlineData("رائع \U0001F600\U0001F600", "\U0001F600\U0001F600 \uFECA\uFE8B\uFE8D\uFEAD")] // surrogate pairs survive both reversals
     public void GameReversalOfTheStoredLineGivesTheDrawnLine(string readable, string drawn)
     {
-        Assert.Equal(drawn, ReversedArabicText.Reverse(ReversedArabicText.Convert(readable)));
+        Assert.Equal(drawn, LanguageManager.Reverse(ReversedArabicText.Convert(readable)));
     }
 
     [Fact]
@@ -27,13 +28,5 @@ public class ReversedArabicTextTests
         string stored = ReversedArabicText.ConvertText("لا\r\n\nب</i>\n", problems);
         Assert.Equal("\uFEFB\n\n\uFE8F\n", stored);
         Assert.StartsWith("line 3:", Assert.Single(problems));
-    }
-
-    [Fact]
-    public void ReverseTurnsUnitsOneByOneAsTheGameDoes()
-    {
-        // Surrogate pairs come out swapped: the layout stores them so that this puts them back.
-        string text = "a\U0001F600";
-        Assert.Equal(new string([text[2], text[1], 'a']), ReversedArabicText.Reverse(text));
     }
 }
