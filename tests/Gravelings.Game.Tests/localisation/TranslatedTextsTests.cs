@@ -44,7 +44,7 @@ public partial class TranslatedTextsTests
         string expected = ReversedArabicText.ConvertText(Read(ArabicSource), problems);
         Assert.Empty(problems);
         Assert.True(expected == Read(LanguagesFolder + "/Arabic.txt"),
-            "Arabic.txt is out of date: run the Arabic shaper on the readable source");
+            "Arabic.txt is out of date: dotnet run --project tools/Gravelings.ArabicShaper -- " + ArabicSource + " " + LanguagesFolder + "/Arabic.txt");
     }
 
     /// <summary>Placeholders and tags of a line, sorted: word order may differ between languages.</summary>
@@ -57,7 +57,7 @@ public partial class TranslatedTextsTests
         return found;
     }
 
-    [GeneratedRegex(@"\{\d+[^{}]*\}|</?[A-Za-z][^<>]*>")]
+    [GeneratedRegex(@"\{\d+[^{}]*\}|\(NUM\)|</?[A-Za-z][^<>]*>")]
     private static partial Regex MarkupPattern();
 
     static string[] Lines(string path) => Read(path).Split('\n');
