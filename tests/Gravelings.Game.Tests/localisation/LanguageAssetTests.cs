@@ -17,8 +17,13 @@ public sealed partial class LanguageAssetTests
 
     static string Text(string language) => File.ReadAllText(Path.Combine(LanguagesFolder, language + ".txt"));
 
-    // One line per key, each ended by a line feed.
-    static string[] KeyLines(string language) => Text(language)[..^1].Split('\n');
+    // One line per key, each ended by a line feed. Arabic lines are stored reversed: they are compared
+    // as the game shows them.
+    static string[] KeyLines(string language)
+    {
+        string[] lines = Text(language)[..^1].Split('\n');
+        return language == "Arabic" ? Array.ConvertAll(lines, LanguageManager.Reverse) : lines;
+    }
 
     [GeneratedRegex(@"\{\d+(?:[,:][^}]*)?\}|\(NUM\)|</?[a-zA-Z]+(?:=[^>]*)?>")]
     private static partial Regex Placeholder();
