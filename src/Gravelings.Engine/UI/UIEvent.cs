@@ -1,0 +1,21 @@
+namespace Gravelings.Engine;
+
+/// <summary>A control's event without a value (a click).</summary>
+public sealed class UIEvent : UIEventListeners<Action>
+{
+    public void Invoke()
+    {
+        foreach (var listener in Snapshot())
+            listener();
+    }
+}
+
+/// <summary>A control's event that passes its new value.</summary>
+public sealed class UIEvent<T> : UIEventListeners<Action<T>>
+{
+    public void Invoke(T value)
+    {
+        foreach (var listener in Snapshot())
+            listener(value);
+    }
+}
