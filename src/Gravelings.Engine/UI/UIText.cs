@@ -7,6 +7,8 @@ namespace Gravelings.Engine;
 /// </summary>
 public sealed class UIText : UIGraphic
 {
+    const float FitSlack = 0.01f;
+
     string text = "";
 
     [NonCloned] TextLayout? layout;
@@ -73,7 +75,8 @@ public sealed class UIText : UIGraphic
         for (int size = Math.Max(MaxSize, MinSize); size >= MinSize; size--)
         {
             layout.Build(measured, size, Font, Measurer, rect, Wrap, LineSpacing, Alignment);
-            if (layout.Height <= rect.Height && (Wrap || layout.Width <= rect.Width))
+            // A little slack, so a text that fits exactly is not pushed down a size by rounding.
+            if (layout.Height <= rect.Height + FitSlack && (Wrap || layout.Width <= rect.Width + FitSlack))
                 break;
         }
         return layout;
