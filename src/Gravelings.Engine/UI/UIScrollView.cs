@@ -95,7 +95,8 @@ public sealed class UIScrollView : Component, IBeginDragHandler, IDragHandler, I
 
     public void OnBeginDrag(PointerEvent e)
     {
-        if (Content == null || !TryToParentSpace(e.Position, out pointerStart))
+        // From the press point, so the content follows the finger from where it went down.
+        if (Content == null || !TryToParentSpace(e.PressPosition, out pointerStart))
             return;
         velocity = Vector2.Zero;
         dragging = true;
