@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Gravelings.Engine;
 
-/// <summary>One pointer's event as the handlers see it; positions in screen pixels (y up).</summary>
+/// <summary>
+/// One pointer's event as the handlers (IPointerDownHandler and its kin) see it; positions in screen
+/// pixels (y up). The event system gives each event to the first running component that handles it,
+/// from the graphic under the pointer up through its parents.
+/// </summary>
 public sealed class PointerEvent
 {
     public int PointerId { get; internal set; }

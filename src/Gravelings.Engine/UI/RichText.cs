@@ -1,7 +1,7 @@
 namespace Gravelings.Engine;
 
-/// <summary>A stretch of text in one colour.</summary>
-public readonly record struct TextRun(string Text, UIColor Color);
+/// <summary>A stretch of text in one colour; Tagged when a colour tag gave the colour.</summary>
+public readonly record struct TextRun(string Text, UIColor Color, bool Tagged = false);
 
 /// <summary>
 /// Reads colour tags: "&lt;color=#RRGGBB&gt;", "&lt;color=#RRGGBBAA&gt;" or a colour name, closed by
@@ -27,14 +27,14 @@ public static class RichText
             {
                 if (At(source, i, CloseTag) && stack.Count > 1)
                 {
-                    Flush(text, stack[^1], into);
+                    Flush(text, stack, into);
                     stack.RemoveAt(stack.Count - 1);
                     i += CloseTag.Length;
                     continue;
                 }
                 if (At(source, i, OpenTag) && TryReadOpen(source, i, baseColor, out var color, out int end))
                 {
-                    Flush(text, stack[^1], into);
+                    Flush(text, stack, into);
                     stack.Add(color);
                     i = end;
                     continue;
@@ -43,7 +43,7 @@ public static class RichText
             text.Append(source[i]);
             i++;
         }
-        Flush(text, stack[^1], into);
+        Flush(text, stack, into);
     }
 
     /// <summary>The text without its colour tags.</summary>
@@ -90,11 +90,11 @@ public static class RichText
         return color != UIColor.Clear;
     }
 
-    static void Flush(System.Text.StringBuilder text, UIColor color, List<TextRun> into)
+    static void Flush(System.Text.StringBuilder text, List<UIColor> stack, List<TextRun> into)
     {
         if (text.Length == 0)
             return;
-        into.Add(new TextRun(text.ToString(), color));
+        into.Add(new TextRun(text.ToString(), stack[^1], stack.Count > 1));
         text.Clear();
     }
 }

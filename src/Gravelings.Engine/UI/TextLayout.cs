@@ -3,7 +3,7 @@ using System.Text;
 namespace Gravelings.Engine;
 
 /// <summary>A piece of one line in one colour; X and Y from the rectangle's upper-left corner, y down.</summary>
-public readonly record struct TextSegment(string Text, float X, float Y, float Width, UIColor Color);
+public readonly record struct TextSegment(string Text, float X, float Y, float Width, UIColor Color, bool Tagged);
 
 /// <summary>
 /// Text broken into lines and coloured pieces, aligned in a rectangle. Lines break at "\n" and, when
@@ -15,7 +15,7 @@ public sealed class TextLayout
     readonly List<TextSegment> segments = [];
     readonly List<(int Start, int End)> lines = [];
     readonly List<int> colorIndex = [];
-    readonly List<UIColor> colors = [];
+    readonly List<TextRun> colors = [];
     readonly StringBuilder plainBuilder = new();
 
     public IReadOnlyList<TextSegment> Segments => segments;
@@ -64,7 +64,7 @@ public sealed class TextLayout
         colors.Clear();
         for (int r = 0; r < runs.Count; r++)
         {
-            colors.Add(runs[r].Color);
+            colors.Add(runs[r]);
             plainBuilder.Append(runs[r].Text);
             for (int k = 0; k < runs[r].Text.Length; k++)
                 colorIndex.Add(r);
@@ -135,7 +135,8 @@ public sealed class TextLayout
             float x = left + measurer.MeasureWidth(plain.AsSpan(start, pieceStart - start), fontSize, font);
             string text = plain.Substring(pieceStart, i - pieceStart);
             float width = measurer.MeasureWidth(text, fontSize, font);
-            segments.Add(new TextSegment(text, x, y, width, colors[colorIndex[pieceStart]]));
+            var run = colors[colorIndex[pieceStart]];
+            segments.Add(new TextSegment(text, x, y, width, run.Color, run.Tagged));
             pieceStart = i;
         }
     }

@@ -9,13 +9,3 @@ public sealed class UIEvent : UIEventListeners<Action>
             listener();
     }
 }
-
-/// <summary>A control's event that passes its new value.</summary>
-public sealed class UIEvent<T> : UIEventListeners<Action<T>>
-{
-    public void Invoke(T value)
-    {
-        foreach (var listener in Snapshot())
-            listener(value);
-    }
-}

@@ -225,7 +225,7 @@ public sealed partial class UISystem
         var rect = v.Rect;
         foreach (var segment in layout.Segments)
         {
-            var tint = segment.Color * text.StateTint;
+            var tint = text.ColorOf(segment) * text.StateTint;
             var color = tint.WithAlpha(tint.A * alpha).Clamped();
             var box = new UIBox(rect.X + segment.X, rect.YMax - segment.Y - layout.LineHeight, segment.Width, layout.LineHeight);
             commands.Add(frame.Command(UIDrawKind.Text, box, color, text) with

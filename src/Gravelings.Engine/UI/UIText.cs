@@ -3,7 +3,8 @@ namespace Gravelings.Engine;
 /// <summary>
 /// Text drawn in the rectangle: font size, alignment, wrapping, best fit (the largest size between
 /// <see cref="MinSize"/> and <see cref="MaxSize"/> that fits) and colour tags (see <see cref="RichText"/>).
-/// The layout is kept until something it depends on changes.
+/// The layout is kept until something it depends on changes; the colour is not one of them, so a
+/// fading text is not laid out again.
 /// </summary>
 public sealed class UIText : UIGraphic
 {
@@ -61,7 +62,7 @@ public sealed class UIText : UIGraphic
     public TextLayout GetLayout()
     {
         var rect = Rect?.Rect ?? default;
-        var key = new LayoutKey(text, FontSize, Font, Alignment, Wrap, BestFit, MinSize, MaxSize, RichTextEnabled, LineSpacing, Color, rect.Width, rect.Height, Measurer);
+        var key = new LayoutKey(text, FontSize, Font, Alignment, Wrap, BestFit, MinSize, MaxSize, RichTextEnabled, LineSpacing, rect.Width, rect.Height, Measurer);
         if (layout != null && key == builtFor)
             return layout;
         layout ??= new TextLayout();
@@ -82,14 +83,18 @@ public sealed class UIText : UIGraphic
         return layout;
     }
 
+    /// <summary>The colour of a laid-out piece: the text's own, or a tag's with the text's alpha.</summary>
+    public UIColor ColorOf(in TextSegment segment) => segment.Tagged ? segment.Color with { A = segment.Color.A * Color.A } : Color;
+
+    // Parsed against white, so the pieces keep only what the tags say.
     List<TextRun> Runs()
     {
         if (RichTextEnabled)
-            RichText.Parse(text, Color, runs);
+            RichText.Parse(text, UIColor.White, runs);
         else
         {
             runs.Clear();
-            runs.Add(new TextRun(text, Color));
+            runs.Add(new TextRun(text, UIColor.White));
         }
         return runs;
     }
@@ -97,5 +102,5 @@ public sealed class UIText : UIGraphic
     static ITextMeasurer Measurer => World.HasCurrent ? World.Current.UI.TextMeasurer : EstimatedTextMeasurer.Instance;
 
     readonly record struct LayoutKey(string Text, int FontSize, string Font, TextAlignment Alignment, bool Wrap, bool BestFit,
-        int MinSize, int MaxSize, bool Rich, float LineSpacing, UIColor Color, float Width, float Height, ITextMeasurer Measurer);
+        int MinSize, int MaxSize, bool Rich, float LineSpacing, float Width, float Height, ITextMeasurer Measurer);
 }

@@ -136,6 +136,23 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Fading_a_text_changes_its_colour_without_laying_it_out_again()
+    {
+        var tree = new UITree();
+        var rect = tree.Element(tree.Canvas(), "label", Vector2.Zero, new Vector2(400f, 100f));
+        var text = rect.Entity.AddComponent<UIText>();
+        text.Text = "a<color=#FF0000>b</color>";
+        string before = tree.UI.BuildDrawList()[1].Text;
+
+        text.Alpha = 0.25f;
+        var list = tree.UI.BuildDrawList();
+
+        Assert.Same(before, list[1].Text);
+        Assert.Equal(new UIColor(1f, 0f, 0f, 0.25f), list[1].Color);
+        Assert.Equal(0.25f, list[0].Color.A);
+    }
+
+    [Fact]
     public void Nested_canvas_sorts_on_its_own_but_keeps_its_place()
     {
         var tree = new UITree();
