@@ -89,6 +89,7 @@ public class ButtonTests
 
         Assert.Equal(0, copy.OnClick.ListenerCount);
         Assert.Equal(1, original.OnClick.ListenerCount);
+        Assert.Equal(UIColor.White, tree.UI.BuildDrawList().Single().Color);
     }
 
     [Fact]

@@ -157,4 +157,35 @@ public class ScrollViewTests
 
         Assert.Equal(["cell4"], clicks);
     }
+
+    [Theory]
+    [InlineData(2, -240f)]
+    [InlineData(7, -540f)]
+    public void Horizontal_list_scrolls_an_item_to_its_left_edge(int index, float expected)
+    {
+        var tree = new UITree();
+        var viewport = tree.Image(tree.Canvas(), "Viewport", Vector2.Zero, new Vector2(400f, 200f));
+        var view = viewport.Entity.AddComponent<UIScrollView>();
+        view.Vertical = false;
+        var content = tree.Element(viewport.Entity, "Content", Vector2.Zero, Vector2.Zero);
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = new Vector2(0f, 1f);
+        content.Pivot = new Vector2(0f, 0.5f);
+        view.Content = content;
+        view.SetContentSizeFromCells(8, 100f, 20f);
+        var cells = new List<UIRect>();
+        for (int i = 0; i < 8; i++)
+        {
+            var cell = tree.Element(content.Entity, $"cell{i}", new Vector2(i * 120f, 0f), new Vector2(100f, 200f));
+            cell.AnchorMin = cell.AnchorMax = new Vector2(0f, 0.5f);
+            cell.Pivot = new Vector2(0f, 0.5f);
+            cells.Add(cell);
+        }
+
+        view.ScrollTo(cells[index]);
+
+        Assert.Equal(940f, content.Width, 0.01f);
+        Assert.Equal(expected, content.AnchoredPosition.X, 0.01f);
+        Assert.Equal(-expected / 540f, view.HorizontalNormalizedPosition, 0.001f);
+    }
 }
