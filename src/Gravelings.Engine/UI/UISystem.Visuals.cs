@@ -77,7 +77,7 @@ public sealed partial class UISystem
             var world = root ? RootMatrix(this) : rect!.WorldMatrix;
             var box = root ? RootBox(this) : rect!.Rect;
             var (alpha, blocks) = GroupsAbove(entity.Parent);
-            Visit(entity, world, box, alpha, blocks, false, default, placed: true);
+            Visit(entity, world, box, alpha, blocks && canvas.ReceivesPointer, false, default, placed: true);
         }
     }
 
