@@ -67,29 +67,18 @@ public class AdvertSettingsTests : IDisposable
         Assert.Equal(["Settings line 3 ignored (no key)", "Settings line 4 ignored (no key)"], log.Messages);
     }
 
-    [Fact]
-    public void The_advert_start_reaches_the_network_and_logs_none_of_the_settings()
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, false)]
+    public void The_advert_start_reaches_the_network_unless_run_without_it_and_logs_no_setting(bool withOutSDK, bool testMode, bool started)
     {
         UseSettings("AdTest=false\nAD_APPKEY=app-1\nAD_SECRET=s3cr3t\nAD_UMENKEY=um-2\n");
-        var hub = new DataLoader { withOutSDK = false };
+        var hub = new DataLoader { withOutSDK = withOutSDK };
 
         hub.InitAds();
 
-        Assert.False(AdManager.Instance.isTest);
-        Assert.True(GameGlobalData.InitAd);
+        Assert.Equal((testMode, started), (AdManager.Instance.isTest, GameGlobalData.InitAd));
         Assert.True(AdManager.Instance.IsLoad(GameGlobalData.AD_VEDIO, "test"));
         Assert.DoesNotContain(log.Messages, m => m.Contains("app-1") || m.Contains("s3cr3t") || m.Contains("um-2"));
-    }
-
-    [Fact]
-    public void Without_the_advert_services_the_start_stops_in_test_mode()
-    {
-        UseSettings("AdTest=false\n");
-        var hub = new DataLoader { withOutSDK = true };
-
-        hub.InitAds();
-
-        Assert.True(AdManager.Instance.isTest);
-        Assert.False(GameGlobalData.InitAd);
     }
 }

@@ -15,6 +15,12 @@ public class RunSettlementTests : IDisposable
 
     SaveData.HeroData Hero(HeroType type) => game.Save.heroData!.Single(h => h.heroType == type);
 
+    void EndRun(float points)
+    {
+        GameManager.Points = points;
+        game.Hub.SaveEndMatchInfo();
+    }
+
     [Fact]
     public void Kills_of_equal_power_form_one_group_under_the_kind_killed_first()
     {
@@ -80,9 +86,8 @@ public class RunSettlementTests : IDisposable
     {
         game.Hub.UpdateInGameMoneyCounter(1);
         GameManager.currentGameMode = mode;
-        GameManager.Points = 1000;
 
-        game.Hub.SaveEndMatchInfo();
+        EndRun(1000);
 
         Assert.Equal(experience, game.Save.experience);
         Assert.Equal(gold, game.Save.money);
@@ -93,14 +98,12 @@ public class RunSettlementTests : IDisposable
     public void Experience_stops_at_the_last_level_threshold()
     {
         game.Hub.levelExperience = [0, 100, 250];
-        GameManager.Points = 1000;
 
-        game.Hub.SaveEndMatchInfo();
+        EndRun(1000);
         Assert.Equal(250, game.Save.experience);
 
         game.StartWorldRun();
-        GameManager.Points = 1000;
-        game.Hub.SaveEndMatchInfo();
+        EndRun(1000);
 
         Assert.Equal(250, game.Save.experience);
     }
@@ -141,9 +144,8 @@ public class RunSettlementTests : IDisposable
     {
         int played = game.Save.gamesPlayed;
         GameManager.isTutorialNow = tutorial;
-        GameManager.Points = 500.7f;
 
-        game.Hub.SaveEndMatchInfo();
+        EndRun(500.7f);
 
         Assert.Equal(bestScore, game.Save.bestScore);
         Assert.Equal(!tutorial, game.Messages.Any(m => m.StartsWith("PostScoreOnLeaderBoard", StringComparison.Ordinal)));
@@ -153,12 +155,10 @@ public class RunSettlementTests : IDisposable
     [Fact]
     public void A_lower_score_keeps_the_best_one()
     {
-        GameManager.Points = 800;
-        game.Hub.SaveEndMatchInfo();
+        EndRun(800);
         game.StartWorldRun();
-        GameManager.Points = 300;
 
-        game.Hub.SaveEndMatchInfo();
+        EndRun(300);
 
         Assert.Equal(800, game.Save.bestScore);
     }
