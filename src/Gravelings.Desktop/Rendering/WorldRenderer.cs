@@ -1,0 +1,136 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Gravelings.Desktop.Rendering;
+
+/// <summary>
+/// Draws a <see cref="RenderQueue"/>: one instanced call per shape and pass (opaque, shadows, blended),
+/// then lines. Without a usable lit shader it falls back to one raylib DrawMesh per item.
+/// </summary>
+public sealed class WorldRenderer : IDisposable
+{
+    const int CullFront = 0;
+    const int CullBack = 1;
+
+    static readonly MeshKind[] Kinds = Enum.GetValues<MeshKind>();
+
+    readonly GpuMesh[] meshes;
+    readonly LitShader? shader;
+    readonly InstanceBuffer[] opaqueBuffers;
+    readonly InstanceBuffer[] blendedBuffers;
+    readonly InstanceBuffer shadowBuffer = new();
+    readonly LineRenderer lines = new();
+    readonly Material plainMaterial;
+
+    public WorldRenderer()
+    {
+        meshes = new GpuMesh[Kinds.Length];
+        opaqueBuffers = new InstanceBuffer[Kinds.Length];
+        blendedBuffers = new InstanceBuffer[Kinds.Length];
+        foreach (var kind in Kinds)
+        {
+            meshes[(int)kind] = GpuMesh.Upload(PrimitiveMeshes.Build(kind));
+            opaqueBuffers[(int)kind] = new InstanceBuffer();
+            blendedBuffers[(int)kind] = new InstanceBuffer();
+        }
+        plainMaterial = Raylib.LoadMaterialDefault();
+        shader = LitShader.TryLoad();
+        if (shader == null)
+            Gravelings.Engine.Log.Warning("Lit shader unavailable: drawing unlit, one mesh at a time");
+    }
+
+    /// <summary>Whether the instanced lit path is in use.</summary>
+    public bool Instanced => shader != null;
+
+    public WorldLighting Lighting { get; set; } = WorldLighting.Default;
+
+    public void Draw(RenderQueue queue, in CameraView camera, int width, int height)
+    {
+        var viewProjection = BeginCamera(camera, width, height);
+        if (shader != null)
+            DrawInstanced(shader, queue, viewProjection, camera.Position);
+        else
+            DrawOneByOne(queue);
+        lines.Draw(queue.Lines, camera.Position);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>The plain raylib way, one DrawMesh per item with the default material; kept as the fallback and the benchmark's baseline.</summary>
+    public void DrawOneByOne(RenderQueue queue, in CameraView camera, int width, int height)
+    {
+        BeginCamera(camera, width, height);
+        DrawOneByOne(queue);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Sets raylib's matrices to the camera (so immediate drawing lines up) and returns view * projection.</summary>
+    static Matrix4x4 BeginCamera(in CameraView camera, int width, int height)
+    {
+        float aspect = height > 0 ? (float)width / height : 1f;
+        var view = camera.View();
+        var projection = camera.Projection(aspect);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        return view * projection;
+    }
+
+    void DrawInstanced(LitShader lit, RenderQueue queue, in Matrix4x4 viewProjection, Vector3 cameraPosition)
+    {
+        lit.Begin(viewProjection, cameraPosition, Lighting);
+        // The mirrored projection turns outward faces clockwise on screen.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        foreach (var kind in Kinds)
+            meshes[(int)kind].DrawInstanced(opaqueBuffers[(int)kind], queue.Opaque(kind).Items);
+        Rlgl.DisableDepthMask();
+        lit.SetShadowMode(true);
+        meshes[(int)MeshKind.Plane].DrawInstanced(shadowBuffer, queue.Shadows.Items);
+        lit.SetShadowMode(false);
+        foreach (var kind in Kinds)
+            meshes[(int)kind].DrawInstanced(blendedBuffers[(int)kind], queue.Blended(kind).Items);
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableShader();
+    }
+
+    void DrawOneByOne(RenderQueue queue)
+    {
+        Rlgl.DisableBackfaceCulling();
+        foreach (var kind in Kinds)
+            DrawEach(meshes[(int)kind].Mesh, queue.Opaque(kind).Items);
+        DrawEach(meshes[(int)MeshKind.Plane].Mesh, queue.Shadows.Items);
+        foreach (var kind in Kinds)
+            DrawEach(meshes[(int)kind].Mesh, queue.Blended(kind).Items);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    unsafe void DrawEach(Mesh mesh, ReadOnlySpan<InstanceData> items)
+    {
+        foreach (ref readonly var item in items)
+        {
+            var c = item.Color;
+            plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(c.X, c.Y, c.Z, c.W);
+            Raylib.DrawMesh(mesh, plainMaterial, Matrix4x4.Transpose(item.World));
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in meshes)
+            mesh.Dispose();
+        foreach (var buffer in opaqueBuffers)
+            buffer.Dispose();
+        foreach (var buffer in blendedBuffers)
+            buffer.Dispose();
+        shadowBuffer.Dispose();
+        shader?.Dispose();
+        Raylib.UnloadMaterial(plainMaterial);
+    }
+}
