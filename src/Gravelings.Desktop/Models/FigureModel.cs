@@ -29,7 +29,11 @@ public static class FigureModel
     {
         float swing = MathF.Sin(pose.WalkPhase) * pose.Stride;
         float bob = MathF.Abs(MathF.Cos(pose.WalkPhase)) * 0.05f * pose.Stride;
-        var root = Matrix4x4.CreateScale(style.Size) * Matrix4x4.CreateRotationY(pose.Facing) * Matrix4x4.CreateTranslation(pose.Position);
+        // Spread legs would lift the feet: lower the whole figure so they keep touching the ground.
+        float legAngle = MathF.Abs(swing * LegSwing);
+        float drop = LegLength * (1f - MathF.Cos(legAngle)) - LegThickness * 0.5f * MathF.Sin(legAngle);
+        var root = Matrix4x4.CreateTranslation(0f, -drop, 0f) * Matrix4x4.CreateScale(style.Size)
+            * Matrix4x4.CreateRotationY(pose.Facing) * Matrix4x4.CreateTranslation(pose.Position);
         var flash = pose.Flash;
 
         Limb(queue, root, new Vector3(-HipSpread, HipHeight, 0f), LegLength, LegThickness, swing * LegSwing, style.Legs, flash);
