@@ -40,7 +40,7 @@ public sealed class DemoWorld
         for (int i = 0; i < zombies.Count; i++)
         {
             bool struck = i % 3 == 0;
-            var flash = struck && boltSeed % 4 < 2 ? new Vector4(1f, 1f, 1f, 0.55f) : default;
+            var flash = struck && boltSeed % 4 == 0 ? new Vector4(0.8f, 0.9f, 1f, 0.5f) : default;
             FigureModel.Emit(queue, zombies[i].Style, zombies[i].PoseAt(time, flash));
             if (struck)
                 AddBolt(queue, heroes[i].Position, zombies[i].Position, boltSeed + i * 7919);

@@ -14,8 +14,8 @@ public static class Palette
         Rgb(0xE0473C), Rgb(0x3C7DE0), Rgb(0xF2C230), Rgb(0x8E4FD6), Rgb(0x2FB8A6), Rgb(0xF08A2C),
     ];
 
-    public static readonly Vector4 Ground = Rgb(0x8FA36A);
-    public static readonly Vector4 Road = Rgb(0x55524E);
+    public static readonly Vector4 Ground = Rgb(0x6F9150);
+    public static readonly Vector4 Road = Rgb(0x4A4744);
     public static readonly Vector4 Crate = Rgb(0xA8743F);
     public static readonly Vector4 Stone = Rgb(0x8C8C88);
     public static readonly Vector4 Barrel = Rgb(0xB5452F);

@@ -6,13 +6,15 @@ namespace Gravelings.Desktop.Rendering;
 /// <summary>
 /// The instanced lit shader: per-instance world matrix, colour and flash tint come in as vertex attributes
 /// at fixed locations; one directional light, hemisphere ambient, rim light and fog. Its shadow mode draws
-/// a soft disc on a plane.
+/// a soft dark disc on a plane.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
     /// <summary>First attribute location of the instance record (four matrix rows, colour, flash).</summary>
     public const int InstanceLocation = 8;
 
+    // Light is worked out per vertex (the shapes are small and low in polygons, and a software rasteriser
+    // pays for every fragment instruction); fog stays per fragment because the ground is one huge quad.
     const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -24,9 +26,13 @@ public sealed unsafe class LitShader : IDisposable
         layout(location = 12) in vec4 instanceColor;
         layout(location = 13) in vec4 instanceFlash;
         uniform mat4 viewProjection;
+        uniform vec3 cameraPosition;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
         out vec3 worldPosition;
-        out vec3 worldNormal;
-        out vec4 baseColor;
+        out vec4 litColor;
         out vec2 local;
         void main()
         {
@@ -34,9 +40,14 @@ public sealed unsafe class LitShader : IDisposable
             vec4 world = model * vec4(vertexPosition, 1.0);
             // Dividing by the squared axis scales turns the model matrix into its inverse transpose (no shear).
             vec3 scales = vec3(dot(instanceAxisX.xyz, instanceAxisX.xyz), dot(instanceAxisY.xyz, instanceAxisY.xyz), dot(instanceAxisZ.xyz, instanceAxisZ.xyz));
-            worldNormal = mat3(model) * (vertexNormal / max(scales, vec3(1e-8)));
+            vec3 n = normalize(mat3(model) * (vertexNormal / max(scales, vec3(1e-8))));
+            vec3 albedo = mix(instanceColor.rgb, instanceFlash.rgb, instanceFlash.a);
+            float diffuse = max(dot(n, lightDirection), 0.0);
+            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            float rim = 1.0 - max(dot(n, normalize(cameraPosition - world.xyz)), 0.0);
+            vec3 color = albedo * (ambient + lightColor * diffuse) + skyColor * (rim * rim * rim * 0.35);
+            litColor = vec4(color, instanceColor.a);
             worldPosition = world.xyz;
-            baseColor = vec4(mix(instanceColor.rgb, instanceFlash.rgb, instanceFlash.a), instanceColor.a);
             local = vertexPosition.xz;
             gl_Position = viewProjection * world;
         }
@@ -45,14 +56,9 @@ public sealed unsafe class LitShader : IDisposable
     const string FragmentSource = """
         #version 330
         in vec3 worldPosition;
-        in vec3 worldNormal;
-        in vec4 baseColor;
+        in vec4 litColor;
         in vec2 local;
         uniform vec3 cameraPosition;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 skyColor;
-        uniform vec3 groundColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform int shadowMode;
@@ -62,18 +68,11 @@ public sealed unsafe class LitShader : IDisposable
             if (shadowMode == 1)
             {
                 float d = length(local) * 2.0;
-                finalColor = vec4(baseColor.rgb, baseColor.a * (1.0 - smoothstep(0.25, 1.0, d)));
+                finalColor = vec4(0.0, 0.0, 0.0, litColor.a * (1.0 - smoothstep(0.25, 1.0, d)));
                 return;
             }
-            vec3 n = normalize(worldNormal);
-            vec3 toCamera = normalize(cameraPosition - worldPosition);
-            float diffuse = max(dot(n, lightDirection), 0.0);
-            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-            vec3 color = baseColor.rgb * (ambient + lightColor * diffuse);
-            float rim = pow(1.0 - max(dot(n, toCamera), 0.0), 3.0);
-            color += skyColor * rim * 0.35;
             float fog = clamp((distance(cameraPosition, worldPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), baseColor.a);
+            finalColor = vec4(mix(litColor.rgb, fogColor, fog), litColor.a);
         }
         """;
 

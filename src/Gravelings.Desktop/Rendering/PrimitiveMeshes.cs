@@ -114,8 +114,10 @@ public static class PrimitiveMeshes
                 bool poleA = IsPole(profile[row]), poleB = IsPole(profile[row + 1]);
                 for (int segment = 0; segment < RoundSegments; segment++)
                 {
-                    int a = rows[row] + (poleA ? 0 : segment), b = rows[row] + (poleA ? 0 : segment + 1);
-                    int c = rows[row + 1] + (poleB ? 0 : segment), d = rows[row + 1] + (poleB ? 0 : segment + 1);
+                    // Without texture coordinates the seam needs no copied column: the last segment wraps to the first.
+                    int next = (segment + 1) % RoundSegments;
+                    int a = rows[row] + (poleA ? 0 : segment), b = rows[row] + (poleA ? 0 : next);
+                    int c = rows[row + 1] + (poleB ? 0 : segment), d = rows[row + 1] + (poleB ? 0 : next);
                     if (!poleA)
                         Triangle(a, b, d);
                     if (!poleB)
@@ -130,7 +132,7 @@ public static class PrimitiveMeshes
         int Ring(in ProfilePoint point)
         {
             int first = positions.Count;
-            int count = IsPole(point) ? 1 : RoundSegments + 1;
+            int count = IsPole(point) ? 1 : RoundSegments;
             for (int segment = 0; segment < count; segment++)
             {
                 float angle = MathF.Tau * segment / RoundSegments;

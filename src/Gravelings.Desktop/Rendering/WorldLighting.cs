@@ -15,9 +15,9 @@ public sealed record WorldLighting(
     /// <summary>Late afternoon sun from the upper left behind the camera, a cool sky and a hazy horizon.</summary>
     public static WorldLighting Default { get; } = new(
         Vector3.Normalize(new Vector3(-0.45f, 0.85f, -0.35f)),
-        new Vector3(1.0f, 0.93f, 0.80f),
-        new Vector3(0.42f, 0.48f, 0.60f),
-        new Vector3(0.28f, 0.24f, 0.20f),
+        new Vector3(0.88f, 0.80f, 0.66f),
+        new Vector3(0.36f, 0.42f, 0.55f),
+        new Vector3(0.24f, 0.20f, 0.17f),
         new Vector3(0.63f, 0.70f, 0.76f),
         22f,
         75f);
