@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gravelings.Engine;
 using Raylib_cs;
 
 namespace Gravelings.Desktop.Rendering;
@@ -15,7 +16,7 @@ public sealed class WorldRenderer : IDisposable
     static readonly MeshKind[] Kinds = Enum.GetValues<MeshKind>();
 
     readonly GpuMesh[] meshes;
-    readonly LitShader? shader;
+    LitShader? shader;
     readonly InstanceBuffer[] opaqueBuffers;
     readonly InstanceBuffer[] blendedBuffers;
     readonly InstanceBuffer shadowBuffer = new();
@@ -35,8 +36,34 @@ public sealed class WorldRenderer : IDisposable
         }
         plainMaterial = Raylib.LoadMaterialDefault();
         shader = LitShader.TryLoad();
+        if (shader != null && !InstancingWorks())
+        {
+            shader.Dispose();
+            shader = null;
+        }
         if (shader == null)
-            Gravelings.Engine.Log.Warning("Lit shader unavailable: drawing unlit, one mesh at a time");
+            Log.Warning("Instanced lit shader unavailable: drawing unlit, one mesh at a time");
+    }
+
+    /// <summary>
+    /// Draws one red cube instanced into a small target and reads it back: some drivers compile the
+    /// shader yet draw nothing with instance attributes, and that must not leave the screen empty.
+    /// </summary>
+    bool InstancingWorks()
+    {
+        const int Size = 16;
+        var target = Raylib.LoadRenderTexture(Size, Size);
+        var probe = new RenderQueue();
+        probe.Add(MeshKind.Cube, Matrix4x4.CreateScale(3f), new Vector4(1f, 0f, 0f, 1f));
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.Black);
+        Draw(probe, new CameraView(new Vector3(0f, 0f, -5f), Vector3.Zero, 60f), Size, Size);
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var centre = Raylib.GetImageColor(image, Size / 2, Size / 2);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadRenderTexture(target);
+        return centre.R > 60 && centre.R > 2 * centre.G;
     }
 
     /// <summary>Whether the instanced lit path is in use.</summary>
