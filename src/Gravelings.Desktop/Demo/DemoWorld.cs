@@ -92,6 +92,14 @@ public sealed class DemoWorld
         }
         for (int i = 0; i < 7; i++)
             Place(MeshKind.Cube, new Vector3(2.6f, 1.2f, 0.5f), new Vector3(-9f + i * 3f, 0.6f, 24f), 0f, Palette.Stone);
+        // A few props just outside the zombies' ring, where a portrait screen still shows them.
+        Place(MeshKind.Cube, new Vector3(1.3f), new Vector3(-6.5f, 0.65f, 13f), 0.4f, Palette.Crate);
+        Place(MeshKind.Cube, new Vector3(0.9f), new Vector3(-6.3f, 1.75f, 13.1f), 1.1f, Palette.Crate);
+        Place(MeshKind.Cylinder, new Vector3(0.8f, 1.1f, 0.8f), new Vector3(6.2f, 0.55f, 12.5f), 0f, Palette.Barrel);
+        Place(MeshKind.Cylinder, new Vector3(0.8f, 1.1f, 0.8f), new Vector3(7.1f, 0.55f, 12.1f), 0f, Palette.Barrel);
+        Place(MeshKind.Sphere, new Vector3(1.6f, 0.9f, 1.3f), new Vector3(2.5f, 0.2f, 14.2f), 0.7f, Palette.Stone);
+        Place(MeshKind.Cylinder, new Vector3(0.8f, 1.1f, 0.8f), new Vector3(-4.6f, 0.55f, -5.6f), 0f, Palette.Barrel);
+        Place(MeshKind.Cube, new Vector3(1.2f), new Vector3(5.2f, 0.6f, -5.2f), 0.3f, Palette.Crate);
     }
 
     void Place(MeshKind kind, Vector3 scale, Vector3 position, float turn, Vector4 color) =>
