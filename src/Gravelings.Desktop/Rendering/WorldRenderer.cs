@@ -21,6 +21,7 @@ public sealed class WorldRenderer : IDisposable
     readonly InstanceBuffer[] blendedBuffers;
     readonly InstanceBuffer shadowBuffer = new();
     readonly LineRenderer lines = new();
+    readonly InstanceList visible = new();
     readonly Material plainMaterial;
 
     public WorldRenderer()
@@ -110,21 +111,34 @@ public sealed class WorldRenderer : IDisposable
 
     void DrawInstanced(LitShader lit, RenderQueue queue, in Matrix4x4 viewProjection, Vector3 cameraPosition)
     {
+        var frustum = new ViewFrustum(viewProjection);
         lit.Begin(viewProjection, cameraPosition, Lighting);
         // The mirrored projection turns outward faces clockwise on screen.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         foreach (var kind in Kinds)
-            meshes[(int)kind].DrawInstanced(opaqueBuffers[(int)kind], queue.Opaque(kind).Items);
+            meshes[(int)kind].DrawInstanced(opaqueBuffers[(int)kind], Visible(kind, queue.Opaque(kind), frustum));
         Rlgl.DisableDepthMask();
         lit.SetShadowMode(true);
-        meshes[(int)MeshKind.Plane].DrawInstanced(shadowBuffer, queue.Shadows.Items);
+        meshes[(int)MeshKind.Plane].DrawInstanced(shadowBuffer, Visible(MeshKind.Plane, queue.Shadows, frustum));
         lit.SetShadowMode(false);
         foreach (var kind in Kinds)
-            meshes[(int)kind].DrawInstanced(blendedBuffers[(int)kind], queue.Blended(kind).Items);
+            meshes[(int)kind].DrawInstanced(blendedBuffers[(int)kind], Visible(kind, queue.Blended(kind), frustum));
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableShader();
+    }
+
+    /// <summary>The items of a list whose bounds reach into the view; valid until the next call.</summary>
+    ReadOnlySpan<InstanceData> Visible(MeshKind kind, InstanceList list, in ViewFrustum frustum)
+    {
+        visible.Clear();
+        foreach (ref readonly var item in list.Items)
+        {
+            if (frustum.Intersects(item.World.Translation, MeshKindBounds.WorldRadius(kind, item.World)))
+                visible.Add(item);
+        }
+        return visible.Items;
     }
 
     void DrawOneByOne(RenderQueue queue)
