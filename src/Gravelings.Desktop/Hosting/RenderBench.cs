@@ -7,21 +7,38 @@ using Raylib_cs;
 namespace Gravelings.Desktop.Hosting;
 
 /// <summary>
-/// Times the renderer on a crowd of figures and particles, then a bare raylib loop drawing the same
-/// meshes with one DrawMesh call each, in the same window, and prints both averages.
+/// Times the renderer on a crowd of figures and particles against a bare raylib loop drawing the same
+/// meshes with one DrawMesh call each, in the same window, and prints both averages. The two take turns
+/// in short rounds so that a change in the machine's load falls on both alike.
 /// </summary>
 public static class RenderBench
 {
     const int Figures = 300;
     const int Particles = 200;
-    const int WarmUpFrames = 30;
-    const int MeasuredFrames = 240;
+    const int WarmUpFrames = 20;
+    const int Rounds = 8;
+    const int FramesPerRound = 30;
 
     /// <summary>Average milliseconds per frame: all of it, issuing the draws, and presenting (where a software rasteriser does its work).</summary>
-    readonly record struct FrameTimes(double Total, double Submit, double Present)
+    sealed class FrameTimes
     {
-        public override string ToString() =>
-            $"{Total:F2} ms/frame ({1000.0 / Total:F0} FPS; draw calls {Submit:F2} ms, present {Present:F2} ms)";
+        long total, submit, present;
+        int frames;
+
+        public void Add(long start, long submitted, long drawn, long end)
+        {
+            total += end - start;
+            submit += submitted - drawn;
+            present += end - submitted;
+            frames++;
+        }
+
+        public override string ToString()
+        {
+            double scale = 1000.0 / Stopwatch.Frequency / Math.Max(frames, 1);
+            double ms = total * scale;
+            return $"{ms:F2} ms/frame ({1000.0 / ms:F0} FPS; draw calls {submit * scale:F2} ms, present {present * scale:F2} ms)";
+        }
     }
 
     public static int Run(HostOptions options)
@@ -32,13 +49,18 @@ public static class RenderBench
         Raylib.SetTargetFPS(0);
         var scene = new CrowdScene(Figures, Particles);
         var queue = new RenderQueue();
-        FrameTimes ours, bare;
+        FrameTimes ours = new(), bare = new();
         bool instanced;
         using (var renderer = new WorldRenderer())
         {
             instanced = renderer.Instanced;
-            ours = Measure(renderer, scene, queue, oneByOne: false);
-            bare = Measure(renderer, scene, queue, oneByOne: true);
+            Measure(renderer, scene, queue, false, WarmUpFrames, null);
+            Measure(renderer, scene, queue, true, WarmUpFrames, null);
+            for (int round = 0; round < Rounds; round++)
+            {
+                Measure(renderer, scene, queue, false, FramesPerRound, ours);
+                Measure(renderer, scene, queue, true, FramesPerRound, bare);
+            }
         }
         int meshes = queue.MeshCount + queue.Shadows.Count;
         Console.WriteLine($"render bench {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, MSAA {(options.NoMultisampling ? "off" : "4x")}: "
@@ -49,10 +71,9 @@ public static class RenderBench
         return 0;
     }
 
-    static FrameTimes Measure(WorldRenderer renderer, CrowdScene scene, RenderQueue queue, bool oneByOne)
+    static void Measure(WorldRenderer renderer, CrowdScene scene, RenderQueue queue, bool oneByOne, int frames, FrameTimes? times)
     {
-        long total = 0, submit = 0, present = 0;
-        for (int frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
+        for (int frame = 0; frame < frames; frame++)
         {
             long start = Stopwatch.GetTimestamp();
             queue.Clear();
@@ -66,14 +87,7 @@ public static class RenderBench
                 renderer.Draw(queue, scene.Camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             long submitted = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
-            long end = Stopwatch.GetTimestamp();
-            if (frame < WarmUpFrames)
-                continue;
-            total += end - start;
-            submit += submitted - drawn;
-            present += end - submitted;
+            times?.Add(start, submitted, drawn, Stopwatch.GetTimestamp());
         }
-        double scale = 1000.0 / Stopwatch.Frequency / MeasuredFrames;
-        return new FrameTimes(total * scale, submit * scale, present * scale);
     }
 }
