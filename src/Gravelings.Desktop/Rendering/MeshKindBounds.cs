@@ -15,11 +15,14 @@ public static class MeshKindBounds
     };
 
     /// <summary>Radius of a unit shape's bounding sphere once the world matrix has scaled it.</summary>
-    public static float WorldRadius(MeshKind kind, in Matrix4x4 world)
-    {
-        float scale = MathF.Max(
-            new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
-        return Radius(kind) * MathF.Sqrt(scale);
-    }
+    public static float WorldRadius(MeshKind kind, in Matrix4x4 world) => Radius(kind) * MathF.Sqrt(MathF.Max(MathF.Max(ScaleX(world), ScaleY(world)), ScaleZ(world)));
+
+    /// <summary>The world matrix's smallest scale along the shape's own axes.</summary>
+    public static float SmallestScale(in Matrix4x4 world) => MathF.Sqrt(MathF.Min(MathF.Min(ScaleX(world), ScaleY(world)), ScaleZ(world)));
+
+    static float ScaleX(in Matrix4x4 m) => new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+
+    static float ScaleY(in Matrix4x4 m) => new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+
+    static float ScaleZ(in Matrix4x4 m) => new Vector3(m.M31, m.M32, m.M33).LengthSquared();
 }

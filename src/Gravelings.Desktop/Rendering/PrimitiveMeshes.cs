@@ -8,54 +8,62 @@ namespace Gravelings.Desktop.Rendering;
 /// </summary>
 public static class PrimitiveMeshes
 {
-    const int RoundSegments = 8;
-    const int SphereRings = 6;
+    /// <summary>Sides of round shapes and rings of spheres at each level of detail.</summary>
+    readonly record struct Detail(int Segments, int SphereRings);
 
-    public static MeshGeometry Build(MeshKind kind) => kind switch
+    static readonly Detail Fine = new(8, 6);
+    static readonly Detail Coarse = new(6, 4);
+
+    /// <summary>The shape; <paramref name="coarse"/> gives the cheaper version drawn when it is small on screen.</summary>
+    public static MeshGeometry Build(MeshKind kind, bool coarse = false)
     {
-        MeshKind.Cube => Cube(),
-        MeshKind.Sphere => Sphere(),
-        MeshKind.Cylinder => Cylinder(),
-        MeshKind.Capsule => Capsule(),
-        MeshKind.Cone => Cone(),
-        MeshKind.Plane => Plane(),
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
-    };
+        var detail = coarse ? Coarse : Fine;
+        return kind switch
+        {
+            MeshKind.Cube => Cube(),
+            MeshKind.Sphere => Sphere(detail),
+            MeshKind.Cylinder => Cylinder(detail),
+            MeshKind.Capsule => Capsule(detail),
+            MeshKind.Cone => Cone(detail),
+            MeshKind.Plane => Plane(),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
+        };
+    }
 
     /// <summary>A point of a lathe profile: radius and height, with the outward normal in the (radius, y) plane.</summary>
     readonly record struct ProfilePoint(float Radius, float Y, float NormalRadius, float NormalY);
 
-    static MeshGeometry Sphere()
+    static MeshGeometry Sphere(Detail detail)
     {
-        var builder = new Builder();
-        builder.Lathe(Arc(0.5f, 0f, -MathF.PI / 2, MathF.PI / 2, SphereRings));
+        var builder = new Builder(detail.Segments);
+        builder.Lathe(Arc(0.5f, 0f, -MathF.PI / 2, MathF.PI / 2, detail.SphereRings));
         return builder.Finish();
     }
 
-    static MeshGeometry Capsule()
+    static MeshGeometry Capsule(Detail detail)
     {
-        var builder = new Builder();
+        var builder = new Builder(detail.Segments);
         var profile = new List<ProfilePoint>();
-        profile.AddRange(Arc(0.5f, -0.5f, -MathF.PI / 2, 0f, SphereRings / 2));
-        profile.AddRange(Arc(0.5f, 0.5f, 0f, MathF.PI / 2, SphereRings / 2)[1..]);
+        profile.AddRange(Arc(0.5f, -0.5f, -MathF.PI / 2, 0f, detail.SphereRings / 2));
+        profile.AddRange(Arc(0.5f, 0.5f, 0f, MathF.PI / 2, detail.SphereRings / 2)[1..]);
         builder.Lathe(profile);
         return builder.Finish();
     }
 
-    static MeshGeometry Cylinder()
+    static MeshGeometry Cylinder(Detail detail)
     {
-        var builder = new Builder();
+        var builder = new Builder(detail.Segments);
         builder.Lathe([new(0f, -0.5f, 0f, -1f), new(0.5f, -0.5f, 0f, -1f)]);
         builder.Lathe([new(0.5f, -0.5f, 1f, 0f), new(0.5f, 0.5f, 1f, 0f)]);
         builder.Lathe([new(0.5f, 0.5f, 0f, 1f), new(0f, 0.5f, 0f, 1f)]);
         return builder.Finish();
     }
 
-    static MeshGeometry Cone()
+    static MeshGeometry Cone(Detail detail)
     {
         // The side's normal leans up by the slope: radius 0.5 over height 1.
         var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
-        var builder = new Builder();
+        var builder = new Builder(detail.Segments);
         builder.Lathe([new(0f, -0.5f, 0f, -1f), new(0.5f, -0.5f, 0f, -1f)]);
         builder.Lathe([new(0.5f, -0.5f, slope.X, slope.Y), new(0f, 0.5f, slope.X, slope.Y)]);
         return builder.Finish();
@@ -63,7 +71,7 @@ public static class PrimitiveMeshes
 
     static MeshGeometry Cube()
     {
-        var builder = new Builder();
+        var builder = new Builder(0); // flat faces, no lathes
         ReadOnlySpan<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var normal in axes)
         {
@@ -77,7 +85,7 @@ public static class PrimitiveMeshes
 
     static MeshGeometry Plane()
     {
-        var builder = new Builder();
+        var builder = new Builder(0); // flat faces, no lathes
         builder.Quad(new(-0.5f, 0f, -0.5f), new(0.5f, 0f, -0.5f), new(0.5f, 0f, 0.5f), new(-0.5f, 0f, 0.5f), Vector3.UnitY);
         return builder.Finish();
     }
@@ -98,7 +106,7 @@ public static class PrimitiveMeshes
     }
 
     /// <summary>Collects vertices and triangles; winding is chosen from the normals so no caller has to get it right by hand.</summary>
-    sealed class Builder
+    sealed class Builder(int segments)
     {
         readonly List<Vector3> positions = [];
         readonly List<Vector3> normals = [];
@@ -112,10 +120,10 @@ public static class PrimitiveMeshes
             for (int row = 0; row + 1 < profile.Count; row++)
             {
                 bool poleA = IsPole(profile[row]), poleB = IsPole(profile[row + 1]);
-                for (int segment = 0; segment < RoundSegments; segment++)
+                for (int segment = 0; segment < segments; segment++)
                 {
                     // Without texture coordinates the seam needs no copied column: the last segment wraps to the first.
-                    int next = (segment + 1) % RoundSegments;
+                    int next = (segment + 1) % segments;
                     int a = rows[row] + (poleA ? 0 : segment), b = rows[row] + (poleA ? 0 : next);
                     int c = rows[row + 1] + (poleB ? 0 : segment), d = rows[row + 1] + (poleB ? 0 : next);
                     if (!poleA)
@@ -132,10 +140,10 @@ public static class PrimitiveMeshes
         int Ring(in ProfilePoint point)
         {
             int first = positions.Count;
-            int count = IsPole(point) ? 1 : RoundSegments;
+            int count = IsPole(point) ? 1 : segments;
             for (int segment = 0; segment < count; segment++)
             {
-                float angle = MathF.Tau * segment / RoundSegments;
+                float angle = MathF.Tau * segment / segments;
                 float c = MathF.Cos(angle), s = MathF.Sin(angle);
                 positions.Add(new Vector3(point.Radius * c, point.Y, point.Radius * s));
                 normals.Add(Vector3.Normalize(new Vector3(point.NormalRadius * c, point.NormalY, point.NormalRadius * s)));

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Gravelings.Desktop.Rendering;
 
 /// <summary>
-/// Draws a <see cref="RenderQueue"/>: one instanced call per shape and pass (opaque, shadows, blended),
-/// then lines. Without a usable lit shader it falls back to one raylib DrawMesh per item.
+/// Draws a <see cref="RenderQueue"/>: per shape and pass (opaque, shadows, blended) an instanced call for
+/// each level of detail, then lines. Without a usable lit shader it falls back to one raylib DrawMesh per item.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -16,25 +16,29 @@ public sealed class WorldRenderer : IDisposable
     static readonly MeshKind[] Kinds = Enum.GetValues<MeshKind>();
 
     readonly GpuMesh[] meshes;
-    LitShader? shader;
-    readonly InstanceBuffer[] opaqueBuffers;
-    readonly InstanceBuffer[] blendedBuffers;
-    readonly InstanceBuffer shadowBuffer = new();
+    readonly GpuMesh[] coarseMeshes;
+    readonly ShapeBatch[] opaque;
+    readonly ShapeBatch[] blended;
+    readonly ShapeBatch shadows;
     readonly LineRenderer lines = new();
-    readonly InstanceList visible = new();
     readonly Material plainMaterial;
+    LitShader? shader;
 
     public WorldRenderer()
     {
         meshes = new GpuMesh[Kinds.Length];
-        opaqueBuffers = new InstanceBuffer[Kinds.Length];
-        blendedBuffers = new InstanceBuffer[Kinds.Length];
+        coarseMeshes = new GpuMesh[Kinds.Length];
+        opaque = new ShapeBatch[Kinds.Length];
+        blended = new ShapeBatch[Kinds.Length];
         foreach (var kind in Kinds)
         {
-            meshes[(int)kind] = GpuMesh.Upload(PrimitiveMeshes.Build(kind));
-            opaqueBuffers[(int)kind] = new InstanceBuffer();
-            blendedBuffers[(int)kind] = new InstanceBuffer();
+            int k = (int)kind;
+            meshes[k] = GpuMesh.Upload(PrimitiveMeshes.Build(kind));
+            coarseMeshes[k] = GpuMesh.Upload(PrimitiveMeshes.Build(kind, coarse: true));
+            opaque[k] = new ShapeBatch(kind, meshes[k], coarseMeshes[k]);
+            blended[k] = new ShapeBatch(kind, meshes[k], coarseMeshes[k]);
         }
+        shadows = new ShapeBatch(MeshKind.Plane, meshes[(int)MeshKind.Plane], meshes[(int)MeshKind.Plane]);
         plainMaterial = Raylib.LoadMaterialDefault();
         shader = LitShader.TryLoad();
         if (shader != null && !InstancingWorks())
@@ -117,28 +121,16 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         foreach (var kind in Kinds)
-            meshes[(int)kind].DrawInstanced(opaqueBuffers[(int)kind], Visible(kind, queue.Opaque(kind), frustum));
+            opaque[(int)kind].Draw(queue.Opaque(kind), frustum, cameraPosition);
         Rlgl.DisableDepthMask();
         lit.SetShadowMode(true);
-        meshes[(int)MeshKind.Plane].DrawInstanced(shadowBuffer, Visible(MeshKind.Plane, queue.Shadows, frustum));
+        shadows.Draw(queue.Shadows, frustum, cameraPosition);
         lit.SetShadowMode(false);
         foreach (var kind in Kinds)
-            meshes[(int)kind].DrawInstanced(blendedBuffers[(int)kind], Visible(kind, queue.Blended(kind), frustum));
+            blended[(int)kind].Draw(queue.Blended(kind), frustum, cameraPosition);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableShader();
-    }
-
-    /// <summary>The items of a list whose bounds reach into the view; valid until the next call.</summary>
-    ReadOnlySpan<InstanceData> Visible(MeshKind kind, InstanceList list, in ViewFrustum frustum)
-    {
-        visible.Clear();
-        foreach (ref readonly var item in list.Items)
-        {
-            if (frustum.Intersects(item.World.Translation, MeshKindBounds.WorldRadius(kind, item.World)))
-                visible.Add(item);
-        }
-        return visible.Items;
     }
 
     void DrawOneByOne(RenderQueue queue)
@@ -164,13 +156,15 @@ public sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var batch in opaque)
+            batch.Dispose();
+        foreach (var batch in blended)
+            batch.Dispose();
+        shadows.Dispose();
         foreach (var mesh in meshes)
             mesh.Dispose();
-        foreach (var buffer in opaqueBuffers)
-            buffer.Dispose();
-        foreach (var buffer in blendedBuffers)
-            buffer.Dispose();
-        shadowBuffer.Dispose();
+        foreach (var mesh in coarseMeshes)
+            mesh.Dispose();
         shader?.Dispose();
         Raylib.UnloadMaterial(plainMaterial);
     }

@@ -5,13 +5,22 @@ namespace Gravelings.Engine.Tests;
 
 public class PrimitiveMeshesTests
 {
-    public static TheoryData<MeshKind> Kinds() => new(Enum.GetValues<MeshKind>());
+    public static TheoryData<MeshKind, bool> KindsAndDetails()
+    {
+        var data = new TheoryData<MeshKind, bool>();
+        foreach (var kind in Enum.GetValues<MeshKind>())
+        {
+            data.Add(kind, false);
+            data.Add(kind, true);
+        }
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
-    public void Triangles_face_outward_and_index_real_vertices(MeshKind kind)
+    [MemberData(nameof(KindsAndDetails))]
+    public void Triangles_face_outward_and_index_real_vertices(MeshKind kind, bool coarse)
     {
-        var mesh = PrimitiveMeshes.Build(kind);
+        var mesh = PrimitiveMeshes.Build(kind, coarse);
 
         Assert.Equal(mesh.Positions.Length, mesh.Normals.Length);
         Assert.True(mesh.Positions.Length < ushort.MaxValue);
@@ -53,6 +62,18 @@ public class PrimitiveMeshesTests
         Assert.Equal(width, max.Z - min.Z, 3);
         Assert.Equal(height, max.Y - min.Y, 3);
         Assert.Equal(Vector3.Zero.Y, (min.Y + max.Y) / 2f, 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(KindsAndDetails))]
+    public void The_coarse_version_is_cheaper_and_no_larger(MeshKind kind, bool coarse)
+    {
+        var fine = PrimitiveMeshes.Build(kind);
+        var mesh = PrimitiveMeshes.Build(kind, coarse);
+
+        Assert.True(mesh.Positions.Length <= fine.Positions.Length);
+        float fineReach = fine.Positions.Max(p => p.Length());
+        Assert.All(mesh.Positions, p => Assert.True(p.Length() <= fineReach + 1e-5f));
     }
 
     [Fact]

@@ -40,18 +40,31 @@ public class ViewFrustumTests
     }
 
     [Theory]
-    [InlineData(MeshKind.Cube)]
-    [InlineData(MeshKind.Sphere)]
-    [InlineData(MeshKind.Cylinder)]
-    [InlineData(MeshKind.Capsule)]
-    [InlineData(MeshKind.Cone)]
-    [InlineData(MeshKind.Plane)]
-    public void A_shapes_bounds_hold_every_vertex_after_scaling(MeshKind kind)
+    [MemberData(nameof(PrimitiveMeshesTests.KindsAndDetails), MemberType = typeof(PrimitiveMeshesTests))]
+    public void A_shapes_bounds_hold_every_vertex_after_scaling(MeshKind kind, bool coarse)
     {
         var world = Matrix4x4.CreateScale(0.3f, 2.5f, 1.2f) * Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateTranslation(4f, 1f, -2f);
         float radius = MeshKindBounds.WorldRadius(kind, world);
 
-        foreach (var p in PrimitiveMeshes.Build(kind).Positions)
+        foreach (var p in PrimitiveMeshes.Build(kind, coarse).Positions)
             Assert.True(Vector3.Distance(Vector3.Transform(p, world), world.Translation) <= radius + 1e-4f);
+    }
+
+    [Fact]
+    public void Batches_drop_unseen_items_and_give_thin_distant_ones_the_coarse_mesh()
+    {
+        var items = new InstanceList();
+        // 0.2 thick: fine up to about 17 m away.
+        var limb = Matrix4x4.CreateScale(0.4f, 0.8f, 0.4f);
+        items.Add(new InstanceData { World = limb * Matrix4x4.CreateTranslation(0f, 0f, 0f) });
+        items.Add(new InstanceData { World = limb * Matrix4x4.CreateTranslation(0f, 0f, 10f) });
+        items.Add(new InstanceData { World = limb * Matrix4x4.CreateTranslation(0f, 10f, -30f) });
+        var near = new InstanceList();
+        var far = new InstanceList();
+
+        ShapeBatch.Sort(MeshKind.Cylinder, items, Frustum, Camera.Position, near, far);
+
+        Assert.Equal(Vector3.Zero, Assert.Single(near.Items.ToArray()).World.Translation);
+        Assert.Equal(10f, Assert.Single(far.Items.ToArray()).World.Translation.Z);
     }
 }
