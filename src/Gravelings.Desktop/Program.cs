@@ -27,6 +27,11 @@ public static class Program
         {
             return options.BenchRender ? RenderBench.Run(options) : new DesktopHost(options).Run();
         }
+        catch (DllNotFoundException e)
+        {
+            Log.Error($"The raylib native library could not be loaded: {e.Message}");
+            return 1;
+        }
         finally
         {
             Log.CloseFile();

@@ -11,6 +11,11 @@ public static class GameWindow
     /// <summary>Opens the window (MSAA 4x unless asked not to); false when no window could be made.</summary>
     public static bool Open(HostOptions options)
     {
+        if (OperatingSystem.IsLinux() && !X11Display.TryOpen(out string reason))
+        {
+            Log.Error($"No display to open a window on ({reason}; xvfb-run gives a virtual one)");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var size = options.WindowSize ?? (WindowSizing.FallbackWidth, WindowSizing.FallbackHeight);
         var flags = options.NoMultisampling ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
