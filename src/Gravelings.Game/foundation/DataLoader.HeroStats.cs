@@ -15,13 +15,13 @@ public partial class DataLoader
     public float GetHeroPowerByLevel(SaveData.HeroData.HeroType type, int level) =>
         IsHeroOpened(type) ? GetLevelEntry(type, level - 1).power / 10f : 0f;
 
-    /// <summary>The cost of the next level's entry (the last entry again at the top level); 0 for a hero not opened.</summary>
+    /// <summary>The cost of the next level's entry (the last entry again at the top level and beyond); 0 for a hero not opened.</summary>
     public float GetHeroCostByLevel(SaveData.HeroData.HeroType type, int level)
     {
         if (!IsHeroOpened(type))
             return 0f;
         int entries = FindSurvivor(type)?.levels.Count ?? 0;
-        return GetLevelEntry(type, level < entries ? level : level - 1).cost;
+        return GetLevelEntry(type, level < entries ? level : entries - 1).cost;
     }
 
     public float GetHeroDamage(SaveData.HeroData.HeroType type) => GetHeroDamageByLevel(type, GetHeroLevel(type));
