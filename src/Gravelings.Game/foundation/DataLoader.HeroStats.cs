@@ -1,3 +1,5 @@
+using Gravelings.Engine;
+
 namespace Gravelings.Game;
 
 /// <summary>A hero's strength and cost by level, the heroes' openings and the player level.</summary>
@@ -106,7 +108,10 @@ public partial class DataLoader
     public void SetPlayerLevel(int level)
     {
         if (playerData == null || levelExperience == null || level < 1 || level > levelExperience.Length)
+        {
+            Log.Error($"Player level {level} is not in the experience table; the experience is left as it is");
             return;
+        }
         playerData.experience = levelExperience[level - 1];
         SavePlayerData();
     }

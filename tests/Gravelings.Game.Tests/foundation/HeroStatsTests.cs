@@ -122,6 +122,20 @@ public class HeroStatsTests
         Assert.Equal(300, saved!.experience);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void Setting_a_player_level_outside_the_table_is_logged_and_changes_nothing(int level)
+    {
+        using var log = new LogRecorder();
+        var hub = TableHub.Create();
+        hub.levelExperience = [0, 100, 300];
+        DataLoader.playerData!.experience = 50;
+        hub.SetPlayerLevel(level);
+        Assert.Equal(50, DataLoader.playerData.experience);
+        Assert.Single(log.Errors);
+    }
+
     [Fact]
     public void Gold_base_is_count_times_the_mean_next_cost_of_opened_heroes()
     {
