@@ -1,5 +1,4 @@
 using Gravelings.BalanceGen;
-using Gravelings.Engine;
 using HeroType = Gravelings.Game.SaveData.HeroData.HeroType;
 
 namespace Gravelings.Game.Tests;
@@ -8,17 +7,25 @@ public class BalanceTablesTests
 {
     const float ShotDelay = 0.3f;
 
-    static string Committed(string path) => File.ReadAllText(Path.Combine(TextResources.Root, path));
+    /// <summary>The game's resources folder in the source tree, found from the test's own folder.</summary>
+    static string SourceResources()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+            if (File.Exists(Path.Combine(folder.FullName, "Gravelings.slnx")))
+                return Path.Combine(folder.FullName, "src", "Gravelings.Game", "resources");
+        throw new DirectoryNotFoundException("The solution folder is not above " + AppContext.BaseDirectory);
+    }
 
     [Fact]
     public void The_committed_tables_are_what_the_generator_writes()
     {
+        string root = SourceResources();
         var generated = BalanceTables.Generate(BalanceTables.DefaultSeed);
         foreach (var (path, text) in generated)
-            Assert.True(text == Committed(path), $"{path} differs from the generator's output; run the balance generator and commit its tables");
+            Assert.True(text == File.ReadAllText(Path.Combine(root, path)), $"{path} differs from the generator's output; run the balance generator and commit its tables");
 
-        var committed = Directory.GetFiles(TextResources.Root, "*" + TableAssetPaths.FileExtension, SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(TextResources.Root, file).Replace('\\', '/'))
+        var committed = Directory.GetFiles(root, "*" + TableAssetPaths.FileExtension, SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/'))
             .Where(path => path.StartsWith("Tables/", StringComparison.Ordinal) || path.StartsWith("NewConfig/", StringComparison.Ordinal));
         Assert.Empty(committed.Except(generated.Keys));
     }
