@@ -1,10 +1,22 @@
 namespace Gravelings.Bench;
 
-/// <summary>Benchmarks of the engine and of whole game runs.</summary>
+/// <summary>
+/// Benchmarks of the engine and of whole game runs, timed with a stopwatch over many frames after a
+/// warm-up. Usage: Gravelings.Bench [engine|physics|all].
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        string which = args.Length > 0 ? args[0] : "all";
+        var scenarios = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["engine"] = () => Console.WriteLine(EngineFrameBench.Run()),
+            ["physics"] = () => PhysicsScenario.Run(),
+        };
+        foreach (var (name, run) in scenarios)
+            if (which == "all" || which.Equals(name, StringComparison.OrdinalIgnoreCase))
+                run();
         return 0;
     }
 }

@@ -16,9 +16,6 @@ public partial class DataLoader
         SaveData.HeroData.HeroType.HERONEW7,
     ];
 
-    /// <summary>The money-box wrap steps back this many boxes, so a table needs more entries than that.</summary>
-    const int MoneyBoxWrap = 5;
-
     // The hub's table assets: set by the scene, or read from their resource paths when first needed.
     public string? survivorLevels;
     public string? achievementData;
@@ -138,9 +135,8 @@ public partial class DataLoader
         moneyBoxGold = gold;
         if (gold.Length <= MoneyBoxWrap)
             Log.Error($"Table {nameof(moneyBoxData)} has {gold.Length} lines; the box sequence needs at least {MoneyBoxWrap + 1}");
-        if (playerData != null && playerData.moneyBoxPicked >= gold.Length - 1)
-            // A table too short for the wrap would push the count below 0 and past the table's start.
-            playerData.moneyBoxPicked = Math.Max(0, playerData.moneyBoxPicked - MoneyBoxWrap);
+        if (playerData != null)
+            playerData.moneyBoxPicked = WrapMoneyBoxCounter(playerData.moneyBoxPicked, gold.Length);
     }
 
     /// <summary>

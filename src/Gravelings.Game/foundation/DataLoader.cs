@@ -1,14 +1,116 @@
+using Gravelings.Engine;
+
 namespace Gravelings.Game;
 
 /// <summary>
-/// The hub's shared state that its tables and hero statistics read; the hub's own start-up, economy and
-/// run counters live beside it.
+/// The persistent hub: owns the player's save and the tables, starts the loading screen, and is the
+/// one place where currencies, boosters and run results change.
 /// </summary>
-public partial class DataLoader
+public sealed partial class DataLoader : Behaviour
 {
     public static DataLoader? Instance { get; private set; }
     public static SaveData? playerData;
+    public static GUI? gui;
+    public static DataUpdateManager? dataUpdateManager;
+    public static bool initialized;
+
+    public bool withOutSDK = true;
+    public bool IsTest;
+    public PassiveAbilitiesManager passiveAbilitiesManager = new();
+
+    public bool isInitAds;
+    /// <summary>The run's start squad, counted per hero kind.</summary>
+    public int[]? startSquad;
+    public int moneyMultiplier = 1;
+    public List<KilledZombies>? killedZombies;
+    public int[]? killedZombieCapsule;
+    public int[]? pickedSurvivors;
+    public int currentDayInRow = -1;
+    public double inGameMoneyCounter;
+    public DateTime lastCheatDt = DateTime.MinValue;
+
+    /// <summary>Number of hero kinds: one counter per kind in the run arrays.</summary>
+    static int HeroKindCount => Enum.GetValues<SaveData.HeroData.HeroType>().Length;
+
+    public static void SetGui(GUI screenManager) => gui = screenManager;
+
+    protected override void OnCreate()
+    {
+        if (Instance.IsAlive() && Instance != this)
+        {
+            Entity.Destroy();
+            return;
+        }
+        AnalyzeSdk.Instance.SetUmDebug(SdkUtils.Instance.GetUmDebug());
+        AnalyzeSdk.Instance.Init();
+        Instance = this;
+        Entity.KeepAcrossScenes();
+        Initialize();
+        GameTime.TargetFrameRate = 60;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    public void Initialize()
+    {
+        InitializePlayerData();
+        SavePlayerData();
+        FillSurvivorLevels();
+        FillBotsData();
+        FillAchievements();
+        SetExperienceLevels();
+        SetMoneyBoxData();
+        FillZombiesPrefabData();
+        dataUpdateManager = World.Current.FindFirst<DataUpdateManager>();
+        hidingObjects = null;
+        World.Current.FindFirst<LoadingScene>()?.StartLoading();
+
+        GameGlobalData.PrimeAtStart(TimeManager.instance?.IsSecondDay() ?? false);
+    }
+
+    public void InitializePlayerData()
+    {
+        initialized = false;
+        if (SaveManager.Load(StaticConstants.PlayerSaveDataPath, out SaveData? loaded) && loaded != null)
+        {
+            playerData = loaded;
+            playerData.CheckNewData();
+        }
+        else if (playerData == null || !playerData.CheckNewData())
+        {
+            Preferences.DeleteAll();
+            SaveManager.RemoveData(StaticConstants.PlayerSaveDataPath);
+            playerData = new SaveData();
+            playerData.Init();
+            gui = World.Current.FindFirst<GUI>();
+            gui?.StartTutorialAfterReset();
+        }
+        passiveAbilitiesManager.Initialize();
+    }
 
     /// <summary>Writes the save; false (logged) when it could not be written.</summary>
     public bool SavePlayerData() => playerData == null || SaveManager.Save(playerData, StaticConstants.PlayerSaveDataPath);
+
+    public void InitAds()
+    {
+        if (isInitAds)
+            return;
+        isInitAds = true;
+        var ads = AdManager.Instance;
+        ads.isDebug = !withOutSDK && SdkUtils.Instance.GetAdDebug();
+        ads.isTest = withOutSDK || SdkUtils.Instance.GetAdTest();
+        if (ads.isTest)
+            return;
+        ads.InitSdk(GameGlobalData.AD_APPKEY, GameGlobalData.AD_SECRET, GameGlobalData.AD_CHANNEL, GameGlobalData.AD_UMENKEY);
+        ads.InitInterstitial([GameGlobalData.AD_INTER]);
+        ads.InitVideo([GameGlobalData.AD_VEDIO]);
+        ads.InitBanner([GameGlobalData.AD_BANNER]);
+        ads.CreateSDK(1, OnAdsInitialized);
+    }
+
+    static void OnAdsInitialized(bool isSuccess, string message) => GameGlobalData.InitAd = true;
 }

@@ -34,16 +34,16 @@ internal static class SaveFileReader
     static SaveData ReadSaveData(ClassRecord r) => new()
     {
         survivorMaxLevel = Int(r, nameof(SaveData.survivorMaxLevel)),
-        money = Has(r, nameof(SaveData.money)) ? r.GetDouble(nameof(SaveData.money)) : 0,
-        experience = Has(r, nameof(SaveData.experience)) ? r.GetDouble(nameof(SaveData.experience)) : 0,
-        totalDamage = Has(r, nameof(SaveData.totalDamage)) ? r.GetSingle(nameof(SaveData.totalDamage)) : 0,
+        money = r.HasMember(nameof(SaveData.money)) ? r.GetDouble(nameof(SaveData.money)) : 0,
+        experience = r.HasMember(nameof(SaveData.experience)) ? r.GetDouble(nameof(SaveData.experience)) : 0,
+        totalDamage = r.HasMember(nameof(SaveData.totalDamage)) ? r.GetSingle(nameof(SaveData.totalDamage)) : 0,
         totalDaysInRow = Int(r, nameof(SaveData.totalDaysInRow)),
         moneyBoxPicked = Int(r, nameof(SaveData.moneyBoxPicked)),
-        bestScore = Has(r, nameof(SaveData.bestScore)) ? r.GetInt64(nameof(SaveData.bestScore)) : 0,
+        bestScore = r.HasMember(nameof(SaveData.bestScore)) ? r.GetInt64(nameof(SaveData.bestScore)) : 0,
         arenaRating = Int(r, nameof(SaveData.arenaRating)),
         gamesPlayed = Int(r, nameof(SaveData.gamesPlayed)),
         gems = Int(r, nameof(SaveData.gems)),
-        firstEnterDate = Has(r, nameof(SaveData.firstEnterDate)) ? FromStored(r.GetDateTime(nameof(SaveData.firstEnterDate))) : DateTime.MinValue,
+        firstEnterDate = r.HasMember(nameof(SaveData.firstEnterDate)) ? FromStored(r.GetDateTime(nameof(SaveData.firstEnterDate))) : DateTime.MinValue,
         heroData = List(r, nameof(SaveData.heroData), HeroDataClass, ReadHero),
         zombieData = List(r, nameof(SaveData.zombieData), ZombieDataClass, ReadZombie),
         achievementsCompleted = List(r, nameof(SaveData.achievementsCompleted), AchievementsCompletedClass, ReadAchievement),
@@ -88,7 +88,7 @@ internal static class SaveFileReader
 
     static KilledBosses ReadBoss(ClassRecord r) => new()
     {
-        name = Has(r, nameof(KilledBosses.name)) ? r.GetString(nameof(KilledBosses.name)) ?? "" : "",
+        name = r.HasMember(nameof(KilledBosses.name)) ? r.GetString(nameof(KilledBosses.name)) ?? "" : "",
         count = Int(r, nameof(KilledBosses.count)),
         rewarded = Bool(r, nameof(KilledBosses.rewarded)),
         rewardedStage = Int(r, nameof(KilledBosses.rewardedStage)),
@@ -96,7 +96,7 @@ internal static class SaveFileReader
 
     static List<T>? List<T>(ClassRecord owner, string member, string elementClass, Func<ClassRecord, T> readEntry)
     {
-        if (!Has(owner, member) || owner.GetClassRecord(member) is not { } list)
+        if (!owner.HasMember(member) || owner.GetClassRecord(member) is not { } list)
             return null;
         Expect(list, ListClassOf(elementClass), member);
         if (list.GetArrayRecord(ListItems) is not SZArrayRecord<SerializationRecord> items)
@@ -122,13 +122,11 @@ internal static class SaveFileReader
 
     static int Enum(ClassRecord owner, string member, string enumClass)
     {
-        if (!Has(owner, member) || owner.GetClassRecord(member) is not { } value)
+        if (!owner.HasMember(member) || owner.GetClassRecord(member) is not { } value)
             return 0;
         Expect(value, enumClass, member);
         return value.GetInt32(EnumValue);
     }
-
-    static bool Has(ClassRecord r, string member) => r.HasMember(member);
 
     static int Int(ClassRecord r, string member) => r.HasMember(member) ? r.GetInt32(member) : 0;
 

@@ -86,57 +86,43 @@ internal sealed class SaveFileWriter
     {
         records.Header(RootId);
         records.Library(LibraryId, LibraryName);
-        var members = new NrbfMember[rootMembers.Count];
-        for (int i = 0; i < members.Length; i++)
-            members[i] = RootMember(rootMembers[i]);
-        BeginObject(RootId, new NrbfClass(SaveDataClass, members));
-        foreach (string member in rootMembers)
-            WriteRootValue(member);
+        var fields = new RootField[rootMembers.Count];
+        for (int i = 0; i < fields.Length; i++)
+            fields[i] = RootFields[rootMembers[i]];
+        BeginObject(RootId, new NrbfClass(SaveDataClass, Array.ConvertAll(fields, field => field.Member)));
+        foreach (RootField field in fields)
+            field.Write(this, data);
         while (pending.Count > 0)
             pending.Dequeue()();
         records.MessageEnd();
     }
 
-    static NrbfMember RootMember(string name) => name switch
-    {
-        nameof(SaveData.survivorMaxLevel) or nameof(SaveData.totalDaysInRow) or nameof(SaveData.moneyBoxPicked)
-            or nameof(SaveData.arenaRating) or nameof(SaveData.gamesPlayed) or nameof(SaveData.gems) => NrbfMember.Of(name, NrbfPrimitive.Int32),
-        nameof(SaveData.money) or nameof(SaveData.experience) => NrbfMember.Of(name, NrbfPrimitive.Double),
-        nameof(SaveData.totalDamage) => NrbfMember.Of(name, NrbfPrimitive.Single),
-        nameof(SaveData.bestScore) => NrbfMember.Of(name, NrbfPrimitive.Int64),
-        nameof(SaveData.firstEnterDate) => NrbfMember.Of(name, NrbfPrimitive.DateTime),
-        nameof(SaveData.heroData) => NrbfMember.SystemClass(name, ListClassOf(HeroDataClass)),
-        nameof(SaveData.zombieData) => NrbfMember.SystemClass(name, ListClassOf(ZombieDataClass)),
-        nameof(SaveData.achievementsCompleted) => NrbfMember.SystemClass(name, ListClassOf(AchievementsCompletedClass)),
-        nameof(SaveData.boosters) => NrbfMember.SystemClass(name, ListClassOf(BoostersDataClass)),
-        nameof(SaveData.killedBosses) => NrbfMember.SystemClass(name, ListClassOf(KilledBossesClass)),
-        nameof(SaveData.passiveAbilities) => NrbfMember.SystemClass(name, ListClassOf(PassiveAbilityDataClass)),
-        _ => throw new ArgumentException($"SaveData has no member {name}", nameof(name)),
-    };
+    sealed record RootField(NrbfMember Member, Action<SaveFileWriter, SaveData> Write);
 
-    void WriteRootValue(string member)
+    static readonly Dictionary<string, RootField> RootFields = new RootField[]
     {
-        switch (member)
-        {
-            case nameof(SaveData.survivorMaxLevel): records.Int32(data.survivorMaxLevel); break;
-            case nameof(SaveData.money): records.Double(data.money); break;
-            case nameof(SaveData.experience): records.Double(data.experience); break;
-            case nameof(SaveData.totalDamage): records.Single(data.totalDamage); break;
-            case nameof(SaveData.totalDaysInRow): records.Int32(data.totalDaysInRow); break;
-            case nameof(SaveData.moneyBoxPicked): records.Int32(data.moneyBoxPicked); break;
-            case nameof(SaveData.bestScore): records.Int64(data.bestScore); break;
-            case nameof(SaveData.arenaRating): records.Int32(data.arenaRating); break;
-            case nameof(SaveData.gamesPlayed): records.Int32(data.gamesPlayed); break;
-            case nameof(SaveData.gems): records.Int32(data.gems); break;
-            case nameof(SaveData.firstEnterDate): records.DateTime(data.firstEnterDate); break;
-            case nameof(SaveData.heroData): ReferenceList(data.heroData, HeroDataClass, WriteHero); break;
-            case nameof(SaveData.zombieData): ValueList(data.zombieData, ZombieDataClass, WriteZombie); break;
-            case nameof(SaveData.achievementsCompleted): ValueList(data.achievementsCompleted, AchievementsCompletedClass, WriteAchievement); break;
-            case nameof(SaveData.boosters): ValueList(data.boosters, BoostersDataClass, WriteBooster); break;
-            case nameof(SaveData.killedBosses): ReferenceList(data.killedBosses, KilledBossesClass, WriteBoss); break;
-            case nameof(SaveData.passiveAbilities): ReferenceList(data.passiveAbilities, PassiveAbilityDataClass, WriteAbility); break;
-        }
-    }
+        new(NrbfMember.Of(nameof(SaveData.survivorMaxLevel), NrbfPrimitive.Int32), (w, d) => w.records.Int32(d.survivorMaxLevel)),
+        new(NrbfMember.Of(nameof(SaveData.money), NrbfPrimitive.Double), (w, d) => w.records.Double(d.money)),
+        new(NrbfMember.Of(nameof(SaveData.experience), NrbfPrimitive.Double), (w, d) => w.records.Double(d.experience)),
+        new(NrbfMember.Of(nameof(SaveData.totalDamage), NrbfPrimitive.Single), (w, d) => w.records.Single(d.totalDamage)),
+        new(NrbfMember.Of(nameof(SaveData.totalDaysInRow), NrbfPrimitive.Int32), (w, d) => w.records.Int32(d.totalDaysInRow)),
+        new(NrbfMember.Of(nameof(SaveData.moneyBoxPicked), NrbfPrimitive.Int32), (w, d) => w.records.Int32(d.moneyBoxPicked)),
+        new(NrbfMember.Of(nameof(SaveData.bestScore), NrbfPrimitive.Int64), (w, d) => w.records.Int64(d.bestScore)),
+        new(NrbfMember.Of(nameof(SaveData.arenaRating), NrbfPrimitive.Int32), (w, d) => w.records.Int32(d.arenaRating)),
+        new(NrbfMember.Of(nameof(SaveData.gamesPlayed), NrbfPrimitive.Int32), (w, d) => w.records.Int32(d.gamesPlayed)),
+        new(NrbfMember.Of(nameof(SaveData.gems), NrbfPrimitive.Int32), (w, d) => w.records.Int32(d.gems)),
+        new(NrbfMember.Of(nameof(SaveData.firstEnterDate), NrbfPrimitive.DateTime), (w, d) => w.records.DateTime(d.firstEnterDate)),
+        new(ListMember(nameof(SaveData.heroData), HeroDataClass), (w, d) => w.ReferenceList(d.heroData, HeroDataClass, w.WriteHero)),
+        new(ListMember(nameof(SaveData.zombieData), ZombieDataClass), (w, d) => w.ValueList(d.zombieData, ZombieDataClass, w.WriteZombie)),
+        new(ListMember(nameof(SaveData.achievementsCompleted), AchievementsCompletedClass),
+            (w, d) => w.ValueList(d.achievementsCompleted, AchievementsCompletedClass, w.WriteAchievement)),
+        new(ListMember(nameof(SaveData.boosters), BoostersDataClass), (w, d) => w.ValueList(d.boosters, BoostersDataClass, w.WriteBooster)),
+        new(ListMember(nameof(SaveData.killedBosses), KilledBossesClass), (w, d) => w.ReferenceList(d.killedBosses, KilledBossesClass, w.WriteBoss)),
+        new(ListMember(nameof(SaveData.passiveAbilities), PassiveAbilityDataClass),
+            (w, d) => w.ReferenceList(d.passiveAbilities, PassiveAbilityDataClass, w.WriteAbility)),
+    }.ToDictionary(field => field.Member.Name);
+
+    static NrbfMember ListMember(string name, string elementClass) => NrbfMember.SystemClass(name, ListClassOf(elementClass));
 
     // A list of reference records: the array holds a reference per entry, nulls beyond the size.
     void ReferenceList<T>(List<T>? list, string elementClass, Action<int, T> writeEntry) where T : class =>

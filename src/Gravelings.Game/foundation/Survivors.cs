@@ -1,8 +1,10 @@
+using Gravelings.Engine;
+
 namespace Gravelings.Game;
 
 /// <summary>
 /// One entry of the hero catalogue; its position in the catalogue is the hero's place everywhere
-/// (cards, bot columns, openings). The icon and the hero template are attached by the scene side.
+/// (cards, bot columns, openings). The card icon is attached by the screens.
 /// </summary>
 public sealed partial class Survivors
 {
@@ -18,6 +20,12 @@ public sealed partial class Survivors
 
     /// <summary>One entry per hero level; index = level − 1.</summary>
     public List<SurvivorLevels> levels = [];
+
+    /// <summary>The hero's template; when unset, the template registered under <see cref="TemplatePath"/>.</summary>
+    public Entity? survivorPrefab;
+
+    /// <summary>Where the hero templates of each kind are registered.</summary>
+    public static string TemplatePath(SaveData.HeroData.HeroType kind) => "Heroes/" + kind;
 
     /// <summary>A hero's statistics at one level.</summary>
     public struct SurvivorLevels

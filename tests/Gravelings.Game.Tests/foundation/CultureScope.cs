@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Gravelings.Game.Tests;
 
-/// <summary>Runs a test under another culture, so parsing that must not depend on it is checked.</summary>
+/// <summary>Runs a test under another device culture (date texts, parsing), restoring the old one after.</summary>
 public sealed class CultureScope : IDisposable
 {
     readonly CultureInfo previous = CultureInfo.CurrentCulture;

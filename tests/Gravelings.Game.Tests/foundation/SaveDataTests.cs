@@ -37,7 +37,7 @@ public class SaveDataTests : IDisposable
         Assert.All(save.heroData!, h => Assert.Equal((1, 0, 0, false), (h.currentLevel, h.pickedUpCount, h.diedCount, h.isOpened)));
         Assert.Equal(Enum.GetValues<ZombieData.ZombieType>(), save.zombieData!.Select(z => z.zombieType));
         Assert.All(save.zombieData!, z => Assert.Equal((0, 0), (z.killedByCapsule, z.totalTimesKilled)));
-        Assert.Equal([(NewSurvivor, 3), (IncSpeed, 3), (KillAll, 3)], save.boosters!.Select(b => (b.type, b.count)));
+        Assert.Equal([(BoosterType.NewSurvivor, 3), (IncSpeed, 3), (KillAll, 3)], save.boosters!.Select(b => (b.type, b.count)));
         Assert.Equal(Enum.GetValues<PassiveAbilityTypes>(), save.passiveAbilities!.Select(a => a.abilityType));
         Assert.All(save.passiveAbilities!, a => Assert.Equal(0, a.abilityLevel));
         Assert.Empty(save.achievementsCompleted!);
@@ -138,7 +138,7 @@ public class SaveDataTests : IDisposable
 
         Assert.True(save.CheckEnumData<BoostersData, BoosterType>(ref save.boosters!));
 
-        Assert.Equal([NewSurvivor, KillAll, IncSpeed], save.boosters!.Select(b => b.type));
+        Assert.Equal([BoosterType.NewSurvivor, KillAll, IncSpeed], save.boosters!.Select(b => b.type));
         Assert.Equal(3, save.boosters[2].count);
     }
 
@@ -151,7 +151,7 @@ public class SaveDataTests : IDisposable
 
         Assert.True(save.CheckEnumData<BoostersData, BoosterType>(ref save.boosters!));
 
-        Assert.Equal([NewSurvivor, IncSpeed, KillAll], save.boosters!.Select(b => b.type));
+        Assert.Equal([BoosterType.NewSurvivor, IncSpeed, KillAll], save.boosters!.Select(b => b.type));
         Assert.Equal(2, log.Messages.Count(m => m == "SaveData+BoostersData+BoosterType Data Removed"));
     }
 
@@ -171,11 +171,11 @@ public class SaveDataTests : IDisposable
     public void List_of_the_right_length_is_left_as_it_is_even_with_a_duplicate()
     {
         SaveData save = Fresh();
-        save.boosters![2] = new BoostersData { type = NewSurvivor, count = 8 };
+        save.boosters![2] = new BoostersData { type = BoosterType.NewSurvivor, count = 8 };
 
         Assert.False(save.CheckEnumData<BoostersData, BoosterType>(ref save.boosters!));
 
-        Assert.Equal([NewSurvivor, IncSpeed, NewSurvivor], save.boosters!.Select(b => b.type));
+        Assert.Equal([BoosterType.NewSurvivor, IncSpeed, BoosterType.NewSurvivor], save.boosters!.Select(b => b.type));
     }
 
     [Fact]

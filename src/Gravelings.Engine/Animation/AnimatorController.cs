@@ -1,0 +1,67 @@
+namespace Gravelings.Engine;
+
+/// <summary>Kind of an animator parameter.</summary>
+public enum AnimatorParameterKind { Bool, Float, Int, Trigger }
+
+/// <summary>A comparison a transition waits for.</summary>
+public enum ConditionTest { IsTrue, IsFalse, Greater, Less, Equals, NotEquals }
+
+/// <summary>One condition of a transition: a parameter compared with a threshold (triggers: set).</summary>
+public readonly record struct TransitionCondition(string Parameter, ConditionTest Test, float Threshold = 0f);
+
+/// <summary>A named state with its length in seconds; looping states wrap, others hold their last pose.</summary>
+public sealed record AnimatorState(string Name, float Length = 1f, bool Loops = true, float Speed = 1f);
+
+/// <summary>
+/// A move from one state (or from any state when From is null) to another once every condition holds;
+/// with an exit time it also waits until the state has played that fraction of its length.
+/// </summary>
+public sealed record AnimatorTransition(string? From, string To, TransitionCondition[] Conditions, float? ExitTime = null);
+
+/// <summary>
+/// The shared definition of a state machine: parameters, states and transitions. Animators of many
+/// entities use one controller.
+/// </summary>
+public sealed class AnimatorController
+{
+    readonly Dictionary<string, (AnimatorParameterKind Kind, float Default)> parameters = new(StringComparer.Ordinal);
+    readonly Dictionary<string, AnimatorState> states = new(StringComparer.Ordinal);
+    readonly List<AnimatorTransition> transitions = [];
+
+    public AnimatorController(string name) => Name = name;
+
+    public string Name { get; }
+    public string? DefaultState { get; private set; }
+    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+
+    public AnimatorController Parameter(string name, AnimatorParameterKind kind, float defaultValue = 0f)
+    {
+        parameters[name] = (kind, defaultValue);
+        return this;
+    }
+
+    public AnimatorController State(string name, float length = 1f, bool loops = true, float speed = 1f)
+    {
+        states[name] = new AnimatorState(name, length, loops, speed);
+        DefaultState ??= name;
+        return this;
+    }
+
+    public AnimatorController Transition(string? from, string to, float? exitTime, params TransitionCondition[] conditions)
+    {
+        transitions.Add(new AnimatorTransition(from, to, conditions, exitTime));
+        return this;
+    }
+
+    public bool HasParameter(string name) => parameters.ContainsKey(name);
+    public bool TryGetParameter(string name, out AnimatorParameterKind kind, out float defaultValue)
+    {
+        bool found = parameters.TryGetValue(name, out var p);
+        kind = p.Kind;
+        defaultValue = p.Default;
+        return found;
+    }
+
+    public AnimatorState? GetState(string name) => states.GetValueOrDefault(name);
+    public IEnumerable<string> ParameterNames => parameters.Keys;
+}

@@ -1,0 +1,32 @@
+namespace Gravelings.Engine;
+
+/// <summary>What plays sound. The desktop host plugs in its device; headless runs are silent.</summary>
+public interface IAudioBackend
+{
+    /// <summary>Starts a voice of the clip; returns a handle for the other calls.</summary>
+    int Play(AudioClip clip, float volume, bool loop);
+    void Stop(int voice);
+    void SetVolume(int voice, float volume);
+    bool IsPlaying(int voice);
+}
+
+/// <summary>Plays nothing but keeps each voice's timing, so "is playing" reads as it would with sound.</summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    readonly Dictionary<int, (double End, bool Loop)> voices = [];
+    int next = 1;
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        int voice = next++;
+        voices[voice] = (World.HasCurrent ? World.Current.Clock.RealNow + clip.Length : 0d, loop);
+        return voice;
+    }
+
+    public void Stop(int voice) => voices.Remove(voice);
+
+    public void SetVolume(int voice, float volume) { }
+
+    public bool IsPlaying(int voice) =>
+        voices.TryGetValue(voice, out var v) && (v.Loop || !World.HasCurrent || World.Current.Clock.RealNow < v.End);
+}

@@ -1,0 +1,42 @@
+namespace Gravelings.Engine;
+
+/// <summary>Advances the world's particle emitters, trails and lightning bolts.</summary>
+public sealed class EffectSystem
+{
+    readonly SlotList<ParticleEmitter> emitters = new(e => e.slot, (e, s) => e.slot = s);
+    readonly SlotList<TrailRenderer> trails = new(t => t.slot, (t, s) => t.slot = s);
+    readonly SlotList<LightningBolt> bolts = new(b => b.slot, (b, s) => b.slot = s);
+
+    public List<ParticleEmitter?> Emitters => emitters.Items;
+    public List<TrailRenderer?> Trails => trails.Items;
+    public List<LightningBolt?> Bolts => bolts.Items;
+
+    internal void Add(ParticleEmitter e) => emitters.Add(e);
+    internal void Remove(ParticleEmitter e) => emitters.Remove(e);
+    internal void Add(TrailRenderer t) => trails.Add(t);
+    internal void Remove(TrailRenderer t) => trails.Remove(t);
+    internal void Add(LightningBolt b) => bolts.Add(b);
+    internal void Remove(LightningBolt b) => bolts.Remove(b);
+
+    internal void Step(float delta, float unscaledDelta)
+    {
+        var items = emitters.Items;
+        int count = items.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var e = items[i];
+            e?.Advance(e.UseUnscaledTime ? unscaledDelta : delta);
+        }
+        var trailItems = trails.Items;
+        count = trailItems.Count;
+        for (int i = 0; i < count; i++)
+            trailItems[i]?.Advance(delta);
+        var boltItems = bolts.Items;
+        count = boltItems.Count;
+        for (int i = 0; i < count; i++)
+            boltItems[i]?.Advance(delta);
+        emitters.Compact();
+        trails.Compact();
+        bolts.Compact();
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+
+namespace Gravelings.Engine;
+
+// Creating, instantiating, finding and destroying objects.
+public sealed partial class World
+{
+    readonly List<(EngineObject Target, double Due)> delayedDestroys = [];
+    readonly List<EngineObject> pendingDestroys = [];
+
+    /// <summary>Makes a live entity at the root of the active scene, or under a parent.</summary>
+    public Entity Spawn(string name, Entity? parent = null)
+    {
+        var entity = new Entity(name);
+        Place(entity, parent);
+        return entity;
+    }
+
+    /// <summary>
+    /// Copies a template (or any entity tree) and brings the copy alive at the given pose, at the root of
+    /// the active scene or under a parent.
+    /// </summary>
+    public Entity Instantiate(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null)
+    {
+        var copy = EntityCloner.Clone(template);
+        // The pose is in world space: turn it into the parent's space before the copy comes alive.
+        copy.LocalPosition = parent == null ? position : parent.InverseTransformPoint(position);
+        copy.LocalRotation = parent == null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation;
+        Place(copy, parent);
+        return copy;
+    }
+
+    /// <summary>Copies a template under a parent (or at the root) keeping the template's own local pose.</summary>
+    public Entity Instantiate(Entity template, Entity? parent = null)
+    {
+        var copy = EntityCloner.Clone(template);
+        Place(copy, parent);
+        return copy;
+    }
+
+    /// <summary>Copies a template and returns the given component of the copy.</summary>
+    public T Instantiate<T>(T templateComponent, Entity? parent = null) where T : Component
+    {
+        var copy = Instantiate(templateComponent.Entity.Root, parent);
+        return (T)EntityCloner.Counterpart(templateComponent, copy);
+    }
+
+    void Place(Entity entity, Entity? parent)
+    {
+        if (parent != null)
+        {
+            entity.SetParent(parent, keepWorldPose: false);
+            return;
+        }
+        var scene = Scenes.Active ?? Scenes.Persistent;
+        scene.Add(entity);
+    }
+
+    /// <summary>Destroys an entity or a component at the end of this frame, or after a delay in game seconds.</summary>
+    public void Destroy(EngineObject? target, float delay = 0f)
+    {
+        if (!target.IsAlive())
+            return;
+        if (delay > 0f)
+            delayedDestroys.Add((target, Clock.Now + delay));
+        else if (!pendingDestroys.Contains(target))
+            pendingDestroys.Add(target);
+    }
+
+    void RunDestroys()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+            if (delayedDestroys[i].Due <= Clock.Now + 1e-9)
+            {
+                var target = delayedDestroys[i].Target;
+                delayedDestroys.RemoveAt(i);
+                if (!pendingDestroys.Contains(target))
+                    pendingDestroys.Add(target);
+            }
+        // A destroy may queue more destroys (OnDestroy handlers); they all happen this frame.
+        for (int i = 0; i < pendingDestroys.Count; i++)
+            DestroyNow(pendingDestroys[i]);
+        pendingDestroys.Clear();
+    }
+
+    internal void DestroyNow(EngineObject target)
+    {
+        switch (target)
+        {
+            case Entity entity when !entity.IsDestroyed:
+                DestroyTree(entity);
+                entity.DetachFromParentForDestroy();
+                break;
+            case Component component when !component.IsDestroyed:
+                DestroyComponent(component);
+                component.Entity.RemoveComponent(component);
+                break;
+        }
+    }
+
+    static void DestroyTree(Entity entity)
+    {
+        foreach (var child in entity.Children.ToArray())
+            DestroyTree(child);
+        foreach (var component in entity.Components.ToArray())
+            DestroyComponent(component);
+        entity.MarkDestroyed();
+    }
+
+    static void DestroyComponent(Component component)
+    {
+        if (component.IsDestroyed)
+            return;
+        if (component.running)
+        {
+            component.running = false;
+            component.OnDisable();
+            component.Deactivated();
+        }
+        if (component.created)
+            component.OnDestroy();
+        component.MarkDestroyed();
+        component.Destroyed();
+    }
+
+    // Finding. Scenes are searched in load order (the persistent scene last), entities depth first.
+
+    /// <summary>The first running component of type T in any open scene (inactive ones too when asked).</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes.AllScenes())
+            foreach (var root in scene.Roots)
+            {
+                var found = root.GetComponentInChildren<T>(includeInactive);
+                if (found != null)
+                    return found;
+            }
+        return null;
+    }
+
+    /// <summary>Appends every component of type T in the open scenes to the list.</summary>
+    public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes.AllScenes())
+            foreach (var root in scene.Roots)
+                root.GetComponentsInChildren(into, includeInactive);
+    }
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        FindAll(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>The first active entity with this name.</summary>
+    public Entity? FindByName(string name) => FindEntity(e => e.Name == name);
+
+    /// <summary>The first active entity with this tag.</summary>
+    public Entity? FindWithTag(string tag) => FindEntity(e => e.CompareTag(tag));
+
+    public void FindAllWithTag(string tag, List<Entity> into)
+    {
+        foreach (var scene in Scenes.AllScenes())
+            foreach (var root in scene.Roots)
+                Collect(root, tag, into);
+
+        static void Collect(Entity e, string tag, List<Entity> into)
+        {
+            if (!e.ActiveInHierarchy)
+                return;
+            if (e.CompareTag(tag))
+                into.Add(e);
+            foreach (var child in e.Children)
+                Collect(child, tag, into);
+        }
+    }
+
+    Entity? FindEntity(Func<Entity, bool> match)
+    {
+        foreach (var scene in Scenes.AllScenes())
+            foreach (var root in scene.Roots)
+            {
+                var found = Search(root, match);
+                if (found != null)
+                    return found;
+            }
+        return null;
+
+        static Entity? Search(Entity e, Func<Entity, bool> match)
+        {
+            if (!e.ActiveInHierarchy)
+                return null;
+            if (match(e))
+                return e;
+            foreach (var child in e.Children)
+            {
+                var found = Search(child, match);
+                if (found != null)
+                    return found;
+            }
+            return null;
+        }
+    }
+}

@@ -1,0 +1,141 @@
+namespace Gravelings.Engine;
+
+/// <summary>
+/// Everything that runs: scenes, behaviours, time, physics, navigation, animation, tweens, effects,
+/// audio, input and UI. One world is current at a time; the host creates it and calls
+/// <see cref="Step"/> once per frame. Frame order:
+/// main-thread queue, input and UI events, scene loads, fixed steps (per-step callbacks, physics,
+/// contacts, physics-step waits), starts, per-frame callbacks, navigation, delayed calls, timers and
+/// sequences, late callbacks, tweens, animation, effects and audio, end-of-frame waits, deferred
+/// destroys. The host renders after that.
+/// </summary>
+public sealed partial class World
+{
+    /// <summary>Cap on physics steps per frame, so a slow frame does not snowball.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    static World? current;
+
+    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+    public static bool HasCurrent => current != null;
+
+    public World()
+    {
+        current = this;
+        Clock = new GameClock();
+        Scheduler = new Scheduler(Clock);
+        Behaviours = new BehaviourRegistry();
+        Timers = new TimerSet();
+        MainThread = new MainThreadQueue();
+        Input = new InputState();
+        Physics = new PhysicsWorld();
+        Navigation = new NavigationSystem();
+        Animation = new AnimationSystem();
+        Tweens = new TweenSystem();
+        Effects = new EffectSystem();
+        Audio = new AudioSystem();
+        UI = new UISystem();
+        Views = new ViewSet();
+        Scenes = new SceneDirector(this);
+    }
+
+    public GameClock Clock { get; }
+    public Scheduler Scheduler { get; }
+    public BehaviourRegistry Behaviours { get; }
+    public TimerSet Timers { get; }
+    public MainThreadQueue MainThread { get; }
+    public SceneDirector Scenes { get; }
+    public InputState Input { get; }
+    public PhysicsWorld Physics { get; }
+    public NavigationSystem Navigation { get; }
+    public AnimationSystem Animation { get; }
+    public TweenSystem Tweens { get; }
+    public EffectSystem Effects { get; }
+    public AudioSystem Audio { get; }
+    public UISystem UI { get; }
+    public ViewSet Views { get; }
+
+    /// <summary>Set by a quit request; the host ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Makes this world the current one again (tests that keep two worlds).</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Runs one frame that lasted the given real seconds.</summary>
+    public void Step(float realDelta)
+    {
+        current = this;
+        Clock.BeginFrame(realDelta);
+        MainThread.Drain();
+        Input.BeginFrame();
+        UI.Step(Input);
+        Scenes.Step();
+        RunFixedSteps();
+        Behaviours.RunStarts();
+        Behaviours.RunUpdates();
+        Navigation.Step(Clock.Delta);
+        Scheduler.RunDueCalls();
+        Timers.Tick(Clock.Delta, Clock.UnscaledDelta);
+        Scheduler.ResumeFrameSequences();
+        Behaviours.RunLateUpdates();
+        Tweens.Step(Clock.Delta, Clock.UnscaledDelta);
+        Animation.Step(Clock.Delta);
+        Effects.Step(Clock.Delta, Clock.UnscaledDelta);
+        Audio.Step(Clock.UnscaledDelta);
+        Scheduler.ResumeEndOfFrameSequences();
+        RunDestroys();
+        Views.Compact();
+        Input.EndFrame();
+    }
+
+    void RunFixedSteps()
+    {
+        int steps = 0;
+        while (Clock.Accumulator >= Clock.FixedDelta - 1e-7 && steps < MaxFixedStepsPerFrame)
+        {
+            Clock.Accumulator -= Clock.FixedDelta;
+            Clock.FixedNow += Clock.FixedDelta;
+            steps++;
+            Clock.InFixedStep = true;
+            Behaviours.RunStarts();
+            Behaviours.RunFixedUpdates();
+            Physics.Step(Clock.FixedDelta);
+            Clock.InFixedStep = false;
+            Scheduler.ResumePhysicsSequences();
+        }
+        if (steps == MaxFixedStepsPerFrame)
+            Clock.Accumulator = Math.Min(Clock.Accumulator, Clock.FixedDelta);
+    }
+
+    /// <summary>Destroys every object of every scene at once (their destroy handlers run); the world is empty after.</summary>
+    public void Shutdown()
+    {
+        current = this;
+        foreach (var scene in Scenes.AllScenes().ToArray())
+            foreach (var root in scene.Roots.ToArray())
+                DestroyNow(root);
+    }
+
+    /// <summary>Tells every running behaviour that the application was paused or resumed.</summary>
+    public void NotifyPause(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
+
+    public void NotifyFocus(bool focused) => Broadcast(b => b.OnApplicationFocus(focused));
+
+    /// <summary>Tells every running behaviour that the application quits, then saves the preferences.</summary>
+    public void NotifyQuit()
+    {
+        Broadcast(b => b.OnApplicationQuit());
+        Preferences.Save();
+    }
+
+    void Broadcast(Action<Behaviour> call)
+    {
+        var all = new List<Behaviour>();
+        FindAll(all);
+        foreach (var b in all)
+            if (b.IsActiveAndEnabled)
+                call(b);
+    }
+}

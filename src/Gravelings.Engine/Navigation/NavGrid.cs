@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Gravelings.Engine;
+
+/// <summary>
+/// A walkable map of square cells over the ground plane. A cell is blocked when a solid obstacle comes
+/// within the agents' radius of it, so agents may treat every walkable cell centre as free room.
+/// Everything outside the grid counts as blocked.
+/// </summary>
+public sealed class NavGrid
+{
+    readonly bool[] blocked;
+
+    public NavGrid(Vector3 origin, float cellSize, int width, int depth)
+    {
+        Origin = new Vector3(origin.X, 0f, origin.Z);
+        CellSize = cellSize;
+        Width = width;
+        Depth = depth;
+        blocked = new bool[width * depth];
+    }
+
+    /// <summary>The corner of the grid with the least x and z.</summary>
+    public Vector3 Origin { get; }
+    public float CellSize { get; }
+    public int Width { get; }
+    public int Depth { get; }
+    public int CellCount => blocked.Length;
+
+    public int BlockedCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (bool b in blocked)
+                if (b)
+                    n++;
+            return n;
+        }
+    }
+
+    public void SetBlocked(int x, int z, bool isBlocked)
+    {
+        if (Contains(x, z))
+            blocked[x + z * Width] = isBlocked;
+    }
+
+    public bool Contains(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth;
+
+    public bool IsWalkable(int x, int z) => Contains(x, z) && !blocked[x + z * Width];
+
+    public bool IsWalkable(Vector3 point)
+    {
+        CellOf(point, out int x, out int z);
+        return IsWalkable(x, z);
+    }
+
+    internal bool IsWalkable(int index) => !blocked[index];
+
+    public void CellOf(Vector3 point, out int x, out int z)
+    {
+        x = (int)MathF.Floor(Math.Clamp((point.X - Origin.X) / CellSize, -1e6f, 1e6f));
+        z = (int)MathF.Floor(Math.Clamp((point.Z - Origin.Z) / CellSize, -1e6f, 1e6f));
+    }
+
+    public Vector3 CellCenter(int x, int z) => new(Origin.X + (x + 0.5f) * CellSize, 0f, Origin.Z + (z + 0.5f) * CellSize);
+
+    internal Vector3 CellCenter(int index) => CellCenter(index % Width, index / Width);
+
+    /// <summary>True when the straight ground line between two points crosses only walkable cells.</summary>
+    public bool LineOfSight(Vector3 from, Vector3 to)
+    {
+        Vector3 d = EngineMath.Flat(to - from);
+        float length = d.Length();
+        int samples = Math.Max(1, (int)MathF.Ceiling(length / (CellSize * 0.25f)));
+        for (int i = 0; i <= samples; i++)
+            if (!IsWalkable(from + d * ((float)i / samples)))
+                return false;
+        return true;
+    }
+
+    /// <summary>The walkable cell nearest to a cell, searching square rings out to the given reach.</summary>
+    public bool NearestWalkable(int x, int z, int reach, out int foundX, out int foundZ)
+    {
+        foundX = x;
+        foundZ = z;
+        if (IsWalkable(x, z))
+            return true;
+        for (int ring = 1; ring <= reach; ring++)
+        {
+            float best = float.MaxValue;
+            for (int dz = -ring; dz <= ring; dz++)
+                for (int dx = -ring; dx <= ring; dx++)
+                {
+                    if (Math.Abs(dx) != ring && Math.Abs(dz) != ring)
+                        continue;
+                    float distance = dx * dx + dz * dz;
+                    if (distance < best && IsWalkable(x + dx, z + dz))
+                    {
+                        best = distance;
+                        foundX = x + dx;
+                        foundZ = z + dz;
+                    }
+                }
+            if (best < float.MaxValue)
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,280 @@
+using System.Numerics;
+
+namespace Gravelings.Engine;
+
+/// <summary>
+/// The world's navigation agents and walkable grids. Each scene bakes its grid from its obstacle
+/// colliders; agents use their scene's grid (or the last one baked), and walk straight where there is
+/// none. Every frame the step finds the paths asked for (a few per frame, the rest stay pending), steers
+/// each agent toward its next corner with its acceleration, pushes overlapping agents apart, keeps
+/// them on walkable cells and turns them to face their travel.
+/// </summary>
+public sealed class NavigationSystem
+{
+    /// <summary>Path searches per frame; later requests wait a frame, keeping their old path meanwhile.</summary>
+    public const int MaxPathsPerFrame = 12;
+
+    /// <summary>A move of an agent's entity larger than this, made outside the step, starts its path again.</summary>
+    const float MovedByCode = 0.02f;
+
+    /// <summary>Passes of pairwise separation per frame; one pass leaves overlaps made by its own pushes.</summary>
+    const int SeparationPasses = 2;
+
+    readonly SlotRegistry<NavAgent> agents = new();
+    readonly Dictionary<Scene, NavGrid> grids = [];
+    readonly List<Scene> gone = [];
+    readonly GridPathfinder pathfinder = new();
+    Vector3[] moved = new Vector3[64];
+    float[] give = new float[64];
+    NavGrid? latest;
+
+    public int AgentCount => agents.Count;
+
+    /// <summary>
+    /// Bakes a scene's walkable grid over an area: a cell is blocked when a solid collider on the mask
+    /// comes within the agent radius of it between the area's lowest and highest y (keep the low y above
+    /// the ground's top so the ground itself does not block).
+    /// </summary>
+    public NavGrid Bake(Scene scene, Vector3 areaMin, Vector3 areaMax, int obstacleMask, float cellSize = 0.5f, float agentRadius = 0.4f)
+    {
+        if (!(cellSize > 0.01f))
+        {
+            Log.Warning($"Navigation bake: cell size {cellSize} is too small; using 0.5.");
+            cellSize = 0.5f;
+        }
+        Vector3 min = Vector3.Min(areaMin, areaMax), max = Vector3.Max(areaMin, areaMax);
+        int width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cellSize));
+        int depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / cellSize));
+        var grid = new NavGrid(min, cellSize, width, depth);
+        var physics = World.Current.Physics;
+        physics.SyncTransforms();
+        float halfHeight = MathF.Max(0.01f, (max.Y - min.Y) * 0.5f);
+        float reach = cellSize * 0.5f + agentRadius;
+        var colliders = physics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.IsTrigger || (obstacleMask & (1 << c.Layer)) == 0 || c.Shape.Max.Y < min.Y || c.Shape.Min.Y > max.Y)
+                continue;
+            BlockCells(grid, c.Shape, reach, min.Y + halfHeight, halfHeight);
+        }
+        PruneUnloaded();
+        grids[scene] = grid;
+        latest = grid;
+        Log.Info($"Navigation grid for {scene.Name}: {width} x {depth} cells, {grid.BlockedCount} blocked.");
+        return grid;
+    }
+
+    /// <summary>Blocks the cells whose agent-sized column the shape touches.</summary>
+    static void BlockCells(NavGrid grid, in WorldShape shape, float reach, float midY, float halfHeight)
+    {
+        grid.CellOf(shape.Min - new Vector3(reach), out int x0, out int z0);
+        grid.CellOf(shape.Max + new Vector3(reach), out int x1, out int z1);
+        x0 = Math.Max(x0, 0);
+        z0 = Math.Max(z0, 0);
+        x1 = Math.Min(x1, grid.Width - 1);
+        z1 = Math.Min(z1, grid.Depth - 1);
+        var half = new Vector3(reach, halfHeight, reach);
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+            {
+                if (!grid.IsWalkable(x, z))
+                    continue;
+                var probe = WorldShape.Box(grid.CellCenter(x, z) + new Vector3(0f, midY, 0f), Quaternion.Identity, half);
+                if (ShapeContacts.Penetrate(probe, shape, out _))
+                    grid.SetBlocked(x, z, true);
+            }
+    }
+
+    /// <summary>The grid baked for a scene, or null.</summary>
+    public NavGrid? GridOf(Scene scene) => grids.GetValueOrDefault(scene);
+
+    /// <summary>Drops a scene's grid.</summary>
+    public void Forget(Scene scene)
+    {
+        if (grids.Remove(scene, out var grid) && grid == latest)
+            latest = null;
+    }
+
+    /// <summary>Fills a path's corners (not the start) on a grid; false when the goal cannot be reached.</summary>
+    public bool CalculatePath(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners) => pathfinder.FindPath(grid, from, to, corners);
+
+    internal void Add(NavAgent agent)
+    {
+        agents.Add(agent);
+        agent.Written = false;
+        if (agent.HasDestinationValue)
+            agent.Dirty = true;
+    }
+
+    internal void Remove(NavAgent agent)
+    {
+        if (agents.Remove(agent))
+            agent.VelocityValue = Vector3.Zero;
+    }
+
+    void PruneUnloaded()
+    {
+        gone.Clear();
+        foreach (var scene in grids.Keys)
+            if (scene.IsUnloaded)
+                gone.Add(scene);
+        foreach (var scene in gone)
+            Forget(scene);
+    }
+
+    NavGrid? GridFor(NavAgent agent)
+    {
+        var scene = agent.Entity.Scene;
+        if (scene != null && grids.TryGetValue(scene, out var grid))
+            return grid;
+        return latest;
+    }
+
+    internal void Step(float delta)
+    {
+        if (delta <= 0f || agents.Count == 0)
+            return;
+        if (moved.Length < agents.Count)
+        {
+            moved = new Vector3[agents.Count * 2];
+            give = new float[agents.Count * 2];
+        }
+        int searches = 0;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var agent = agents[i];
+            Vector3 position = agent.Entity.Position;
+            if (agent.Written && EngineMath.Flat(position - agent.LastWritten).LengthSquared() > MovedByCode * MovedByCode && agent.HasDestinationValue)
+                agent.Dirty = true;
+            if (agent.Dirty && searches < MaxPathsPerFrame)
+            {
+                searches++;
+                Plan(agent, position);
+            }
+            moved[i] = Steer(agent, position, delta);
+            give[i] = agent.IsStopped || !agent.PathValue ? 0f : 1f;
+        }
+        for (int pass = 0; pass < SeparationPasses; pass++)
+            SeparateAgents();
+        for (int i = 0; i < agents.Count; i++)
+            Place(agents[i], moved[i], delta);
+    }
+
+    void Plan(NavAgent agent, Vector3 position)
+    {
+        agent.Dirty = false;
+        agent.PathGoal = agent.DestinationValue;
+        agent.Corner = 0;
+        var grid = GridFor(agent);
+        if (grid == null)
+        {
+            agent.Corners.Clear();
+            agent.Corners.Add(new Vector3(agent.DestinationValue.X, 0f, agent.DestinationValue.Z));
+            agent.PartialValue = false;
+        }
+        else
+        {
+            agent.PartialValue = !pathfinder.FindPath(grid, position, agent.DestinationValue, agent.Corners);
+        }
+        agent.PathValue = agent.Corners.Count > 0;
+        agent.Remaining = RemainingFrom(agent, position);
+    }
+
+    static float RemainingFrom(NavAgent agent, Vector3 position)
+    {
+        if (!agent.PathValue)
+            return 0f;
+        var corners = agent.Corners;
+        float total = EngineMath.Flat(corners[agent.Corner] - position).Length();
+        for (int i = agent.Corner + 1; i < corners.Count; i++)
+            total += EngineMath.Flat(corners[i] - corners[i - 1]).Length();
+        return total;
+    }
+
+    /// <summary>The agent's next ground position from its path, speed and acceleration.</summary>
+    static Vector3 Steer(NavAgent agent, Vector3 position, float delta)
+    {
+        Vector3 desired = Vector3.Zero;
+        if (agent.PathValue && !agent.IsStopped)
+        {
+            var corners = agent.Corners;
+            float reach = MathF.Max(0.05f, agent.Speed * delta);
+            while (agent.Corner < corners.Count - 1 && EngineMath.Flat(corners[agent.Corner] - position).Length() <= reach)
+                agent.Corner++;
+            agent.Remaining = RemainingFrom(agent, position);
+            float room = agent.Remaining - MathF.Max(agent.StoppingDistance, 0.01f);
+            Vector3 toCorner = EngineMath.Flat(corners[agent.Corner] - position);
+            if (room > 0f && toCorner.LengthSquared() > 1e-8f)
+            {
+                // Brake so as to halt at the stopping distance, and never overshoot in one frame.
+                float speed = MathF.Min(agent.Speed, MathF.Sqrt(2f * MathF.Max(agent.Acceleration, 0.01f) * room));
+                speed = MathF.Min(speed, room / delta);
+                desired = Vector3.Normalize(toCorner) * speed;
+            }
+        }
+        agent.VelocityValue = EngineMath.MoveTowards(agent.VelocityValue, desired, MathF.Max(agent.Acceleration, 0f) * delta);
+        if (desired == Vector3.Zero && agent.VelocityValue.LengthSquared() < 0.01f)
+            agent.VelocityValue = Vector3.Zero;
+        return position + agent.VelocityValue * delta;
+    }
+
+    /// <summary>Pushes overlapping agents apart; a halted agent gives way only to another halted one.</summary>
+    void SeparateAgents()
+    {
+        for (int i = 0; i < agents.Count; i++)
+            for (int j = i + 1; j < agents.Count; j++)
+            {
+                float reach = agents[i].Radius + agents[j].Radius;
+                float dx = moved[i].X - moved[j].X, dz = moved[i].Z - moved[j].Z;
+                if (MathF.Abs(dx) >= reach || MathF.Abs(dz) >= reach)
+                    continue;
+                float distanceSquared = dx * dx + dz * dz;
+                if (distanceSquared >= reach * reach)
+                    continue;
+                float gi = give[i], gj = give[j];
+                if (gi + gj == 0f)
+                    gi = gj = 1f;
+                float distance = MathF.Sqrt(distanceSquared);
+                // Agents on the same spot part along a direction that differs per pair.
+                Vector3 away = distance > 1e-5f ? new Vector3(dx / distance, 0f, dz / distance) : Spread(i, j);
+                Vector3 push = away * ((reach - distance) / (gi + gj));
+                moved[i] += push * gi;
+                moved[j] -= push * gj;
+            }
+    }
+
+    static Vector3 Spread(int i, int j)
+    {
+        float angle = (i * 7 + j * 13) * 0.61803f * MathF.Tau;
+        return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+    }
+
+    void Place(NavAgent agent, Vector3 target, float delta)
+    {
+        var entity = agent.Entity;
+        Vector3 position = entity.Position;
+        var grid = GridFor(agent);
+        if (grid != null && !grid.IsWalkable(target) && grid.IsWalkable(position))
+        {
+            // Slide along the blocked cell's side, or hold. An agent already off the walkable cells may move freely back.
+            var alongX = new Vector3(target.X, position.Y, position.Z);
+            var alongZ = new Vector3(position.X, position.Y, target.Z);
+            target = grid.IsWalkable(alongX) ? alongX : grid.IsWalkable(alongZ) ? alongZ : position;
+        }
+        var placed = new Vector3(target.X, position.Y, target.Z);
+        if (placed != position)
+            entity.Position = placed;
+        agent.LastWritten = placed;
+        agent.Written = true;
+
+        Vector3 v = agent.VelocityValue;
+        if (agent.UpdateRotation && v.X * v.X + v.Z * v.Z > 0.01f)
+        {
+            float yaw = entity.EulerAngles.Y;
+            float wanted = MathF.Atan2(v.X, v.Z) * (180f / MathF.PI);
+            float turned = yaw + Math.Clamp(EngineMath.DeltaAngle(yaw, wanted), -agent.AngularSpeed * delta, agent.AngularSpeed * delta);
+            entity.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turned * (MathF.PI / 180f));
+        }
+    }
+}

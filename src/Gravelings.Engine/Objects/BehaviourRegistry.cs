@@ -1,0 +1,103 @@
+using System.Reflection;
+
+namespace Gravelings.Engine;
+
+/// <summary>
+/// The running behaviours, sorted into the callback lists each one's class actually overrides.
+/// Lists keep enable order; removal leaves a hole that is closed after the pass, so callbacks may
+/// enable and disable behaviours while a pass runs.
+/// </summary>
+public sealed class BehaviourRegistry
+{
+    [Flags]
+    enum Callbacks { None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4 }
+
+    static readonly Dictionary<Type, Callbacks> TraitCache = new();
+
+    readonly SlotList<Behaviour> updates = new(b => b.updateSlot, (b, s) => b.updateSlot = s);
+    readonly SlotList<Behaviour> fixedUpdates = new(b => b.fixedSlot, (b, s) => b.fixedSlot = s);
+    readonly SlotList<Behaviour> lateUpdates = new(b => b.lateSlot, (b, s) => b.lateSlot = s);
+    readonly List<Behaviour> pendingStarts = [];
+    readonly List<Behaviour> startBuffer = [];
+
+    public int UpdatingCount => updates.Count;
+
+    internal void Register(Behaviour b)
+    {
+        var traits = TraitsOf(b.GetType());
+        if ((traits & Callbacks.Update) != 0)
+            updates.Add(b);
+        if ((traits & Callbacks.FixedUpdate) != 0)
+            fixedUpdates.Add(b);
+        if ((traits & Callbacks.LateUpdate) != 0)
+            lateUpdates.Add(b);
+        if (!b.started)
+            pendingStarts.Add(b);
+    }
+
+    internal void Unregister(Behaviour b)
+    {
+        updates.Remove(b);
+        fixedUpdates.Remove(b);
+        lateUpdates.Remove(b);
+    }
+
+    /// <summary>Starts every behaviour that runs and has not started yet, including ones enabled by those starts.</summary>
+    internal void RunStarts()
+    {
+        while (pendingStarts.Count > 0)
+        {
+            startBuffer.Clear();
+            startBuffer.AddRange(pendingStarts);
+            pendingStarts.Clear();
+            foreach (var b in startBuffer)
+            {
+                if (b.started || !b.running)
+                    continue;
+                b.started = true;
+                b.OnStart();
+            }
+        }
+    }
+
+    internal void RunUpdates() => Run(updates, static b => b.OnUpdate());
+    internal void RunFixedUpdates() => Run(fixedUpdates, static b => b.OnFixedUpdate());
+    internal void RunLateUpdates() => Run(lateUpdates, static b => b.OnLateUpdate());
+
+    static void Run(SlotList<Behaviour> list, Action<Behaviour> call)
+    {
+        var items = list.Items;
+        int count = items.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = items[i];
+            if (b != null && b.started)
+                call(b);
+        }
+        list.Compact();
+    }
+
+    static Callbacks TraitsOf(Type type)
+    {
+        lock (TraitCache)
+        {
+            if (TraitCache.TryGetValue(type, out var traits))
+                return traits;
+            traits = Callbacks.None;
+            if (Overrides(type, nameof(Behaviour.OnUpdate)))
+                traits |= Callbacks.Update;
+            if (Overrides(type, nameof(Behaviour.OnFixedUpdate)))
+                traits |= Callbacks.FixedUpdate;
+            if (Overrides(type, nameof(Behaviour.OnLateUpdate)))
+                traits |= Callbacks.LateUpdate;
+            TraitCache[type] = traits;
+            return traits;
+        }
+    }
+
+    static bool Overrides(Type type, string methodName)
+    {
+        var method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return method != null && method.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,25 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Gravelings.Engine;
+
+/// <summary>
+/// Base of everything that lives in a world and can be destroyed: entities and components.
+/// A destroyed object stays reachable through old references, so code tests it with
+/// <see cref="EngineObjectExtensions.IsAlive"/> rather than against null.
+/// </summary>
+public abstract class EngineObject
+{
+    [NonCloned] bool destroyed;
+
+    /// <summary>True once the object was destroyed at the end of a frame.</summary>
+    public bool IsDestroyed => destroyed;
+
+    internal void MarkDestroyed() => destroyed = true;
+}
+
+/// <summary>Null-safe liveness test for engine objects.</summary>
+public static class EngineObjectExtensions
+{
+    /// <summary>True when the reference is set and its object has not been destroyed.</summary>
+    public static bool IsAlive([NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.IsDestroyed;
+}

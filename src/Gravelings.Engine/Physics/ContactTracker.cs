@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Gravelings.Engine;
+
+/// <summary>
+/// Remembers which collider pairs touched in the last step and turns this step's touches into enter,
+/// stay and exit callbacks. Callbacks run after the step from a swapped buffer, so handlers may add,
+/// remove, grow or switch colliders freely; what they change shows in the next step.
+/// </summary>
+internal sealed class ContactTracker
+{
+    enum Phase { Enter, Stay, Exit }
+
+    struct Touch
+    {
+        public Collider A;
+        public Collider B;
+        public bool Trigger;
+        public Vector3 Point;
+        public Vector3 Normal;
+        public int Stamp;
+    }
+
+    struct Event
+    {
+        public Phase Phase;
+        public Touch Touch;
+    }
+
+    readonly Dictionary<long, Touch> touches = [];
+    readonly List<long> ended = [];
+    List<Event> events = [];
+    List<Event> delivering = [];
+    int stamp;
+
+    public int TouchCount => touches.Count;
+
+    public void BeginStep() => stamp++;
+
+    /// <summary>Notes that a and b touch this step; the normal points from b toward a.</summary>
+    public void Note(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal)
+    {
+        long key = Key(a, b);
+        var touch = new Touch { A = a, B = b, Trigger = trigger, Point = point, Normal = normal, Stamp = stamp };
+        if (touches.TryGetValue(key, out var before))
+        {
+            if (before.Stamp == stamp)
+                return;
+            if (before.Trigger == trigger)
+            {
+                touches[key] = touch;
+                events.Add(new Event { Phase = Phase.Stay, Touch = touch });
+                return;
+            }
+            // A trigger that became solid (or back) ends one kind of touch and starts the other.
+            events.Add(new Event { Phase = Phase.Exit, Touch = before });
+        }
+        touches[key] = touch;
+        events.Add(new Event { Phase = Phase.Enter, Touch = touch });
+    }
+
+    /// <summary>Ends the touches that were not noted this step.</summary>
+    public void EndStep()
+    {
+        ended.Clear();
+        foreach (var entry in touches)
+            if (entry.Value.Stamp != stamp)
+                ended.Add(entry.Key);
+        EndAll();
+    }
+
+    /// <summary>Ends every touch of a collider that leaves the world.</summary>
+    public void Forget(Collider collider)
+    {
+        ended.Clear();
+        foreach (var entry in touches)
+            if (entry.Value.A == collider || entry.Value.B == collider)
+                ended.Add(entry.Key);
+        EndAll();
+    }
+
+    void EndAll()
+    {
+        for (int i = 0; i < ended.Count; i++)
+        {
+            events.Add(new Event { Phase = Phase.Exit, Touch = touches[ended[i]] });
+            touches.Remove(ended[i]);
+        }
+    }
+
+    public void Deliver()
+    {
+        (events, delivering) = (delivering, events);
+        for (int i = 0; i < delivering.Count; i++)
+        {
+            var e = delivering[i];
+            ref readonly Touch t = ref e.Touch;
+            Send(t.A, t.B, e.Phase, t.Trigger, t.Point, t.Normal);
+            Send(t.B, t.A, e.Phase, t.Trigger, t.Point, -t.Normal);
+        }
+        delivering.Clear();
+    }
+
+    static void Send(Collider self, Collider other, Phase phase, bool trigger, Vector3 point, Vector3 normal)
+    {
+        var entity = self.Entity;
+        var contact = new Contact(self, other, point, normal);
+        SendTo(entity, other, phase, trigger, contact);
+        var body = self.AttachedBody;
+        if (body != null && body.Entity != entity)
+            SendTo(body.Entity, other, phase, trigger, contact);
+    }
+
+    static void SendTo(Entity entity, Collider other, Phase phase, bool trigger, in Contact contact)
+    {
+        var components = entity.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled)
+                continue;
+            switch (phase, trigger)
+            {
+                case (Phase.Enter, true): b.OnTriggerEnter(other); break;
+                case (Phase.Stay, true): b.OnTriggerStay(other); break;
+                case (Phase.Exit, true): b.OnTriggerExit(other); break;
+                case (Phase.Enter, false): b.OnContactEnter(contact); break;
+                case (Phase.Stay, false): b.OnContactStay(contact); break;
+                case (Phase.Exit, false): b.OnContactExit(contact); break;
+            }
+        }
+    }
+
+    static long Key(Collider a, Collider b)
+    {
+        int low = Math.Min(a.Id, b.Id), high = Math.Max(a.Id, b.Id);
+        return ((long)low << 32) | (uint)high;
+    }
+}

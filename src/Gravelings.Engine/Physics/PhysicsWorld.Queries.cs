@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace Gravelings.Engine;
+
+// Ray casts, line casts and overlaps. Queries see colliders as of the last sync: the world syncs every
+// physics step, and a query syncs again when the frame or step moved on since. Code that moves an
+// entity and queries within the same callback calls SyncTransforms first.
+public sealed partial class PhysicsWorld
+{
+    (int Frame, double Step) syncedFrame = (-1, -1);
+
+    static (int Frame, double Step) CurrentFrame()
+    {
+        if (!World.HasCurrent)
+            return (0, 0);
+        var clock = World.Current.Clock;
+        return (clock.FrameCount, clock.FixedNow);
+    }
+
+    void SyncIfStale()
+    {
+        if (syncedFrame != CurrentFrame())
+            SyncTransforms();
+    }
+
+    static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
+        (layerMask & (1 << c.Layer)) != 0 && (includeTriggers || !c.IsTrigger);
+
+    /// <summary>The nearest collider along a ray, within the given length.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.AllMask, bool includeTriggers = true)
+    {
+        hit = default;
+        if (!PrepareRay(ref direction, maxDistance))
+            return false;
+        float best = maxDistance;
+        bool found = false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (Accepts(c, layerMask, includeTriggers) && TryRay(c, origin, direction, best, out var candidate))
+            {
+                hit = candidate;
+                best = candidate.Distance;
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Every collider along a ray, nearest first, appended to the list; returns how many were added.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RayHit> into, float maxDistance = float.PositiveInfinity, int layerMask = Layers.AllMask, bool includeTriggers = true)
+    {
+        if (!PrepareRay(ref direction, maxDistance))
+            return 0;
+        int first = into.Count;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (Accepts(c, layerMask, includeTriggers) && TryRay(c, origin, direction, maxDistance, out var candidate))
+                into.Add(candidate);
+        }
+        SortByDistance(into, first);
+        return into.Count - first;
+    }
+
+    // Insertion sort: hit lists are short, and the library sort with a comparer allocates.
+    static void SortByDistance(List<RayHit> hits, int first)
+    {
+        for (int i = first + 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            int j = i - 1;
+            while (j >= first && hits[j].Distance > hit.Distance)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
+        }
+    }
+
+    /// <summary>The first collider on the segment from start to end.</summary>
+    public bool Linecast(Vector3 start, Vector3 end, out RayHit hit, int layerMask = Layers.AllMask, bool includeTriggers = true)
+    {
+        Vector3 d = end - start;
+        float length = d.Length();
+        hit = default;
+        return length > 1e-6f && Raycast(start, d / length, out hit, length, layerMask, includeTriggers);
+    }
+
+    /// <summary>Clears the list and fills it with the colliders that touch the sphere; returns the count.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> into, int layerMask = Layers.AllMask, bool includeTriggers = true)
+    {
+        into.Clear();
+        SyncIfStale();
+        var probe = WorldShape.Round(center, center, radius);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (Accepts(c, layerMask, includeTriggers) && c.Shape.BoundsOverlap(probe) && ShapeContacts.SphereOverlaps(c.Shape, center, radius))
+                into.Add(c);
+        }
+        return into.Count;
+    }
+
+    /// <summary>True when any collider touches the box (centre, half extents, rotation).</summary>
+    public bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask = Layers.AllMask, bool includeTriggers = true)
+    {
+        SyncIfStale();
+        var probe = WorldShape.Box(center, rotation, halfExtents);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (Accepts(c, layerMask, includeTriggers) && c.Shape.BoundsOverlap(probe) && ShapeContacts.Penetrate(probe, c.Shape, out _))
+                return true;
+        }
+        return false;
+    }
+
+    bool PrepareRay(ref Vector3 direction, float maxDistance)
+    {
+        float length = direction.Length();
+        if (length < 1e-8f || !(maxDistance > 0f))
+            return false;
+        direction /= length;
+        SyncIfStale();
+        return true;
+    }
+
+    static bool TryRay(Collider c, Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit)
+    {
+        hit = default;
+        ref readonly WorldShape shape = ref c.Shape;
+        if (!RayMeetsBounds(shape, origin, direction, maxDistance))
+            return false;
+        if (!ShapeContacts.Ray(shape, origin, direction, 0f, out float distance, out Vector3 normal) || distance > maxDistance)
+            return false;
+        hit = new RayHit(origin + direction * distance, normal, distance, c);
+        return true;
+    }
+
+    static bool RayMeetsBounds(in WorldShape shape, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        float enter = 0f, exit = maxDistance;
+        for (int i = 0; i < 3; i++)
+        {
+            float o = ShapeMath.Component(origin, i), d = ShapeMath.Component(direction, i);
+            float lo = ShapeMath.Component(shape.Min, i), hi = ShapeMath.Component(shape.Max, i);
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (o < lo || o > hi)
+                    return false;
+                continue;
+            }
+            float t1 = (lo - o) / d, t2 = (hi - o) / d;
+            if (t1 > t2)
+                (t1, t2) = (t2, t1);
+            enter = MathF.Max(enter, t1);
+            exit = MathF.Min(exit, t2);
+            if (enter > exit)
+                return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Gravelings.Engine;
+
+/// <summary>A ray in world space.</summary>
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
+{
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+}
+
+/// <summary>
+/// A perspective camera looking along its entity's forward axis. Viewport points run 0..1 from the
+/// bottom-left; screen points are pixels from the bottom-left (see <see cref="Screen"/>).
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView = 60f;
+    public float NearClip = 0.3f;
+    public float FarClip = 400f;
+    public Color Background = new(0.45f, 0.62f, 0.78f);
+    public Color FogColor = new(0.62f, 0.74f, 0.84f);
+    public float FogStart = 40f;
+    public float FogEnd = 140f;
+
+    /// <summary>The camera the world is drawn through: the last main camera enabled.</summary>
+    public static Camera? Main { get; private set; }
+
+    public bool IsMain = true;
+
+    public float Aspect => Screen.Height <= 0 ? 1f : Screen.Width / (float)Screen.Height;
+
+    protected internal override void OnEnable()
+    {
+        if (IsMain)
+            Main = this;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (Main == this)
+            Main = null;
+    }
+
+    /// <summary>x and y in 0..1 from the bottom-left of the view, z the depth along the view axis.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        Vector3 local = Vector3.Transform(world - Entity.Position, Quaternion.Inverse(Entity.Rotation));
+        float tan = MathF.Tan(FieldOfView * 0.5f * EngineMath.Deg2Rad);
+        float depth = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
+        float ndcX = local.X / (depth * tan * Aspect);
+        float ndcY = local.Y / (depth * tan);
+        return new Vector3((ndcX + 1f) * 0.5f, (ndcY + 1f) * 0.5f, local.Z);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = WorldToViewportPoint(world);
+        return new Vector3(v.X * Screen.Width, v.Y * Screen.Height, v.Z);
+    }
+
+    public Ray ViewportPointToRay(Vector2 viewport)
+    {
+        float tan = MathF.Tan(FieldOfView * 0.5f * EngineMath.Deg2Rad);
+        var local = new Vector3((viewport.X * 2f - 1f) * tan * Aspect, (viewport.Y * 2f - 1f) * tan, 1f);
+        Vector3 direction = Vector3.Normalize(Vector3.Transform(local, Entity.Rotation));
+        return new Ray(Entity.Position + direction * NearClip, direction);
+    }
+
+    public Ray ScreenPointToRay(Vector2 screen) =>
+        ViewportPointToRay(new Vector2(screen.X / Math.Max(1, Screen.Width), screen.Y / Math.Max(1, Screen.Height)));
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Gravelings.Engine;
+
+/// <summary>The primitive meshes the renderer draws.</summary>
+public enum Primitive { Cube, Sphere, Cylinder, Capsule, Cone, Plane }
+
+/// <summary>
+/// Draws a primitive at the entity's pose, moved by <see cref="Offset"/> and scaled by
+/// <see cref="Size"/> in the entity's space. Props, ground, walls and effects are made of these.
+/// </summary>
+public sealed class ShapeView : Component
+{
+    public Primitive Shape = Primitive.Cube;
+    public Color Tint = Color.White;
+    public Vector3 Offset;
+    public Vector3 Size = Vector3.One;
+    public Quaternion Turn = Quaternion.Identity;
+    public bool CastsShadow;
+    /// <summary>Drawn without light, as a flat colour (decals, see-through obstacles).</summary>
+    public bool Unlit;
+
+    [NonCloned] internal int slot = -1;
+
+    public Matrix4x4 WorldMatrix =>
+        Matrix4x4.CreateScale(Size) * Matrix4x4.CreateFromQuaternion(Turn) * Matrix4x4.CreateTranslation(Offset) * Entity.LocalToWorld;
+
+    internal override void Activated() => World.Current.Views.Add(this);
+    internal override void Deactivated() => World.Current.Views.Remove(this);
+}

@@ -1,0 +1,177 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Gravelings.Engine;
+
+/// <summary>
+/// Delayed calls by method name and step sequences of the world's behaviours. Calls are due in game
+/// time; the same name can be pending several times; cancelling a name cancels them all.
+/// </summary>
+public sealed class Scheduler
+{
+    sealed class PendingCall
+    {
+        public required Behaviour Owner;
+        public required string Name;
+        public required Action Action;
+        public double Due;
+        public float Rate;
+        public long Order;
+        public bool Cancelled;
+    }
+
+    static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    static readonly Comparison<PendingCall> ByDueThenOrder = (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
+
+    readonly GameClock clock;
+    readonly List<PendingCall> calls = [];
+    readonly List<PendingCall> dueBuffer = [];
+    readonly List<Sequence> sequences = [];
+    long callOrder;
+
+    internal Scheduler(GameClock clock) => this.clock = clock;
+
+    public int PendingCallCount => calls.Count;
+    public int RunningSequenceCount => sequences.Count;
+
+    internal void Invoke(Behaviour owner, string name, float delay, float rate)
+    {
+        var method = FindMethod(owner.GetType(), name, typeof(void));
+        if (method == null)
+        {
+            Log.Error($"Delayed call \"{name}\" not found on {owner.GetType().Name}");
+            return;
+        }
+        calls.Add(new PendingCall
+        {
+            Owner = owner,
+            Name = name,
+            Action = method.CreateDelegate<Action>(owner),
+            Due = clock.Now + Math.Max(0f, delay),
+            Rate = rate,
+            Order = callOrder++,
+        });
+    }
+
+    internal void CancelInvoke(Behaviour owner, string? name)
+    {
+        foreach (var call in calls)
+            if (call.Owner == owner && (name == null || call.Name == name))
+                call.Cancelled = true;
+    }
+
+    internal bool IsInvoking(Behaviour owner, string name)
+    {
+        foreach (var call in calls)
+            if (!call.Cancelled && call.Owner == owner && call.Name == name)
+                return true;
+        return false;
+    }
+
+    internal Sequence? Start(Behaviour owner, IEnumerator steps, string? methodName = null)
+    {
+        if (!owner.Entity.IsLive || !owner.Entity.ActiveInHierarchy)
+        {
+            Log.Warning($"Sequence {methodName ?? steps.GetType().Name} not started: {owner.Name} is inactive");
+            return null;
+        }
+        var sequence = new Sequence(owner, steps, methodName);
+        // Listed before the first step runs, so a stop issued inside that step finds it.
+        sequences.Add(sequence);
+        sequence.Advance(clock);
+        return sequence;
+    }
+
+    internal Sequence? Start(Behaviour owner, string methodName)
+    {
+        var method = FindMethod(owner.GetType(), methodName, typeof(IEnumerator));
+        if (method == null)
+        {
+            Log.Error($"Sequence \"{methodName}\" not found on {owner.GetType().Name}");
+            return null;
+        }
+        return Start(owner, (IEnumerator)method.Invoke(owner, null)!, methodName);
+    }
+
+    internal void StopByName(Behaviour owner, string methodName)
+    {
+        foreach (var s in sequences)
+            if (s.Owner == owner && s.MethodName == methodName)
+                s.Stop();
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var s in sequences)
+            if (s.Owner == owner)
+                s.Stop();
+    }
+
+    /// <summary>Drops every call and sequence of a destroyed behaviour.</summary>
+    internal void ForgetOwner(Behaviour owner)
+    {
+        CancelInvoke(owner, null);
+        StopAll(owner);
+    }
+
+    /// <summary>Runs the calls due by now, earliest first; calls added meanwhile wait for the next frame.</summary>
+    internal void RunDueCalls()
+    {
+        dueBuffer.Clear();
+        int count = calls.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var call = calls[i];
+            if (!call.Cancelled && call.Due <= clock.Now + 1e-9)
+                dueBuffer.Add(call);
+        }
+        if (dueBuffer.Count > 1)
+            dueBuffer.Sort(ByDueThenOrder);
+        foreach (var call in dueBuffer)
+        {
+            if (call.Cancelled || call.Owner.IsDestroyed)
+                continue;
+            if (call.Rate > 0f)
+                call.Due += call.Rate;
+            else
+                call.Cancelled = true;
+            call.Action();
+        }
+        calls.RemoveAll(static c => c.Cancelled || c.Owner.IsDestroyed);
+    }
+
+    internal void ResumeFrameSequences() => Resume(static (s, c) => s.ReadyInFramePhase(c));
+
+    internal void ResumeEndOfFrameSequences() => Resume(static (s, _) => s.ResumeOn == Sequence.Resume.EndOfFrame);
+
+    internal void ResumePhysicsSequences() => Resume(static (s, _) => s.ResumeOn == Sequence.Resume.PhysicsStep);
+
+    void Resume(Func<Sequence, GameClock, bool> ready)
+    {
+        int count = sequences.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var s = sequences[i];
+            if (s.IsRunning && ready(s, clock))
+                s.Advance(clock);
+        }
+        sequences.RemoveAll(static s => !s.IsRunning);
+    }
+
+    static MethodInfo? FindMethod(Type type, string name, Type returnType)
+    {
+        lock (MethodCache)
+        {
+            if (!MethodCache.TryGetValue((type, name), out var method))
+            {
+                method = null;
+                for (var t = type; t != null && method == null; t = t.BaseType)
+                    method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+                if (method != null && !returnType.IsAssignableFrom(method.ReturnType))
+                    method = null;
+                MethodCache[(type, name)] = method;
+            }
+            return method;
+        }
+    }
+}

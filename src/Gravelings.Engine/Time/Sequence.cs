@@ -1,0 +1,109 @@
+using System.Collections;
+
+namespace Gravelings.Engine;
+
+/// <summary>
+/// A running step sequence: an enumerator whose yields say when to resume (see <see cref="Wait"/>).
+/// Yielding another enumerator runs it to its end first; yielding a sequence waits for it.
+/// </summary>
+public sealed class Sequence
+{
+    internal enum Resume { NextFrame, GameTime, RealTime, Condition, EndOfFrame, PhysicsStep, OtherSequence }
+
+    readonly Stack<IEnumerator> stack = new();
+
+    internal Sequence(Behaviour owner, IEnumerator steps, string? methodName)
+    {
+        Owner = owner;
+        MethodName = methodName;
+        stack.Push(steps);
+    }
+
+    internal Behaviour Owner { get; }
+    internal string? MethodName { get; }
+    internal Resume ResumeOn;
+    internal double ResumeAt;
+    internal int LastStepFrame = -1;
+    internal Func<bool>? Condition;
+    internal Sequence? Awaited;
+
+    /// <summary>True until the sequence finishes or is stopped.</summary>
+    public bool IsRunning { get; private set; } = true;
+
+    /// <summary>
+    /// Stops the sequence. Called from inside its own running step, that step still runs on to its next wait.
+    /// </summary>
+    public void Stop() => IsRunning = false;
+
+    /// <summary>Runs steps until the next wait; returns false once the sequence is over.</summary>
+    internal bool Advance(GameClock clock)
+    {
+        LastStepFrame = clock.FrameCount;
+        while (IsRunning)
+        {
+            var top = stack.Peek();
+            if (!top.MoveNext())
+            {
+                stack.Pop();
+                if (stack.Count == 0)
+                    IsRunning = false;
+                continue;
+            }
+            if (!IsRunning)
+                break;
+            if (top.Current is IEnumerator nested)
+            {
+                stack.Push(nested);
+                continue;
+            }
+            SetWait(top.Current, clock);
+            return true;
+        }
+        return false;
+    }
+
+    void SetWait(object? yielded, GameClock clock)
+    {
+        Condition = null;
+        Awaited = null;
+        switch (yielded)
+        {
+            case WaitSeconds s:
+                ResumeOn = Resume.GameTime;
+                ResumeAt = clock.Now + s.Seconds;
+                break;
+            case WaitRealSeconds r:
+                ResumeOn = Resume.RealTime;
+                ResumeAt = clock.RealNow + r.Seconds;
+                break;
+            case WaitUntil u:
+                ResumeOn = Resume.Condition;
+                Condition = u.Condition;
+                break;
+            case WaitEndOfFrame:
+                ResumeOn = Resume.EndOfFrame;
+                break;
+            case WaitPhysicsStep:
+                ResumeOn = Resume.PhysicsStep;
+                break;
+            case Sequence other:
+                ResumeOn = Resume.OtherSequence;
+                Awaited = other;
+                break;
+            default:
+                ResumeOn = Resume.NextFrame;
+                break;
+        }
+    }
+
+    /// <summary>Whether the wait is over at the frame-phase check.</summary>
+    internal bool ReadyInFramePhase(GameClock clock) => clock.FrameCount > LastStepFrame && ResumeOn switch
+    {
+        Resume.NextFrame => true,
+        Resume.GameTime => clock.Now >= ResumeAt - 1e-9,
+        Resume.RealTime => clock.RealNow >= ResumeAt - 1e-9,
+        Resume.Condition => Condition!(),
+        Resume.OtherSequence => !Awaited!.IsRunning,
+        _ => false,
+    };
+}

@@ -1,0 +1,43 @@
+namespace Gravelings.Engine;
+
+/// <summary>What a sequence step yields to say when it resumes. Yielding null resumes next frame.</summary>
+public abstract class WaitInstruction
+{
+    private protected WaitInstruction() { }
+}
+
+/// <summary>Resumes after a number of game seconds (stopped while the time scale is 0).</summary>
+public sealed class WaitSeconds(float seconds) : WaitInstruction
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Resumes after a number of real seconds, whatever the time scale.</summary>
+public sealed class WaitRealSeconds(float seconds) : WaitInstruction
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Resumes once the condition holds, checked every frame.</summary>
+public sealed class WaitUntil(Func<bool> condition) : WaitInstruction
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>Resumes at the end of the current frame, after late callbacks, tweens and animation.</summary>
+public sealed class WaitEndOfFrame : WaitInstruction;
+
+/// <summary>Resumes right after the next physics step.</summary>
+public sealed class WaitPhysicsStep : WaitInstruction;
+
+/// <summary>Factory of the waits a sequence yields.</summary>
+public static class Wait
+{
+    public static readonly WaitEndOfFrame EndOfFrame = new();
+    public static readonly WaitPhysicsStep PhysicsStep = new();
+
+    public static WaitSeconds Seconds(float seconds) => new(seconds);
+    public static WaitRealSeconds RealSeconds(float seconds) => new(seconds);
+    public static WaitUntil Until(Func<bool> condition) => new(condition);
+    public static WaitUntil While(Func<bool> condition) => new(() => !condition());
+}

@@ -1,0 +1,20 @@
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>The car arena's league rating and stage table.</summary>
+public sealed class ArenaManager : Behaviour
+{
+    public static ArenaManager? instance { get; private set; }
+
+    public static int winRating;
+
+    protected override void OnCreate() => instance = this;
+
+    public static int CurrentWaveNumber => 1;
+
+    public void StartArenaGame() { }
+    public void UpdateAll() { }
+    public static int GetAddedWinRating() => 0;
+    public static void SaveArenaRating(int rating) { }
+}

@@ -1,0 +1,19 @@
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>The match against bots: its teams, index 0 the player's.</summary>
+public sealed class PVPManager : Behaviour
+{
+    public static PVPManager? Instance { get; private set; }
+    public static List<PVPPlayerInfo> pvpPlayers = [];
+    public int zombiesLimiterWaveNumber = 1;
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+}

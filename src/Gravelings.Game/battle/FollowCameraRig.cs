@@ -1,0 +1,48 @@
+using System.Numerics;
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>
+/// The follow-camera rig: the camera stands above and behind its target (looking along +z and
+/// down), easing toward it. Height and distance grow in a wide window so the squad stays framed.
+/// </summary>
+public sealed class FollowCameraRig : Behaviour
+{
+    public Entity? target;
+    public float height = 17f;
+    public float distance = 11f;
+    public float followSpeed = 4f;
+    public float pitch = 57f;
+
+    protected override void OnCreate()
+    {
+        target ??= CameraTarget.instance?.Entity;
+        SnapToTarget();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!target.IsAlive())
+        {
+            target = CameraTarget.instance?.Entity;
+            if (!target.IsAlive())
+                return;
+        }
+        Vector3 goal = Goal(target.Position);
+        float t = 1f - MathF.Exp(-followSpeed * GameTime.Delta);
+        Entity.Position = Vector3.Lerp(Entity.Position, goal, t);
+        Entity.Rotation = EngineMath.FromEuler(pitch, 0f, 0f);
+    }
+
+    /// <summary>Jumps to the target at once (after a scene switch).</summary>
+    public void SnapToTarget()
+    {
+        if (!target.IsAlive())
+            return;
+        Entity.Position = Goal(target.Position);
+        Entity.Rotation = EngineMath.FromEuler(pitch, 0f, 0f);
+    }
+
+    Vector3 Goal(Vector3 anchor) => anchor + new Vector3(0f, height, -distance);
+}

@@ -1,0 +1,7 @@
+namespace Gravelings.Game;
+
+/// <summary>The four passive abilities bound to the save's ability records.</summary>
+public sealed class PassiveAbilitiesManager
+{
+    public void Initialize() { }
+}

@@ -1,0 +1,4 @@
+namespace Gravelings.Game;
+
+/// <summary>A place where zombie groups appear.</summary>
+public class ZombiesSpawn : PointOnMap;

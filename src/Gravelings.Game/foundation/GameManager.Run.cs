@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Numerics;
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+// The run clock, kills and losses, and every way a run ends.
+public sealed partial class GameManager
+{
+    public const string ZombieBossTag = "ZombieBoss";
+
+    void IncreaseGameTime() => inGameTime++;
+
+    /// <summary>A zombie's health reached 0: it leaves the list; in a world run the kill chain follows.</summary>
+    public void DecreaseZombie(ZombieHuman zombie)
+    {
+        if (!zombies.Remove(zombie) || isTutorialNow)
+            return;
+        switch (currentGameMode)
+        {
+            case GameModes.DailyBoss:
+                if (zombies.Count == 0)
+                    DailyBossComplete();
+                break;
+            case GameModes.GamePlay:
+                Points += zombie.power;
+                if (zombie.zombieType != SaveData.ZombieData.ZombieType.BOSS)
+                    DataLoader.Instance?.SaveDeadZombie(zombie.zombieType, zombie.power);
+                UIStreak.instance?.IncreaseStreak();
+                WavesManager.instance?.TrySpawnBoss();
+                DataLoader.gui?.RefreshProgressToBoss();
+                BossSpawnManager.Instance.CanCreateBoss();
+                SpawnManager.instance?.NextSurviver();
+                MoneyBoxManager.instance?.NextMoney();
+                break;
+        }
+    }
+
+    /// <summary>A hero fell: when it was the last and no parachute is still bringing one, the run ends.</summary>
+    public void DecreaseSurvivor(SurvivorHuman survivor)
+    {
+        if (survivors.Remove(survivor) && survivors.Count == 0 && World.Current.FindFirst<Parashute>() == null)
+            GameOver(true);
+    }
+
+    public void GameOver(bool isDelay)
+    {
+        if (currentGameMode == GameModes.Arena)
+        {
+            ArenaManager.instance?.UpdateAll();
+            ArenaWavesManager.instance?.StopArenaTimer(false);
+        }
+        StopRun();
+        if (isDelay)
+            StartSequence(DelayGameOver());
+        else
+            DataLoader.gui?.GameOver();
+        if (isTutorialNow)
+        {
+            isTutorialNow = false;
+            Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
+            Preferences.Save();
+        }
+    }
+
+    IEnumerator DelayGameOver()
+    {
+        Log.Info("[GameManager]DelayGameOver");
+        yield return Wait.Seconds(1f);
+        DataLoader.gui?.GameOver();
+    }
+
+    /// <summary>The world is passed: spawners and clock stop and the run is settled; the caller goes on.</summary>
+    public void PassGameOver() => StopRun();
+
+    void StopRun()
+    {
+        SpawnManager.instance?.StopIt();
+        WavesManager.instance?.StopIt();
+        MoneyCoinManager.instance?.EndGame();
+        MoneyBoxManager.instance?.EndGame();
+        CancelInvoke(IncreaseGameTimeCall);
+        DataLoader.Instance?.SaveEndMatchInfo();
+    }
+
+    public void WinArena()
+    {
+        ArenaManager.SaveArenaRating(ArenaManager.GetAddedWinRating() + ArenaManager.winRating);
+        CancelInvoke(IncreaseGameTimeCall);
+        DataLoader.Instance?.SaveEndMatchInfo();
+        DataLoader.gui?.GameOver();
+    }
+
+    public void DailyBossComplete()
+    {
+        Log.Info("Daily boss complete");
+        CancelInvoke(IncreaseGameTimeCall);
+        DataLoader.Instance?.SaveEndMatchInfo();
+        DataLoader.gui?.DailyBossComplete();
+    }
+
+    /// <summary>Kills every zombie but the bosses and plays the kill-all effect over the squad.</summary>
+    public void KillAll()
+    {
+        int i = 0;
+        while (i < zombies.Count)
+        {
+            var zombie = zombies[i];
+            if (!zombie.IsAlive() || zombie.Entity.CompareTag(ZombieBossTag))
+            {
+                i++;
+                continue;
+            }
+            zombie.TakeDamage(zombie.maxCountHealth + 10f, false);
+            if (i < zombies.Count && zombies[i] == zombie)
+                i++;
+        }
+        if (prefabArmageddonFx == null)
+            return;
+        if (!killAllFx.IsAlive())
+            killAllFx = World.Current.Instantiate(prefabArmageddonFx);
+        Vector3 anchor = cameraTarget.IsAlive() ? cameraTarget.Entity.Position : SpawnStartSquadPosition;
+        killAllFx.Entity.Position = new Vector3(anchor.X, prefabArmageddonFx.Entity.Position.Y, anchor.Z);
+        killAllFx.Play();
+    }
+
+    /// <summary>Removes the dormant zombies a spawner placed (the fuel cans' guards among them).</summary>
+    public void DeleteAllInactiveZombies()
+    {
+        int i = 0;
+        while (i < zombies.Count)
+        {
+            var zombie = zombies[i];
+            if (zombie.IsAlive() && zombie.isActive)
+            {
+                i++;
+                continue;
+            }
+            if (zombie.IsAlive())
+                zombie.Entity.Destroy();
+            zombies.RemoveAt(i);
+        }
+    }
+}

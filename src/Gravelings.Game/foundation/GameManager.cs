@@ -1,0 +1,407 @@
+using System.Collections;
+using System.Numerics;
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>
+/// The game-flow owner of the main scene: the mode, the loaded world, the start squad, the live
+/// fighter lists, the run points and the run clock. Every switch between the map at rest, a world
+/// run, an arena, a match and the daily boss goes through it.
+/// </summary>
+public sealed partial class GameManager : Behaviour
+{
+    public enum GameModes { Idle = 0, GamePlay = 1, Arena = 2, DailyBoss = 3, PVP = 4 }
+
+    public const string IncreaseGameTimeCall = "IncreaseGameTime";
+    public const int ArenaCount = 5;
+
+    public static GameManager? instance { get; private set; }
+    public static GameModes currentGameMode { get; set; }
+    public static float Points;
+    public static int inGameTime;
+    public static bool isTutorialNow;
+
+    public Vector3 SpawnStartSquadPosition;
+    public SceneLoad? operation;
+    public int newSurvivorsLeft;
+    public StartPoint[] startPoints = [];
+    public Entity? protectDome;
+    public Entity? tutorialStartPoint;
+    public ParticleEmitter? killAllFx;
+    public ParticleEmitter? prefabArmageddonFx;
+    public CameraTarget? cameraTarget;
+    public List<SurvivorHuman> survivors = [];
+    public List<ZombieHuman> zombies = [];
+    public Entity? floatingTextPrefab;
+    public int[] bossKillsForOpenWorld = [3, 4, 5, 6];
+    public int currentWorldNumber = 1;
+    public StartPoint? startPoint;
+    public int currentArenaNumber = 1;
+    public bool GoToFinishLine;
+
+    public static string WorldScene(int number) => "World" + number;
+    public static string ArenaScene(int number) => "Arena" + number;
+    public const string PvpScene = "PVPtestArena";
+
+    protected override void OnCreate()
+    {
+        GameGlobalData.InitCityIsOpen();
+        instance = this;
+        isTutorialNow = false;
+        if (Preferences.HasKey(StaticConstants.TutorialCompleted))
+        {
+            currentGameMode = GameModes.Idle;
+        }
+        else
+        {
+            isTutorialNow = true;
+            currentGameMode = GameModes.GamePlay;
+            InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+        }
+        cameraTarget = World.Current.FindFirst<CameraTarget>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    protected override void OnStart()
+    {
+        RefreshCurrentWorldNumber();
+        operation = World.Current.Scenes.LoadAsync(WorldScene(currentWorldNumber));
+        StartSequence(WaitForScene(OpenGame));
+        DataLoader.Instance?.InitAds();
+    }
+
+    public int GetWorldsCount() => bossKillsForOpenWorld.Length;
+
+    public bool IsWorldOpen(int worldNumber) => worldNumber <= GetWorldsCount() && GameGlobalData.GetCityOpen(worldNumber);
+
+    /// <summary>True when the world has a scene to load: 1 to the number of worlds.</summary>
+    bool IsBuiltWorld(int worldNumber) => worldNumber >= 1 && worldNumber <= GetWorldsCount();
+
+    public void RefreshCurrentWorldNumber()
+    {
+        int stored = Preferences.HasKey(StaticConstants.currentWorld) ? Preferences.GetInt(StaticConstants.currentWorld) : 1;
+        currentWorldNumber = IsBuiltWorld(stored) && IsWorldOpen(stored) ? stored : 1;
+    }
+
+    public static bool IsTutorialCompleted() =>
+        Preferences.HasKey(StaticConstants.TutorialCompleted)
+        && Preferences.HasKey(StaticConstants.AbilityTutorialCompleted)
+        && Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted);
+
+    IEnumerator WaitForScene(Action callback)
+    {
+        while (operation is { IsDone: false })
+            yield return null;
+        yield return Wait.Seconds(0.5f);
+        RefreshStartPoints();
+        callback();
+        DataLoader.gui?.Loading(false);
+        WeatherManager.instance?.EnableRandomWeather();
+    }
+
+    void OpenGame() => SpawnStartSquad();
+
+    void RefreshStartPoints()
+    {
+        startPoints = [.. World.Current.FindAll<StartPoint>()];
+        foreach (var point in startPoints)
+            if (point.worldNumber < 1)
+            {
+                tutorialStartPoint = point.Entity;
+                break;
+            }
+    }
+
+    void SpawnStartSquad()
+    {
+        if (isTutorialNow)
+        {
+            if (tutorialStartPoint.IsAlive())
+                SpawnStartSquadPosition = tutorialStartPoint.Position;
+        }
+        else
+        {
+            var candidates = new List<StartPoint>();
+            foreach (var point in startPoints)
+                if (point.IsAlive() && point.idleZombieSpawns.Length > 0)
+                    candidates.Add(point);
+            if (candidates.Count == 0)
+            {
+                Log.Error("Compatible places for SpawnStartSquad Not Found!");
+            }
+            else
+            {
+                startPoint = candidates[SharedRandom.Range(0, candidates.Count)];
+                SpawnStartSquadPosition = startPoint.Entity.Position;
+            }
+        }
+        if (protectDome.IsAlive())
+        {
+            if (isTutorialNow)
+                protectDome.SetActive(false);
+            else
+            {
+                protectDome.Position = SpawnStartSquadPosition;
+                protectDome.SetActive(true);
+            }
+        }
+
+        var hub = DataLoader.Instance;
+        if (hub != null)
+        {
+            hub.startSquad = new int[Enum.GetValues<SaveData.HeroData.HeroType>().Length];
+            foreach (var entry in hub.survivors)
+                if (PlaceHero(entry))
+                    hub.startSquad[(int)entry.heroType] += 1;
+        }
+        EnableCameraTarget(SpawnStartSquadPosition);
+        if (!isTutorialNow && currentGameMode == GameModes.Idle)
+            WavesManager.instance?.StartIdle();
+    }
+
+    /// <summary>Places one hero of the catalogue entry around the start position when it is open and of this world.</summary>
+    bool PlaceHero(Survivors entry)
+    {
+        var hub = DataLoader.Instance;
+        if (hub == null || DataLoader.playerData == null || !DataLoader.playerData.IsHeroOpened(entry.heroType) || entry.openWorldNumber != currentWorldNumber)
+            return false;
+        var template = hub.GetSurvivorPrefab(entry.heroType);
+        if (template == null)
+        {
+            Log.Error($"No hero template for {entry.heroType}");
+            return false;
+        }
+        var at = SpawnStartSquadPosition + new Vector3(SharedRandom.Range(-0.5f, 0.5f), 0f, SharedRandom.Range(-0.5f, 0.5f));
+        World.Current.Instantiate(template, at, Quaternion.Identity, TransformParentManager.Instance?.heroes);
+        return true;
+    }
+
+    public void Go()
+    {
+        protectDome?.SetActive(false);
+        currentGameMode = GameModes.GamePlay;
+        if (isTutorialNow || Preferences.HasKey(StaticConstants.AbilityTutorialCompleted))
+            WavesManager.instance?.StartGame();
+        else
+            WavesManager.instance?.StopIt();
+        inGameTime = 0;
+        InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+        AnalyzeManager.Instance.GameStarted();
+        SpawnManager.instance?.StartGame();
+        MoneyCoinManager.instance?.StartGame();
+        MoneyBoxManager.instance?.StartGame();
+        DataLoader.Instance?.ResetLocalInfo();
+        UIStreak.instance?.ResetStreak();
+        GameGlobalData.SetBattleTimes();
+    }
+
+    public void GoArena()
+    {
+        LeaveWorldFor(GameModes.Arena);
+        currentArenaNumber = DataLoader.playerData is { arenaRating: >= 1 } ? SharedRandom.Range(1, ArenaCount + 1) : 1;
+        operation = World.Current.Scenes.LoadAsync(ArenaScene(currentArenaNumber));
+        StartSequence(WaitForScene(StartArena));
+        ArenaWavesManager.zombiesLimiterWaveNumber = ArenaManager.CurrentWaveNumber;
+        ArenaManager.instance?.StartArenaGame();
+    }
+
+    void StartArena()
+    {
+        SpawnStartSquad();
+        protectDome?.SetActive(false);
+        Points = 0;
+        newSurvivorsLeft = 0;
+        AnalyzeManager.Instance.ArenaStarted(currentArenaNumber);
+        DataLoader.Instance?.ResetLocalInfo();
+        UIStreak.instance?.ResetStreak();
+    }
+
+    public void ArenaReadyToStart()
+    {
+        inGameTime = 0;
+        InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+        ArenaWavesManager.instance?.StartArenaTimer();
+        DataLoader.gui?.StartArena();
+    }
+
+    public void LoadPVPArena()
+    {
+        LeaveWorldFor(GameModes.PVP);
+        operation = World.Current.Scenes.LoadAsync(PvpScene);
+        StartSequence(WaitForScene(StartPvp));
+    }
+
+    void StartPvp()
+    {
+        GameTime.Scale = 0f;
+        protectDome?.SetActive(false);
+        Points = 0;
+        newSurvivorsLeft = 0;
+        AnalyzeManager.Instance.PVPStarted(currentArenaNumber);
+        DataLoader.Instance?.ResetLocalInfo();
+        UIStreak.instance?.ResetStreak();
+    }
+
+    public void PVPReadyToStart()
+    {
+        inGameTime = 0;
+        CancelInvoke(IncreaseGameTimeCall);
+        InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+        DataLoader.gui?.StartPVP();
+    }
+
+    /// <summary>The first steps of the arena and the match: new mode, overlay, fighters cleared, world unloaded.</summary>
+    void LeaveWorldFor(GameModes mode)
+    {
+        currentGameMode = mode;
+        cameraTarget?.Entity.SetActive(false);
+        GoToFinishLine = false;
+        WavesManager.instance?.StopIt();
+        DataLoader.gui?.Loading(true);
+        DestroyAll(zombies);
+        DestroyAll(survivors);
+        World.Current.Scenes.UnloadAsync(WorldScene(currentWorldNumber));
+        SpawnManager.instance?.Reset();
+        WavesManager.instance?.Reset();
+    }
+
+    static void DestroyAll<T>(List<T> fighters) where T : BaseHuman
+    {
+        foreach (var fighter in fighters)
+            if (fighter.IsAlive())
+                fighter.Entity.Destroy();
+        fighters.Clear();
+    }
+
+    public void GoDailyBoss()
+    {
+        currentWorldNumber = 0;
+        Reset();
+        protectDome?.SetActive(false);
+        currentGameMode = GameModes.DailyBoss;
+        WavesManager.instance?.SpawnDailyBoss();
+        inGameTime = 0;
+        InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+        DataLoader.Instance?.ResetLocalInfo();
+    }
+
+    public void Reset()
+    {
+        GameTime.Scale = 1f;
+        if (currentGameMode == GameModes.DailyBoss)
+            RefreshCurrentWorldNumber();
+        if (currentGameMode is GameModes.Arena or GameModes.PVP)
+        {
+            DataLoader.gui?.Loading(true);
+            World.Current.Scenes.UnloadAsync(currentGameMode == GameModes.Arena ? ArenaScene(currentArenaNumber) : PvpScene);
+            currentGameMode = GameModes.Idle;
+            SpawnManager.instance?.Reset();
+            WavesManager.instance?.Reset();
+            operation = World.Current.Scenes.LoadAsync(WorldScene(currentWorldNumber));
+            StartSequence(WaitForScene(Reset));
+            return;
+        }
+        currentGameMode = GameModes.Idle;
+        SpawnManager.instance?.StopIt();
+        WavesManager.instance?.StopIt();
+        MoneyCoinManager.instance?.EndGame();
+        MoneyBoxManager.instance?.EndGame();
+        DestroyAll(survivors);
+        foreach (var marker in World.Current.FindAll<DropPlace>())
+            marker.Entity.Destroy();
+        foreach (var cage in World.Current.FindAll<NewSurvivor>())
+        {
+            if (cage.spawnPoint is { cages.Count: > 0 })
+                cage.spawnPoint.cages.Clear();
+            cage.Entity.Destroy();
+        }
+        DestroyAll(zombies);
+        SpawnStartSquad();
+        Points = 0;
+        newSurvivorsLeft = 0;
+        DataLoader.Instance?.CheckClosedWalls();
+        SurvivorHuman.moveForceArenaMultiplier = 1f;
+        SurvivorHuman.moveForceAbilityMultiplier = 1f;
+    }
+
+    /// <summary>
+    /// Moves to the next (+1) or previous (-1) world. Toward a closed world nothing changes and the
+    /// result is the number of boss kills still missing; outside the built worlds, an error and -1.
+    /// </summary>
+    public int ChangeWorld(int direction)
+    {
+        int target = currentWorldNumber + direction;
+        if (!IsBuiltWorld(target))
+        {
+            Log.Error($"World {target} does not exist; staying in world {currentWorldNumber}");
+            return -1;
+        }
+        if (!IsWorldOpen(target))
+        {
+            int killed = DataLoader.playerData?.GetZombieByType(SaveData.ZombieData.ZombieType.BOSS).totalTimesKilled ?? 0;
+            return bossKillsForOpenWorld[target - 1] - killed;
+        }
+        SwitchWorld(target);
+        return 0;
+    }
+
+    public void GoToWorld(int worldIndex)
+    {
+        if (worldIndex == currentWorldNumber)
+            return;
+        if (!IsBuiltWorld(worldIndex))
+        {
+            Log.Error($"World {worldIndex} does not exist; staying in world {currentWorldNumber}");
+            return;
+        }
+        SwitchWorld(worldIndex);
+    }
+
+    void SwitchWorld(int target)
+    {
+        DataLoader.gui?.Loading(true);
+        World.Current.Scenes.UnloadAsync(WorldScene(currentWorldNumber));
+        currentWorldNumber = target;
+        SpawnManager.instance?.Reset();
+        WavesManager.instance?.Reset();
+        operation = World.Current.Scenes.LoadAsync(WorldScene(target));
+        StartSequence(WaitForScene(Reset));
+        Preferences.SetInt(StaticConstants.currentWorld, target);
+        Preferences.Save();
+    }
+
+    public void SpawnOpenSurvivor(Survivors survivor)
+    {
+        foreach (var member in survivors)
+            if (member.IsAlive() && member.heroType == survivor.heroType)
+                return;
+        PlaceHero(survivor);
+    }
+
+    public void SpawnSurvivor(SurvivorHuman template)
+    {
+        var parent = TransformParentManager.Instance?.heroes;
+        if (!parent.IsAlive())
+            return;
+        Vector3 at = parent.ChildCount > 0 ? parent.GetChild(0).Position : SpawnStartSquadPosition;
+        survivors.Clear();
+        var made = World.Current.Instantiate(template.Entity, at, Quaternion.Identity, parent);
+        foreach (var child in parent.Children)
+            if (child != made)
+                child.Destroy();
+    }
+
+    public void EnableCameraTarget(Vector3 pos)
+    {
+        if (!cameraTarget.IsAlive())
+            return;
+        cameraTarget.Entity.Position = pos;
+        cameraTarget.Entity.SetActive(true);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Gravelings.Game;
+
+/// <summary>A pooled behaviour: knows whether it waits in a pool and is told when it goes back.</summary>
+public interface IPoolBehaviour
+{
+    bool isRecycled { get; set; }
+    void OnRecycle();
+}

@@ -1,0 +1,40 @@
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>The offered languages and where their text assets live, in the order the language list shows them.</summary>
+public static class LanguageAssets
+{
+    /// <summary>One offered language before its asset is read.</summary>
+    public readonly record struct Entry(string Name, SystemLanguage Language, string AssetPath);
+
+    public static readonly IReadOnlyList<Entry> Entries =
+    [
+        new("English", SystemLanguage.English, "Languages/English"),
+        new("简体中文", SystemLanguage.ChineseSimplified, "Languages/ChineseSimplified"),
+        new("繁體中文", SystemLanguage.ChineseTraditional, "Languages/ChineseTraditional"),
+        new("日本語", SystemLanguage.Japanese, "Languages/Japanese"),
+        new("한국어", SystemLanguage.Korean, "Languages/Korean"),
+        new("العربية", SystemLanguage.Arabic, "Languages/Arabic"),
+    ];
+
+    /// <summary>
+    /// The languages whose asset can be read. A missing asset is logged and its language left out,
+    /// so that choosing it falls back to English instead of showing a language made only of English lines.
+    /// </summary>
+    public static List<Language> Load()
+    {
+        var languages = new List<Language>(Entries.Count);
+        foreach (Entry entry in Entries)
+        {
+            string? text = TextResources.Load(entry.AssetPath);
+            if (text == null)
+            {
+                Log.Error($"Language text asset missing: {entry.AssetPath}");
+                continue;
+            }
+            languages.Add(new Language(entry.Name, entry.Language, text));
+        }
+        return languages;
+    }
+}

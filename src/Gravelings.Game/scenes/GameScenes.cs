@@ -1,0 +1,22 @@
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>Registers the builders of every scene the game loads by name.</summary>
+public static class GameScenes
+{
+    public const string Loading = "Loading";
+    public const string MainScene = "MainScene";
+    public const string SampleScene = "SampleScene";
+
+    public static void RegisterAll()
+    {
+        SceneDirector.Register(Loading, LoadingSceneBuilder.Build);
+        SceneDirector.Register(MainScene, MainSceneBuilder.Build);
+        SceneDirector.Register(SampleScene, PlaceholderSceneBuilder.Build);
+        for (int arena = 1; arena <= GameManager.ArenaCount; arena++)
+            SceneDirector.Register(GameManager.ArenaScene(arena), PlaceholderSceneBuilder.Build);
+        SceneDirector.Register(GameManager.PvpScene, PlaceholderSceneBuilder.Build);
+        WorldSceneBuilder.RegisterWorlds();
+    }
+}

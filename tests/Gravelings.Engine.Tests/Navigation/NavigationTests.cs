@@ -1,0 +1,212 @@
+using System.Numerics;
+using Gravelings.Engine;
+
+namespace Gravelings.Engine.Tests.Navigation;
+
+public class NavigationTests
+{
+    const int Obstacle = 12, Ground = 16;
+
+    static (HeadlessHost Host, NavGrid Grid) Arena(params (Vector3 Center, Vector3 Size)[] walls)
+    {
+        var host = new HeadlessHost(50f);
+        var world = host.World;
+        var ground = world.Spawn("ground");
+        ground.Layer = Ground;
+        ground.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(60, 1, 60);
+        foreach (var (center, size) in walls)
+        {
+            var wall = world.Spawn("wall");
+            wall.Layer = Obstacle;
+            wall.Position = center;
+            wall.AddComponent<BoxCollider>().Size = size;
+        }
+        var grid = world.Navigation.Bake(world.Scenes.Persistent, new Vector3(-20, 0.1f, -20), new Vector3(20, 2, 20), 1 << Obstacle | 1 << 4);
+        return (host, grid);
+    }
+
+    static NavAgent Agent(World world, string name, Vector3 at, float speed = 4f)
+    {
+        var e = world.Spawn(name);
+        e.Position = at;
+        var agent = e.AddComponent<NavAgent>();
+        agent.Speed = speed;
+        agent.Acceleration = 20f;
+        agent.Radius = 0.4f;
+        return agent;
+    }
+
+    /// <summary>A wall across z = 0 from x = -10 to 10: the way from the south to the north goes round an end.</summary>
+    static readonly (Vector3, Vector3) Barrier = (new Vector3(0, 1, 0), new Vector3(20, 2, 1));
+
+    [Fact]
+    public void Baking_blocks_the_cells_near_obstacles_and_not_the_ground()
+    {
+        var (_, grid) = Arena(Barrier);
+        Assert.False(grid.IsWalkable(new Vector3(0, 0, 0)));
+        Assert.False(grid.IsWalkable(new Vector3(9.8f, 0, 0.7f)));
+        Assert.True(grid.IsWalkable(new Vector3(0, 0, 2)));
+        Assert.True(grid.IsWalkable(new Vector3(12, 0, 0)));
+        Assert.False(grid.IsWalkable(new Vector3(30, 0, 0)));
+    }
+
+    [Fact]
+    public void A_path_goes_round_the_obstacle_in_few_straight_legs()
+    {
+        var (host, grid) = Arena(Barrier);
+        var corners = new List<Vector3>();
+
+        Assert.True(host.World.Navigation.CalculatePath(grid, new Vector3(3, 0, -5), new Vector3(3, 0, 5), corners));
+
+        Assert.InRange(corners.Count, 2, 4);
+        Assert.Equal(new Vector3(3, 0, 5), corners[^1]);
+        Vector3 from = new(3, 0, -5);
+        foreach (var corner in corners)
+        {
+            Assert.True(grid.LineOfSight(from, corner));
+            from = corner;
+        }
+        Assert.Contains(corners, c => MathF.Abs(c.X) >= 10f);
+    }
+
+    [Fact]
+    public void An_agent_walks_round_the_obstacle_faces_its_travel_and_halts_at_the_stopping_distance()
+    {
+        var (host, grid) = Arena(Barrier);
+        var agent = Agent(host.World, "zombie", new Vector3(3, 0, -5));
+        agent.StoppingDistance = 1f;
+        host.Step();
+        agent.SetDestination(new Vector3(3, 0, 5));
+        Assert.True(agent.PathPending);
+
+        bool alwaysWalkable = true;
+        bool faced = false;
+        for (int i = 0; i < 600 && !(agent.HasPath && agent.RemainingDistance <= 1.01f && agent.Velocity == Vector3.Zero); i++)
+        {
+            host.Step();
+            alwaysWalkable &= grid.IsWalkable(agent.Entity.Position);
+            if (agent.Velocity.LengthSquared() > 4f)
+                faced |= Vector3.Dot(Vector3.Normalize(agent.Velocity), agent.Entity.Forward) > 0.95f;
+        }
+
+        Assert.False(agent.PathPending);
+        Assert.True(alwaysWalkable);
+        Assert.True(faced);
+        Assert.InRange(Vector3.Distance(agent.Entity.Position, new Vector3(3, 0, 5)), 0.9f, 1.1f);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+    }
+
+    [Fact]
+    public void A_crowd_chasing_one_point_keeps_apart()
+    {
+        var (host, _) = Arena();
+        var crowd = new List<NavAgent>();
+        for (int i = 0; i < 40; i++)
+            crowd.Add(Agent(host.World, "z" + i, new Vector3(-15 + (i % 8) * 1.2f, 0, -15 + (i / 8) * 1.2f)));
+        host.Step();
+
+        for (int frame = 0; frame < 400; frame++)
+        {
+            foreach (var agent in crowd)
+                agent.SetDestination(new Vector3(5, 0, 5));
+            host.Step();
+        }
+
+        float closest = float.MaxValue;
+        for (int i = 0; i < crowd.Count; i++)
+            for (int j = i + 1; j < crowd.Count; j++)
+                closest = MathF.Min(closest, Vector3.Distance(crowd[i].Entity.Position, crowd[j].Entity.Position));
+        Assert.True(closest > 0.6f, $"closest pair {closest}");
+        foreach (var agent in crowd)
+            Assert.True(Vector3.Distance(agent.Entity.Position, new Vector3(5, 0, 5)) < 6f);
+    }
+
+    [Fact]
+    public void A_stopped_agent_keeps_its_path_and_goes_on_when_resumed()
+    {
+        var (host, _) = Arena();
+        var agent = Agent(host.World, "zombie", Vector3.Zero);
+        host.Step();
+        agent.SetDestination(new Vector3(10, 0, 0));
+        host.StepSeconds(0.5f);
+        agent.IsStopped = true;
+        host.StepSeconds(0.5f);
+        float held = agent.Entity.Position.X;
+        host.StepSeconds(0.5f);
+        Assert.Equal(held, agent.Entity.Position.X, 4);
+        Assert.True(agent.HasPath);
+
+        agent.Resume();
+        host.StepSeconds(4f);
+        Assert.Equal(10f, agent.Entity.Position.X, 1);
+    }
+
+    [Fact]
+    public void An_agent_moved_by_code_takes_up_its_path_from_where_it_landed()
+    {
+        var (host, grid) = Arena(Barrier);
+        var agent = Agent(host.World, "jumper", new Vector3(3, 0, -5));
+        host.Step();
+        agent.SetDestination(new Vector3(3, 0, -15));
+        host.StepSeconds(0.3f);
+
+        // A throw over the wall, landing in the air.
+        agent.Entity.Position = new Vector3(0, 1.5f, 5);
+        for (int i = 0; i < 400 && agent.RemainingDistance > 0.05f; i++)
+        {
+            host.Step();
+            Assert.True(grid.IsWalkable(agent.Entity.Position));
+        }
+
+        Assert.Equal(1.5f, agent.Entity.Position.Y);
+        Assert.True(Vector3.Distance(EngineMath.Flat(agent.Entity.Position), new Vector3(3, 0, -15)) < 0.1f);
+    }
+
+    [Fact]
+    public void A_small_move_of_the_destination_keeps_the_path_and_a_large_one_asks_again()
+    {
+        var (host, _) = Arena(Barrier);
+        var agent = Agent(host.World, "zombie", new Vector3(3, 0, -5));
+        host.Step();
+        agent.SetDestination(new Vector3(3, 0, 5));
+        host.Step();
+
+        agent.SetDestination(new Vector3(3.2f, 0, 5.2f));
+        Assert.False(agent.PathPending);
+        Assert.Equal(new Vector3(3.2f, 0, 5.2f), agent.Destination);
+        agent.SetDestination(new Vector3(-3, 0, 5));
+        Assert.True(agent.PathPending);
+        host.Step();
+        Assert.False(agent.PathPending);
+    }
+
+    [Fact]
+    public void Warp_places_the_agent_and_an_unreachable_goal_gives_a_partial_path()
+    {
+        var (host, _) = Arena((new Vector3(0, 1, 10), new Vector3(6, 2, 0.6f)), (new Vector3(0, 1, 14), new Vector3(6, 2, 0.6f)),
+            (new Vector3(-3, 1, 12), new Vector3(0.6f, 2, 4.6f)), (new Vector3(3, 1, 12), new Vector3(0.6f, 2, 4.6f)));
+        var agent = Agent(host.World, "zombie", Vector3.Zero);
+        host.Step();
+
+        Assert.True(agent.Warp(new Vector3(-5, 0, -5)));
+        Assert.Equal(new Vector3(-5, 0, -5), agent.Entity.Position);
+        agent.SetDestination(new Vector3(0, 0, 12));
+        host.StepSeconds(8f);
+
+        Assert.True(agent.PathPartial);
+        Assert.True(Vector3.Distance(agent.Entity.Position, new Vector3(0, 0, 12)) < 4f);
+    }
+
+    [Fact]
+    public void Without_a_grid_agents_walk_straight()
+    {
+        var host = new HeadlessHost(50f);
+        var agent = Agent(host.World, "zombie", Vector3.Zero);
+        host.Step();
+        agent.SetDestination(new Vector3(0, 0, 6));
+        host.StepSeconds(3f);
+        Assert.Equal(6f, agent.Entity.Position.Z, 1);
+        Assert.Equal(0f, agent.Entity.Position.X, 3);
+    }
+}

@@ -1,0 +1,93 @@
+using Gravelings.Engine;
+
+namespace Gravelings.Engine.Tests.Objects;
+
+public class LifecycleTests
+{
+    static readonly List<string> Journal = [];
+
+    static void BuildTwo(Scene scene)
+    {
+        foreach (string label in new[] { "a", "b" })
+        {
+            var r = scene.CreateEntity(label).AddComponent<Recorder>();
+            r.Label = label;
+            r.Journal = Journal;
+        }
+    }
+
+    [Fact]
+    public void Scene_activation_creates_every_object_before_any_starts()
+    {
+        Journal.Clear();
+        var host = new HeadlessHost();
+        SceneDirector.Register("TwoRecorders", BuildTwo);
+        host.World.Scenes.Load("TwoRecorders");
+        host.Step();
+        Assert.Equal(["a:create", "a:enable", "b:create", "b:enable", "a:start", "b:start", "a:update", "b:update"], Journal);
+    }
+
+    [Fact]
+    public void Disabled_behaviour_is_created_but_starts_only_once_enabled()
+    {
+        var host = new HeadlessHost();
+        var journal = new List<string>();
+        var entity = new Entity("e");
+        var r = entity.AddComponent<Recorder>();
+        r.Journal = journal;
+        r.Enabled = false;
+        host.World.Scenes.Persistent.Add(entity);
+        host.Step(2);
+        Assert.Equal([":create"], journal);
+        r.Enabled = true;
+        host.Step();
+        Assert.Equal([":create", ":enable", ":start", ":update"], journal);
+    }
+
+    [Fact]
+    public void Destroy_waits_for_the_end_of_the_frame_and_then_counts_as_absent()
+    {
+        var host = new HeadlessHost();
+        var journal = new List<string>();
+        var entity = host.World.Spawn("e");
+        var r = entity.AddComponent<Recorder>();
+        r.Journal = journal;
+        entity.Destroy();
+        Assert.True(entity.IsAlive());
+        Assert.True(r.IsAlive());
+        host.Step();
+        Assert.False(entity.IsAlive());
+        Assert.False(r.IsAlive());
+        Assert.Null(host.World.FindFirst<Recorder>());
+        Assert.Equal([":start", ":update", ":disable", ":destroy"], journal);
+    }
+
+    [Fact]
+    public void Delayed_destroy_counts_game_seconds()
+    {
+        var host = new HeadlessHost();
+        var entity = host.World.Spawn("e");
+        entity.Destroy(0.5f);
+        host.StepSeconds(0.4f);
+        Assert.True(entity.IsAlive());
+        host.StepSeconds(0.2f);
+        Assert.False(entity.IsAlive());
+    }
+
+    [Fact]
+    public void Find_skips_inactive_unless_asked()
+    {
+        var host = new HeadlessHost();
+        var parent = host.World.Spawn("parent");
+        var child = host.World.Spawn("child", parent);
+        child.AddComponent<Recorder>();
+        child.Tag = "Zombie";
+        parent.SetActive(false);
+        Assert.Null(host.World.FindFirst<Recorder>());
+        Assert.NotNull(host.World.FindFirst<Recorder>(includeInactive: true));
+        Assert.Null(host.World.FindWithTag("Zombie"));
+        parent.SetActive(true);
+        Assert.Same(child, host.World.FindWithTag("Zombie"));
+        Assert.Same(child, host.World.FindByName("child"));
+    }
+}

@@ -1,0 +1,123 @@
+using System.Collections;
+using Gravelings.Engine;
+
+namespace Gravelings.Engine.Tests.Time;
+
+public class SchedulerTests
+{
+    sealed class Clocked : Behaviour
+    {
+        public int Ticks;
+        public readonly List<string> Steps = [];
+
+        void Tick() => Ticks++;
+
+        public IEnumerator GameWait()
+        {
+            yield return Wait.Seconds(1f);
+            Steps.Add("game");
+        }
+
+        public IEnumerator RealWait()
+        {
+            yield return Wait.RealSeconds(1f);
+            Steps.Add("real");
+        }
+
+        public IEnumerator StopsItself()
+        {
+            Steps.Add("first");
+            StopAllSequences();
+            Entity.SetActive(false);
+            Steps.Add("rest of step");
+            yield return null;
+            Steps.Add("never");
+        }
+    }
+
+    static void OnOtherThread(Action action)
+    {
+        var thread = new Thread(() => action());
+        thread.Start();
+        thread.Join();
+    }
+
+    static Clocked Make(HeadlessHost host) => host.World.Spawn("clocked").AddComponent<Clocked>();
+
+    [Fact]
+    public void Repeating_call_fires_at_once_then_every_rate_and_stops_on_cancel()
+    {
+        var host = new HeadlessHost();
+        var c = Make(host);
+        c.InvokeRepeating("Tick", 0f, 1f);
+        c.InvokeRepeating("Tick", 0.5f, 1f);
+        host.Step();
+        Assert.Equal(1, c.Ticks);
+        host.StepSeconds(1.1f);
+        Assert.Equal(3, c.Ticks);
+        c.CancelInvoke("Tick");
+        Assert.False(c.IsInvoking("Tick"));
+        host.StepSeconds(3f);
+        Assert.Equal(3, c.Ticks);
+    }
+
+    [Fact]
+    public void Time_scale_zero_stops_game_waits_and_calls_but_not_real_waits()
+    {
+        var host = new HeadlessHost();
+        var c = Make(host);
+        c.Invoke("Tick", 0.5f);
+        c.StartSequence("GameWait");
+        c.StartSequence("RealWait");
+        GameTime.Scale = 0f;
+        host.StepSeconds(2f);
+        Assert.Equal(["real"], c.Steps);
+        Assert.Equal(0, c.Ticks);
+        GameTime.Scale = 1f;
+        host.StepSeconds(1.1f);
+        Assert.Equal(["real", "game"], c.Steps);
+        Assert.Equal(1, c.Ticks);
+    }
+
+    [Fact]
+    public void Stopping_from_inside_a_step_lets_that_step_finish()
+    {
+        var host = new HeadlessHost();
+        var c = Make(host);
+        c.StartSequence("StopsItself");
+        host.Step(3);
+        Assert.Equal(["first", "rest of step"], c.Steps);
+    }
+
+    [Fact]
+    public void Sequence_on_inactive_entity_is_refused_and_deactivation_stops_running_ones()
+    {
+        var host = new HeadlessHost();
+        var c = Make(host);
+        var running = c.StartSequence("GameWait")!;
+        c.Entity.SetActive(false);
+        Assert.False(running.IsRunning);
+        Assert.Null(c.StartSequence("GameWait"));
+    }
+
+    [Fact]
+    public void Delayed_timer_can_pause_and_cancel_from_another_thread()
+    {
+        var host = new HeadlessHost();
+        int done = 0;
+        DelayedTimer timer = null!;
+        OnOtherThread(() => timer = DelayedTimer.Register(1f, () => done++));
+        host.StepSeconds(0.5f);
+        timer.Pause();
+        host.StepSeconds(2f);
+        Assert.Equal(0, done);
+        timer.Resume();
+        host.StepSeconds(0.6f);
+        Assert.Equal(1, done);
+        var cancelled = DelayedTimer.Register(0.1f, () => done++);
+        OnOtherThread(cancelled.Cancel);
+        host.StepSeconds(0.5f);
+        Assert.Equal(1, done);
+        Assert.True(cancelled.IsCancelled);
+    }
+}

@@ -1,0 +1,43 @@
+using Gravelings.Engine;
+using Gravelings.Game;
+
+namespace Gravelings.Game.Tests.foundation;
+
+public class BootTests
+{
+    [Fact]
+    public void First_boot_reaches_the_world_with_a_fresh_save_and_no_errors()
+    {
+        using var game = new GameHarness();
+        game.Boot();
+        Assert.NotNull(DataLoader.Instance);
+        Assert.NotNull(DataLoader.playerData);
+        Assert.True(DataLoader.initialized);
+        Assert.True(TimeManager.gotDateTime);
+        Assert.True(File.Exists(Path.Combine(game.DataDirectory, "PlayerData.dat")));
+        Assert.Equal(GameManager.GameModes.GamePlay, GameManager.currentGameMode);
+        Assert.True(GameManager.isTutorialNow);
+        Assert.True(Preferences.HasKey(LoadingScene.FirstLoginKey));
+        Assert.True(!game.Errors.Any(), string.Join(" | ", game.Errors));
+    }
+
+    [Fact]
+    public void The_boot_percentage_climbs_one_per_frame_and_holds_activation_until_one_hundred()
+    {
+        using var game = new GameHarness();
+        game.World.Scenes.Load(GameScenes.Loading);
+        var screen = game.World.FindFirst<LoadingScene>()!;
+        int last = 0;
+        bool mainSceneBeforeHundred = false;
+        for (int frame = 0; frame < 200 && last < 100; frame++)
+        {
+            game.Host.Step();
+            Assert.InRange(screen.shownPercentage - last, 0, 1);
+            last = screen.shownPercentage;
+            if (last < 100 && game.World.Scenes.Find(GameScenes.MainScene) != null)
+                mainSceneBeforeHundred = true;
+        }
+        Assert.Equal(100, last);
+        Assert.False(mainSceneBeforeHundred);
+    }
+}
