@@ -78,6 +78,8 @@ public sealed class WorldRenderer : IDisposable
 
     public void Draw(RenderQueue queue, in CameraView camera, int width, int height)
     {
+        if (width <= 0 || height <= 0)
+            return; // minimised
         var viewProjection = BeginCamera(camera, width, height);
         if (shader != null)
             DrawInstanced(shader, queue, viewProjection, camera.Position);
