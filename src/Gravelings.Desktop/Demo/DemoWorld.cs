@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gravelings.Desktop.Hosting;
 using Gravelings.Desktop.Models;
 using Gravelings.Desktop.Rendering;
 
@@ -8,13 +9,14 @@ namespace Gravelings.Desktop.Demo;
 /// The picture shown until the game draws its own: a patch of ground with a road and obstacles, a squad
 /// of heroes and a few zombies walking in circles, and lightning from the heroes into the zombies.
 /// </summary>
-public sealed class DemoWorld
+public sealed class DemoWorld : IFrameSource
 {
     const float BoltRefreshSeconds = 0.06f;
 
     readonly List<Walker> heroes = [];
     readonly List<Walker> zombies = [];
     readonly List<(MeshKind Kind, Matrix4x4 World, Vector4 Color)> scenery = [];
+    float time;
 
     public DemoWorld()
     {
@@ -30,7 +32,9 @@ public sealed class DemoWorld
 
     public CameraView Camera { get; } = new(new Vector3(0f, 17f, -13f), new Vector3(0f, 0f, 4.5f), 48f);
 
-    public void Fill(RenderQueue queue, float time)
+    public void Step(float deltaSeconds) => time += deltaSeconds;
+
+    public void Fill(RenderQueue queue)
     {
         foreach (var (kind, world, color) in scenery)
             queue.Add(kind, world, color);

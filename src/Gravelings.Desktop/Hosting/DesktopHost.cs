@@ -10,14 +10,17 @@ namespace Gravelings.Desktop.Hosting;
 /// Owns the window loop: each frame fills the render queue, draws the world and presents it; quits
 /// after the asked number of frames and writes the screenshot from the last one.
 /// </summary>
-public sealed class DesktopHost(HostOptions options)
+public sealed class DesktopHost(HostOptions options, IFrameSource source)
 {
     const float LongestStep = 0.1f;
 
     readonly RenderQueue queue = new();
-    readonly DemoWorld demo = new();
-    float time;
     bool screenshotFailed;
+
+    /// <summary>A host showing the demo world.</summary>
+    public DesktopHost(HostOptions options) : this(options, new DemoWorld())
+    {
+    }
 
     public int Run()
     {
@@ -48,12 +51,12 @@ public sealed class DesktopHost(HostOptions options)
 
     void DrawFrame(WorldRenderer renderer, bool last)
     {
-        time += MathF.Min(Raylib.GetFrameTime(), LongestStep);
+        source.Step(MathF.Min(Raylib.GetFrameTime(), LongestStep));
         queue.Clear();
-        demo.Fill(queue, time);
+        source.Fill(queue);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(FogColor(renderer.Lighting.FogColor));
-        renderer.Draw(queue, demo.Camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        renderer.Draw(queue, source.Camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (last && options.ScreenshotPath != null && !GameWindow.SaveScreenshot(options.ScreenshotPath))
             screenshotFailed = true;
         Raylib.EndDrawing();

@@ -45,11 +45,16 @@ public static class HostOptionsParser
             }
             else if (!TakesValue(arg) && value != null)
             {
-                error = $"{arg} takes no value";
+                error = WithFlag(options, arg) == null ? $"unknown option {arg}" : $"{arg} takes no value";
                 return false;
             }
-            if (!Apply(options, arg, value, out options, out error))
+            var next = value == null ? WithFlag(options, arg) : WithValue(options, arg, value);
+            if (next == null)
+            {
+                error = TakesValue(arg) ? $"{arg}: bad value \"{value}\"" : $"unknown option {arg}";
                 return false;
+            }
+            options = next;
         }
         if (options.Fullscreen && options.WindowSize != null)
         {
@@ -61,59 +66,34 @@ public static class HostOptionsParser
 
     static bool TakesValue(string arg) => arg is "--data-dir" or "--frames" or "--screenshot" or "--windowed";
 
-    static bool Apply(HostOptions current, string arg, string? value, out HostOptions next, out string? error)
+    /// <summary>The options with a switch turned on, or null for an unknown one.</summary>
+    static HostOptions? WithFlag(HostOptions options, string arg) => arg switch
     {
-        error = null;
-        next = current;
-        switch (arg)
+        "--autoplay" => options with { Autoplay = true },
+        "--fullscreen" => options with { Fullscreen = true },
+        "--mute" => options with { Mute = true },
+        "--start-run" => options with { StartRun = true },
+        "--bench-render" => options with { BenchRender = true },
+        "--no-msaa" => options with { NoMultisampling = true },
+        "--help" or "-h" => options with { ShowHelp = true },
+        _ => null,
+    };
+
+    /// <summary>The options with a valued option set, or null when the value does not fit.</summary>
+    static HostOptions? WithValue(HostOptions options, string arg, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+            return null;
+        return arg switch
         {
-            case "--data-dir" when !string.IsNullOrWhiteSpace(value):
-                next = current with { DataDirectory = value };
-                return true;
-            case "--screenshot" when !string.IsNullOrWhiteSpace(value):
-                next = current with { ScreenshotPath = value };
-                return true;
-            case "--frames":
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
-                    break;
-                next = current with { Frames = frames };
-                return true;
-            case "--windowed":
-                if (!TryParseSize(value!, out var size))
-                    break;
-                next = current with { WindowSize = size };
-                return true;
-            case "--autoplay":
-                next = current with { Autoplay = true };
-                return true;
-            case "--fullscreen":
-                next = current with { Fullscreen = true };
-                return true;
-            case "--mute":
-                next = current with { Mute = true };
-                return true;
-            case "--start-run":
-                next = current with { StartRun = true };
-                return true;
-            case "--bench-render":
-                next = current with { BenchRender = true };
-                return true;
-            case "--no-msaa":
-                next = current with { NoMultisampling = true };
-                return true;
-            case "--help" or "-h":
-                next = current with { ShowHelp = true };
-                return true;
-            default:
-                if (!TakesValue(arg))
-                {
-                    error = $"unknown option {arg}";
-                    return false;
-                }
-                break;
-        }
-        error = $"{arg}: bad value \"{value}\"";
-        return false;
+            "--data-dir" => options with { DataDirectory = value },
+            "--screenshot" => options with { ScreenshotPath = value },
+            "--frames" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames >= 1
+                ? options with { Frames = frames }
+                : null,
+            "--windowed" => TryParseSize(value, out var size) ? options with { WindowSize = size } : null,
+            _ => null,
+        };
     }
 
     /// <summary>"540x960" to (540, 960); each side between 64 and 16384.</summary>

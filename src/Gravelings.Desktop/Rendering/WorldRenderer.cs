@@ -14,6 +14,7 @@ public sealed class WorldRenderer : IDisposable
     const int CullBack = 1;
 
     static readonly MeshKind[] Kinds = Enum.GetValues<MeshKind>();
+    static readonly Matrix4x4 FlatDisc = Matrix4x4.CreateScale(1f, 0.001f, 1f);
 
     readonly GpuMesh[] meshes;
     readonly GpuMesh[] coarseMeshes;
@@ -78,6 +79,8 @@ public sealed class WorldRenderer : IDisposable
 
     public void Draw(RenderQueue queue, in CameraView camera, int width, int height)
     {
+        if (width <= 0 || height <= 0)
+            return; // minimised
         var viewProjection = BeginCamera(camera, width, height);
         if (shader != null)
             DrawInstanced(shader, queue, viewProjection, camera.Position);
@@ -138,19 +141,22 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (var kind in Kinds)
             DrawEach(meshes[(int)kind].Mesh, queue.Opaque(kind).Items);
-        DrawEach(meshes[(int)MeshKind.Plane].Mesh, queue.Shadows.Items);
+        // Unlit, a shadow quad would show as a dark square: a flattened cylinder makes a disc.
+        DrawEach(meshes[(int)MeshKind.Cylinder].Mesh, queue.Shadows.Items, FlatDisc);
         foreach (var kind in Kinds)
             DrawEach(meshes[(int)kind].Mesh, queue.Blended(kind).Items);
         Rlgl.EnableBackfaceCulling();
     }
 
-    unsafe void DrawEach(Mesh mesh, ReadOnlySpan<InstanceData> items)
+    void DrawEach(Mesh mesh, ReadOnlySpan<InstanceData> items) => DrawEach(mesh, items, Matrix4x4.Identity);
+
+    unsafe void DrawEach(Mesh mesh, ReadOnlySpan<InstanceData> items, in Matrix4x4 local)
     {
         foreach (ref readonly var item in items)
         {
             var c = item.Color;
             plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(c.X, c.Y, c.Z, c.W);
-            Raylib.DrawMesh(mesh, plainMaterial, Matrix4x4.Transpose(item.World));
+            Raylib.DrawMesh(mesh, plainMaterial, Matrix4x4.Transpose(local * item.World));
         }
     }
 

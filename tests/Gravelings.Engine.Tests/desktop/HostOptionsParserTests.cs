@@ -45,6 +45,8 @@ public class HostOptionsParserTests
     [InlineData("takes no value", "--mute=yes")]
     [InlineData("exclude each other", "--fullscreen", "--windowed", "540x960")]
     [InlineData("unknown option", "stray")]
+    [InlineData("unknown option", "--fly=high")]
+    [InlineData("bad value", "--data-dir", " ")]
     public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.False(HostOptionsParser.TryParse(args, out _, out string? error));
