@@ -21,9 +21,12 @@ public sealed class TextDrawer
     public void Draw(string text, Vector2 topLeft, float size, Color tint) => Walk(text, topLeft, size, tint, draw: true);
 
     /// <summary>Width of the widest line and height of all lines, in pixels.</summary>
-    public Vector2 Measure(string text, float size) => Walk(text, Vector2.Zero, size, default, draw: false);
+    public Vector2 Measure(ReadOnlySpan<char> text, float size) => Walk(text, Vector2.Zero, size, default, draw: false);
 
-    Vector2 Walk(string text, Vector2 topLeft, float size, Color tint, bool draw)
+    /// <summary>Line height at a size, in pixels.</summary>
+    public float LineHeight(float size) => fonts.LineHeight(size);
+
+    Vector2 Walk(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color tint, bool draw)
     {
         float lineHeight = fonts.LineHeight(size);
         float x = 0, y = 0, widest = 0;

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Gravelings.Desktop.Models;
+using Gravelings.Desktop.Rendering;
+using Gravelings.Engine;
+using EngineLine = Gravelings.Engine.LineRenderer;
+
+namespace Gravelings.Desktop.Views;
+
+/// <summary>
+/// Turns what a world shows into the render queue each frame: its shapes, its figures posed from their
+/// animators, its particles, trails, lines and lightning, and the main camera. Allocates nothing per frame.
+/// </summary>
+public sealed class WorldView
+{
+    const float ParticleGlow = 0.5f;
+    const float ShadowRadiusPerSize = 0.5f;
+    static readonly Vector4 HitFlash = new(1f, 0.92f, 0.88f, 0f);
+
+    readonly List<EngineLine> lineComponents = [];
+    WorldLighting lighting = WorldLighting.Default;
+    (Engine.Color Fog, float Start, float End) lightingFrom;
+
+    /// <summary>Light and fog, with the fog the main camera asks for.</summary>
+    public WorldLighting Lighting => lighting;
+
+    /// <summary>The main camera as the renderer's view; false while no camera is enabled.</summary>
+    public bool TryGetCamera(out CameraView view)
+    {
+        var camera = Camera.Main;
+        if (camera == null || !camera.IsActiveAndEnabled)
+        {
+            view = default;
+            return false;
+        }
+        var entity = camera.Entity;
+        var position = entity.Position;
+        view = new CameraView(position, position + entity.Forward, camera.FieldOfView, camera.NearClip, camera.FarClip);
+        FollowFog(camera);
+        return true;
+    }
+
+    /// <summary>The colour behind everything: the main camera's background, or the fog's without a camera.</summary>
+    public Vector3 Background
+    {
+        get
+        {
+            var camera = Camera.Main;
+            if (camera == null)
+                return lighting.FogColor;
+            var c = camera.Background.Clamped();
+            return new Vector3(c.R, c.G, c.B);
+        }
+    }
+
+    public void Fill(World world, RenderQueue queue)
+    {
+        AddShapes(world.Views, queue);
+        AddFigures(world.Views, queue, world.Clock.Delta);
+        AddParticles(world.Effects, queue);
+        AddTrails(world.Effects, queue);
+        AddBolts(world.Effects, queue);
+        AddLines(world, queue);
+    }
+
+    static void AddShapes(ViewSet views, RenderQueue queue)
+    {
+        var shapes = views.Shapes;
+        int count = shapes.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var shape = shapes[i];
+            if (shape == null || !shape.IsActiveAndEnabled)
+                continue;
+            var world = shape.WorldMatrix;
+            queue.Add(KindOf(shape.Shape), world, FigurePaint.ToVector(shape.Tint));
+            if (shape.CastsShadow)
+            {
+                var scale = new Vector3(new Vector3(world.M11, world.M12, world.M13).Length(), 0f, new Vector3(world.M31, world.M32, world.M33).Length());
+                queue.AddShadow(world.Translation, MathF.Max(scale.X, scale.Z) * ShadowRadiusPerSize);
+            }
+        }
+    }
+
+    public static MeshKind KindOf(Primitive shape) => shape switch
+    {
+        Primitive.Sphere => MeshKind.Sphere,
+        Primitive.Cylinder => MeshKind.Cylinder,
+        Primitive.Capsule => MeshKind.Capsule,
+        Primitive.Cone => MeshKind.Cone,
+        Primitive.Plane => MeshKind.Plane,
+        _ => MeshKind.Cube,
+    };
+
+    static void AddFigures(ViewSet views, RenderQueue queue, float delta)
+    {
+        var figures = views.Figures;
+        int count = figures.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var figure = figures[i];
+            if (figure == null || !figure.IsActiveAndEnabled)
+                continue;
+            var paint = FigurePaint.Of(figure);
+            FigureModel.Emit(queue, paint, PoseOf(figure, delta));
+        }
+    }
+
+    /// <summary>The figure's pose from its entity and animator; advances its walk phase by the frame's game time.</summary>
+    public static FigurePose PoseOf(FigureView figure, float delta)
+    {
+        var entity = figure.Entity;
+        var animator = figure.Animator.IsAlive() ? figure.Animator : entity.GetComponent<Animator>();
+        var action = FigureAction.Idle;
+        float stateTime = 0f;
+        bool running = false, shooting = false;
+        if (animator != null && animator.Controller != null)
+        {
+            action = FigureMotion.Classify(animator.CurrentState);
+            stateTime = animator.StateTime;
+            running = animator.HasParameter("Run") && animator.GetBool("Run");
+            shooting = animator.HasParameter("Shoot") && animator.GetBool("Shoot");
+        }
+        var forward = entity.Forward;
+        float facing = MathF.Atan2(forward.X, forward.Z);
+        var flash = figure.Flash > 0f ? HitFlash with { W = Math.Clamp(figure.Flash, 0f, 1f) } : default;
+        var pose = FigureMotion.Apply(new FigurePose(entity.Position, facing, 0f, 0f, flash), action, stateTime, running, shooting);
+        figure.WalkPhase = FigureMotion.AdvancePhase(figure.WalkPhase, delta, pose.Stride > 0f);
+        return pose with { WalkPhase = figure.WalkPhase };
+    }
+
+    static void AddParticles(EffectSystem effects, RenderQueue queue)
+    {
+        var emitters = effects.Emitters;
+        int count = emitters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var emitter = emitters[i];
+            if (emitter == null || !emitter.IsActiveAndEnabled)
+                continue;
+            foreach (ref readonly var particle in emitter.Live)
+            {
+                var color = FigurePaint.ToVector(emitter.ColorAt(particle));
+                if (color.W <= 0.01f)
+                    continue;
+                float size = emitter.SizeAt(particle);
+                var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(particle.Position);
+                queue.Add(MeshKind.Cube, world, color, color with { W = ParticleGlow });
+            }
+        }
+    }
+
+    static void AddTrails(EffectSystem effects, RenderQueue queue)
+    {
+        var trails = effects.Trails;
+        int count = trails.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var trail = trails[i];
+            if (trail == null || !trail.IsActiveAndEnabled || trail.PointCount < 2)
+                continue;
+            float life = MathF.Max(trail.Time, 1e-4f);
+            var start = FigurePaint.ToVector(trail.StartColor);
+            var end = FigurePaint.ToVector(trail.EndColor);
+            // Newest point last: the trail starts at the entity and fades towards the oldest point.
+            for (int p = trail.PointCount - 1; p > 0; p--)
+            {
+                var (a, ageA) = trail.PointAt(p);
+                var (b, ageB) = trail.PointAt(p - 1);
+                queue.AddLine(new LineItem(a, b, Vector4.Lerp(start, end, ageA / life), Vector4.Lerp(start, end, ageB / life), trail.Width));
+            }
+        }
+    }
+
+    static void AddBolts(EffectSystem effects, RenderQueue queue)
+    {
+        var bolts = effects.Bolts;
+        int count = bolts.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var bolt = bolts[i];
+            if (bolt == null || !bolt.IsActiveAndEnabled)
+                continue;
+            var points = bolt.Points;
+            AddPolyline(queue, points, FigurePaint.ToVector(bolt.StartColor), FigurePaint.ToVector(bolt.EndColor), bolt.Width);
+        }
+    }
+
+    // Line components have no registry of their own: they are looked up in the scenes each frame.
+    void AddLines(World world, RenderQueue queue)
+    {
+        lineComponents.Clear();
+        world.FindAll(lineComponents);
+        var lines = lineComponents;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (!line.IsActiveAndEnabled || line.PointCount < 2)
+                continue;
+            var start = FigurePaint.ToVector(line.StartColor);
+            var end = FigurePaint.ToVector(line.EndColor);
+            int last = line.PointCount - 1;
+            for (int p = 0; p < last; p++)
+                queue.AddLine(new LineItem(line.WorldPoint(p), line.WorldPoint(p + 1),
+                    Vector4.Lerp(start, end, p / (float)last), Vector4.Lerp(start, end, (p + 1) / (float)last), line.Width));
+        }
+    }
+
+    static void AddPolyline(RenderQueue queue, ReadOnlySpan<Vector3> points, Vector4 start, Vector4 end, float width)
+    {
+        int last = points.Length - 1;
+        for (int p = 0; p < last; p++)
+            queue.AddLine(new LineItem(points[p], points[p + 1], Vector4.Lerp(start, end, p / (float)last), Vector4.Lerp(start, end, (p + 1) / (float)last), width));
+    }
+
+    void FollowFog(Camera camera)
+    {
+        var wanted = (camera.FogColor, camera.FogStart, camera.FogEnd);
+        if (wanted == lightingFrom)
+            return;
+        lightingFrom = wanted;
+        var fog = camera.FogColor.Clamped();
+        lighting = WorldLighting.Default with { FogColor = new Vector3(fog.R, fog.G, fog.B), FogStart = camera.FogStart, FogEnd = camera.FogEnd };
+    }
+}
