@@ -5,30 +5,31 @@ using Raylib_cs;
 namespace Gravelings.Desktop;
 
 /// <summary>
-/// Plays the sound bank through raylib's audio device. Effects become Sounds, each with a few
-/// aliases so that rapid repeats overlap instead of cutting each other off; music loops stream
-/// from an in-memory WAV. Without an audio device it logs so once and every call does nothing.
+/// The world's audio backend on raylib's device. A clip plays from its own samples, or else from the
+/// sound bank by its name. Short clips become Sounds with a few aliases, so rapid repeats overlap
+/// instead of cutting each other off; music and other long loops stream from an in-memory WAV.
+/// Without a device, <see cref="Open"/> gives null and the world stays on its silent backend.
 /// </summary>
-public sealed unsafe class RaylibAudio : IDisposable
+public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
     const int VoicesPerSound = 4;
+    /// <summary>Loops at least this long stream instead of sitting in memory as a Sound.</summary>
+    const float StreamedSeconds = 8f;
 
     readonly SoundBank bank;
     readonly Dictionary<string, Voices> sounds = new();
     readonly Dictionary<string, StreamedMusic> music = new();
-    StreamedMusic? playing;
+    readonly Dictionary<int, Playing> playing = new();
+    readonly List<int> finished = new();
+    int nextVoice = 1;
 
-    RaylibAudio(SoundBank bank, bool enabled)
-    {
-        this.bank = bank;
-        Enabled = enabled;
-    }
+    RaylibAudio(SoundBank bank) => this.bank = bank;
 
-    /// <summary>Whether an audio device is open; false means silent.</summary>
-    public bool Enabled { get; }
+    /// <summary>A voice handed out by <see cref="Play"/>: a Sound (alias) or a music stream, and whether it loops.</summary>
+    readonly record struct Playing(Sound Sound, StreamedMusic? Stream, bool Loop);
 
-    /// <summary>Opens the device (never throws) and prepares every effect of the bank.</summary>
-    public static RaylibAudio Open(SoundBank bank)
+    /// <summary>Opens the device (never throws); null when there is none, and the reason is logged.</summary>
+    public static RaylibAudio? Open(SoundBank bank)
     {
         try
         {
@@ -37,116 +38,126 @@ public sealed unsafe class RaylibAudio : IDisposable
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             Log.Warning($"Audio unavailable ({e.Message}); the game stays silent");
-            return new RaylibAudio(bank, enabled: false);
+            return null;
         }
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("No audio device; the game stays silent");
-            return new RaylibAudio(bank, enabled: false);
-        }
-        var audio = new RaylibAudio(bank, enabled: true);
-        foreach (string name in bank.Names)
-            if (!SoundBank.MusicNames.Contains(name))
-                audio.VoicesOf(name);
-        Log.Info("Audio device ready");
-        return audio;
-    }
-
-    /// <summary>Volume of everything, 0..1.</summary>
-    public void SetMasterVolume(float volume)
-    {
-        if (Enabled)
-            Raylib.SetMasterVolume(Math.Clamp(volume, 0, 1));
-    }
-
-    /// <summary>Plays an effect once; an unknown name is logged by the bank and skipped.</summary>
-    public void Play(string name, float volume = 1, float pitch = 1)
-    {
-        if (!Enabled || VoicesOf(name) is not { } voices)
-            return;
-        Sound voice = voices.Next();
-        Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0, 1));
-        Raylib.SetSoundPitch(voice, pitch);
-        Raylib.PlaySound(voice);
-    }
-
-    /// <summary>Starts a music loop from its beginning, stopping the one playing.</summary>
-    public void PlayMusic(string name, float volume = 1)
-    {
-        if (!Enabled)
-            return;
-        StopMusic();
-        if (MusicOf(name) is not { } stream)
-            return;
-        Raylib.SetMusicVolume(stream.Music, Math.Clamp(volume, 0, 1));
-        Raylib.PlayMusicStream(stream.Music);
-        playing = stream;
-    }
-
-    /// <summary>Synthesises a music loop ahead of time (a loading screen is a good moment), so starting it later costs nothing.</summary>
-    public void PrepareMusic(string name)
-    {
-        if (Enabled)
-            MusicOf(name);
-    }
-
-    StreamedMusic? MusicOf(string name)
-    {
-        if (music.TryGetValue(name, out StreamedMusic? stream))
-            return stream;
-        if (bank.Get(name) is not { } clip || StreamedMusic.Load(clip) is not { } loaded)
             return null;
-        music[name] = loaded;
-        return loaded;
+        }
+        Log.Info("Audio device ready");
+        return new RaylibAudio(bank);
     }
 
-    public void SetMusicVolume(float volume)
+    public int Play(AudioClip clip, float volume, bool loop)
     {
-        if (playing != null)
-            Raylib.SetMusicVolume(playing.Music, Math.Clamp(volume, 0, 1));
+        int voice = nextVoice++;
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (loop && (clip.Length >= StreamedSeconds || SoundBank.MusicNames.Contains(clip.Name)))
+        {
+            if (StreamOf(clip) is { } stream)
+            {
+                Raylib.SetMusicVolume(stream.Music, volume);
+                Raylib.PlayMusicStream(stream.Music);
+                playing[voice] = new Playing(default, stream, true);
+            }
+            return voice;
+        }
+        if (VoicesOf(clip) is { } voices)
+        {
+            Sound sound = voices.Next();
+            Raylib.SetSoundVolume(sound, volume);
+            Raylib.PlaySound(sound);
+            playing[voice] = new Playing(sound, null, loop);
+        }
+        return voice;
     }
 
-    public void StopMusic()
+    public void Stop(int voice)
     {
-        if (playing != null)
-            Raylib.StopMusicStream(playing.Music);
-        playing = null;
+        if (!playing.Remove(voice, out var p))
+            return;
+        if (p.Stream != null)
+            Raylib.StopMusicStream(p.Stream.Music);
+        else
+            Raylib.StopSound(p.Sound);
     }
 
-    /// <summary>Feeds the playing music stream; call once a frame.</summary>
+    public void SetVolume(int voice, float volume)
+    {
+        if (!playing.TryGetValue(voice, out var p))
+            return;
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (p.Stream != null)
+            Raylib.SetMusicVolume(p.Stream.Music, volume);
+        else
+            Raylib.SetSoundVolume(p.Sound, volume);
+    }
+
+    public bool IsPlaying(int voice) => playing.ContainsKey(voice);
+
+    /// <summary>Feeds the music streams, restarts looping sounds and forgets finished ones; call once a frame.</summary>
     public void Update()
     {
-        if (playing != null)
-            Raylib.UpdateMusicStream(playing.Music);
+        finished.Clear();
+        foreach (var (voice, p) in playing)
+        {
+            if (p.Stream != null)
+                Raylib.UpdateMusicStream(p.Stream.Music);
+            else if (!Raylib.IsSoundPlaying(p.Sound))
+            {
+                if (p.Loop)
+                    Raylib.PlaySound(p.Sound);
+                else
+                    finished.Add(voice);
+            }
+        }
+        foreach (int voice in finished)
+            playing.Remove(voice);
     }
 
-    Voices? VoicesOf(string name)
+    /// <summary>The clip's samples as made in memory, else the bank's clip of that name.</summary>
+    SynthClip? SamplesOf(AudioClip clip) =>
+        clip.Samples is { Length: > 0 } samples ? new SynthClip(clip.Name, samples, clip.SampleRate, false) : bank.Get(clip.Name);
+
+    Voices? VoicesOf(AudioClip clip)
     {
-        if (sounds.TryGetValue(name, out Voices? voices))
+        if (sounds.TryGetValue(clip.Name, out Voices? voices))
             return voices;
-        if (bank.Get(name) is not { } clip)
+        if (SamplesOf(clip) is not { } samples)
             return null;
         Sound sound;
-        fixed (short* samples = clip.Samples)
+        fixed (short* data = samples.Samples)
         {
-            var wave = new Wave { SampleCount = (uint)clip.Samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = samples };
+            var wave = new Wave { SampleCount = (uint)samples.Samples.Length, SampleRate = (uint)samples.SampleRate, SampleSize = 16, Channels = 1, Data = data };
             sound = Raylib.LoadSoundFromWave(wave);
         }
         if (!Raylib.IsSoundValid(sound))
         {
-            Log.Warning($"Sound could not be loaded: {name}");
+            Log.Warning($"Sound could not be loaded: {clip.Name}");
             return null;
         }
         voices = new Voices(sound);
-        sounds[name] = voices;
+        sounds[clip.Name] = voices;
         return voices;
+    }
+
+    StreamedMusic? StreamOf(AudioClip clip)
+    {
+        if (music.TryGetValue(clip.Name, out StreamedMusic? stream))
+            return stream;
+        if (SamplesOf(clip) is not { } samples || StreamedMusic.Load(samples) is not { } loaded)
+            return null;
+        music[clip.Name] = loaded;
+        return loaded;
     }
 
     public void Dispose()
     {
-        if (!Enabled)
-            return;
-        StopMusic();
+        foreach (var p in playing.Values)
+            if (p.Stream != null)
+                Raylib.StopMusicStream(p.Stream.Music);
+        playing.Clear();
         foreach (StreamedMusic stream in music.Values)
             stream.Dispose();
         music.Clear();

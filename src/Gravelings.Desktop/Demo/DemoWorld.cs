@@ -32,7 +32,28 @@ public sealed class DemoWorld : IFrameSource
 
     public CameraView Camera { get; } = new(new Vector3(0f, 17f, -13f), new Vector3(0f, 0f, 4.5f), 48f);
 
+    public WorldLighting Lighting => WorldLighting.Default;
+
+    public Vector3 Background => Lighting.FogColor;
+
+    public bool QuitRequested => false;
+
     public void Step(float deltaSeconds) => time += deltaSeconds;
+
+    public bool TryGetCamera(out CameraView camera)
+    {
+        camera = Camera;
+        return true;
+    }
+
+    /// <summary>The demo has no UI of its own.</summary>
+    public void DrawOverlay()
+    {
+    }
+
+    public void Dispose()
+    {
+    }
 
     public void Fill(RenderQueue queue)
     {

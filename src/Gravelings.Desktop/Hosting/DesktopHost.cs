@@ -7,18 +7,19 @@ using Raylib_cs;
 namespace Gravelings.Desktop.Hosting;
 
 /// <summary>
-/// Owns the window loop: each frame fills the render queue, draws the world and presents it; quits
-/// after the asked number of frames and writes the screenshot from the last one.
+/// Owns the window loop: each frame steps the source, fills the render queue, draws the world and then
+/// the source's overlay, and presents it; quits after the asked number of frames (or when the source
+/// asks) and writes the screenshot from the last one.
 /// </summary>
-public sealed class DesktopHost(HostOptions options, IFrameSource source)
+public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSource)
 {
     const float LongestStep = 0.1f;
 
     readonly RenderQueue queue = new();
     bool screenshotFailed;
 
-    /// <summary>A host showing the demo world.</summary>
-    public DesktopHost(HostOptions options) : this(options, new DemoWorld())
+    /// <summary>The source the options ask for: the demo world with --demo, else the game.</summary>
+    public DesktopHost(HostOptions options) : this(options, () => options.Demo ? new DemoWorld() : new GameFrames(options))
     {
     }
 
@@ -28,41 +29,49 @@ public sealed class DesktopHost(HostOptions options, IFrameSource source)
             return 1;
         Raylib.SetTargetFPS(60);
         using (var renderer = new WorldRenderer())
-            Loop(renderer);
+        using (var source = createSource())
+            Loop(renderer, source);
         Raylib.CloseWindow();
         return screenshotFailed ? 1 : 0;
     }
 
-    void Loop(WorldRenderer renderer)
+    void Loop(WorldRenderer renderer, IFrameSource source)
     {
         int frame = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !source.QuitRequested)
         {
             bool last = options.Frames is int limit && frame + 1 >= limit;
-            DrawFrame(renderer, last);
+            DrawFrame(renderer, source, last);
             frame++;
             if (last)
                 return;
         }
         // Closed by the user: the screenshot still shows a finished frame.
         if (options.ScreenshotPath != null)
-            DrawFrame(renderer, true);
+            DrawFrame(renderer, source, true);
     }
 
-    void DrawFrame(WorldRenderer renderer, bool last)
+    void DrawFrame(WorldRenderer renderer, IFrameSource source, bool last)
     {
         source.Step(MathF.Min(Raylib.GetFrameTime(), LongestStep));
         queue.Clear();
-        source.Fill(queue);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(FogColor(renderer.Lighting.FogColor));
-        renderer.Draw(queue, source.Camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.ClearBackground(FogColor(source.Background));
+        if (source.TryGetCamera(out var camera))
+        {
+            source.Fill(queue);
+            renderer.Lighting = source.Lighting;
+            renderer.Draw(queue, camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+        source.DrawOverlay();
         if (last && options.ScreenshotPath != null && !GameWindow.SaveScreenshot(options.ScreenshotPath))
             screenshotFailed = true;
         Raylib.EndDrawing();
     }
 
-    public static Color FogColor(Vector3 fog) => new((byte)(fog.X * 255f), (byte)(fog.Y * 255f), (byte)(fog.Z * 255f), (byte)255);
+    /// <summary>A fog or background colour (rgb 0..1) as raylib's.</summary>
+    public static Color FogColor(Vector3 rgb) =>
+        new((byte)(Math.Clamp(rgb.X, 0f, 1f) * 255f), (byte)(Math.Clamp(rgb.Y, 0f, 1f) * 255f), (byte)(Math.Clamp(rgb.Z, 0f, 1f) * 255f), (byte)255);
 
     /// <summary>Logs where the host keeps its data, once at start.</summary>
     public static void AnnounceDataFolder() => Log.Info($"Data folder: {DataFolder.Path}");

@@ -24,6 +24,9 @@ public sealed record HostOptions
 
     public bool BenchRender { get; init; }
 
+    /// <summary>Shows the renderer's demo world instead of the game.</summary>
+    public bool Demo { get; init; }
+
     /// <summary>Skips 4x multisampling, which costs a software rasteriser more than the rest of the frame.</summary>
     public bool NoMultisampling { get; init; }
 

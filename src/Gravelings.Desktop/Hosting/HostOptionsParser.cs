@@ -17,6 +17,7 @@ public static class HostOptionsParser
           --start-run         go straight into a run
           --no-msaa           no 4x multisampling (faster on software GL)
           --bench-render      measure the renderer and exit
+          --demo              show the renderer's demo world instead of the game
           --help              show this text
         """;
 
@@ -74,6 +75,7 @@ public static class HostOptionsParser
         "--mute" => options with { Mute = true },
         "--start-run" => options with { StartRun = true },
         "--bench-render" => options with { BenchRender = true },
+        "--demo" => options with { Demo = true },
         "--no-msaa" => options with { NoMultisampling = true },
         "--help" or "-h" => options with { ShowHelp = true },
         _ => null,

@@ -1,16 +1,30 @@
+using System.Numerics;
 using Gravelings.Desktop.Rendering;
 
 namespace Gravelings.Desktop.Hosting;
 
 /// <summary>
 /// What the window loop shows: stepped once per frame with the real frame time, then asked for its
-/// camera and to put its world into the render queue. The demo world is one; the game will be another.
+/// camera, light and background, to put its world into the render queue, and to draw its overlay
+/// (the UI) on top. The demo world is one; the running game is another. Made once the window is open.
 /// </summary>
-public interface IFrameSource
+public interface IFrameSource : IDisposable
 {
     void Step(float deltaSeconds);
 
-    CameraView Camera { get; }
+    /// <summary>False when there is no 3D view this frame (only the background and the overlay draw).</summary>
+    bool TryGetCamera(out CameraView camera);
+
+    WorldLighting Lighting { get; }
+
+    /// <summary>The colour the frame is cleared to, rgb 0..1.</summary>
+    Vector3 Background { get; }
 
     void Fill(RenderQueue queue);
+
+    /// <summary>Draws over the finished 3D picture, in window pixels.</summary>
+    void DrawOverlay();
+
+    /// <summary>The source asked the window to close.</summary>
+    bool QuitRequested { get; }
 }
