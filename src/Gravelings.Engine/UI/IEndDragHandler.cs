@@ -1,0 +1,7 @@
+namespace Gravelings.Engine;
+
+/// <summary>A dragging pointer was lifted.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEvent e);
+}
