@@ -12,7 +12,6 @@ public sealed partial class DataLoader
     void SetExperienceLevels() { }
     void SetMoneyBoxData() { }
     void FillZombiesPrefabData() { }
-    public void UpdateIdleHeroDamage() { }
     public void CheckClosedWalls() { }
 }
 
@@ -26,5 +25,5 @@ public sealed class Survivors
 public sealed partial class DataLoader
 {
     public List<Survivors> survivors = [];
-    public Gravelings.Engine.Entity? GetSurvivorPrefab(SaveData.HeroData.HeroType type) => null;
+    public float GetHeroDamage(SaveData.HeroData.HeroType type) => 10f;
 }
