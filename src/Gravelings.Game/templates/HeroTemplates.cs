@@ -86,10 +86,13 @@ public static class HeroTemplates
         return root;
     }
 
-    public static Entity Build(HeroLook look)
+    public static Entity Build(HeroLook look) => Build<SoldierSurvivor>(look);
+
+    /// <summary>A hero of the given kind with the look's weapon, projectile and colours.</summary>
+    public static Entity Build<T>(HeroLook look) where T : SoldierSurvivor, new()
     {
         var root = new Entity("Hero_" + look.Type) { Tag = SurvivorTag, Layer = GameLayers.Survivor };
-        var hero = root.AddComponent<SoldierSurvivor>();
+        var hero = root.AddComponent<T>();
         hero.heroType = look.Type;
         hero.countHealth = look.Health;
         hero.shootDelay = look.ShootDelay;

@@ -55,7 +55,7 @@ public static class ProjectileTemplates
     }
 
     /// <summary>A carrier with the given number of pellets, switched off until the carrier fans them out.</summary>
-    static Entity MakeShotgun(int pellets)
+    public static Entity MakeShotgun(int pellets)
     {
         var root = new Entity("ShotGunBullet" + pellets) { Layer = GameLayers.Bullet };
         root.AddComponent<ShotGunBullet>();
