@@ -20,6 +20,12 @@ public class BaseBullet : Behaviour
     public Entity? hitFx;
     public bool isCriticalDamage;
 
+    /// <summary>
+    /// Set at the first impact. The physics removes the closing speed before it reports a contact, so a
+    /// stopped velocity alone cannot tell a second contact from the first.
+    /// </summary>
+    [NonCloned] public bool hasHit;
+
     protected override void OnStart()
     {
         rigid = GetComponent<RigidBody>();
@@ -31,9 +37,10 @@ public class BaseBullet : Behaviour
 
     protected override void OnContactEnter(Contact contact)
     {
-        // A stopped bullet has already hit.
-        if (!rigid.IsAlive() || rigid.Velocity == Vector3.Zero)
+        // Before its start a bullet has not flown; a stopped one has already hit.
+        if (!rigid.IsAlive() || hasHit)
             return;
+        hasHit = true;
         rigid.Velocity = Vector3.Zero;
         Entity.Position = contact.Point;
         Hurt(ContactObject(contact.Other), damage, isCriticalDamage);
