@@ -26,7 +26,7 @@ public class SurvivorHuman : BaseHuman
     const float FlashPeak = 0.5f;
     const float FlashRate = 2f;
     const float StillDistance = 0.1f;
-    const int StillSteps = 3;
+    public const int StillSteps = 3;
 
     public static float moveForceArenaMultiplier = 1f;
     public static float moveForceAbilityMultiplier = 1f;
