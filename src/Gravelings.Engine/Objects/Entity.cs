@@ -53,6 +53,20 @@ public sealed partial class Entity : EngineObject
     public Entity GetChild(int index) => children[index];
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Place among the parent's children (or the scene's roots); later siblings draw on top.</summary>
+    public int GetSiblingIndex() => parent != null ? parent.children.IndexOf(this) : -1;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null)
+            return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
     /// <summary>The top of this entity's hierarchy.</summary>
     public Entity Root => parent == null ? this : parent.Root;
 

@@ -43,8 +43,8 @@ public sealed class TweenSystem
     public Tween Fade(UICanvasGroup group, float to, float duration) =>
         Float(() => group.Alpha, a => group.Alpha = a, to, duration, group);
 
-    public Tween Color(UIGraphic graphic, UIColor to, float duration) =>
-        Add(new ValueTween<UIColor>(() => graphic.Color, c => graphic.Color = c, to, duration, UIColor.Lerp, graphic));
+    public Tween Color(UIGraphic graphic, Gravelings.Engine.Color to, float duration) =>
+        Add(new ValueTween<Gravelings.Engine.Color>(() => graphic.Color, c => graphic.Color = c, to, duration, Gravelings.Engine.Color.Lerp, graphic));
 
     public Tween Fill(UIImage image, float to, float duration) =>
         Float(() => image.FillAmount, f => image.FillAmount = f, to, duration, image);

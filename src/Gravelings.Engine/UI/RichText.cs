@@ -1,7 +1,7 @@
 namespace Gravelings.Engine;
 
 /// <summary>A stretch of text in one colour; Tagged when a colour tag gave the colour.</summary>
-public readonly record struct TextRun(string Text, UIColor Color, bool Tagged = false);
+public readonly record struct TextRun(string Text, Color Color, bool Tagged = false);
 
 /// <summary>
 /// Reads colour tags: "&lt;color=#RRGGBB&gt;", "&lt;color=#RRGGBBAA&gt;" or a colour name, closed by
@@ -15,10 +15,10 @@ public static class RichText
     const string CloseTag = "</color>";
     const string OpenTag = "<color=";
 
-    public static void Parse(string source, UIColor baseColor, List<TextRun> into)
+    public static void Parse(string source, Color baseColor, List<TextRun> into)
     {
         into.Clear();
-        var stack = new List<UIColor> { baseColor };
+        var stack = new List<Color> { baseColor };
         var text = new System.Text.StringBuilder();
         int i = 0;
         while (i < source.Length)
@@ -50,7 +50,7 @@ public static class RichText
     public static string Strip(string source)
     {
         var runs = new List<TextRun>();
-        Parse(source, UIColor.White, runs);
+        Parse(source, Color.White, runs);
         var text = new System.Text.StringBuilder();
         foreach (var run in runs)
             text.Append(run.Text);
@@ -59,7 +59,7 @@ public static class RichText
 
     static bool At(string source, int index, string token) => source.AsSpan(index).StartsWith(token, StringComparison.OrdinalIgnoreCase);
 
-    static bool TryReadOpen(string source, int start, UIColor baseColor, out UIColor color, out int end)
+    static bool TryReadOpen(string source, int start, Color baseColor, out Color color, out int end)
     {
         color = default;
         end = source.IndexOf('>', start);
@@ -67,30 +67,30 @@ public static class RichText
             return false;
         var value = source.AsSpan(start + OpenTag.Length, end - start - OpenTag.Length).Trim().Trim('"');
         end++;
-        if (!UIColor.TryParseHex(value, out color) && !TryNamed(value, out color))
+        if (!Color.TryParseHex(value, out color) && !TryNamed(value, out color))
             return false;
         color = color with { A = color.A * baseColor.A };
         return true;
     }
 
-    static bool TryNamed(ReadOnlySpan<char> name, out UIColor color)
+    static bool TryNamed(ReadOnlySpan<char> name, out Color color)
     {
         color = name.ToString().ToLowerInvariant() switch
         {
-            "white" => UIColor.White,
-            "black" => UIColor.Black,
-            "red" => UIColor.Red,
-            "green" => new UIColor(0f, 0.5f, 0f),
-            "blue" => UIColor.Blue,
-            "yellow" => new UIColor(1f, 1f, 0f),
-            "orange" => new UIColor(1f, 0.647f, 0f),
-            "grey" or "gray" => UIColor.Grey,
-            _ => UIColor.Clear,
+            "white" => Color.White,
+            "black" => Color.Black,
+            "red" => Color.Red,
+            "green" => new Color(0f, 0.5f, 0f),
+            "blue" => Color.Blue,
+            "yellow" => new Color(1f, 1f, 0f),
+            "orange" => new Color(1f, 0.647f, 0f),
+            "grey" or "gray" => Color.Gray,
+            _ => Color.Clear,
         };
-        return color != UIColor.Clear;
+        return color != Color.Clear;
     }
 
-    static void Flush(System.Text.StringBuilder text, List<UIColor> stack, List<TextRun> into)
+    static void Flush(System.Text.StringBuilder text, List<Color> stack, List<TextRun> into)
     {
         if (text.Length == 0)
             return;

@@ -3,7 +3,7 @@ using System.Text;
 namespace Gravelings.Engine;
 
 /// <summary>A piece of one line in one colour; X and Y from the rectangle's upper-left corner, y down.</summary>
-public readonly record struct TextSegment(string Text, float X, float Y, float Width, UIColor Color, bool Tagged);
+public readonly record struct TextSegment(string Text, float X, float Y, float Width, Color Color, bool Tagged);
 
 /// <summary>
 /// Text broken into lines and coloured pieces, aligned in a rectangle. Lines break at "\n" and, when

@@ -23,6 +23,9 @@ public sealed class UICanvas : Component
 
     public int SortingOrder { get; set; }
 
+    /// <summary>Whether the canvas's graphics take pointer input at all (a purely decorative layer turns it off).</summary>
+    public bool ReceivesPointer { get; set; } = true;
+
     [NonCloned] internal long Serial;
 
     internal override void Activated() => World.Current.UI.Register(this);

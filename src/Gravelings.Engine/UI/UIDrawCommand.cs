@@ -35,7 +35,7 @@ public readonly record struct UIDrawCommand
     public float OriginX { get; init; }
     public float OriginY { get; init; }
     public float Rotation { get; init; }
-    public UIColor Color { get; init; }
+    public Color Color { get; init; }
 
     /// <summary>The sprite of an image or the texture of a raw image.</summary>
     public string Sprite { get; init; }

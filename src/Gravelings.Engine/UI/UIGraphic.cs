@@ -6,9 +6,9 @@ namespace Gravelings.Engine;
 /// </summary>
 public abstract class UIGraphic : Component
 {
-    UIColor color = UIColor.White;
+    Color color = Color.White;
 
-    public UIColor Color
+    public Color Color
     {
         get => color;
         set => color = value;
@@ -26,7 +26,7 @@ public abstract class UIGraphic : Component
     public string Material { get; set; } = "";
 
     /// <summary>Colour multiplier from a control's state (pressed, hovered, disabled); not the graphic's own colour.</summary>
-    [NonCloned] internal UIColor StateTint = UIColor.White;
+    [NonCloned] internal Color StateTint = Color.White;
 
     /// <summary>The rectangle on the same entity; a graphic without one is never drawn.</summary>
     public UIRect? Rect => Entity.GetComponent<UIRect>();

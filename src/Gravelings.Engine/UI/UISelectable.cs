@@ -15,10 +15,10 @@ public abstract class UISelectable : Component, IPointerDownHandler, IPointerUpH
     /// <summary>The graphic tinted by the state; null uses the graphic on the control's own entity.</summary>
     public UIGraphic? TargetGraphic { get; set; }
 
-    public UIColor NormalTint { get; set; } = UIColor.White;
-    public UIColor HoverTint { get; set; } = new(0.96f, 0.96f, 0.96f, 1f);
-    public UIColor PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
-    public UIColor DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+    public Color NormalTint { get; set; } = Color.White;
+    public Color HoverTint { get; set; } = new(0.96f, 0.96f, 0.96f, 1f);
+    public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
+    public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     public bool IsPressed => pressed;
     public bool IsHovered => hovered;
@@ -49,6 +49,6 @@ public abstract class UISelectable : Component, IPointerDownHandler, IPointerUpH
         hovered = pressed = false;
         var target = Target;
         if (target != null)
-            target.StateTint = UIColor.White;
+            target.StateTint = Color.White;
     }
 }

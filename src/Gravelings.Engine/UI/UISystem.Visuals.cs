@@ -77,7 +77,7 @@ public sealed partial class UISystem
             var world = root ? RootMatrix(this) : rect!.WorldMatrix;
             var box = root ? RootBox(this) : rect!.Rect;
             var (alpha, blocks) = GroupsAbove(entity.Parent);
-            Visit(entity, world, box, alpha, blocks, false, default, placed: true);
+            Visit(entity, world, box, alpha, blocks && canvas.ReceivesPointer, false, default, placed: true);
         }
     }
 
@@ -189,7 +189,7 @@ public sealed partial class UISystem
         }
     }
 
-    void EmitImage(UIImage image, UIBox rect, in Frame frame, UIColor color)
+    void EmitImage(UIImage image, UIBox rect, in Frame frame, Color color)
     {
         float fill = image.Type == UIImageType.Filled ? image.FillAmount : 1f;
         if (fill <= 0f)
@@ -256,7 +256,7 @@ public sealed partial class UISystem
         public float ScaleY { get; }
 
         /// <summary>A command for a local box (relative to the pivot, y up).</summary>
-        public UIDrawCommand Command(UIDrawKind kind, UIBox local, UIColor color, Component source)
+        public UIDrawCommand Command(UIDrawKind kind, UIBox local, Color color, Component source)
         {
             float x = pivotX + local.X * scaleX;
             float y = pivotY - local.YMax * ScaleY;

@@ -84,17 +84,17 @@ public sealed class UIText : UIGraphic
     }
 
     /// <summary>The colour of a laid-out piece: the text's own, or a tag's with the text's alpha.</summary>
-    public UIColor ColorOf(in TextSegment segment) => segment.Tagged ? segment.Color with { A = segment.Color.A * Color.A } : Color;
+    public Color ColorOf(in TextSegment segment) => segment.Tagged ? segment.Color with { A = segment.Color.A * Color.A } : Color;
 
     // Parsed against white, so the pieces keep only what the tags say.
     List<TextRun> Runs()
     {
         if (RichTextEnabled)
-            RichText.Parse(text, UIColor.White, runs);
+            RichText.Parse(text, Color.White, runs);
         else
         {
             runs.Clear();
-            runs.Add(new TextRun(text, UIColor.White));
+            runs.Add(new TextRun(text, Color.White));
         }
         return runs;
     }

@@ -2,13 +2,10 @@ using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
-// The heroes standing in the scene: their templates and the statistics pushed to them.
+// The statistics pushed to the heroes standing in the scene.
 public sealed partial class DataLoader
 {
     readonly List<SurvivorHuman> heroBuffer = [];
-
-    /// <summary>The template of a hero kind, or null (logged) when none is registered.</summary>
-    public Entity? GetSurvivorPrefab(SaveData.HeroData.HeroType type) => Templates.Load(HeroTemplates.PathOf(type));
 
     /// <summary>
     /// Outside a match, every hero in the scene gets its damage as its start step computes it, the Damage

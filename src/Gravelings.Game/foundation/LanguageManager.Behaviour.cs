@@ -30,6 +30,8 @@ public partial class LanguageManager : Behaviour
 
     partial void UpdateScreenTexts()
     {
+        if (!World.HasCurrent)
+            return;
         foreach (var localizer in World.Current.FindAll<LanguageTextLocalizer>(includeInactive: true))
             localizer.Localize();
     }

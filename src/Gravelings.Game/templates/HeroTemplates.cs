@@ -50,8 +50,6 @@ public static class HeroTemplates
     /// <summary>Zombies and the obstacles that hide them: what a hero's aim ray can hit.</summary>
     public static int AimMask => (1 << GameLayers.Zombie) | GameLayers.ObstacleMask;
 
-    public static string PathOf(HeroType type) => "Heroes/" + type;
-
     public static void Register()
     {
         ProjectileTemplates.Register();
@@ -63,7 +61,7 @@ public static class HeroTemplates
         TemplateParts.Burst(death, new Color(0.5f, 0.5f, 0.55f), 30, 2.5f, 0.4f, playOnCreate: true, lifetime: 1f);
         Templates.Register(HeroDeathFx, death);
         foreach (var look in Catalogue)
-            Templates.Register(PathOf(look.Type), Build(look));
+            Templates.Register(Survivors.TemplatePath(look.Type), Build(look));
     }
 
     /// <summary>Hands the fighters' effect templates to the game manager.</summary>

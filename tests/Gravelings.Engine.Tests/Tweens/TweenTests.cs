@@ -262,11 +262,11 @@ public class TweenTests
         var image = host.World.Spawn("Bar", canvas).AddComponent<UIImage>();
         image.FillAmount = 0f;
 
-        host.World.Tweens.Color(image, new UIColor(2f, 0f, 0f, 0.5f), 0.3f);
+        host.World.Tweens.Color(image, new Color(2f, 0f, 0f, 0.5f), 0.3f);
         host.World.Tweens.Fill(image, 0.8f, 0.3f).SetEase(Ease.OutBounce);
         host.StepSeconds(0.4f);
 
-        Assert.Equal(new UIColor(2f, 0f, 0f, 0.5f), image.Color);
+        Assert.Equal(new Color(2f, 0f, 0f, 0.5f), image.Color);
         Assert.Equal(0.8f, image.FillAmount);
     }
 }

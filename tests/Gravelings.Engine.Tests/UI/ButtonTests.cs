@@ -89,7 +89,7 @@ public class ButtonTests
 
         Assert.Equal(0, copy.OnClick.ListenerCount);
         Assert.Equal(1, original.OnClick.ListenerCount);
-        Assert.Equal(UIColor.White, tree.UI.BuildDrawList().Single().Color);
+        Assert.Equal(Color.White, tree.UI.BuildDrawList().Single().Color);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public class ButtonTests
         var tree = new UITree();
         var button = tree.Button(tree.Canvas(), "b", Vector2.Zero, Size);
         var image = button.GetComponent<UIImage>()!;
-        image.Color = new UIColor(1f, 0.5f, 0.5f);
+        image.Color = new Color(1f, 0.5f, 0.5f);
 
         tree.Press(Centre);
         var pressed = tree.UI.BuildDrawList()[0].Color;
@@ -109,6 +109,6 @@ public class ButtonTests
         Assert.Equal(0.78f, pressed.R, 0.001f);
         Assert.Equal(0.39f, pressed.G, 0.001f);
         Assert.Equal(0.5f, disabled.A, 0.001f);
-        Assert.Equal(new UIColor(1f, 0.5f, 0.5f), image.Color);
+        Assert.Equal(new Color(1f, 0.5f, 0.5f), image.Color);
     }
 }

@@ -52,12 +52,12 @@ public class DrawListTests
         var canvas = tree.Canvas();
         canvas.AddComponent<UICanvasGroup>().Alpha = 0.5f;
         var image = tree.Image(canvas, "glow", Vector2.Zero, new Vector2(10f, 10f));
-        image.Color = new UIColor(2f, -1f, 0.5f, 0.8f);
+        image.Color = new Color(2f, -1f, 0.5f, 0.8f);
 
         var c = tree.UI.BuildDrawList().Single();
 
-        Assert.Equal(new UIColor(1f, 0f, 0.5f, 0.4f), c.Color);
-        Assert.Equal(new UIColor(2f, -1f, 0.5f, 0.8f), image.Color);
+        Assert.Equal(new Color(1f, 0f, 0.5f, 0.4f), c.Color);
+        Assert.Equal(new Color(2f, -1f, 0.5f, 0.8f), image.Color);
     }
 
     [Theory]
@@ -124,7 +124,7 @@ public class DrawListTests
         var text = rect.Entity.AddComponent<UIText>();
         text.FontSize = 20;
         text.Text = "ab<color=#00FF00>cd</color>";
-        text.Color = UIColor.White.WithAlpha(0.5f);
+        text.Color = Color.White.WithAlpha(0.5f);
 
         var list = tree.UI.BuildDrawList();
 
@@ -132,7 +132,7 @@ public class DrawListTests
         Assert.All(list, c => Assert.Equal(10f, c.FontSize));
         Assert.Equal((170f, 455f), (list[0].X, list[0].Y));
         Assert.Equal(180f, list[1].X);
-        Assert.Equal(new UIColor(0f, 1f, 0f, 0.5f), list[1].Color);
+        Assert.Equal(new Color(0f, 1f, 0f, 0.5f), list[1].Color);
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public class DrawListTests
         var list = tree.UI.BuildDrawList();
 
         Assert.Same(before, list[1].Text);
-        Assert.Equal(new UIColor(1f, 0f, 0f, 0.25f), list[1].Color);
+        Assert.Equal(new Color(1f, 0f, 0f, 0.25f), list[1].Color);
         Assert.Equal(0.25f, list[0].Color.A);
     }
 

@@ -41,6 +41,21 @@ public class HitTestTests
     }
 
     [Fact]
+    public void Canvas_that_receives_no_pointer_lets_clicks_through()
+    {
+        var tree = new UITree();
+        var clicks = new List<string>();
+        tree.Button(tree.Canvas("Low", UISortingLayers.Layer20), "low", Vector2.Zero, Big, clicks);
+        var high = tree.Canvas("High", UISortingLayers.Layer80);
+        tree.Image(high, "sparkles", Vector2.Zero, Big);
+        high.GetComponent<UICanvas>()!.ReceivesPointer = false;
+
+        tree.Tap(Centre);
+
+        Assert.Equal(["low"], clicks);
+    }
+
+    [Fact]
     public void Later_sibling_is_on_top_inside_a_canvas()
     {
         var tree = new UITree();

@@ -7,11 +7,11 @@ public class RichTextTests
     static string Describe(string source)
     {
         var runs = new List<TextRun>();
-        RichText.Parse(source, UIColor.White, runs);
+        RichText.Parse(source, Color.White, runs);
         return string.Join("|", runs.Select(r => $"{r.Text}@{Hex(r.Color)}"));
     }
 
-    static string Hex(UIColor c)
+    static string Hex(Color c)
     {
         var (r, g, b, _) = c.ToBytes();
         return $"{r:X2}{g:X2}{b:X2}";
@@ -44,7 +44,7 @@ public class RichTextTests
     public void Tag_colour_keeps_the_base_alpha_as_a_factor()
     {
         var runs = new List<TextRun>();
-        RichText.Parse("<color=#FF000080>x</color>y", UIColor.White.WithAlpha(0.5f), runs);
+        RichText.Parse("<color=#FF000080>x</color>y", Color.White.WithAlpha(0.5f), runs);
 
         Assert.Equal(0.5f * 128f / 255f, runs[0].Color.A, 0.0001f);
         Assert.Equal(0.5f, runs[1].Color.A);

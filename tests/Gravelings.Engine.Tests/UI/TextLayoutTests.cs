@@ -9,7 +9,7 @@ public class TextLayoutTests
     static TextLayout Lay(string text, float width, TextAlignment alignment = TextAlignment.UpperLeft, bool wrap = true, float height = 500f)
     {
         var runs = new List<TextRun>();
-        RichText.Parse(text, UIColor.White, runs);
+        RichText.Parse(text, Color.White, runs);
         var layout = new TextLayout();
         layout.Build(runs, 20, "", EstimatedTextMeasurer.Instance, new UIBox(0f, 0f, width, height), wrap, 1f, alignment);
         return layout;

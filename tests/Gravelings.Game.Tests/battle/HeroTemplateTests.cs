@@ -20,7 +20,7 @@ public class HeroTemplateTests
     public void Every_hero_kind_has_a_complete_template_that_shoots_out_of_its_gun(HeroType type)
     {
         using var scene = new BattleScene();
-        var template = new DataLoader().GetSurvivorPrefab(type);
+        var template = Templates.Load(Survivors.TemplatePath(type));
         Assert.NotNull(template);
         Assert.Equal(HeroTemplates.SurvivorTag, template.Tag);
         Assert.Equal(GameLayers.Survivor, template.Layer);
