@@ -11,6 +11,7 @@ public class SoldierSurvivor : SurvivorHuman
 {
     public const string ThrowTrigger = "Throw";
     public const string AddBulletCall = "AddBullet";
+    public const string ZombieLayerName = "Zombie";
     public const float ThrowShotDelay = 0.3f;
     const float RefindJitter = 0.2f;
     const float MinTurnBackSeconds = 1f;
@@ -36,7 +37,7 @@ public class SoldierSurvivor : SurvivorHuman
     protected override void OnStart()
     {
         base.OnStart();
-        findShootMask = Layers.Mask(ZombieTag);
+        findShootMask = Layers.Mask(ZombieLayerName);
         refindTargetTime += SharedRandom.Range(-RefindJitter, RefindJitter);
     }
 
