@@ -9,7 +9,8 @@ namespace Gravelings.Game;
 /// </summary>
 public class BaseHuman : Behaviour
 {
-    public const string ZombieTag = "Zombie";
+    // The zombies name this tag themselves; the fighter base only needs to recognise it.
+    const string ZombieTagName = "Zombie";
     public const string HideHpbarCall = "HideHpbar";
     public const float HealthBarShowSeconds = 2f;
     const float BodyTurnFactor = 0.5f;
@@ -32,7 +33,7 @@ public class BaseHuman : Behaviour
     public float damage;
     public float power;
 
-    public static bool IsZombieTag(Entity entity) => entity.CompareTag(ZombieTag) || entity.CompareTag(GameManager.ZombieBossTag);
+    public static bool IsZombieTag(Entity entity) => entity.CompareTag(ZombieTagName) || entity.CompareTag(GameManager.ZombieBossTag);
 
     protected override void OnCreate()
     {

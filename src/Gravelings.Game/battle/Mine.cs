@@ -36,7 +36,8 @@ public class Mine : Behaviour
     protected override void OnStart()
     {
         Vector3 right = Entity.Right;
-        rigid?.AddForce(new Vector3(right.X, 0f, right.Z) * ThrowForce);
+        if (rigid.IsAlive())
+            rigid.AddForce(new Vector3(right.X, 0f, right.Z) * ThrowForce);
     }
 
     protected override void OnContactEnter(Contact contact)

@@ -11,6 +11,8 @@ namespace Gravelings.Game.Tests.Battle;
 /// </summary>
 public sealed class BattleScene : IDisposable
 {
+    public const string ZombieTag = "Zombie";
+
     public readonly HeadlessHost Host;
     public readonly GameManager Manager;
     readonly TemporaryDataFolder folder = new();
@@ -58,7 +60,7 @@ public sealed class BattleScene : IDisposable
     public Dummy Zombie(Vector3 position, float health = 100f)
     {
         var e = World.Spawn("Zombie");
-        e.Tag = BaseHuman.ZombieTag;
+        e.Tag = BattleScene.ZombieTag;
         e.Layer = GameLayers.Zombie;
         e.Position = position;
         e.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });

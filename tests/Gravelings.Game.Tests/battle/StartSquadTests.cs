@@ -11,6 +11,8 @@ public class StartSquadTests
     static GameManager SquadOnTheMap(GameHarness game, HeroType upTo)
     {
         game.Boot();
+        // The game manager places its first squad half a second after the world is up.
+        game.Host.StepSeconds(1f);
         GameManager.isTutorialNow = false;
         foreach (var record in DataLoader.playerData!.heroData!)
             record.isOpened = record.heroType <= upTo;
@@ -44,7 +46,7 @@ public class StartSquadTests
         manager.Go();
         var anchor = CameraTarget.instance!.Entity.Position;
         var e = game.World.Spawn("Zombie");
-        e.Tag = BaseHuman.ZombieTag;
+        e.Tag = BattleScene.ZombieTag;
         e.Layer = GameLayers.Zombie;
         e.Position = anchor + new Vector3(0f, 0f, 7f);
         e.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
@@ -53,5 +55,6 @@ public class StartSquadTests
 
         Assert.True(game.Host.StepUntil(() => zombie.countHealth <= 0f, 600), $"health left {zombie.countHealth} after {zombie.hits} hits");
         Assert.Equal(4, manager.survivors.Count);
+        Assert.Equal(4, game.World.FindAll<SurvivorHuman>().Count);
     }
 }
