@@ -14,8 +14,8 @@ public static class GameBoot
     {
         GameLayers.Register();
         GameScenes.RegisterAll();
-        // Flags of game parts that may not be built yet: set when present, noted when not.
-        SetFlag("Gravelings.Game.AutoPilot", "Engaged", options.Autoplay);
+        AutoPilot.Engaged = options.Autoplay;
+        // The start-run switch belongs to a game part that may not be built yet: set when present, noted when not.
         SetFlag("Gravelings.Game.GameBootOptions", "StartRun", options.StartRun);
         world.Scenes.Load(GameScenes.Loading);
     }
