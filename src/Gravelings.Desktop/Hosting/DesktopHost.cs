@@ -18,9 +18,16 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
     readonly RenderQueue queue = new();
     bool screenshotFailed;
 
-    /// <summary>The source the options ask for: the demo world with --demo, else the game.</summary>
-    public DesktopHost(HostOptions options) : this(options, () => options.Demo ? new DemoWorld() : new GameFrames(options))
+    /// <summary>The source the options ask for: the demo world, the showcase world, or the game.</summary>
+    public DesktopHost(HostOptions options) : this(options, () => SourceFor(options))
     {
+    }
+
+    static IFrameSource SourceFor(HostOptions options)
+    {
+        if (options.Demo)
+            return new DemoWorld();
+        return new WorldFrames(options, options.Showcase ? ShowcaseScene.Start : GameBoot.Start);
     }
 
     public int Run()

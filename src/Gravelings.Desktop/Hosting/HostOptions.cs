@@ -27,6 +27,9 @@ public sealed record HostOptions
     /// <summary>Shows the renderer's demo world instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Shows an engine world with every kind of figure motion, effect and UI element instead of the game.</summary>
+    public bool Showcase { get; init; }
+
     /// <summary>Skips 4x multisampling, which costs a software rasteriser more than the rest of the frame.</summary>
     public bool NoMultisampling { get; init; }
 

@@ -18,6 +18,7 @@ public static class HostOptionsParser
           --no-msaa           no 4x multisampling (faster on software GL)
           --bench-render      measure the renderer and exit
           --demo              show the renderer's demo world instead of the game
+          --showcase          show every figure motion, effect and UI element instead of the game
           --help              show this text
         """;
 
@@ -62,6 +63,11 @@ public static class HostOptionsParser
             error = "--fullscreen and --windowed exclude each other";
             return false;
         }
+        if (options.Demo && options.Showcase)
+        {
+            error = "--demo and --showcase exclude each other";
+            return false;
+        }
         return true;
     }
 
@@ -76,6 +82,7 @@ public static class HostOptionsParser
         "--start-run" => options with { StartRun = true },
         "--bench-render" => options with { BenchRender = true },
         "--demo" => options with { Demo = true },
+        "--showcase" => options with { Showcase = true },
         "--no-msaa" => options with { NoMultisampling = true },
         "--help" or "-h" => options with { ShowHelp = true },
         _ => null,

@@ -98,8 +98,9 @@ public sealed class UIView(AtlasTexture atlas, TextDrawer text)
             new Vector2(command.X + command.OriginX, command.Y + command.OriginY), command.Rotation * (MathF.PI / 180f));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(atlas.Texture.Id);
+        // Begin before the texture: rlgl drops the texture of a batch whose drawing mode changes.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(atlas.Texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i < count - 1; i++)
         {

@@ -144,7 +144,7 @@ public sealed class WorldView
                     continue;
                 float size = emitter.SizeAt(particle);
                 var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(particle.Position);
-                queue.Add(MeshKind.Cube, world, color, color with { W = ParticleGlow });
+                queue.Add(MeshKind.Sphere, world, color, color with { W = ParticleGlow });
             }
         }
     }

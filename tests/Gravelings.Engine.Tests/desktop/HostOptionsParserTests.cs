@@ -44,6 +44,7 @@ public class HostOptionsParserTests
     [InlineData("bad value", "--windowed", "axb")]
     [InlineData("takes no value", "--mute=yes")]
     [InlineData("exclude each other", "--fullscreen", "--windowed", "540x960")]
+    [InlineData("exclude each other", "--demo", "--showcase")]
     [InlineData("unknown option", "stray")]
     [InlineData("unknown option", "--fly=high")]
     [InlineData("bad value", "--data-dir", " ")]

@@ -8,11 +8,11 @@ using Raylib_cs;
 namespace Gravelings.Desktop.Hosting;
 
 /// <summary>
-/// The running game as the window shows it: a world booted from the boot scene, fed the window's
-/// input, size and focus each frame, drawn through the world view and the UI view, heard through
-/// raylib's audio device unless muted.
+/// A running world as the window shows it (the game, or the showcase): started by the given call,
+/// fed the window's input, size and focus each frame, drawn through the world view and the UI view,
+/// heard through raylib's audio device unless muted.
 /// </summary>
-public sealed class GameFrames : IFrameSource
+public sealed class WorldFrames : IFrameSource
 {
     readonly World world = new();
     readonly WorldView worldView = new();
@@ -23,7 +23,7 @@ public sealed class GameFrames : IFrameSource
     readonly RaylibAudio? audio;
     bool focused = true;
 
-    public GameFrames(HostOptions options)
+    public WorldFrames(HostOptions options, Action<World, HostOptions> start)
     {
         var sprites = SpriteAtlas.CreateDefault();
         atlas = AtlasTexture.Upload(sprites);
@@ -38,7 +38,7 @@ public sealed class GameFrames : IFrameSource
         else if ((audio = RaylibAudio.Open(new SoundBank())) != null)
             world.Audio.Backend = audio;
         FollowWindowSize();
-        GameBoot.Start(world, options);
+        start(world, options);
     }
 
     public WorldLighting Lighting => worldView.Lighting;
