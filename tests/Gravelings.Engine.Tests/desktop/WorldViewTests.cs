@@ -1,0 +1,162 @@
+using System.Numerics;
+using Gravelings.Desktop.Hosting;
+using Gravelings.Desktop.Rendering;
+using Gravelings.Desktop.Views;
+
+namespace Gravelings.Engine.Tests;
+
+public class WorldViewTests
+{
+    static readonly AnimatorController Controller = new AnimatorController("figure")
+        .Parameter("Run", AnimatorParameterKind.Bool)
+        .State("Idle")
+        .State("Death", 0.6f, loops: false);
+
+    [Fact]
+    public void Shapes_go_into_the_queue_by_their_primitive_and_inactive_ones_stay_out()
+    {
+        var host = new HeadlessHost();
+        host.World.Spawn("ground").AddComponent(new ShapeView { Shape = Primitive.Plane, Size = new Vector3(60f, 1f, 60f) });
+        host.World.Spawn("crate").AddComponent(new ShapeView { Shape = Primitive.Cube, CastsShadow = true });
+        host.World.Spawn("glass").AddComponent(new ShapeView { Shape = Primitive.Sphere, Tint = new Color(1f, 1f, 1f, 0.5f) });
+        var hidden = host.World.Spawn("hidden");
+        hidden.AddComponent(new ShapeView { Shape = Primitive.Cone });
+        hidden.SetActive(false);
+        host.Step();
+
+        var queue = new RenderQueue();
+        new WorldView().Fill(host.World, queue);
+
+        Assert.Equal(3, queue.MeshCount);
+        Assert.Equal(1, queue.Opaque(MeshKind.Plane).Count);
+        Assert.Equal(1, queue.Opaque(MeshKind.Cube).Count);
+        Assert.Equal(1, queue.Blended(MeshKind.Sphere).Count);
+        Assert.Equal(0, queue.Opaque(MeshKind.Cone).Count);
+        Assert.Equal(1, queue.Shadows.Count);
+    }
+
+    [Fact]
+    public void A_figure_walks_while_its_animator_runs_and_stands_still_otherwise()
+    {
+        var host = new HeadlessHost();
+        var runner = Figure(host, "runner");
+        var stander = Figure(host, "stander");
+        runner.GetComponent<Animator>()!.SetBool("Run", true);
+        host.Step();
+
+        var view = new WorldView();
+        for (int i = 0; i < 10; i++)
+        {
+            host.Step();
+            view.Fill(host.World, new RenderQueue());
+        }
+
+        Assert.True(runner.GetComponent<FigureView>()!.WalkPhase > 1f);
+        Assert.Equal(0f, stander.GetComponent<FigureView>()!.WalkPhase);
+        Assert.Equal(1f, WorldView.PoseOf(runner.GetComponent<FigureView>()!, 0f).Stride);
+    }
+
+    [Fact]
+    public void A_figure_in_its_death_state_falls_over_and_lies()
+    {
+        var host = new HeadlessHost();
+        var figure = Figure(host, "victim");
+        host.Step();
+        figure.GetComponent<Animator>()!.Play("Death");
+
+        host.StepSeconds(0.3f);
+        float halfway = WorldView.PoseOf(figure.GetComponent<FigureView>()!, 0f).Fall;
+        host.StepSeconds(1f);
+        float end = WorldView.PoseOf(figure.GetComponent<FigureView>()!, 0f).Fall;
+
+        Assert.InRange(halfway, 0.05f, 0.9f);
+        Assert.Equal(1f, end);
+    }
+
+    [Fact]
+    public void A_figure_faces_where_its_entity_looks_and_shows_its_hit_flash()
+    {
+        var host = new HeadlessHost();
+        var figure = Figure(host, "turned");
+        figure.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        figure.GetComponent<FigureView>()!.Flash = 0.7f;
+        host.Step();
+
+        var pose = WorldView.PoseOf(figure.GetComponent<FigureView>()!, 0f);
+
+        Assert.Equal(MathF.PI / 2f, pose.Facing, 4);
+        Assert.Equal(0.7f, pose.Flash.W, 4);
+    }
+
+    [Fact]
+    public void Effects_become_glowing_particles_and_lines()
+    {
+        var host = new HeadlessHost();
+        SharedRandom.Seed(5);
+        host.World.Spawn("sparks").AddComponent(new ParticleEmitter { Burst = 6, EmissionRate = 0f, StartLifetime = 5f });
+        var bolt = host.World.Spawn("bolt").AddComponent(new LightningBolt { Segments = 8, EndPosition = new Vector3(0f, 0f, 5f) });
+        var mover = host.World.Spawn("mover");
+        mover.AddComponent(new TrailRenderer { Time = 10f, MinVertexDistance = 0.01f });
+        var line = host.World.Spawn("sight").AddComponent(new LineRenderer());
+        line.SetPoints([Vector3.Zero, Vector3.UnitX, new Vector3(1f, 0f, 1f)]);
+        for (int i = 0; i < 4; i++)
+        {
+            mover.Position += Vector3.UnitX;
+            host.Step();
+        }
+
+        var queue = new RenderQueue();
+        new WorldView().Fill(host.World, queue);
+
+        Assert.Equal(6, queue.Blended(MeshKind.Sphere).Count + queue.Opaque(MeshKind.Sphere).Count);
+        int trailSegments = mover.GetComponent<TrailRenderer>()!.PointCount - 1;
+        Assert.Equal(bolt.Segments + trailSegments + 2, queue.Lines.Count);
+    }
+
+    [Fact]
+    public void The_view_follows_the_main_camera_and_its_fog()
+    {
+        var host = new HeadlessHost();
+        var view = new WorldView();
+        Assert.False(view.TryGetCamera(out _));
+
+        var rig = host.World.Spawn("camera");
+        rig.Position = new Vector3(0f, 10f, -10f);
+        rig.AddComponent(new Camera { FieldOfView = 40f, FogStart = 5f, FogEnd = 50f, FogColor = new Color(1f, 0f, 0f) });
+        rig.LookAt(Vector3.Zero);
+        host.Step();
+
+        Assert.True(view.TryGetCamera(out var camera));
+        Assert.Equal(rig.Position, camera.Position);
+        Assert.True(Vector3.Distance(Vector3.Normalize(camera.Target - camera.Position), Vector3.Normalize(-rig.Position)) < 1e-4f);
+        Assert.Equal(40f, camera.FieldOfViewDegrees);
+        Assert.Equal(new Vector3(1f, 0f, 0f), view.Lighting.FogColor);
+        Assert.Equal(50f, view.Lighting.FogEnd);
+        rig.SetActive(false);
+    }
+
+    [Fact]
+    public void Host_flags_are_set_on_the_game_when_it_has_them()
+    {
+        bool before = Gravelings.Game.AutoPilot.Engaged;
+        try
+        {
+            Assert.True(GameBoot.SetFlag("Gravelings.Game.AutoPilot", "Engaged", true));
+            Assert.True(Gravelings.Game.AutoPilot.Engaged);
+            Assert.False(GameBoot.SetFlag("Gravelings.Game.NoSuchType", "Engaged", true));
+            Assert.False(GameBoot.SetFlag("Gravelings.Game.AutoPilot", "NoSuchFlag", true));
+        }
+        finally
+        {
+            Gravelings.Game.AutoPilot.Engaged = before;
+        }
+    }
+
+    static Entity Figure(HeadlessHost host, string name)
+    {
+        var entity = host.World.Spawn(name);
+        entity.AddComponent(new FigureView());
+        entity.AddComponent(new Animator { Controller = Controller });
+        return entity;
+    }
+}
