@@ -16,6 +16,7 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
     const float LongestStep = 0.1f;
 
     readonly RenderQueue queue = new();
+    readonly FrameStats stats = new();
     bool screenshotFailed;
 
     /// <summary>The source the options ask for: the demo world, the showcase world, or the game.</summary>
@@ -38,6 +39,7 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
         using (var renderer = new WorldRenderer())
         using (var source = createSource())
             Loop(renderer, source);
+        stats.Report();
         Raylib.CloseWindow();
         return screenshotFailed ? 1 : 0;
     }
@@ -60,20 +62,28 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
 
     void DrawFrame(WorldRenderer renderer, IFrameSource source, bool last)
     {
+        stats.BeginFrame();
         source.Step(MathF.Min(Raylib.GetFrameTime(), LongestStep));
+        stats.Mark(FrameStats.Phase.Step);
         queue.Clear();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(FogColor(source.Background));
         if (source.TryGetCamera(out var camera))
         {
             source.Fill(queue);
+            stats.Mark(FrameStats.Phase.Fill);
             renderer.Lighting = source.Lighting;
             renderer.Draw(queue, camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Rlgl.DrawRenderBatchActive();
         }
+        stats.Mark(FrameStats.Phase.World);
         source.DrawOverlay();
+        Rlgl.DrawRenderBatchActive();
+        stats.Mark(FrameStats.Phase.Overlay);
         if (last && options.ScreenshotPath != null && !GameWindow.SaveScreenshot(options.ScreenshotPath))
             screenshotFailed = true;
         Raylib.EndDrawing();
+        stats.EndFrame();
     }
 
     /// <summary>A fog or background colour (rgb 0..1) as raylib's.</summary>

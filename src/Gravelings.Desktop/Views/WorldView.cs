@@ -189,7 +189,10 @@ public sealed class WorldView
     void AddLines(World world, RenderQueue queue)
     {
         lineComponents.Clear();
-        world.FindAll(lineComponents);
+        var loaded = world.Scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++)
+            CollectLines(loaded[i]);
+        CollectLines(world.Scenes.Persistent);
         var lines = lineComponents;
         for (int i = 0; i < lines.Count; i++)
         {
@@ -203,6 +206,13 @@ public sealed class WorldView
                 queue.AddLine(new LineItem(line.WorldPoint(p), line.WorldPoint(p + 1),
                     Vector4.Lerp(start, end, p / (float)last), Vector4.Lerp(start, end, (p + 1) / (float)last), line.Width));
         }
+    }
+
+    void CollectLines(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            roots[i].GetComponentsInChildren(lineComponents);
     }
 
     static void AddPolyline(RenderQueue queue, ReadOnlySpan<Vector3> points, Vector4 start, Vector4 end, float width)

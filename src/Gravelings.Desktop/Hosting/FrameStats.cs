@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Gravelings.Engine;
+
+namespace Gravelings.Desktop.Hosting;
+
+/// <summary>
+/// Where the window's frames go: time spent stepping the source, filling the render queue, drawing the
+/// 3D world and drawing the overlay, and bytes allocated, counted after a warm-up so that loading does
+/// not weigh in. Logged once when the host stops.
+/// </summary>
+public sealed class FrameStats
+{
+    public enum Phase { Step, Fill, World, Overlay }
+
+    const int WarmUpFrames = 120;
+    static readonly int PhaseCount = Enum.GetValues<Phase>().Length;
+
+    readonly long[] ticks = new long[PhaseCount];
+    readonly long[] bytes = new long[PhaseCount];
+    long frameTicks;
+    long allocatedAtStart;
+    long phaseStart;
+    long phaseBytes;
+    long frameStart;
+    int frames;
+    int counted;
+
+    public void BeginFrame()
+    {
+        if (frames == WarmUpFrames)
+            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        frameStart = phaseStart = Stopwatch.GetTimestamp();
+        phaseBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Ends a phase and starts the next one.</summary>
+    public void Mark(Phase phase)
+    {
+        long now = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (frames >= WarmUpFrames)
+        {
+            ticks[(int)phase] += now - phaseStart;
+            bytes[(int)phase] += allocated - phaseBytes;
+        }
+        phaseStart = now;
+        phaseBytes = allocated;
+    }
+
+    public void EndFrame()
+    {
+        if (frames++ < WarmUpFrames)
+            return;
+        frameTicks += Stopwatch.GetTimestamp() - frameStart;
+        counted++;
+    }
+
+    /// <summary>The summary line; null before any frame was counted.</summary>
+    public string? Summary()
+    {
+        if (counted == 0)
+            return null;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        return $"Frames after warm-up: {counted}, {Milliseconds(frameTicks)} ms a frame with presenting "
+            + $"(step {Milliseconds(ticks[(int)Phase.Step])}, queue {Milliseconds(ticks[(int)Phase.Fill])}, "
+            + $"3D {Milliseconds(ticks[(int)Phase.World])}, UI {Milliseconds(ticks[(int)Phase.Overlay])}); "
+            + $"{allocated / counted} bytes allocated a frame (step {bytes[(int)Phase.Step] / counted}, "
+            + $"queue {bytes[(int)Phase.Fill] / counted}, 3D {bytes[(int)Phase.World] / counted}, UI {bytes[(int)Phase.Overlay] / counted})";
+    }
+
+    public void Report()
+    {
+        if (Summary() is { } line)
+            Log.Info(line);
+    }
+
+    string Milliseconds(long total) => (total * 1000.0 / Stopwatch.Frequency / counted).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+}
