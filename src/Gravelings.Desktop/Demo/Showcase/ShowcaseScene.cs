@@ -9,7 +9,8 @@ namespace Gravelings.Desktop.Demo;
 /// <summary>
 /// A world that shows everything the window draws, built through the engine as the game builds its
 /// own: figures idle, running, shooting, throwing, striking, hit and dying; a boss; particles, a
-/// trail, a line and lightning; and a UI of sliced panels, fills, icons, texts and a mask.
+/// trail, a line and lightning; and a UI of sliced panels, fills, icons, texts and a mask. The first
+/// hero walks with the axes and the button counts clicks, to try the input.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -54,7 +55,7 @@ public static class ShowcaseScene
 
         var weapons = new[] { FigureWeapon.Rifle, FigureWeapon.Pistol, FigureWeapon.Sniper, FigureWeapon.Mine, FigureWeapon.Shotgun, FigureWeapon.Flamer };
         string[] heroStates = [Idle, Run, Shoot, Throw, Death, Shoot];
-        Entity? shooter = null;
+        Entity? shooter = null, player = null;
         for (int i = 0; i < heroStates.Length; i++)
         {
             var hero = Figure(scene, $"Hero{i}", FigureStyle.Hero, new Vector3(-5f + i * 2f, 0f, 0f), Palette.HeroKinds[i], weapons[i]);
@@ -66,6 +67,7 @@ public static class ShowcaseScene
             if (heroStates[i] == Death)
                 (actor.Period, actor.Offset) = (2.5f, 0.3f);
             shooter ??= heroStates[i] == Shoot ? hero : null;
+            player ??= hero;
         }
 
         string[] zombieStates = [Run, Attack, Idle, Death];
@@ -88,7 +90,8 @@ public static class ShowcaseScene
         boss.AddComponent(new ShowcaseActor { State = Attack, Period = 1.4f });
 
         AddEffects(scene, shooter!, struck!);
-        ShowcaseUI.Build(scene);
+        var controls = scene.CreateEntity("Controls").AddComponent(new ShowcaseControls { Player = player });
+        ShowcaseUI.Build(scene, controls);
     }
 
     static void AddEffects(Scene scene, Entity shooter, Entity struck)

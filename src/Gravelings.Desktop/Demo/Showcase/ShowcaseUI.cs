@@ -14,7 +14,8 @@ public static class ShowcaseUI
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the screen; the controls get its button and label.</summary>
+    public static void Build(Scene scene, ShowcaseControls controls)
     {
         var canvas = scene.CreateEntity("Canvas");
         canvas.AddComponent<UIRect>().StretchToParent();
@@ -43,8 +44,8 @@ public static class ShowcaseUI
 
         var button = Element(scene, canvas, "Play", Bottom, new Vector2(0f, 470f), new Vector2(420f, 130f));
         button.AddComponent(new UIImage { Sprite = "button_green", Type = UIImageType.Sliced });
-        button.AddComponent<UIButton>();
-        Label(scene, button, "Label", new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 110f), "PLAY", 64, TextAlignment.MiddleCenter);
+        controls.Button = button.AddComponent<UIButton>();
+        controls.Label = Label(scene, button, "Label", new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 110f), "PLAY", 64, TextAlignment.MiddleCenter);
 
         var panel = Element(scene, canvas, "Languages", Bottom, new Vector2(0f, 40f), new Vector2(1000f, 400f));
         panel.AddComponent(new UIImage { Sprite = "panel_light", Type = UIImageType.Sliced, Color = new EngineColor(0.2f, 0.25f, 0.32f, 0.85f) });
@@ -64,7 +65,7 @@ public static class ShowcaseUI
         return entity;
     }
 
-    static void Label(Scene scene, Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, TextAlignment alignment) =>
+    static UIText Label(Scene scene, Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, TextAlignment alignment) =>
         Element(scene, parent, name, anchor, position, size).AddComponent(new UIText
         {
             Text = text, FontSize = fontSize, Alignment = alignment, Wrap = false, RaycastTarget = false,
