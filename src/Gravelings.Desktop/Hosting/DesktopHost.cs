@@ -35,7 +35,7 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
     {
         if (!GameWindow.Open(options))
             return 1;
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         using (var renderer = new WorldRenderer())
         using (var source = createSource())
             Loop(renderer, source);
@@ -66,16 +66,18 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
         source.Step(MathF.Min(Raylib.GetFrameTime(), LongestStep));
         stats.Mark(FrameStats.Phase.Step);
         queue.Clear();
+        bool hasCamera = source.TryGetCamera(out var camera);
+        if (hasCamera)
+            source.Fill(queue);
+        stats.Mark(FrameStats.Phase.Fill);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(FogColor(source.Background));
-        if (source.TryGetCamera(out var camera))
+        if (hasCamera)
         {
-            source.Fill(queue);
-            stats.Mark(FrameStats.Phase.Fill);
             renderer.Lighting = source.Lighting;
             renderer.Draw(queue, camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            Rlgl.DrawRenderBatchActive();
         }
+        Rlgl.DrawRenderBatchActive();
         stats.Mark(FrameStats.Phase.World);
         source.DrawOverlay();
         Rlgl.DrawRenderBatchActive();

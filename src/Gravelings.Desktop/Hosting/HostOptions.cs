@@ -27,6 +27,9 @@ public sealed record HostOptions
     /// <summary>Shows the renderer's demo world instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>No 60 FPS cap: frames run as fast as they can, to measure them.</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>Shows an engine world with every kind of figure motion, effect and UI element instead of the game.</summary>
     public bool Showcase { get; init; }
 

@@ -17,6 +17,7 @@ public static class HostOptionsParser
           --start-run         go straight into a run
           --no-msaa           no 4x multisampling (faster on software GL)
           --bench-render      measure the renderer and exit
+          --uncapped          no 60 FPS cap (to measure whole frames)
           --demo              show the renderer's demo world instead of the game
           --showcase          show every figure motion, effect and UI element instead of the game
           --help              show this text
@@ -82,6 +83,7 @@ public static class HostOptionsParser
         "--start-run" => options with { StartRun = true },
         "--bench-render" => options with { BenchRender = true },
         "--demo" => options with { Demo = true },
+        "--uncapped" => options with { Uncapped = true },
         "--showcase" => options with { Showcase = true },
         "--no-msaa" => options with { NoMultisampling = true },
         "--help" or "-h" => options with { ShowHelp = true },

@@ -10,7 +10,7 @@ public class HostOptionsParserTests
         string[] args =
         [
             "--data-dir", "saves", "--frames", "300", "--screenshot=shots/a.png", "--autoplay",
-            "--windowed", "720x1280", "--mute", "--start-run", "--no-msaa", "--bench-render", "--demo",
+            "--windowed", "720x1280", "--mute", "--start-run", "--no-msaa", "--bench-render", "--demo", "--uncapped",
         ];
 
         Assert.True(HostOptionsParser.TryParse(args, out var options, out string? error), error);
@@ -19,7 +19,7 @@ public class HostOptionsParserTests
         Assert.Equal(300, options.Frames);
         Assert.Equal("shots/a.png", options.ScreenshotPath);
         Assert.Equal((720, 1280), options.WindowSize);
-        Assert.True(options.Autoplay && options.Mute && options.StartRun && options.NoMultisampling && options.BenchRender && options.Demo);
+        Assert.True(options.Autoplay && options.Mute && options.StartRun && options.NoMultisampling && options.BenchRender && options.Demo && options.Uncapped);
         Assert.False(options.Fullscreen);
     }
 
