@@ -18,5 +18,6 @@ public static class GameScenes
             SceneDirector.Register(GameManager.ArenaScene(arena), PlaceholderSceneBuilder.Build);
         SceneDirector.Register(GameManager.PvpScene, PlaceholderSceneBuilder.Build);
         WorldSceneBuilder.RegisterWorlds();
+        ScreenTemplates.Register();
     }
 }

@@ -6,6 +6,11 @@ namespace Gravelings.Game;
 /// <summary>The main scene: the game manager, the screen manager, the battle managers, the camera and its anchor.</summary>
 public static class MainSceneBuilder
 {
+    /// <summary>The floating stick takes touches on the lower part of the screen.</summary>
+    const float JoystickAreaTop = 0.6f;
+    const float JoystickBaseSize = 320f;
+    const float JoystickKnobSize = 140f;
+
     public static void Build(Scene scene)
     {
         var parents = scene.CreateEntity("TransformParentManager").AddComponent<TransformParentManager>();
@@ -27,7 +32,10 @@ public static class MainSceneBuilder
         rig.Position = new Vector3(0f, 17f, -11f);
 
         scene.CreateEntity("GameManager").AddComponent<GameManager>();
-        scene.CreateEntity("GUI").AddComponent<GUI>();
+        var gui = scene.CreateEntity("GUI");
+        gui.AddComponent<UIRect>().StretchToParent();
+        gui.AddComponent<UICanvas>();
+        gui.AddComponent<GUI>().JoystickUI = BuildJoystick(scene, gui);
         scene.CreateEntity("WavesManager").AddComponent<WavesManager>();
         scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>();
         scene.CreateEntity("MoneyCoinManager").AddComponent<MoneyCoinManager>();
@@ -35,5 +43,25 @@ public static class MainSceneBuilder
         scene.CreateEntity("UIStreak").AddComponent<UIStreak>();
         scene.CreateEntity("WeatherManager").AddComponent<WeatherManager>();
         scene.CreateEntity("ArenaWavesManager").AddComponent<ArenaWavesManager>();
+    }
+
+    /// <summary>The floating joystick on the HUD layer: a see-through touch area, the base and its knob.</summary>
+    static Entity BuildJoystick(Scene scene, Entity gui)
+    {
+        var holder = scene.CreateEntity("JoystickUI", gui);
+        holder.AddComponent<UIRect>().StretchToParent();
+        holder.AddComponent(new UICanvas { SortingLayer = GameGlobalData.UI_Layer30, SortingOrder = GameGlobalData.UI_Layer30 });
+        var area = scene.CreateEntity("JoystickArea", holder);
+        var areaRect = area.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1f, JoystickAreaTop), SizeDelta = Vector2.Zero });
+        areaRect.AnchoredPosition = Vector2.Zero;
+        area.AddComponent(new UIImage { Color = Color.White.WithAlpha(0f) });
+        var stickBase = scene.CreateEntity("Base", area);
+        stickBase.AddComponent(new UIRect { SizeDelta = new Vector2(JoystickBaseSize) });
+        var baseImage = stickBase.AddComponent(new UIImage { Color = new Color(1f, 1f, 1f, 0.3f), RaycastTarget = false });
+        var knob = scene.CreateEntity("Knob", stickBase);
+        knob.AddComponent(new UIRect { SizeDelta = new Vector2(JoystickKnobSize) });
+        var knobImage = knob.AddComponent(new UIImage { Color = new Color(1f, 1f, 1f, 0.75f), RaycastTarget = false });
+        area.AddComponent(new JoystickF { bgImage = baseImage, joystickKnobImage = knobImage });
+        return holder;
     }
 }
