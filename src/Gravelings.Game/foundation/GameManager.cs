@@ -105,7 +105,12 @@ public sealed partial class GameManager : Behaviour
         WeatherManager.instance?.EnableRandomWeather();
     }
 
-    void OpenGame() => SpawnStartSquad();
+    void OpenGame()
+    {
+        SpawnStartSquad();
+        if (GameBootOptions.StartRun)
+            Go();
+    }
 
     void RefreshStartPoints()
     {
