@@ -7,17 +7,9 @@ namespace Gravelings.Game;
 /// The camera anchor: every frame it sits on the centre of the player's squad, the mean position of
 /// the live heroes (a fallen hero still listed does not pull it toward the origin).
 /// </summary>
-public sealed class CameraTarget : Behaviour
+public sealed class CameraTarget : SceneInstance<CameraTarget>
 {
-    public static CameraTarget? instance { get; private set; }
-
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    public static CameraTarget? instance => Current;
 
     protected override void OnUpdate()
     {

@@ -3,17 +3,9 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>Places the daily secret money box and the run's money boxes.</summary>
-public sealed class MoneyBoxManager : Behaviour
+public sealed class MoneyBoxManager : SceneInstance<MoneyBoxManager>
 {
-    public static MoneyBoxManager? instance { get; private set; }
-
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    public static MoneyBoxManager? instance => Current;
 
     public void TrySpawnBox() { }
     public void StartGame() { }

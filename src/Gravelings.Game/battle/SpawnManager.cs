@@ -3,17 +3,9 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>Drops cages with survivors to rescue during a run.</summary>
-public sealed class SpawnManager : Behaviour
+public sealed class SpawnManager : SceneInstance<SpawnManager>
 {
-    public static SpawnManager? instance { get; private set; }
-
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    public static SpawnManager? instance => Current;
 
     public void StartGame() { }
     public void StopIt() { }

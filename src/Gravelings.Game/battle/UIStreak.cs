@@ -3,17 +3,9 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>The kill-streak announcer.</summary>
-public sealed class UIStreak : Behaviour
+public sealed class UIStreak : SceneInstance<UIStreak>
 {
-    public static UIStreak? instance { get; private set; }
-
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    public static UIStreak? instance => Current;
 
     public void ResetStreak() { }
     public void IncreaseStreak() { }

@@ -30,9 +30,11 @@ public sealed class BehviourObjectPool<T> : Pool<T> where T : Behaviour, IPoolBe
             return null;
         else
         {
+            obj = _objFactory.Create();
+            if (obj == null)
+                return null;
             if (_maxCount >= 1)
                 _count++;
-            obj = _objFactory.Create();
         }
         obj.isRecycled = false;
         return obj;

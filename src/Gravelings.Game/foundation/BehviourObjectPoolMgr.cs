@@ -15,16 +15,16 @@ public sealed class BehviourObjectPoolMgr : Singleton<BehviourObjectPoolMgr>
         _dic.TryGetValue(typeof(T), out var pool) ? (BehviourObjectPool<T>)pool : null;
 
     /// <summary>An element from T's pool; null, with an error, when no pool is registered for T.</summary>
-    public T? Get<T>() where T : Behaviour, IPoolBehaviour
+    public T? Get<T>() where T : Behaviour, IPoolBehaviour => RegisteredPool<T>()?.Allocate();
+
+    /// <summary>Returns an element to T's pool; false, with an error, when no pool is registered for T.</summary>
+    public bool Push<T>(T t) where T : Behaviour, IPoolBehaviour => RegisteredPool<T>()?.Recycle(t) ?? false;
+
+    BehviourObjectPool<T>? RegisteredPool<T>() where T : Behaviour, IPoolBehaviour
     {
         var pool = GetPool<T>();
         if (pool == null)
-        {
             Log.Error($"No pool registered for {typeof(T).Name}");
-            return null;
-        }
-        return pool.Allocate();
+        return pool;
     }
-
-    public bool Push<T>(T t) where T : Behaviour, IPoolBehaviour => GetPool<T>()?.Recycle(t) ?? false;
 }

@@ -39,7 +39,7 @@ public sealed partial class DataLoader
     public double SaveDeadZombie(SaveData.ZombieData.ZombieType type, float power)
     {
         killedZombies ??= [];
-        var group = killedZombies.Find(k => k.power == power);
+        var group = FindKillGroup(power);
         if (group != null)
             group.count++;
         else
@@ -50,6 +50,15 @@ public sealed partial class DataLoader
         GameGlobalData.KillMosnterCount += 1;
         UpdateInGameMoneyCounter(gold);
         return gold;
+    }
+
+    // Kills come in bursts (a kill-all booster), so no closure per kill.
+    KilledZombies? FindKillGroup(float power)
+    {
+        foreach (var group in killedZombies!)
+            if (group.power == power)
+                return group;
+        return null;
     }
 
     public double SaveKilledBoss(float power, string name)
@@ -86,24 +95,36 @@ public sealed partial class DataLoader
         killedZombieCapsule[(int)type] += 1;
     }
 
+    /// <summary>
+    /// Near the table's end the box counter winds back 5, so the amounts cycle through the last
+    /// entries. It never goes below 0: on a table too short for the wind-back it stops at the first
+    /// entry (at 0 before any pick), and a counter left beyond a table that got shorter comes back to
+    /// its last entry.
+    /// </summary>
+    public static int WrapMoneyBoxCounter(int picked, int tableLength)
+    {
+        picked = Math.Max(picked, 0);
+        if (picked < tableLength - 1)
+            return picked;
+        int wound = Math.Max(picked - MoneyBoxWrap, Math.Min(picked, 1));
+        return Math.Min(wound, tableLength);
+    }
+
     /// <summary>The daily secret money box was taken: record the day, pay the next amount of the table.</summary>
     public void SavePickedMoneyBox(Vector3 position)
     {
         if (!TimeManager.gotDateTime)
             return;
-        var data = playerData!;
-        Preferences.SetString(StaticConstants.MoneyBoxKey, TimeManager.CurrentDateTime.Date.Ticks.ToString(CultureInfo.InvariantCulture));
-        data.moneyBoxPicked += 1;
-        var table = moneyBoxGold ?? [];
-        if (data.moneyBoxPicked >= table.Length - 1)
-            data.moneyBoxPicked = Math.Max(1, data.moneyBoxPicked - MoneyBoxWrap);
-        int index = data.moneyBoxPicked - 1;
-        if (index < 0 || index >= table.Length)
+        var table = moneyBoxGold;
+        if (table == null || table.Length == 0)
         {
-            Log.Error($"Money box table has no entry {index}");
+            Log.Error("Money box table is empty; the box pays nothing");
             return;
         }
-        float gold = table[index];
+        var data = playerData!;
+        Preferences.SetString(StaticConstants.MoneyBoxKey, TimeManager.CurrentDateTime.Date.Ticks.ToString(CultureInfo.InvariantCulture));
+        data.moneyBoxPicked = WrapMoneyBoxCounter(Math.Max(data.moneyBoxPicked, 0) + 1, table.Length);
+        float gold = table[data.moneyBoxPicked - 1];
         var manager = GameManager.instance;
         if (manager != null && manager.floatingTextPrefab != null && TransformParentManager.Instance != null)
         {
@@ -147,6 +168,8 @@ public sealed partial class DataLoader
                 data.experience = levelExperience[^1];
         }
 
+        // Both run arrays count by hero kind, the order of the hero records; the start squad is
+        // counted by the kind of each placed hero, not by its catalogue position.
         int rescued = 0;
         var picked = pickedSurvivors ?? new int[HeroKindCount];
         for (int i = 0; i < picked.Length; i++)

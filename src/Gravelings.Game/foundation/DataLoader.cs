@@ -19,6 +19,7 @@ public sealed partial class DataLoader : Behaviour
     public PassiveAbilitiesManager passiveAbilitiesManager = new();
 
     public bool isInitAds;
+    /// <summary>The run's start squad, counted per hero kind.</summary>
     public int[]? startSquad;
     public int moneyMultiplier = 1;
     public List<KilledZombies>? killedZombies;

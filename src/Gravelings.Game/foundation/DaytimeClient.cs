@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net.Sockets;
 using System.Text;
@@ -7,14 +8,16 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// Network time over the Daytime protocol (TCP port 13) from the NIST time servers. Each server gets
-/// a few seconds to connect and answer, and at most 1 KiB is read from it, so a silent or hostile
-/// server cannot hang or flood the game.
+/// a few seconds in all to connect and answer, and at most 1 KiB is read from it, so a silent or
+/// hostile server cannot hang or flood the game.
 /// </summary>
 public static class DaytimeClient
 {
     public const int Port = 13;
     public const int MaxAnswerBytes = 1024;
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(3);
+
+    /// <summary>Time allowed per server for connecting and reading the whole answer.</summary>
+    internal static TimeSpan Timeout = TimeSpan.FromSeconds(3);
 
     public static readonly string[] Servers =
     [
@@ -27,10 +30,9 @@ public static class DaytimeClient
     /// <summary>Asks the servers in order; the first valid answer, in local time, or false.</summary>
     public static bool TryGetTime(out DateTime localTime, Func<string, string?>? ask = null)
     {
-        ask ??= Ask;
         foreach (string server in Servers)
         {
-            string? answer = ask(server);
+            string? answer = ask != null ? ask(server) : Ask(server, Port);
             if (answer != null && TryParse(answer, out var utc))
             {
                 localTime = utc.ToLocalTime();
@@ -71,25 +73,34 @@ public static class DaytimeClient
     static bool Field(string text, int start, int length, out int value) =>
         int.TryParse(text.AsSpan(start, length), NumberStyles.None, CultureInfo.InvariantCulture, out value);
 
-    static string? Ask(string host)
+    /// <summary>
+    /// The server's whole answer, or null when it cannot be reached, does not close within the time
+    /// allowed, or sends more than <see cref="MaxAnswerBytes"/> (no Daytime answer is that long).
+    /// </summary>
+    internal static string? Ask(string host, int port)
     {
+        var clock = Stopwatch.StartNew();
         try
         {
             using var client = new TcpClient();
             using var cancel = new CancellationTokenSource(Timeout);
-            client.ConnectAsync(host, Port, cancel.Token).AsTask().Wait(cancel.Token);
+            client.ConnectAsync(host, port, cancel.Token).AsTask().Wait(cancel.Token);
             var stream = client.GetStream();
-            stream.ReadTimeout = (int)Timeout.TotalMilliseconds;
             var buffer = new byte[MaxAnswerBytes];
             int total = 0;
-            while (total < buffer.Length)
+            while (true)
             {
+                int left = (int)(Timeout - clock.Elapsed).TotalMilliseconds;
+                if (left <= 0)
+                    return null;
+                stream.ReadTimeout = left;
                 int read = stream.Read(buffer, total, buffer.Length - total);
                 if (read <= 0)
-                    break;
+                    return Encoding.ASCII.GetString(buffer, 0, total);
                 total += read;
+                if (total == buffer.Length)
+                    return null;
             }
-            return Encoding.ASCII.GetString(buffer, 0, total);
         }
         catch (Exception e) when (e is SocketException or IOException or OperationCanceledException or AggregateException)
         {

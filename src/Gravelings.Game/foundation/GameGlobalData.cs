@@ -80,15 +80,16 @@ public static class GameGlobalData
     public static string NotEnoughPizza = "比萨不足";
     public static string NotEnoughMoney = "金币不足";
 
-    // The desktop build talks to no advert or analytics account; the slot ids are plain identifiers.
-    public const string AD_APPKEY = "gravelings-desktop";
-    public const string AD_SECRET = "";
+    // Account identifiers and secrets come from the settings resource, never from code; the
+    // channel and slot ids are plain identifiers.
+    public static string AD_APPKEY => PlatformSettings.GetRequired(nameof(AD_APPKEY));
+    public static string AD_SECRET => PlatformSettings.GetRequired(nameof(AD_SECRET));
+    public static string AD_UMENKEY => PlatformSettings.GetRequired(nameof(AD_UMENKEY));
+    public static string AD_APPNAME => PlatformSettings.GetRequired(nameof(AD_APPNAME));
     public const string AD_CHANNEL = "releaseAndoird";
     public const string AD_BANNER = "574737905";
     public const string AD_INTER = "672163335";
     public const string AD_VEDIO = "422278868";
-    public const string AD_UMENKEY = "gravelings-desktop";
-    public const string AD_APPNAME = "Gravelings";
 
     /// <summary>The advertising id of the platform; the desktop build has none.</summary>
     public static string GetGaid => "";

@@ -30,7 +30,6 @@ public partial class LanguageManager : Behaviour
 
     partial void UpdateScreenTexts()
     {
-        // A language can be chosen before any world runs (tools, tests): there are no screens yet.
         if (!World.HasCurrent)
             return;
         foreach (var localizer in World.Current.FindAll<LanguageTextLocalizer>(includeInactive: true))

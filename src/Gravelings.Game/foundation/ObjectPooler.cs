@@ -47,7 +47,16 @@ public sealed class ObjectPooler : Behaviour
         return pvpBulletStorage.Count - 1;
     }
 
-    public PVPBaseBullet? GetBullet(int index) => GetItemFromPool(pvpBulletStorage[index]);
+    /// <summary>A bullet of the pool at the index <see cref="AddBulletprefab"/> gave; null, with an error, for any other index.</summary>
+    public PVPBaseBullet? GetBullet(int index)
+    {
+        if (index < 0 || index >= pvpBulletStorage.Count)
+        {
+            Log.Error($"No bullet pool {index}");
+            return null;
+        }
+        return GetItemFromPool(pvpBulletStorage[index]);
+    }
 
     public void AddLootObject(LootObject lootObjectPrefab) => lootStorage.prefab = lootObjectPrefab;
 

@@ -10,7 +10,8 @@ public sealed class SimpleObjectPool<T> : Pool<T>
         _objFactory = new CustomObjectFactory<T>(onCreate);
         _onRecycle = onRecycle;
         for (int i = 0; i < initCount; i++)
-            _cacheStack.Push(_objFactory.Create());
+            if (_objFactory.Create() is { } obj)
+                _cacheStack.Push(obj);
     }
 
     public override T? Allocate() => base.Allocate();

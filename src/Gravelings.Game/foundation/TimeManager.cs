@@ -94,12 +94,12 @@ public sealed class TimeManager : Behaviour
         var center = timeCenter ??= new TimeDataCenter();
         DateTime now = DeviceClock.Now;
         string recorded = center.GetRecordDay();
-        if (recorded.Length == 0 || !DateTime.TryParse(recorded, CultureInfo.CurrentCulture, DateTimeStyles.None, out var recordedDay))
+        if (recorded.Length == 0 || !TryReadDay(recorded, out var recordedDay))
         {
             center.SetRecordDay();
             return true;
         }
-        if (!DateTime.TryParse(center.RecorDay(), CultureInfo.CurrentCulture, DateTimeStyles.None, out var today))
+        if (!TryReadDay(center.RecorDay(), out var today))
             today = now.Date;
         timeSpan = today - recordedDay;
         if (timeSpan.TotalDays >= 1 && now.Hour >= NewDayHour)
@@ -108,6 +108,15 @@ public sealed class TimeManager : Behaviour
             return true;
         }
         return false;
+    }
+
+    // The general parser does not read every culture's long date back (Japanese, for one), so the
+    // culture's own long pattern is tried first.
+    static bool TryReadDay(string text, out DateTime day)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        return DateTime.TryParseExact(text, culture.DateTimeFormat.LongDatePattern, culture, DateTimeStyles.None, out day)
+            || DateTime.TryParse(text, culture, DateTimeStyles.None, out day);
     }
 
     /// <summary>Stamps the save's first-entry date from the game clock once the clock has a date.</summary>

@@ -3,9 +3,9 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>The main scene's parents that keep made objects tidy: heroes, zombies, effects.</summary>
-public sealed class TransformParentManager : Behaviour
+public sealed class TransformParentManager : SceneInstance<TransformParentManager>
 {
-    public static TransformParentManager? Instance { get; private set; }
+    public static TransformParentManager? Instance => Current;
 
     public Entity? upgradePanelCams;
     public Entity? heroes;
@@ -14,12 +14,4 @@ public sealed class TransformParentManager : Behaviour
     public Entity? bullets;
     public Entity? fx;
     public Entity? bossList;
-
-    protected override void OnCreate() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
 }

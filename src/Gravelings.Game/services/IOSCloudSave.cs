@@ -7,19 +7,11 @@ namespace Gravelings.Game;
 /// The cloud key-value mirror of progress. On the desktop the cloud store is a local file; the
 /// mirror exists only when a scene holds one.
 /// </summary>
-public sealed class IOSCloudSave : Behaviour
+public sealed class IOSCloudSave : SceneInstance<IOSCloudSave>
 {
     public const string FirstEnterDateKey = "FirstEnterDate";
 
-    public static IOSCloudSave? instance { get; private set; }
-
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    public static IOSCloudSave? instance => Current;
 
     public void SaveFirstDate()
     {

@@ -1,0 +1,84 @@
+using Gravelings.Engine;
+
+namespace Gravelings.Game.Tests;
+
+public class AdvertSettingsTests : IDisposable
+{
+    readonly string root = Directory.CreateTempSubdirectory("gravelings-settings-").FullName;
+    readonly LogRecorder log = new();
+
+    public void Dispose()
+    {
+        AdManager.Instance.isTest = true;
+        AdManager.Instance.isDebug = false;
+        GameGlobalData.InitAd = false;
+        TextResources.OverrideRoot(null);
+        PlatformSettings.Reload();
+        log.Dispose();
+        Directory.Delete(root, recursive: true);
+    }
+
+    void UseSettings(string text)
+    {
+        Directory.CreateDirectory(Path.Combine(root, "Settings"));
+        File.WriteAllText(Path.Combine(root, "Settings", "Platform.txt"), text);
+        TextResources.OverrideRoot(root);
+        PlatformSettings.Reload();
+    }
+
+    [Fact]
+    public void The_account_identifiers_and_secrets_come_from_the_settings_resource()
+    {
+        UseSettings("AD_APPKEY=app-1\nAD_SECRET = s3cr3t \nAD_UMENKEY=um-2\r\nAD_APPNAME=Short\n");
+
+        Assert.Equal(("app-1", "s3cr3t", "um-2", "Short"),
+            (GameGlobalData.AD_APPKEY, GameGlobalData.AD_SECRET, GameGlobalData.AD_UMENKEY, GameGlobalData.AD_APPNAME));
+    }
+
+    [Fact]
+    public void The_shipped_settings_hold_every_account_setting()
+    {
+        TextResources.OverrideRoot(null);
+        PlatformSettings.Reload();
+
+        Assert.All(new[] { GameGlobalData.AD_APPKEY, GameGlobalData.AD_SECRET, GameGlobalData.AD_UMENKEY, GameGlobalData.AD_APPNAME },
+            value => Assert.NotEqual("", value));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_missing_setting_is_empty_and_reported_once_by_its_key()
+    {
+        UseSettings("AD_APPKEY=app-1\n");
+
+        Assert.Equal("", GameGlobalData.AD_SECRET);
+        Assert.Equal("", GameGlobalData.AD_SECRET);
+
+        Assert.Equal(["Setting AD_SECRET missing from Settings/Platform; using empty text"], log.Messages);
+    }
+
+    [Fact]
+    public void A_line_without_a_key_is_reported_without_its_text()
+    {
+        UseSettings("# accounts\nAD_APPKEY=app-1\nleaked-value-123\n=other-value\n");
+
+        Assert.Equal("app-1", GameGlobalData.AD_APPKEY);
+
+        Assert.Equal(["Settings line 3 ignored (no key)", "Settings line 4 ignored (no key)"], log.Messages);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, false)]
+    public void The_advert_start_reaches_the_network_unless_run_without_it_and_logs_no_setting(bool withOutSDK, bool testMode, bool started)
+    {
+        UseSettings("AdTest=false\nAD_APPKEY=app-1\nAD_SECRET=s3cr3t\nAD_UMENKEY=um-2\n");
+        var hub = new DataLoader { withOutSDK = withOutSDK };
+
+        hub.InitAds();
+
+        Assert.Equal((testMode, started), (AdManager.Instance.isTest, GameGlobalData.InitAd));
+        Assert.True(AdManager.Instance.IsLoad(GameGlobalData.AD_VEDIO, "test"));
+        Assert.DoesNotContain(log.Messages, m => m.Contains("app-1") || m.Contains("s3cr3t") || m.Contains("um-2"));
+    }
+}
