@@ -66,6 +66,10 @@ public sealed class JoystickF : JoystickBase, IDragHandler, IPointerUpHandler, I
     /// <summary>A finger lifted; the last one hides the stick. A null event is the disable's own release.</summary>
     public void OnPointerUp(PointerEvent? e)
     {
+        // A lift with no counted press (the stick was hidden and shown while the finger was down)
+        // must not push the count below zero, or the next first press would be taken for a second one.
+        if (touchCounter <= 0)
+            return;
         if (touchCounter-- != 1)
             return;
         ShowBase(false);
