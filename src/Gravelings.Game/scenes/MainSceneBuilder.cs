@@ -62,6 +62,8 @@ public static class MainSceneBuilder
         knob.AddComponent(new UIRect { SizeDelta = new Vector2(JoystickKnobSize) });
         var knobImage = knob.AddComponent(new UIImage { Color = new Color(1f, 1f, 1f, 0.75f), RaycastTarget = false });
         area.AddComponent(new JoystickF { bgImage = baseImage, joystickKnobImage = knobImage });
+        // Hidden at rest, so it takes no touches from the menus; the match flow shows it for play.
+        holder.SetActive(false);
         return holder;
     }
 }

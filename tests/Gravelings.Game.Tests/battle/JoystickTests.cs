@@ -235,14 +235,26 @@ public class JoystickTests
     }
 
     [Fact]
-    public void The_main_scene_carries_a_floating_stick_on_the_hud_layer()
+    public void The_main_scene_carries_a_floating_stick_on_the_hud_layer_that_steers_once_shown()
     {
         using var game = new GameHarness();
         game.Boot();
         var gui = game.World.FindFirst<GUI>()!;
         Assert.NotNull(gui.JoystickUI);
-        Assert.Equal(GameGlobalData.UI_Layer30, gui.JoystickUI!.GetComponent<UICanvas>()!.SortingLayer);
-        Assert.NotNull(gui.JoystickUI.GetComponentInChildren<JoystickF>());
+        Assert.False(gui.JoystickUI!.ActiveSelf);
+        Assert.Equal(GameGlobalData.UI_Layer30, gui.JoystickUI.GetComponent<UICanvas>()!.SortingLayer);
+        gui.JoystickUI.SetActive(true);
+        var stick = gui.JoystickUI.GetComponentInChildren<JoystickF>()!;
+        var input = game.World.Input;
+        var press = new Vector2(540f, 400f);
+        input.PointerDown(Finger, press);
+        game.Host.Step();
+        input.PointerMove(Finger, press + new Vector2(0f, 120f));
+        game.Host.Step();
+        Assert.True(input.GetAxis(InputState.Vertical) > 0.3f);
+        Assert.Equal(1, stick.touchCounter);
+        gui.JoystickUI.SetActive(false);
+        Assert.Equal(0f, input.GetAxis(InputState.Vertical));
     }
 
     sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
