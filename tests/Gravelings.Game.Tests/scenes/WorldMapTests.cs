@@ -40,6 +40,8 @@ public class WorldMapTests
         foreach (var point in map.World.FindAll<PointOnMap>())
             Assert.True(map.Reachable.Contains(point.Entity.Position),
                 $"{point.GetType().Name} at {point.Entity.Position} cannot be walked to");
+        var bossPlace = map.World.FindByName(MapBuilder.DailyBossSpawnName)!;
+        Assert.True(map.Reachable.Contains(bossPlace.Position), $"the daily boss place at {bossPlace.Position} cannot be walked to");
     }
 
     [Theory]
