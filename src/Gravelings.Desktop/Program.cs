@@ -22,6 +22,7 @@ public static class Program
         if (options.DataDirectory != null)
             DataFolder.Override(Path.GetFullPath(options.DataDirectory));
         Log.OpenFile(DataFolder.Path);
+        Gravelings.Game.AutoPilot.Engaged = options.Autoplay;
         DesktopHost.AnnounceDataFolder();
         try
         {

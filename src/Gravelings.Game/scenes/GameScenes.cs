@@ -11,6 +11,7 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        GameTemplates.RegisterAll();
         SceneDirector.Register(Loading, LoadingSceneBuilder.Build);
         SceneDirector.Register(MainScene, MainSceneBuilder.Build);
         SceneDirector.Register(SampleScene, PlaceholderSceneBuilder.Build);
@@ -18,6 +19,5 @@ public static class GameScenes
             SceneDirector.Register(GameManager.ArenaScene(arena), PlaceholderSceneBuilder.Build);
         SceneDirector.Register(GameManager.PvpScene, PlaceholderSceneBuilder.Build);
         WorldSceneBuilder.RegisterWorlds();
-        ScreenTemplates.Register();
     }
 }

@@ -24,6 +24,7 @@ public static class MainSceneBuilder
 
         var anchor = scene.CreateEntity("CameraTarget");
         anchor.AddComponent<CameraTarget>();
+        scene.CreateEntity("SurvivorsTarget").AddComponent(new Test { cameraTarget = anchor });
 
         var rig = scene.CreateEntity("CameraRig");
         rig.AddComponent(new Camera { FieldOfView = 40f });
@@ -31,7 +32,9 @@ public static class MainSceneBuilder
         rig.AddComponent(new FollowCameraRig { target = anchor });
         rig.Position = new Vector3(0f, 17f, -11f);
 
-        scene.CreateEntity("GameManager").AddComponent<GameManager>();
+        HeroTemplates.BindEffects(scene.CreateEntity("GameManager").AddComponent<GameManager>());
+        CombatLayers.Apply(World.Current.Physics);
+        scene.CreateEntity("AutoPilot").AddComponent<AutoPilot>();
         var gui = scene.CreateEntity("GUI");
         gui.AddComponent<UIRect>().StretchToParent();
         gui.AddComponent<UICanvas>();

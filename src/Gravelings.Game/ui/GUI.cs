@@ -6,7 +6,7 @@ namespace Gravelings.Game;
 /// The one screen manager: builds the six sorting layers under itself, makes screens from their
 /// templates ("UIPrefabs/" + name) on first use, parents each to its layer and shows or hides it.
 /// </summary>
-public sealed class GUI : Behaviour
+public sealed partial class GUI : Behaviour
 {
     public const string ScreenTemplates = "UIPrefabs/";
     public const string LayerTemplate = ScreenTemplates + "UILayer";
@@ -29,7 +29,7 @@ public sealed class GUI : Behaviour
         CreateUILayer();
     }
 
-    protected override void OnStart() => DataLoader.initialized = true;
+    protected override void OnStart() => StartUp();
 
     void CreateUILayer()
     {

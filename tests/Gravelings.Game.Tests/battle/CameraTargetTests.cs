@@ -41,19 +41,18 @@ public class CameraTargetTests
     }
 
     [Fact]
-    public void In_a_booted_world_the_anchor_follows_the_squad_list_of_the_game_manager()
+    public void In_a_booted_world_the_anchor_stays_on_the_live_squad_when_a_listed_hero_is_destroyed()
     {
         using var booted = new scenes.BootedWorld();
         var manager = booted.Manager;
+        Assert.True(booted.Game.Host.StepUntil(() => manager.survivors.Count >= 2, 300), "no squad of two stood on the map");
         var anchor = CameraTarget.instance!.Entity;
-        var start = anchor.Position;
-        manager.survivors.Add(Hero(booted.World, start + new Vector3(2f, 0f, 0f)));
-        manager.survivors.Add(Hero(booted.World, start + new Vector3(-2f, 0f, 4f)));
-        booted.Game.Host.Step();
-        Assert.Equal(start + new Vector3(0f, 0f, 2f), anchor.Position);
-        foreach (var hero in manager.survivors)
-            hero.Entity.Destroy();
+        // Removed without the fallen-hero path, so the list still holds it.
+        manager.survivors[0].Entity.Destroy();
         booted.Game.Host.Step(2);
-        Assert.Equal(start + new Vector3(0f, 0f, 2f), anchor.Position);
+        Assert.False(manager.survivors[0].IsAlive());
+        Assert.True(CameraTarget.TryGetSquadCentre(manager.survivors, out var centre));
+        Assert.True(Vector3.Distance(centre, anchor.Position) < 0.05f, $"anchor {anchor.Position}, squad centre {centre}");
+        Assert.True(Vector3.Distance(anchor.Position, manager.SpawnStartSquadPosition) < 2f, $"the anchor went to {anchor.Position}");
     }
 }

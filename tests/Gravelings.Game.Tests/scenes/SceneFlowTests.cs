@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gravelings.Engine;
 using Gravelings.Game;
 
@@ -16,7 +17,8 @@ public class SceneFlowTests
         Assert.Equal(booted.World.FindAll<StartPoint>().Count, manager.startPoints.Length);
         Assert.NotNull(manager.tutorialStartPoint);
         Assert.Equal(manager.tutorialStartPoint!.Position, manager.SpawnStartSquadPosition);
-        Assert.Equal(manager.SpawnStartSquadPosition, CameraTarget.instance!.Entity.Position);
+        // The squad stands within half a unit of its start on each axis, and the anchor on the squad.
+        Assert.True(Vector3.Distance(manager.SpawnStartSquadPosition, CameraTarget.instance!.Entity.Position) < 0.75f);
         Assert.Empty(booted.Game.Errors);
     }
 
