@@ -46,6 +46,22 @@ public class MapReaderTests
         Assert.Contains(log.Errors, e => e.Contains(error));
     }
 
+    [Theory]
+    [InlineData("""{"ground": null, "kits": {"k": null}, "props": [null, {"kit": "k", "at": [1, 1]}], "starts": [{"at": [0, 0], "idle": null}]}""")]
+    [InlineData("""{"kits": {"k": {"parts": [null, {"shape": "Cube", "at": null}]}}, "walls": [{"at": [1, 1], "size": null}], "border": {"color": null}}""")]
+    [InlineData("""{"zombieSpawns": [null, {"at": null}], "coins": null, "dailyBossSpawn": [900, 0]}""")]
+    public void Missing_sections_and_nulls_are_read_as_absent(string text)
+    {
+        using var log = new LogRecorder();
+        var layout = MapReader.Parse(text, "Sparse");
+        Assert.NotNull(layout);
+        Assert.Equal("Sparse", layout.Name);
+        Assert.Equal([80f, 80f], layout.Ground.Size);
+        Assert.All(layout.Starts, start => Assert.Empty(start.Idle));
+        Assert.Empty(layout.Walls);
+        Assert.Null(layout.DailyBossSpawn);
+    }
+
     [Fact]
     public void Unknown_shapes_and_colours_cost_only_their_part()
     {
