@@ -18,13 +18,14 @@ public sealed class MapNavigation : Behaviour
     public float cellSize = 0.5f;
     public float agentRadius = 0.4f;
 
-    [NonCloned] public NavGrid? grid;
+    protected override void OnCreate() => Bake();
 
-    protected override void OnCreate()
+    /// <summary>Bakes the grid again from the obstacles present now; null outside a scene.</summary>
+    public NavGrid? Bake()
     {
         var scene = Entity.Scene;
         if (scene == null)
-            return;
-        grid = World.Current.Navigation.Bake(scene, areaMin with { Y = ProbeLow }, areaMax with { Y = ProbeHigh }, GameLayers.ObstacleMask, cellSize, agentRadius);
+            return null;
+        return World.Current.Navigation.Bake(scene, areaMin with { Y = ProbeLow }, areaMax with { Y = ProbeHigh }, GameLayers.ObstacleMask, cellSize, agentRadius);
     }
 }

@@ -120,11 +120,10 @@ public class WorldMapTests
     sealed class LoadedMap : IDisposable
     {
         readonly GameHarness game = new();
-        readonly Scene scene;
 
         public LoadedMap(int world)
         {
-            scene = game.World.Scenes.Load(GameManager.WorldScene(world), LoadMode.Additive)!;
+            var scene = game.World.Scenes.Load(GameManager.WorldScene(world), LoadMode.Additive)!;
             var grid = game.World.Navigation.GridOf(scene);
             Assert.NotNull(grid);
             Start = game.World.FindAll<StartPoint>().First(s => s.worldNumber >= 1).Entity.Position;
@@ -135,11 +134,7 @@ public class WorldMapTests
         public Vector3 Start { get; }
         public WalkableArea Reachable { get; }
 
-        public NavGrid Rebake()
-        {
-            var navigation = World.FindFirst<MapNavigation>()!;
-            return World.Navigation.Bake(scene, navigation.areaMin with { Y = MapNavigation.ProbeLow }, navigation.areaMax with { Y = MapNavigation.ProbeHigh }, GameLayers.ObstacleMask);
-        }
+        public NavGrid Rebake() => World.FindFirst<MapNavigation>()!.Bake()!;
 
         public void Dispose() => game.Dispose();
     }
