@@ -108,7 +108,11 @@ public sealed partial class GameManager : Behaviour
     void OpenGame()
     {
         SpawnStartSquad();
-        if (GameBootOptions.StartRun)
+        if (!GameBootOptions.StartRun)
+            return;
+        if (DataLoader.gui != null)
+            DataLoader.gui.Go();
+        else
             Go();
     }
 

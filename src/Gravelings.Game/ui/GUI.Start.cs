@@ -22,6 +22,39 @@ public sealed partial class GUI
             GameGlobalData.NotEnoughMoney = language.GetLocalizedText(LanguageKeysEnum.NotEnoughMoney);
         }
         CheckOpenedHeroes();
+        if (GameManager.isTutorialNow)
+            ShowJoystick(true);
+    }
+
+    /// <summary>Starts a world run from the map: the joystick shows and the game manager takes over.</summary>
+    public void Go()
+    {
+        ShowJoystick(true);
+        GameGlobalData.IsPlay = true;
+        GameManager.instance?.Go();
+        pauseReady = true;
+    }
+
+    public void StartTutorialAfterReset() => ShowJoystick(true);
+
+    /// <summary>Ends the run's screens: no more pausing, the joystick hidden, the money counter refreshed.</summary>
+    public void GameOver()
+    {
+        pauseReady = false;
+        ShowJoystick(false);
+        UpdateMoney();
+    }
+
+    public void DailyBossComplete()
+    {
+        ShowJoystick(false);
+        pauseReady = false;
+    }
+
+    void ShowJoystick(bool shown)
+    {
+        if (JoystickUI.IsAlive())
+            JoystickUI.SetActive(shown);
     }
 
     /// <summary>

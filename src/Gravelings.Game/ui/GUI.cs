@@ -105,16 +105,13 @@ public sealed partial class GUI : Behaviour
         }
     }
 
-    public void StartTutorialAfterReset() { }
     public void UpdateMoney() { }
     public void UpdateMoney(double money) { }
     public void UpdateMenuContent() { }
     public void SkillShop() { }
     public int GetKillBossCount() => 0;
     public void SetGameOverMenu(double newcoins, int newGravelings, int exp, long score, int time) { }
-    public void GameOver() { }
     public void RefreshProgressToBoss() { }
     public void StartArena() { }
     public void StartPVP() { }
-    public void DailyBossComplete() { }
 }

@@ -241,7 +241,9 @@ public class JoystickTests
         game.Boot();
         var gui = game.World.FindFirst<GUI>()!;
         Assert.NotNull(gui.JoystickUI);
-        Assert.False(gui.JoystickUI!.ActiveSelf);
+        // The first start runs the tutorial, which shows the stick; the map at rest keeps it hidden.
+        Assert.Equal(GameManager.isTutorialNow, gui.JoystickUI!.ActiveSelf);
+        gui.JoystickUI.SetActive(false);
         Assert.Equal(GameGlobalData.UI_Layer30, gui.JoystickUI.GetComponent<UICanvas>()!.SortingLayer);
         gui.JoystickUI.SetActive(true);
         var stick = gui.JoystickUI.GetComponentInChildren<JoystickF>()!;
