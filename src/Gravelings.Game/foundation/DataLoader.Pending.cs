@@ -1,30 +1,7 @@
 namespace Gravelings.Game;
 
-// Placeholder for the table operations, replaced by the tables work.
+// Placeholder for the push of the heroes' level damage into the scene, which comes with the hero behaviours.
 public sealed partial class DataLoader
 {
-    public float[]? moneyBoxGold;
-    public double[]? levelExperience;
-    public object[]? hidingObjects;
-    void FillSurvivorLevels() { }
-    void FillBotsData() { }
-    void FillAchievements() { }
-    void SetExperienceLevels() { }
-    void SetMoneyBoxData() { }
-    void FillZombiesPrefabData() { }
     public void UpdateIdleHeroDamage() { }
-    public void CheckClosedWalls() { }
-}
-
-/// <summary>Placeholder for the hero catalogue entry, replaced by the tables work.</summary>
-public sealed class Survivors
-{
-    public SaveData.HeroData.HeroType heroType;
-    public int openWorldNumber = 1;
-}
-
-public sealed partial class DataLoader
-{
-    public List<Survivors> survivors = [];
-    public Gravelings.Engine.Entity? GetSurvivorPrefab(SaveData.HeroData.HeroType type) => null;
 }

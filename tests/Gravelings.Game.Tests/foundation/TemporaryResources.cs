@@ -1,0 +1,35 @@
+using Gravelings.Engine;
+
+namespace Gravelings.Game.Tests;
+
+/// <summary>Points the resources at a fresh folder for one test, holding only the files the test writes.</summary>
+public sealed class TemporaryResources : IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "gravelings-resources-" + Guid.NewGuid().ToString("N"));
+
+    public TemporaryResources()
+    {
+        Directory.CreateDirectory(root);
+        TextResources.OverrideRoot(root);
+    }
+
+    /// <summary>Writes a table under its resource path.</summary>
+    public void Write(string path, string text)
+    {
+        string file = Path.Combine(root, path + TableAssetPaths.FileExtension);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+
+    public void Dispose()
+    {
+        TextResources.OverrideRoot(null);
+        try
+        {
+            Directory.Delete(root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
