@@ -28,4 +28,6 @@ public sealed class GUI : Behaviour
     public void StartArena() { }
     public void StartPVP() { }
     public void DailyBossComplete() { }
+    public void RefreshBossHealth(float maxHealth, float health, string bossName) { }
+    public void SetTopPanelAnimationState(bool state) { }
 }
