@@ -26,9 +26,9 @@ public static class MainSceneBuilder
         rig.AddComponent(new FollowCameraRig { target = anchor });
         rig.Position = new Vector3(0f, 17f, -11f);
 
-        scene.CreateEntity("GameManager").AddComponent<GameManager>();
+        ZombieTemplates.ApplyEffects(scene.CreateEntity("GameManager").AddComponent<GameManager>());
         scene.CreateEntity("GUI").AddComponent<GUI>();
-        scene.CreateEntity("WavesManager").AddComponent<WavesManager>();
+        WavesManagerSettings.Apply(scene.CreateEntity("WavesManager").AddComponent<WavesManager>(), anchor);
         scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>();
         scene.CreateEntity("MoneyCoinManager").AddComponent<MoneyCoinManager>();
         scene.CreateEntity("MoneyBoxManager").AddComponent<MoneyBoxManager>();

@@ -1,0 +1,317 @@
+using System.Numerics;
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>
+/// Builds and registers the zombie templates: the ordinary ones in enemy-table order, one boss per row of
+/// the boss table grouped by world, and the effects zombies copy. Each is built once per process.
+/// </summary>
+public static class ZombieTemplates
+{
+    public const string OrdinaryPath = "Zombies/";
+    public const string BossPath = "Zombies/Bosses/World";
+    public const string HitFxPath = "Fx/ZombieHit";
+    public const string BossHitFxPath = "Fx/ZombieBossHit";
+    public const string BloodPath = "Fx/ZombieBlood";
+    public const string RareGlowPath = "Fx/RareGlow";
+    public const string BossDeathFxPath = "Fx/BossDeath";
+
+    static readonly Color Skin = new(0.55f, 0.72f, 0.42f);
+    static readonly Color BossSkin = new(0.45f, 0.6f, 0.35f);
+
+    static readonly object Gate = new();
+    static List<Entity>? ordinary;
+    static List<BossZombie>[]? bosses;
+
+    /// <summary>The ordinary templates, index k for enemy-table line k.</summary>
+    public static List<Entity> Ordinary()
+    {
+        lock (Gate)
+        {
+            if (ordinary == null)
+            {
+                var list = new List<Entity>(ZombieRoster.TemplateCount);
+                for (int k = 0; k < ZombieRoster.TemplateCount; k++)
+                {
+                    var template = k < ZombieRoster.OrdinaryCount ? BuildOrdinary(k) : BuildBoss(ZombieRoster.NameAt(k), ZombieRoster.NameAt(k), k - ZombieRoster.OrdinaryCount + 1).Entity;
+                    Templates.Register(OrdinaryPath + template.Name, template);
+                    list.Add(template);
+                }
+                ordinary = list;
+            }
+            return ordinary;
+        }
+    }
+
+    /// <summary>The bosses of a world (from 1) in boss-table order, named "Boss1", "Boss2"...; empty for a world without rows.</summary>
+    public static List<BossZombie> BossesOf(int world)
+    {
+        lock (Gate)
+        {
+            bosses ??= BuildBosses();
+            return world >= 1 && world <= bosses.Length ? bosses[world - 1] : [];
+        }
+    }
+
+    /// <summary>Gives the game manager the effect templates zombies and bosses copy.</summary>
+    public static void ApplyEffects(GameManager manager)
+    {
+        manager.prefabTakeDamageZombie = Effect(HitFxPath, () => HitEffect("ZombieHit", new Color(0.5f, 0.75f, 0.2f), 0.25f)).GetComponent<ParticleEmitter>();
+        manager.prefabTakeDamageZombieBoss = Effect(BossHitFxPath, () => HitEffect("ZombieBossHit", new Color(0.85f, 0.3f, 0.15f), 0.4f)).GetComponent<ParticleEmitter>();
+        manager.prefabZombieBlood = Effect(BloodPath, Blood);
+        manager.prefabRareGlowFx = Effect(RareGlowPath, RareGlow);
+        manager.prefabBossDeathFx = Effect(BossDeathFxPath, BossDeath).GetComponent<ParticleEmitter>();
+    }
+
+    static Entity Effect(string path, Func<Entity> build)
+    {
+        if (!Templates.Exists(path))
+            Templates.RegisterFactory(path, build);
+        return Templates.Load(path)!;
+    }
+
+    static Entity BuildOrdinary(int index)
+    {
+        var kind = ZombieRoster.KindAt(index);
+        int tier = ZombieRoster.TierOf(index);
+        var root = Fighter<ZombieHuman>(ZombieRoster.NameAt(index), ZombieHuman.ZombieTag, kind.Size, Speed(kind), out var zombie);
+        zombie.zombieType = kind.Type;
+        zombie.size = kind.Size;
+        // Later tiers rot: the skin darkens a little per tier.
+        var skin = Color.Lerp(Skin, new Color(0.3f, 0.4f, 0.25f), tier / (float)ZombieRoster.Tiers);
+        var (body, accent) = Clothes(kind);
+        AddFigure(root, zombie, FigureStyle.Zombie, body, accent, skin, kind.Size);
+        return root;
+    }
+
+    static BossZombie BuildBoss(string entityName, string bossName, int world)
+    {
+        var root = Fighter<BossZombie>(entityName, GameManager.ZombieBossTag, ZombieHuman.ZombieSize.Big, 1.8f, out var boss);
+        root.LocalScale = new Vector3(1.8f);
+        boss.zombieType = SaveData.ZombieData.ZombieType.BOSS;
+        boss.size = ZombieHuman.ZombieSize.Big;
+        boss.myNameIs = bossName;
+        var colour = BossColours[(world - 1 + BossColours.Length) % BossColours.Length];
+        AddFigure(root, boss, FigureStyle.Boss, colour, new Color(0.12f, 0.1f, 0.1f), BossSkin, ZombieHuman.ZombieSize.Big);
+        return boss;
+    }
+
+    static readonly Color[] BossColours =
+    [
+        new(0.55f, 0.12f, 0.12f),
+        new(0.2f, 0.2f, 0.55f),
+        new(0.45f, 0.3f, 0.1f),
+        new(0.35f, 0.1f, 0.4f),
+    ];
+
+    // One boss template per boss-table row; values from the row, so the daily boss has them without a spawner.
+    static List<BossZombie>[] BuildBosses()
+    {
+        var perWorld = new List<BossZombie>[ZombieRoster.Worlds];
+        for (int w = 0; w < perWorld.Length; w++)
+            perWorld[w] = [];
+        const string table = "BossInfoCSV";
+        string[] lines = CsvLoader.SplitLines(TableAssetPaths.Load(TableAssetPaths.BossInfo));
+        for (int k = 0; k < lines.Length; k++)
+        {
+            string[] c = lines[k].TrimEnd('\r').Split(',');
+            if (c.Length < 6)
+            {
+                if (lines[k].Trim().Length > 0)
+                    Log.Error($"Table {table} line {k + 1} has {c.Length} cells, 6 needed; the row makes no boss");
+                continue;
+            }
+            int world = CsvLoader.ReadNumber<int>(c, 1, table, k);
+            if (world < 1 || world > perWorld.Length)
+            {
+                Log.Error($"Table {table} line {k + 1}: world {world} has no map; the row makes no boss");
+                continue;
+            }
+            var list = perWorld[world - 1];
+            var boss = BuildBoss(ZombieRoster.BossTemplateName(list.Count + 1), c[0], world);
+            boss.countHealth = CsvLoader.ReadNumber<float>(c, 2, table, k);
+            boss.damage = CsvLoader.ReadNumber<int>(c, 3, table, k);
+            boss.power = boss.countHealth / StaticConstants.ZombiePowerConst;
+            Templates.Register(BossPath + world + "/" + boss.Entity.Name, boss.Entity);
+            list.Add(boss);
+        }
+        return perWorld;
+    }
+
+    // The root every zombie shares: behaviour, agent, collider and a kinematic body (the agent moves it).
+    static Entity Fighter<T>(string name, string tag, ZombieHuman.ZombieSize size, float speed, out T zombie) where T : ZombieHuman, new()
+    {
+        var root = new Entity(name) { Tag = tag, Layer = GameLayers.Zombie };
+        float scale = size switch
+        {
+            ZombieHuman.ZombieSize.Small => 1f,
+            ZombieHuman.ZombieSize.Middle => 1.15f,
+            _ => 1.4f,
+        };
+        root.LocalScale = new Vector3(scale);
+        root.AddComponent(new NavAgent { Speed = speed, Acceleration = 12f, Radius = 0.45f, StoppingDistance = 0.8f });
+        root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        root.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, FreezeRotation = true });
+        zombie = root.AddComponent(new T());
+        return root;
+    }
+
+    static void AddFigure(Entity root, ZombieHuman zombie, FigureStyle style, Color body, Color accent, Color skin, ZombieHuman.ZombieSize size)
+    {
+        var model = new Entity("Body");
+        model.SetParent(root, keepWorldPose: false);
+        var animator = model.AddComponent(new Animator { Controller = Controller });
+        model.AddComponent(new FigureView
+        {
+            Style = style,
+            Weapon = FigureWeapon.Claws,
+            BodyColor = body,
+            AccentColor = accent,
+            SkinColor = skin,
+            Bulk = size == ZombieHuman.ZombieSize.Small ? 1f : 1.25f,
+            Animator = animator,
+        });
+        zombie.animator = animator;
+
+        var bar = new Entity("HealthBar");
+        bar.SetParent(root, keepWorldPose: false);
+        bar.LocalPosition = new Vector3(0f, 2.2f, 0f);
+        bar.AddComponent(new ShapeView { Shape = Primitive.Cube, Size = new Vector3(1f, 0.12f, 0.05f), Tint = new Color(0.85f, 0.15f, 0.1f), Unlit = true });
+        bar.SetActive(false);
+        zombie.healthBar = bar;
+    }
+
+    /// <summary>The zombies' state machine: idle and run by "Run", a swing on "Attack", three falls on "Death_1".."Death_3".</summary>
+    public static readonly AnimatorController Controller = BuildController();
+
+    static AnimatorController BuildController()
+    {
+        var controller = new AnimatorController("zombie")
+            .Parameter(ZombieHuman.RunBool, AnimatorParameterKind.Bool)
+            .Parameter(ZombieHuman.AttackTrigger, AnimatorParameterKind.Trigger)
+            .State("Idle", 1.2f)
+            .State(ZombieHuman.RunBool, 0.8f)
+            .State(ZombieHuman.AttackTrigger, 0.6f, loops: false)
+            .Transition("Idle", ZombieHuman.RunBool, null, new TransitionCondition(ZombieHuman.RunBool, ConditionTest.IsTrue))
+            .Transition(ZombieHuman.RunBool, "Idle", null, new TransitionCondition(ZombieHuman.RunBool, ConditionTest.IsFalse))
+            .Transition(ZombieHuman.AttackTrigger, "Idle", 1f)
+            .Transition("Idle", ZombieHuman.AttackTrigger, null, new TransitionCondition(ZombieHuman.AttackTrigger, ConditionTest.IsTrue))
+            .Transition(ZombieHuman.RunBool, ZombieHuman.AttackTrigger, null, new TransitionCondition(ZombieHuman.AttackTrigger, ConditionTest.IsTrue));
+        for (int i = 1; i <= 3; i++)
+        {
+            string death = ZombieHuman.DeathTriggerPrefix + i;
+            controller.Parameter(death, AnimatorParameterKind.Trigger)
+                .State(death, 1.5f, loops: false)
+                .Transition(null, death, null, new TransitionCondition(death, ConditionTest.IsTrue));
+        }
+        return controller;
+    }
+
+    static float Speed(ZombieKind kind) => kind.Name switch
+    {
+        "Cop" => 2.7f,
+        "Jumper" => 2.5f,
+        "Clown" => 2.4f,
+        "Protester" => 2.1f,
+        "Brute" => 2.1f,
+        "Giant" => 1.7f,
+        _ => 2.3f,
+    };
+
+    static (Color Body, Color Accent) Clothes(ZombieKind kind) => kind.Name switch
+    {
+        "Brute" => (new Color(0.3f, 0.3f, 0.32f), new Color(0.2f, 0.15f, 0.1f)),
+        "Cop" => (new Color(0.15f, 0.25f, 0.6f), new Color(0.1f, 0.1f, 0.15f)),
+        "Jumper" => (new Color(0.75f, 0.2f, 0.15f), new Color(0.2f, 0.2f, 0.2f)),
+        "Protester" => (new Color(0.9f, 0.75f, 0.2f), new Color(0.4f, 0.3f, 0.15f)),
+        "Clown" => (new Color(0.6f, 0.25f, 0.7f), new Color(0.95f, 0.95f, 0.95f)),
+        "Giant" => (new Color(0.35f, 0.4f, 0.2f), new Color(0.25f, 0.2f, 0.15f)),
+        _ => (new Color(0.5f, 0.38f, 0.25f), new Color(0.25f, 0.22f, 0.3f)),
+    };
+
+    static Entity HitEffect(string name, Color colour, float size)
+    {
+        var fx = new Entity(name);
+        fx.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        fx.AddComponent(new ParticleEmitter
+        {
+            PlayOnCreate = false,
+            Duration = 0.2f,
+            EmissionRate = 0f,
+            Burst = 8,
+            StartLifetime = 0.35f,
+            StartSpeed = 3f,
+            StartSize = size,
+            Gravity = 6f,
+            StartColor = colour,
+            EndColor = new Color(colour.R, colour.G, colour.B, 0f),
+            MaxParticles = 16,
+        });
+        return fx;
+    }
+
+    static Entity Blood()
+    {
+        var blood = new Entity("ZombieBlood");
+        blood.LocalPosition = new Vector3(0f, 0.02f, 0f);
+        blood.AddComponent(new ShapeView { Shape = Primitive.Cylinder, Size = new Vector3(1.3f, 0.02f, 1.3f), Tint = new Color(0.3f, 0.45f, 0.1f, 0.85f) });
+        blood.AddComponent(new ParticleEmitter
+        {
+            Duration = 0.3f,
+            EmissionRate = 0f,
+            Burst = 12,
+            StartLifetime = 0.6f,
+            StartSpeed = 2.5f,
+            StartSize = 0.2f,
+            Gravity = 8f,
+            StartColor = new Color(0.35f, 0.55f, 0.1f),
+            EndColor = new Color(0.35f, 0.55f, 0.1f, 0f),
+            MaxParticles = 16,
+        });
+        return blood;
+    }
+
+    static Entity RareGlow()
+    {
+        var glow = new Entity("RareGlow");
+        glow.LocalPosition = new Vector3(0f, 0.1f, 0f);
+        glow.AddComponent(new ParticleEmitter
+        {
+            Looping = true,
+            Duration = 1f,
+            EmissionRate = 10f,
+            StartLifetime = 1f,
+            StartSpeed = 0.8f,
+            StartSize = 0.25f,
+            ShapeRadius = 0.5f,
+            ConeAngle = 10f,
+            StartColor = new Color(1f, 0.85f, 0.3f, 0.8f),
+            EndColor = new Color(1f, 0.85f, 0.3f, 0f),
+            MaxParticles = 24,
+        });
+        return glow;
+    }
+
+    static Entity BossDeath()
+    {
+        var fx = new Entity("BossDeath");
+        fx.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        fx.AddComponent(new ParticleEmitter
+        {
+            PlayOnCreate = false,
+            Duration = 0.5f,
+            EmissionRate = 0f,
+            Burst = 40,
+            StartLifetime = 1.2f,
+            StartSpeed = 6f,
+            StartSize = 0.5f,
+            ShapeRadius = 1f,
+            ConeAngle = 80f,
+            StartColor = new Color(1f, 0.6f, 0.2f),
+            EndColor = new Color(0.4f, 0.4f, 0.4f, 0f),
+            MaxParticles = 48,
+        });
+        return fx;
+    }
+}
