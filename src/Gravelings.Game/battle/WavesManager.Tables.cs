@@ -18,9 +18,14 @@ public sealed partial class WavesManager
     public readonly Dictionary<int, WaveConfig> curWaveDataDict = [];
     public readonly Dictionary<int, GroupConfig> curGroupDataDict = [];
 
-    /// <summary>Reads the four tables; a bad row ends the reading there, and the later tables are not read.</summary>
-    public void ReadTables() =>
+    /// <summary>Reads the four tables; a bad row ends the reading there, and the later tables stay empty.</summary>
+    public void ReadTables()
+    {
+        curStageDataDict.Clear();
+        curWaveDataDict.Clear();
+        curGroupDataDict.Clear();
         _ = InitWorlddata() && InitStagedata() && InitWavedata() && InitGroupdata();
+    }
 
     public bool InitWorlddata() => Read(TableAssetPaths.WorldConfig, curWorldDataDict, 4, static (c, line) =>
         TableReader.Int(c, 0, line, out int id) && TableReader.Ints(c, 1, line, out var stages)
