@@ -1,3 +1,6 @@
+using Gravelings.Desktop.Hosting;
+using Gravelings.Engine;
+
 namespace Gravelings.Desktop;
 
 /// <summary>Entry point of the desktop game.</summary>
@@ -5,7 +8,34 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Gravelings");
-        return 0;
+        if (!HostOptionsParser.TryParse(args, out var options, out string? error))
+        {
+            Console.Error.WriteLine($"Gravelings: {error}");
+            Console.Error.WriteLine(HostOptionsParser.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(HostOptionsParser.Usage);
+            return 0;
+        }
+        if (options.DataDirectory != null)
+            DataFolder.Override(Path.GetFullPath(options.DataDirectory));
+        Log.OpenFile(DataFolder.Path);
+        Gravelings.Game.AutoPilot.Engaged = options.Autoplay;
+        DesktopHost.AnnounceDataFolder();
+        try
+        {
+            return options.BenchRender ? RenderBench.Run(options) : new DesktopHost(options).Run();
+        }
+        catch (DllNotFoundException e)
+        {
+            Log.Error($"The raylib native library could not be loaded: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
     }
 }

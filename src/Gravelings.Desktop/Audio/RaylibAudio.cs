@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using Gravelings.Engine;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Gravelings.Desktop;
 

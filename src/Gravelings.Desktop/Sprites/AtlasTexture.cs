@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gravelings.Engine;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Gravelings.Desktop;
 

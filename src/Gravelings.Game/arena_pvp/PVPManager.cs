@@ -16,4 +16,10 @@ public sealed class PVPManager : Behaviour
         if (Instance == this)
             Instance = null;
     }
+
+    /// <summary>True when the fighter's object belongs to the team with that index.</summary>
+    public bool IsInMyTeam(Entity fighter, int teamIndex) => false;
+
+    /// <summary>Credits a zombie kill's loot to the team with that index.</summary>
+    public void AddZombieLoot(int teamIndex) { }
 }

@@ -3,5 +3,7 @@ namespace Gravelings.Game;
 /// <summary>The four passive abilities bound to the save's ability records.</summary>
 public sealed class PassiveAbilitiesManager
 {
+    public static BonusHelper bonusHelper = new();
+
     public void Initialize() { }
 }

@@ -10,6 +10,9 @@ public partial class DataLoader
 
     public HidingObject[]? hidingObjects;
 
+    /// <summary>Hand-set statistics per zombie kind; the game sets its templates from the enemy table instead.</summary>
+    public List<ZombiePrefabData> zombiePrefabData = [];
+
     /// <summary>
     /// Sets the zombie templates from the enemy table. A scene that supplies no templates (nothing can
     /// spawn from an empty list) is only warned about; a list that does not match the table is an error.
@@ -22,6 +25,16 @@ public partial class DataLoader
             return;
         }
         FillZombiesPrefabData(zombiesPrefabs, ApplyEnemyStats);
+    }
+
+    /// <summary>Sets every entry's power from its health, then writes the entry into its templates.</summary>
+    public void SetZombiePrefabData()
+    {
+        foreach (var entry in zombiePrefabData)
+        {
+            entry.power = entry.health / StaticConstants.ZombiePowerConst;
+            entry.SetPrefabData();
+        }
     }
 
     /// <summary>The hero's template: the one the catalogue holds, else the one registered under its kind's path.</summary>
@@ -52,7 +65,7 @@ public partial class DataLoader
     public List<SaveData.HeroData> GetNewOpenedHeroes() =>
         GetNewOpenedHeroes(GameManager.isTutorialNow, static world => GameManager.instance?.IsWorldOpen(world) ?? false);
 
-    static void ApplyEnemyStats(Entity template, EnemyStats stats)
+    internal static void ApplyEnemyStats(Entity template, EnemyStats stats)
     {
         var zombie = template.GetComponent<ZombieHuman>();
         if (zombie == null)

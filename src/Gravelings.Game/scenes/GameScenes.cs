@@ -11,6 +11,7 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        GameTemplates.RegisterAll();
         SceneDirector.Register(Loading, LoadingSceneBuilder.Build);
         SceneDirector.Register(MainScene, MainSceneBuilder.Build);
         SceneDirector.Register(SampleScene, PlaceholderSceneBuilder.Build);

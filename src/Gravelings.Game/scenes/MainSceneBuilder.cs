@@ -19,6 +19,7 @@ public static class MainSceneBuilder
 
         var anchor = scene.CreateEntity("CameraTarget");
         anchor.AddComponent<CameraTarget>();
+        scene.CreateEntity("SurvivorsTarget").AddComponent(new Test { cameraTarget = anchor });
 
         var rig = scene.CreateEntity("CameraRig");
         rig.AddComponent(new Camera { FieldOfView = 40f });
@@ -26,7 +27,11 @@ public static class MainSceneBuilder
         rig.AddComponent(new FollowCameraRig { target = anchor });
         rig.Position = new Vector3(0f, 17f, -11f);
 
-        ZombieTemplates.ApplyEffects(scene.CreateEntity("GameManager").AddComponent<GameManager>());
+        var gameManager = scene.CreateEntity("GameManager").AddComponent<GameManager>();
+        HeroTemplates.BindEffects(gameManager);
+        ZombieTemplates.ApplyEffects(gameManager);
+        CombatLayers.Apply(World.Current.Physics);
+        scene.CreateEntity("AutoPilot").AddComponent<AutoPilot>();
         scene.CreateEntity("GUI").AddComponent<GUI>();
         WavesManagerSettings.Apply(scene.CreateEntity("WavesManager").AddComponent<WavesManager>(), anchor);
         scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>();

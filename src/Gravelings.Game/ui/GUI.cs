@@ -3,7 +3,7 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>The one screen manager: builds the sorting layers, shows and hides named screens.</summary>
-public sealed class GUI : Behaviour
+public sealed partial class GUI : Behaviour
 {
     public bool isnewHeroOpened;
     public bool pauseReady;
@@ -11,7 +11,7 @@ public sealed class GUI : Behaviour
 
     protected override void OnCreate() => DataLoader.SetGui(this);
 
-    protected override void OnStart() => DataLoader.initialized = true;
+    protected override void OnStart() => StartUp();
 
     public void StartTutorialAfterReset() { }
     public void UpdateMoney() { }

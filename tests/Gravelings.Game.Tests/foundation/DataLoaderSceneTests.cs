@@ -51,6 +51,18 @@ public class DataLoaderSceneTests
     }
 
     [Fact]
+    public void Hand_set_zombie_statistics_take_their_power_from_health_and_reach_every_template_of_the_entry()
+    {
+        var hub = TableHub.Create();
+        var entry = new ZombiePrefabData { type = ZombieType.COP, health = 106, damage = 7, zombiePrefabs = [ZombieTemplate("a"), ZombieTemplate("b")] };
+        hub.zombiePrefabData.Add(entry);
+        hub.SetZombiePrefabData();
+        Assert.Equal(2f, entry.power);
+        Assert.All(entry.zombiePrefabs, t => Assert.Equal((ZombieType.COP, 106f, 7f, 2f),
+            (t.GetComponent<ZombieHuman>()!.zombieType, t.GetComponent<ZombieHuman>()!.countHealth, t.GetComponent<ZombieHuman>()!.damage, t.GetComponent<ZombieHuman>()!.power)));
+    }
+
+    [Fact]
     public void A_hero_template_is_the_one_its_catalogue_entry_holds_and_none_for_a_kind_not_in_the_catalogue()
     {
         var hub = TableHub.Create();

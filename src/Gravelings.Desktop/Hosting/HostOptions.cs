@@ -1,0 +1,31 @@
+namespace Gravelings.Desktop.Hosting;
+
+/// <summary>What the command line asked of the desktop host.</summary>
+public sealed record HostOptions
+{
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG written from the last frame drawn.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>Window size asked for; null fits a portrait window to the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    public bool StartRun { get; init; }
+
+    public bool BenchRender { get; init; }
+
+    /// <summary>Skips 4x multisampling, which costs a software rasteriser more than the rest of the frame.</summary>
+    public bool NoMultisampling { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

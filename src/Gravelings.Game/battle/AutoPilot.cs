@@ -1,0 +1,135 @@
+using System.Numerics;
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>
+/// A built-in player for unattended runs: each frame it writes the joystick axes so the squad backs away
+/// from the nearest zombies, prefers directions free of obstacles and drifts back toward the middle of
+/// the map; with nothing close it lets go of the stick so the heroes stand and shoot.
+/// </summary>
+public sealed class AutoPilot : Behaviour
+{
+    /// <summary>Set by the desktop host for unattended play.</summary>
+    public static bool Engaged;
+
+    public const string GroundTag = "Ground";
+    const int DirectionCount = 16;
+
+    public float dangerRadius = 9f;
+    public float homeRadius = 12f;
+    public float homeWeight = 0.8f;
+    public float lookAhead = 3f;
+    public float blockedPenalty = 2f;
+    public float deadZone = 0.2f;
+    public float axisEase = 0.15f;
+
+    [NonCloned] Vector2 axes;
+    [NonCloned] Entity? ground;
+
+    static readonly Vector3[] Directions = MakeDirections();
+
+    protected override void OnUpdate()
+    {
+        if (!Engaged)
+            return;
+        Vector2 wanted = Steer();
+        axes = Vector2.Lerp(axes, wanted, axisEase);
+        var input = World.Current.Input;
+        input.SetAxis(InputState.Horizontal, axes.X);
+        input.SetAxis(InputState.Vertical, axes.Y);
+    }
+
+    /// <summary>The stick position wanted this frame: x is the horizontal axis, y the vertical one.</summary>
+    public Vector2 Steer()
+    {
+        var manager = GameManager.instance;
+        var anchor = CameraTarget.instance;
+        if (manager == null || !anchor.IsAlive() || GameManager.currentGameMode == GameManager.GameModes.Idle)
+            return Vector2.Zero;
+        Vector3 centre = anchor.Entity.Position;
+        Vector3 desired = Away(manager.zombies, centre) + HomePull(manager, centre);
+        float strength = desired.Length();
+        if (strength < deadZone)
+            return Vector2.Zero;
+        Vector3 best = ChooseOpenDirection(centre, desired / strength);
+        float push = MathF.Min(1f, strength);
+        return new Vector2(best.X * push, best.Z * push);
+    }
+
+    /// <summary>Away from every active zombie within the danger radius, the nearer the stronger.</summary>
+    Vector3 Away(List<ZombieHuman> zombies, Vector3 centre)
+    {
+        Vector3 away = Vector3.Zero;
+        for (int i = 0; i < zombies.Count; i++)
+        {
+            var zombie = zombies[i];
+            if (!zombie.IsAlive() || !zombie.isActive || zombie.countHealth <= 0f)
+                continue;
+            Vector3 d = EngineMath.Flat(centre - zombie.Entity.Position);
+            float distance = d.Length();
+            if (distance >= dangerRadius)
+                continue;
+            if (distance < 1e-3f)
+                d = Vector3.UnitX;
+            else
+                d /= distance;
+            away += d * ((dangerRadius - distance) / dangerRadius);
+        }
+        return away;
+    }
+
+    /// <summary>Back toward the middle of the map once the squad wanders beyond the home radius.</summary>
+    Vector3 HomePull(GameManager manager, Vector3 centre)
+    {
+        Vector3 home = MapCentre(manager);
+        Vector3 d = EngineMath.Flat(home - centre);
+        float distance = d.Length();
+        if (distance <= homeRadius)
+            return Vector3.Zero;
+        return d / distance * ((distance - homeRadius) / homeRadius * homeWeight);
+    }
+
+    Vector3 MapCentre(GameManager manager)
+    {
+        if (!ground.IsAlive() || !ground.ActiveInHierarchy)
+            ground = World.Current.FindWithTag(GroundTag);
+        var collider = ground?.GetComponent<Collider>();
+        if (collider.IsAlive())
+            return (collider.BoundsMin + collider.BoundsMax) * 0.5f;
+        return manager.SpawnStartSquadPosition;
+    }
+
+    /// <summary>The compass direction closest to the wish whose next few units are free of obstacles.</summary>
+    Vector3 ChooseOpenDirection(Vector3 centre, Vector3 wish)
+    {
+        var physics = World.Current.Physics;
+        Vector3 origin = centre + Vector3.UnitY * 0.5f;
+        Vector3 best = wish;
+        float bestScore = float.NegativeInfinity;
+        for (int i = 0; i < Directions.Length; i++)
+        {
+            Vector3 direction = Directions[i];
+            float score = Vector3.Dot(direction, wish);
+            if (physics.Raycast(origin, direction, out _, lookAhead, GameLayers.ObstacleMask, includeTriggers: false))
+                score -= blockedPenalty;
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = direction;
+            }
+        }
+        return best;
+    }
+
+    static Vector3[] MakeDirections()
+    {
+        var directions = new Vector3[DirectionCount];
+        for (int i = 0; i < DirectionCount; i++)
+        {
+            float angle = MathF.Tau * i / DirectionCount;
+            directions[i] = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+        }
+        return directions;
+    }
+}

@@ -1,0 +1,15 @@
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>Which fighting layers never meet: the heroes' shots pass through the squad and through each other.</summary>
+public static class CombatLayers
+{
+    public static void Apply(PhysicsWorld physics)
+    {
+        physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Survivor);
+        physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Bullet);
+        physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.LootBox);
+        physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.DropPlace);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Numerics;
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>
+/// A thrown charge: explodes on its first contact with anything but the ground, or after its time-out.
+/// The blast is its sphere collider growing for a few frames; each zombie it reaches takes the full damage.
+/// </summary>
+public class Mine : Behaviour
+{
+    public const string BangNowCall = "BangNow";
+    public const string GroundTag = "Ground";
+    public const string SurvivorTag = "Survivor";
+    public const float ThrowForce = 70f;
+    public const float AfterBangSeconds = 1f;
+
+    public float damage = 20f;
+    public int pvpIndex;
+    public int bangSize = 4;
+    public float bangTimeout = 2f;
+    public Entity? mineObject;
+    public Entity? bangFx;
+    public AudioClip? explosionSound;
+    public bool isCriticalDamage;
+    [NonCloned] public RigidBody? rigid;
+    [NonCloned] public bool bangIs;
+
+    protected override void OnCreate()
+    {
+        rigid = GetComponent<RigidBody>();
+        Invoke(BangNowCall, bangTimeout);
+    }
+
+    protected override void OnStart()
+    {
+        Vector3 right = Entity.Right;
+        if (rigid.IsAlive())
+            rigid.AddForce(new Vector3(right.X, 0f, right.Z) * ThrowForce);
+    }
+
+    protected override void OnContactEnter(Contact contact)
+    {
+        if (GameManager.currentGameMode == GameManager.GameModes.PVP)
+            return;
+        Stop();
+        var other = BaseBullet.ContactObject(contact.Other);
+        BaseBullet.Hurt(other, damage, isCriticalDamage);
+        if (!bangIs && !other.CompareTag(GroundTag))
+            StartBang();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (GameManager.currentGameMode != GameManager.GameModes.PVP)
+            return;
+        var target = BaseBullet.ContactObject(other);
+        if (BaseHuman.IsZombieTag(target))
+        {
+            if (BaseBullet.Hurt(target, damage, isCriticalDamage) < 0f)
+                PVPManager.Instance?.AddZombieLoot(pvpIndex);
+            Stop();
+        }
+        else if (target.CompareTag(SurvivorTag))
+        {
+            if (PVPManager.Instance?.IsInMyTeam(target, pvpIndex) == true)
+                return;
+            target.GetComponent<BaseHuman>()?.TakeDamage(damage, isCriticalDamage);
+            Stop();
+            StartBang();
+            return;
+        }
+        if (!bangIs)
+            StartBang();
+    }
+
+    void Stop()
+    {
+        if (rigid.IsAlive())
+            rigid.Velocity = Vector3.Zero;
+    }
+
+    public void BangNow() => StartBang();
+
+    void StartBang() => StartSequence(Bang());
+
+    /// <summary>The explosion, one growth step per frame.</summary>
+    IEnumerator Bang()
+    {
+        CancelInvoke(BangNowCall);
+        bangIs = true;
+        mineObject?.SetActive(false);
+        bangFx?.SetActive(true);
+        // The blast stays where it went off instead of being pushed off the ground as it grows.
+        if (rigid.IsAlive())
+            rigid.IsKinematic = true;
+        var sphere = GetComponent<SphereCollider>();
+        for (int i = 0; i < bangSize; i++)
+        {
+            if (sphere.IsAlive())
+                sphere.Radius += 1f;
+            yield return null;
+        }
+        if (sphere.IsAlive())
+            sphere.Enabled = false;
+        SoundManager.Instance?.PlaySound(explosionSound, -1f);
+        Entity.Destroy(AfterBangSeconds);
+    }
+}

@@ -1,0 +1,38 @@
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>A piercing bullet: flies through zombies, hurting each one it enters, and ends after its life time.</summary>
+public sealed class ShadowBullet : BaseBullet
+{
+    public const string DestroyBulletCall = "DestroyBullet";
+
+    public float lifeTime = 2f;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Invoke(DestroyBulletCall, lifeTime);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var target = ContactObject(other);
+        if (!BaseHuman.IsZombieTag(target))
+            return;
+        Hurt(target, damage, isCriticalDamage);
+        if (hitFx == null)
+            return;
+        var copy = World.Current.Instantiate(hitFx, Entity.Position, hitFx.Rotation);
+        copy.SetActive(true);
+        copy.Destroy(AfterImpactSeconds);
+    }
+
+    public void DestroyBullet()
+    {
+        bulletObject?.SetActive(false);
+        if (IsNearCameraAnchor(Entity.Position))
+            hitFx?.SetActive(true);
+        Entity.Destroy(AfterImpactSeconds);
+    }
+}

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>
+/// The shooting hero: keeps its target while an aim ray still sees a zombie, else borrows the nearest
+/// teammate's target, else searches the sphere around it; turns its body and fires when it faces the target.
+/// </summary>
+public class SoldierSurvivor : SurvivorHuman
+{
+    public const string ThrowTrigger = "Throw";
+    public const string AddBulletCall = "AddBullet";
+    public const string ZombieLayerName = "Zombie";
+    public const float ThrowShotDelay = 0.3f;
+    const float RefindJitter = 0.2f;
+    const float MinTurnBackSeconds = 1f;
+    const float TurnBackAfterShot = 0.3f;
+
+    public ParticleEmitter? bulletsSpawn;
+    public Entity? bulletPrefab;
+    public float aimDistance = 10f;
+    public int maskAimSurvivors;
+    [NonCloned] public float reload;
+    public float refindTargetTime = 1.5f;
+    [NonCloned] public float lastFindTime;
+    [NonCloned] public int findShootMask;
+
+    [NonCloned] readonly List<Collider> found = [];
+
+    public SoldierSurvivor()
+    {
+        shootDelay = 0.3f;
+        moveForce = 4.9f;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        findShootMask = Layers.Mask(ZombieLayerName);
+        refindTargetTime += SharedRandom.Range(-RefindJitter, RefindJitter);
+    }
+
+    /// <summary>The firing loop: search when reloaded, turn, and shoot once the body faces the target.</summary>
+    protected override void OnUpdate()
+    {
+        if (reload > 0f)
+        {
+            reload -= GameTime.Delta;
+            base.OnUpdate();
+            return;
+        }
+        AimAndFire(shootDelay);
+    }
+
+    /// <summary>One reloaded frame of the loop: search, turn, fire with the given reload, and queue the turn back.</summary>
+    protected void AimAndFire(float reloadAfterShot)
+    {
+        FindTargetShoot();
+        if (targetZombie.IsAlive())
+            targetRotation = targetZombie;
+        base.OnUpdate();
+        if (targetZombie.IsAlive())
+        {
+            CancelInvoke(RotateForwardCall);
+            if (isLookAtTarget)
+            {
+                reload = reloadAfterShot;
+                Fire();
+            }
+        }
+        QueueRotateForward();
+    }
+
+    /// <summary>One more pending turn back; each call adds one.</summary>
+    protected void QueueRotateForward() => Invoke(RotateForwardCall, MathF.Max(MinTurnBackSeconds, shootDelay + TurnBackAfterShot));
+
+    /// <summary>Fires at once, or after the throw animation for the mine thrower.</summary>
+    protected void Fire()
+    {
+        if (heroType == SaveData.HeroData.HeroType.MINER)
+        {
+            if (animator.IsAlive())
+                animator.SetTrigger(ThrowTrigger);
+            Invoke(AddBulletCall, ThrowShotDelay);
+        }
+        else
+        {
+            AddBullet();
+        }
+    }
+
+    public virtual void AddBullet()
+    {
+        MakeShot();
+        FinishShot();
+    }
+
+    /// <summary>A copy of the projectile at the muzzle, with this hero's damage written into it.</summary>
+    protected Entity? MakeShot()
+    {
+        if (bulletPrefab == null || !bulletsSpawn.IsAlive())
+            return null;
+        var muzzle = bulletsSpawn.Entity;
+        var shot = World.Current.Instantiate(bulletPrefab, muzzle.Position, muzzle.Rotation);
+        SetBulletDamage(shot);
+        return shot;
+    }
+
+    /// <summary>What follows every shot: muzzle flash, a shot sound and the shoot pose.</summary>
+    protected void FinishShot()
+    {
+        if (bulletsSpawn.IsAlive())
+            bulletsSpawn.Play();
+        if (shotSounds.Count > 0)
+            SoundManager.Instance?.PlaySound(shotSounds[SharedRandom.Range(0, shotSounds.Count)], -1f);
+        if (animator.IsAlive() && shootExists)
+            animator.SetBool(ShootParameter, true);
+    }
+
+    public void SetBulletDamage(Entity bullet)
+    {
+        float m = PassiveAbilitiesManager.bonusHelper.CriticalHitBonus;
+        float shotDamage = m * heroDamage;
+        bool critical = m > 1f;
+        if (bullet.GetComponent<BaseBullet>() is { } plain)
+        {
+            plain.damage = shotDamage;
+            plain.isCriticalDamage = critical;
+        }
+        else if (bullet.GetComponent<Mine>() is { } mine)
+        {
+            mine.damage = shotDamage;
+            mine.isCriticalDamage = critical;
+        }
+        else if (bullet.GetComponent<ShotGunBullet>() is { } shotgun)
+        {
+            shotgun.damage = shotDamage;
+            shotgun.isCriticalDamage = critical;
+        }
+    }
+
+    public virtual void FindTargetShoot()
+    {
+        float now = GameTime.Now;
+        if (now - lastFindTime < refindTargetTime)
+        {
+            if (targetZombie.IsAlive() && DistanceTo(targetZombie) < aimDistance
+                && AimRay(targetZombie, out var keep) && IsZombieTag(HitObject(keep)))
+                return;
+            targetZombie = TeammateTarget();
+            if (targetZombie != null)
+                return;
+        }
+        World.Current.Physics.OverlapSphere(Entity.Position, aimDistance, found, findShootMask);
+        for (int i = 0; i < found.Count; i++)
+            if (AimRay(found[i].Entity, out var hit))
+                CheckHitTarget(hit);
+        found.Clear();
+        lastFindTime = now;
+    }
+
+    /// <summary>The nearest of the teammates' targets within range, the earliest in the squad on a tie.</summary>
+    Entity? TeammateTarget()
+    {
+        var squad = GameManager.instance?.survivors;
+        if (squad == null)
+            return null;
+        Entity? candidate = null;
+        float candidateDistance = 0f;
+        for (int i = 0; i < squad.Count; i++)
+        {
+            var mate = squad[i];
+            if (mate == this || !mate.IsAlive())
+                continue;
+            var t = mate.GetTargetShoot();
+            if (!t.IsAlive())
+                continue;
+            float d = DistanceTo(t);
+            if (candidate != null && (t == candidate || !(d < candidateDistance)))
+                continue;
+            if (d < aimDistance)
+            {
+                candidate = t;
+                candidateDistance = d;
+            }
+        }
+        return candidate;
+    }
+
+    public virtual bool CheckHitTarget(RayHit hitInfo)
+    {
+        var hitObject = HitObject(hitInfo);
+        if (!IsZombieTag(hitObject))
+            return false;
+        if (targetZombie.IsAlive() && !(DistanceTo(hitObject) < DistanceTo(targetZombie)))
+            return false;
+        targetZombie = hitObject;
+        return true;
+    }
+
+    /// <summary>The object a ray or contact met: the body's object when the collider rides on one.</summary>
+    public static Entity HitObject(RayHit hit) => hit.Body?.Entity ?? hit.Entity;
+
+    /// <summary>
+    /// The aim ray toward an object: from the body toward the point one unit above the body's height over
+    /// the object's ground position, as long as the aim range, on the aim layers.
+    /// </summary>
+    public bool AimRay(Entity target, out RayHit hit)
+    {
+        Vector3 origin = body.IsAlive() ? body.Position : Entity.Position;
+        Vector3 to = target.Position;
+        var direction = new Vector3(to.X - origin.X, 1f, to.Z - origin.Z);
+        return World.Current.Physics.Raycast(origin, direction, out hit, aimDistance, maskAimSurvivors);
+    }
+
+    protected float DistanceTo(Entity other) => Vector3.Distance(Entity.Position, other.Position);
+}

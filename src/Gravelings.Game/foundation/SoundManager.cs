@@ -1,0 +1,42 @@
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>The game's sound player: one-shot effects, hurt sounds and the steps loop. Minimal until the sound work lands.</summary>
+public sealed class SoundManager : Behaviour
+{
+    public static SoundManager? Instance { get; private set; }
+
+    public float soundVolume = 1f;
+    public bool soundIsMuted;
+
+    protected override void OnCreate()
+    {
+        if (Instance.IsAlive() && Instance != this)
+        {
+            Entity.Destroy();
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    /// <summary>Plays a clip once; a volume of -1 means the saved effects volume.</summary>
+    public void PlaySound(AudioClip? clip, float volume)
+    {
+        if (clip == null || soundIsMuted)
+            return;
+        World.Current.Audio.Backend.Play(clip, volume < 0f ? soundVolume : volume, false);
+    }
+
+    public void PlaySurvivorTakeDamage(SaveData.HeroData.HeroType type) { }
+
+    public void PlayStepsSound(bool play) { }
+
+    public void PlayHealSound() { }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Gravelings.Engine;
+using Gravelings.Game;
+using HeroType = Gravelings.Game.SaveData.HeroData.HeroType;
+
+namespace Gravelings.Game.Tests.Battle;
+
+/// <summary>
+/// A small live battlefield in a headless world: a game manager that holds the squad list (its own
+/// start step, which loads a world, stays off), the fighters' layers, the hero templates and ground.
+/// </summary>
+public sealed class BattleScene : IDisposable
+{
+    public const string ZombieTag = "Zombie";
+
+    public readonly HeadlessHost Host;
+    public readonly GameManager Manager;
+    readonly TemporaryDataFolder folder = new();
+
+    public BattleScene(GameManager.GameModes mode = GameManager.GameModes.GamePlay)
+    {
+        Log.ToConsole = false;
+        if (World.HasCurrent)
+            World.Current.Shutdown();
+        SharedRandom.Seed(7);
+        Host = new HeadlessHost();
+        GameLayers.Register();
+        HeroTemplates.Register();
+        CombatLayers.Apply(World.Physics);
+        Manager = World.Spawn("GameManager").AddComponent(new GameManager { Enabled = false });
+        HeroTemplates.BindEffects(Manager);
+        GameManager.currentGameMode = mode;
+        GameManager.isTutorialNow = false;
+        Manager.GoToFinishLine = false;
+        SurvivorHuman.moveForceArenaMultiplier = 1f;
+        SurvivorHuman.moveForceAbilityMultiplier = 1f;
+
+        var ground = World.Spawn("Ground");
+        ground.Tag = Mine.GroundTag;
+        ground.Layer = GameLayers.Ground;
+        ground.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent(new BoxCollider { Size = new Vector3(200f, 1f, 200f) });
+    }
+
+    public World World => Host.World;
+
+    /// <summary>A hero of the kind's template at a position, started, with a known damage per shot.</summary>
+    public T Hero<T>(HeroType type, Vector3 position, float heroDamage = 10f) where T : SoldierSurvivor, new()
+    {
+        var template = HeroTemplates.Build<T>(HeroTemplates.Catalogue[(int)type]);
+        var hero = World.Instantiate(template, position, Quaternion.Identity).GetComponent<T>()!;
+        Host.Step();
+        hero.heroDamage = heroDamage;
+        return hero;
+    }
+
+    public SoldierSurvivor Hero(HeroType type, Vector3 position, float heroDamage = 10f) => Hero<SoldierSurvivor>(type, position, heroDamage);
+
+    /// <summary>A standing zombie-tagged fighter with a collider as tall as a zombie's.</summary>
+    public Dummy Zombie(Vector3 position, float health = 100f)
+    {
+        var e = World.Spawn("Zombie");
+        e.Tag = BattleScene.ZombieTag;
+        e.Layer = GameLayers.Zombie;
+        e.Position = position;
+        e.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
+        e.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 2f, Center = new Vector3(0f, 1f, 0f) });
+        return e.AddComponent(new Dummy { countHealth = health });
+    }
+
+    /// <summary>A wall on the obstacle layer, from the ground up.</summary>
+    public Entity Wall(Vector3 position, Vector3 size)
+    {
+        var e = World.Spawn("Wall");
+        e.Tag = "Obstacle";
+        e.Layer = GameLayers.Obstacle;
+        e.Position = position + new Vector3(0f, size.Y * 0.5f, 0f);
+        e.AddComponent(new BoxCollider { Size = size });
+        return e;
+    }
+
+    public void Dispose()
+    {
+        World.Shutdown();
+        GameManager.currentGameMode = GameManager.GameModes.Idle;
+        GameManager.isTutorialNow = false;
+        folder.Dispose();
+    }
+}

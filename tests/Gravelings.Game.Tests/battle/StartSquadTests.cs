@@ -1,0 +1,60 @@
+using System.Numerics;
+using Gravelings.Engine;
+using Gravelings.Game;
+using HeroType = Gravelings.Game.SaveData.HeroData.HeroType;
+
+namespace Gravelings.Game.Tests.Battle;
+
+public class StartSquadTests
+{
+    /// <summary>The booted game with the first heroes of the catalogue opened and placed on the map.</summary>
+    static GameManager SquadOnTheMap(GameHarness game, HeroType upTo)
+    {
+        game.Boot();
+        // The game manager places its first squad half a second after the world is up.
+        game.Host.StepSeconds(1f);
+        GameManager.isTutorialNow = false;
+        foreach (var record in DataLoader.playerData!.heroData!)
+            record.isOpened = record.heroType <= upTo;
+        var manager = GameManager.instance!;
+        manager.Reset();
+        game.Host.Step();
+        return manager;
+    }
+
+    [Fact]
+    public void The_opened_heroes_join_the_squad_with_their_level_damage_and_head_for_the_squads_move_target()
+    {
+        using var game = new GameHarness();
+        var manager = SquadOnTheMap(game, HeroType.SNIPER);
+
+        Assert.Equal(4, manager.survivors.Count);
+        var target = game.World.FindFirst<Test>()!;
+        foreach (var hero in manager.survivors)
+        {
+            Assert.Same(target.Entity, hero.targetMove);
+            Assert.Equal(DataLoader.Instance!.GetHeroDamage(hero.heroType), hero.heroDamage);
+            Assert.True(hero.heroDamage > 0f);
+        }
+    }
+
+    [Fact]
+    public void In_a_run_the_squad_shoots_a_zombie_in_front_of_it_dead()
+    {
+        using var game = new GameHarness();
+        var manager = SquadOnTheMap(game, HeroType.SNIPER);
+        manager.Go();
+        var anchor = CameraTarget.instance!.Entity.Position;
+        var e = game.World.Spawn("Zombie");
+        e.Tag = BattleScene.ZombieTag;
+        e.Layer = GameLayers.Zombie;
+        e.Position = anchor + new Vector3(0f, 0f, 7f);
+        e.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
+        e.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 2f, Center = new Vector3(0f, 1f, 0f) });
+        var zombie = e.AddComponent(new Dummy { countHealth = 60f });
+
+        Assert.True(game.Host.StepUntil(() => zombie.countHealth <= 0f, 600), $"health left {zombie.countHealth} after {zombie.hits} hits");
+        Assert.Equal(4, manager.survivors.Count);
+        Assert.Equal(4, game.World.FindAll<SurvivorHuman>().Count);
+    }
+}
