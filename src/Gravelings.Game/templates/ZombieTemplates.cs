@@ -17,12 +17,25 @@ public static class ZombieTemplates
     public const string RareGlowPath = "Fx/RareGlow";
     public const string BossDeathFxPath = "Fx/BossDeath";
 
+    public const float HealthBarHeight = 2.2f;
+
     static readonly Color Skin = new(0.55f, 0.72f, 0.42f);
     static readonly Color BossSkin = new(0.45f, 0.6f, 0.35f);
 
     static readonly object Gate = new();
     static List<Entity>? ordinary;
     static List<BossZombie>[]? bosses;
+
+    /// <summary>Registers the ordinary templates and the effects; the bosses are built on first use, from the boss table.</summary>
+    public static void Register()
+    {
+        Ordinary();
+        RegisterEffect(HitFxPath, static () => HitEffect("ZombieHit", new Color(0.5f, 0.75f, 0.2f), 0.25f));
+        RegisterEffect(BossHitFxPath, static () => HitEffect("ZombieBossHit", new Color(0.85f, 0.3f, 0.15f), 0.4f));
+        RegisterEffect(BloodPath, Blood);
+        RegisterEffect(RareGlowPath, RareGlow);
+        RegisterEffect(BossDeathFxPath, BossDeath);
+    }
 
     /// <summary>The ordinary templates, index k for enemy-table line k.</summary>
     public static List<Entity> Ordinary()
@@ -57,18 +70,18 @@ public static class ZombieTemplates
     /// <summary>Gives the game manager the effect templates zombies and bosses copy.</summary>
     public static void ApplyEffects(GameManager manager)
     {
-        manager.prefabTakeDamageZombie = Effect(HitFxPath, () => HitEffect("ZombieHit", new Color(0.5f, 0.75f, 0.2f), 0.25f)).GetComponent<ParticleEmitter>();
-        manager.prefabTakeDamageZombieBoss = Effect(BossHitFxPath, () => HitEffect("ZombieBossHit", new Color(0.85f, 0.3f, 0.15f), 0.4f)).GetComponent<ParticleEmitter>();
-        manager.prefabZombieBlood = Effect(BloodPath, Blood);
-        manager.prefabRareGlowFx = Effect(RareGlowPath, RareGlow);
-        manager.prefabBossDeathFx = Effect(BossDeathFxPath, BossDeath).GetComponent<ParticleEmitter>();
+        Register();
+        manager.prefabTakeDamageZombie = Templates.Load<ParticleEmitter>(HitFxPath);
+        manager.prefabTakeDamageZombieBoss = Templates.Load<ParticleEmitter>(BossHitFxPath);
+        manager.prefabZombieBlood = Templates.Load(BloodPath);
+        manager.prefabRareGlowFx = Templates.Load(RareGlowPath);
+        manager.prefabBossDeathFx = Templates.Load<ParticleEmitter>(BossDeathFxPath);
     }
 
-    static Entity Effect(string path, Func<Entity> build)
+    static void RegisterEffect(string path, Func<Entity> build)
     {
         if (!Templates.Exists(path))
             Templates.RegisterFactory(path, build);
-        return Templates.Load(path)!;
     }
 
     static Entity BuildOrdinary(int index)
@@ -159,8 +172,7 @@ public static class ZombieTemplates
 
     static void AddFigure(Entity root, ZombieHuman zombie, FigureStyle style, Color body, Color accent, Color skin, ZombieHuman.ZombieSize size)
     {
-        var model = new Entity("Body");
-        model.SetParent(root, keepWorldPose: false);
+        var model = TemplateParts.Child(root, "Body", Vector3.Zero);
         var animator = model.AddComponent(new Animator { Controller = Controller });
         model.AddComponent(new FigureView
         {
@@ -174,10 +186,8 @@ public static class ZombieTemplates
         });
         zombie.animator = animator;
 
-        var bar = new Entity("HealthBar");
-        bar.SetParent(root, keepWorldPose: false);
-        bar.LocalPosition = new Vector3(0f, 2.2f, 0f);
-        bar.AddComponent(new ShapeView { Shape = Primitive.Cube, Size = new Vector3(1f, 0.12f, 0.05f), Tint = new Color(0.85f, 0.15f, 0.1f), Unlit = true });
+        var bar = TemplateParts.Child(root, "HealthBar", new Vector3(0f, HealthBarHeight, 0f));
+        TemplateParts.Shape(bar, Primitive.Cube, new Color(0.85f, 0.15f, 0.1f), new Vector3(1f, 0.12f, 0.05f)).Unlit = true;
         bar.SetActive(false);
         zombie.healthBar = bar;
     }
@@ -232,86 +242,31 @@ public static class ZombieTemplates
 
     static Entity HitEffect(string name, Color colour, float size)
     {
-        var fx = new Entity(name);
-        fx.LocalPosition = new Vector3(0f, 1.1f, 0f);
-        fx.AddComponent(new ParticleEmitter
-        {
-            PlayOnCreate = false,
-            Duration = 0.2f,
-            EmissionRate = 0f,
-            Burst = 8,
-            StartLifetime = 0.35f,
-            StartSpeed = 3f,
-            StartSize = size,
-            Gravity = 6f,
-            StartColor = colour,
-            EndColor = new Color(colour.R, colour.G, colour.B, 0f),
-            MaxParticles = 16,
-        });
+        var fx = new Entity(name) { LocalPosition = new Vector3(0f, 1.1f, 0f) };
+        TemplateParts.Burst(fx, colour, 8, 3f, size, playOnCreate: false, lifetime: 0.35f).Gravity = 6f;
         return fx;
     }
 
     static Entity Blood()
     {
-        var blood = new Entity("ZombieBlood");
-        blood.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        blood.AddComponent(new ShapeView { Shape = Primitive.Cylinder, Size = new Vector3(1.3f, 0.02f, 1.3f), Tint = new Color(0.3f, 0.45f, 0.1f, 0.85f) });
-        blood.AddComponent(new ParticleEmitter
-        {
-            Duration = 0.3f,
-            EmissionRate = 0f,
-            Burst = 12,
-            StartLifetime = 0.6f,
-            StartSpeed = 2.5f,
-            StartSize = 0.2f,
-            Gravity = 8f,
-            StartColor = new Color(0.35f, 0.55f, 0.1f),
-            EndColor = new Color(0.35f, 0.55f, 0.1f, 0f),
-            MaxParticles = 16,
-        });
+        var blood = new Entity("ZombieBlood") { LocalPosition = new Vector3(0f, 0.02f, 0f) };
+        var colour = new Color(0.35f, 0.55f, 0.1f);
+        TemplateParts.Shape(blood, Primitive.Cylinder, colour.WithAlpha(0.85f), new Vector3(1.3f, 0.02f, 1.3f)).CastsShadow = false;
+        TemplateParts.Burst(blood, colour, 12, 2.5f, 0.2f, playOnCreate: true, lifetime: 0.6f).Gravity = 8f;
         return blood;
     }
 
     static Entity RareGlow()
     {
-        var glow = new Entity("RareGlow");
-        glow.LocalPosition = new Vector3(0f, 0.1f, 0f);
-        glow.AddComponent(new ParticleEmitter
-        {
-            Looping = true,
-            Duration = 1f,
-            EmissionRate = 10f,
-            StartLifetime = 1f,
-            StartSpeed = 0.8f,
-            StartSize = 0.25f,
-            ShapeRadius = 0.5f,
-            ConeAngle = 10f,
-            StartColor = new Color(1f, 0.85f, 0.3f, 0.8f),
-            EndColor = new Color(1f, 0.85f, 0.3f, 0f),
-            MaxParticles = 24,
-        });
+        var glow = new Entity("RareGlow") { LocalPosition = new Vector3(0f, 0.1f, 0f) };
+        TemplateParts.Glow(glow, new Color(1f, 0.85f, 0.3f, 0.8f), 10f).PlayOnCreate = true;
         return glow;
     }
 
     static Entity BossDeath()
     {
-        var fx = new Entity("BossDeath");
-        fx.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        fx.AddComponent(new ParticleEmitter
-        {
-            PlayOnCreate = false,
-            Duration = 0.5f,
-            EmissionRate = 0f,
-            Burst = 40,
-            StartLifetime = 1.2f,
-            StartSpeed = 6f,
-            StartSize = 0.5f,
-            ShapeRadius = 1f,
-            ConeAngle = 80f,
-            StartColor = new Color(1f, 0.6f, 0.2f),
-            EndColor = new Color(0.4f, 0.4f, 0.4f, 0f),
-            MaxParticles = 48,
-        });
+        var fx = new Entity("BossDeath") { LocalPosition = new Vector3(0f, 0.5f, 0f) };
+        TemplateParts.Burst(fx, new Color(1f, 0.6f, 0.2f), 40, 6f, 0.5f, playOnCreate: false, lifetime: 1.2f).ShapeRadius = 1f;
         return fx;
     }
 }
