@@ -153,7 +153,7 @@ public class ZombieHuman : BaseHuman
             canDamage = true;
             return;
         }
-        PlaySound(attackSound, 1f);
+        SoundManager.Instance?.PlaySound(attackSound, -1f);
         hero.TakeDamage(damage, false);
         Invoke(ReadyToDamageCall, damageDelay);
     }
@@ -166,8 +166,10 @@ public class ZombieHuman : BaseHuman
         while (true)
         {
             yield return Wait.Seconds(SharedRandom.Range(2, 7));
-            if (roarSounds.Count > 0 && (!targetMove.IsAlive() || DistanceTo(targetMove) < RoarDistance) && SharedRandom.Value < 0.5f)
-                PlaySound(roarSounds[SharedRandom.Range(0, roarSounds.Count)], 1f);
+            var sound = SoundManager.Instance;
+            if (roarSounds.Count > 0 && sound != null && !sound.soundIsMuted && (!targetMove.IsAlive() || DistanceTo(targetMove) < RoarDistance)
+                && SharedRandom.Value < 0.5f)
+                World.Current.Audio.PlayAtPoint(roarSounds[SharedRandom.Range(0, roarSounds.Count)], Entity.Position, sound.soundVolume);
         }
     }
 
@@ -192,7 +194,7 @@ public class ZombieHuman : BaseHuman
     {
         animator?.SetTrigger(DeathTriggerPrefix + SharedRandom.Range(1, 4));
         if (deathSounds.Count > 0)
-            PlaySound(deathSounds[SharedRandom.Range(0, deathSounds.Count)], DeathClipVolume);
+            SoundManager.Instance?.PlaySound(deathSounds[SharedRandom.Range(0, deathSounds.Count)], DeathClipVolume);
         if (GameManager.currentGameMode == GameManager.GameModes.PVP && Entity.GetComponentInChildren<FigureView>() is { IsActiveAndEnabled: true })
         {
             var energy = ObjectPooler.Instance?.GetZombieEnergy();
@@ -221,10 +223,4 @@ public class ZombieHuman : BaseHuman
     protected float Reach(float extra) => 0.5f * Entity.LossyScale.X + extra;
 
     protected float DistanceTo(Entity other) => Vector3.Distance(Entity.Position, other.Position);
-
-    protected void PlaySound(AudioClip? clip, float volume)
-    {
-        if (clip != null)
-            World.Current.Audio.PlayAtPoint(clip, Entity.Position, volume);
-    }
 }

@@ -16,6 +16,11 @@ public static class ZombieTemplates
     public const string BloodPath = "Fx/ZombieBlood";
     public const string RareGlowPath = "Fx/RareGlow";
     public const string BossDeathFxPath = "Fx/BossDeath";
+    public const string TrailPath = "Fx/ZombieTrail";
+    public const string FlyEndFxPath = "Fx/FlyEnd";
+    public const string ProtestFxPath = "Fx/ProtestingZombie";
+    public const string CallFxPath = "Fx/ZombieSpawn";
+    public const float ClownReach = 1.5f;
 
     public const float HealthBarHeight = 2.2f;
 
@@ -35,6 +40,10 @@ public static class ZombieTemplates
         RegisterEffect(BloodPath, Blood);
         RegisterEffect(RareGlowPath, RareGlow);
         RegisterEffect(BossDeathFxPath, BossDeath);
+        RegisterEffect(TrailPath, Trail);
+        RegisterEffect(FlyEndFxPath, static () => Puff("FlyEnd", new Color(0.6f, 0.55f, 0.45f), 20, 4f));
+        RegisterEffect(ProtestFxPath, static () => Puff("ProtestingZombie", new Color(1f, 0.85f, 0.2f), 16, 2f));
+        RegisterEffect(CallFxPath, static () => Puff("ZombieSpawn", new Color(0.4f, 0.8f, 0.3f), 12, 2.5f));
     }
 
     /// <summary>The ordinary templates, index k for enemy-table line k.</summary>
@@ -76,6 +85,10 @@ public static class ZombieTemplates
         manager.prefabZombieBlood = Templates.Load(BloodPath);
         manager.prefabRareGlowFx = Templates.Load(RareGlowPath);
         manager.prefabBossDeathFx = Templates.Load<ParticleEmitter>(BossDeathFxPath);
+        manager.prefabZombieTrail = Templates.Load<TrailRenderer>(TrailPath);
+        manager.prefabFlyEndFx = Templates.Load<ParticleEmitter>(FlyEndFxPath);
+        manager.prefabProtestingZombieFx = Templates.Load<ParticleEmitter>(ProtestFxPath);
+        manager.prefabZombieSpawnFx = Templates.Load<ParticleEmitter>(CallFxPath);
     }
 
     static void RegisterEffect(string path, Func<Entity> build)
@@ -88,13 +101,42 @@ public static class ZombieTemplates
     {
         var kind = ZombieRoster.KindAt(index);
         int tier = ZombieRoster.TierOf(index);
-        var root = Fighter<ZombieHuman>(ZombieRoster.NameAt(index), ZombieHuman.ZombieTag, kind.Size, Speed(kind), out var zombie);
+        var root = Kind(ZombieRoster.NameAt(index), kind, out var zombie);
         zombie.zombieType = kind.Type;
         zombie.size = kind.Size;
         // Later tiers rot: the skin darkens a little per tier.
         var skin = Color.Lerp(Skin, new Color(0.3f, 0.4f, 0.25f), tier / (float)ZombieRoster.Tiers);
         var (body, accent) = Clothes(kind);
         AddFigure(root, zombie, FigureStyle.Zombie, body, accent, skin, kind.Size);
+        return root;
+    }
+
+    // The kinds with a move of their own: jumpers leap, protesters call, clowns throw what their trigger touches.
+    static Entity Kind(string name, ZombieKind kind, out ZombieHuman zombie)
+    {
+        Entity root;
+        switch (kind.Type)
+        {
+            case SaveData.ZombieData.ZombieType.BARBELL:
+                root = Fighter(name, ZombieHuman.ZombieTag, kind.Size, Speed(kind), out JumpingZombie jumper);
+                jumper.maskJumpZombie = GameLayers.ObstacleMask;
+                zombie = jumper;
+                break;
+            case SaveData.ZombieData.ZombieType.FLAG:
+                root = Fighter(name, ZombieHuman.ZombieTag, kind.Size, Speed(kind), out ProtestingZombie protester);
+                zombie = protester;
+                break;
+            case SaveData.ZombieData.ZombieType.CLOWN:
+                root = Fighter(name, ZombieHuman.ZombieTag, kind.Size, Speed(kind), out ClownZombie clown);
+                clown.maskThrowZombie = GameLayers.ObstacleMask;
+                root.AddComponent(new SphereCollider { IsTrigger = true, Radius = ClownReach, Center = new Vector3(0f, 0.9f, 0f) });
+                zombie = clown;
+                break;
+            default:
+                root = Fighter(name, ZombieHuman.ZombieTag, kind.Size, Speed(kind), out ZombieHuman plain);
+                zombie = plain;
+                break;
+        }
         return root;
     }
 
@@ -245,6 +287,20 @@ public static class ZombieTemplates
         var fx = new Entity(name) { LocalPosition = new Vector3(0f, 1.1f, 0f) };
         TemplateParts.Burst(fx, colour, 8, 3f, size, playOnCreate: false, lifetime: 0.35f).Gravity = 6f;
         return fx;
+    }
+
+    static Entity Puff(string name, Color colour, int count, float speed)
+    {
+        var fx = new Entity(name) { LocalPosition = new Vector3(0f, 0.3f, 0f) };
+        TemplateParts.Burst(fx, colour, count, speed, 0.3f, playOnCreate: false, lifetime: 0.6f);
+        return fx;
+    }
+
+    static Entity Trail()
+    {
+        var trail = new Entity("ZombieTrail");
+        trail.AddComponent(new TrailRenderer { Emitting = false, Time = 0.4f, Width = 0.5f, StartColor = new Color(0.9f, 0.3f, 0.8f, 0.8f) });
+        return trail;
     }
 
     static Entity Blood()
