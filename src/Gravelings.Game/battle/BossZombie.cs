@@ -20,14 +20,7 @@ public class BossZombie : ZombieHuman
         DataLoader.gui?.RefreshBossHealth(maxCountHealth, countHealth, myNameIs);
     }
 
-    public override void CreateTakeDamageFx()
-    {
-        if (takeDamageFx.IsAlive())
-            return;
-        var template = GameManager.instance?.prefabTakeDamageZombieBoss;
-        if (template != null)
-            takeDamageFx = World.Current.Instantiate(template, BodyEntity);
-    }
+    public override void CreateTakeDamageFx() => CreateTakeDamageFx(GameManager.instance?.prefabTakeDamageZombieBoss);
 
     public override float TakeDamage(float amount, bool isCritical)
     {

@@ -265,37 +265,31 @@ public sealed partial class WavesManager : Behaviour
     bool LookUpGroup()
     {
         int worldId = GetRunWorldNumber() - 1;
-        if (!curWorldDataDict.TryGetValue(worldId, out var world))
-        {
-            Log.Error("curWorldDataDict is not index " + worldId);
+        if (!TryRow(curWorldDataDict, worldId, "curWorldDataDict is not index ", out var world))
             return false;
-        }
         worldConfig = world;
-        if (!TryEntry(world.StageIdArray, curStageIndex, "stage", worldId, out int stageId))
+        if (!TryEntry(world.StageIdArray, curStageIndex, "stage", worldId, out int stageId)
+            || !TryRow(curStageDataDict, stageId, "curStageDataDict is not index ", out var stage))
             return false;
-        if (!curStageDataDict.TryGetValue(stageId, out var stage))
-        {
-            Log.Error("curStageDataDict is not index " + stageId);
-            return false;
-        }
         stageConfig = stage;
-        if (!TryEntry(stage.WaveIdArray, curWaveIndex, "wave", stageId, out int waveId))
+        if (!TryEntry(stage.WaveIdArray, curWaveIndex, "wave", stageId, out int waveId)
+            || !TryRow(curWaveDataDict, waveId, "Wavedata is not index ", out var wave))
             return false;
-        if (!curWaveDataDict.TryGetValue(waveId, out var wave))
-        {
-            Log.Error("Wavedata is not index " + waveId);
-            return false;
-        }
         waveConfig = wave;
-        if (!TryEntry(wave.GroupIdArray, curGroupIndex, "group", waveId, out int groupId))
+        if (!TryEntry(wave.GroupIdArray, curGroupIndex, "group", waveId, out int groupId)
+            || !TryRow(curGroupDataDict, groupId, "Group is not index ", out var group))
             return false;
-        if (!curGroupDataDict.TryGetValue(groupId, out var group))
-        {
-            Log.Error("Group is not index " + groupId);
-            return false;
-        }
         groupConfig = group;
         return true;
+    }
+
+    static bool TryRow<T>(Dictionary<int, T> table, int id, string missing, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? row)
+        where T : class
+    {
+        if (table.TryGetValue(id, out row))
+            return true;
+        Log.Error(missing + id);
+        return false;
     }
 
     static bool TryEntry(int[] ids, int index, string what, int owner, out int id)

@@ -68,12 +68,11 @@ public class ZombieHuman : BaseHuman
     }
 
     /// <summary>Makes the hit effect once, under the visible body.</summary>
-    public virtual void CreateTakeDamageFx()
+    public virtual void CreateTakeDamageFx() => CreateTakeDamageFx(GameManager.instance?.prefabTakeDamageZombie);
+
+    protected void CreateTakeDamageFx(ParticleEmitter? template)
     {
-        if (takeDamageFx.IsAlive())
-            return;
-        var template = GameManager.instance?.prefabTakeDamageZombie;
-        if (template != null)
+        if (!takeDamageFx.IsAlive() && template != null)
             takeDamageFx = World.Current.Instantiate(template, BodyEntity);
     }
 

@@ -9,6 +9,17 @@ public class ZombieKindsTests
     static int TemplateOf(BattleField field, ZombieType type, ZombieHuman.ZombieSize? size = null) =>
         field.Hub.zombiesPrefabs.FindIndex(t => t.GetComponent<ZombieHuman>() is { } z && z.zombieType == type && (size == null || z.size == size));
 
+    static float HighestDuring(BattleField field, ZombieHuman zombie, int frames)
+    {
+        float highest = 0f;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            field.Step();
+            highest = MathF.Max(highest, zombie.Entity.Position.Y);
+        }
+        return highest;
+    }
+
     [Theory]
     [InlineData(2.5f, false, false)]
     [InlineData(6f, false, true)]
@@ -26,12 +37,7 @@ public class ZombieKindsTests
             block.AddComponent(new BoxCollider { Size = new Vector3(6f, 2f, 0.3f) });
         }
         var jumper = (JumpingZombie)field.AddZombie(Vector3.Zero, template: TemplateOf(field, ZombieType.BARBELL));
-        float highest = 0f;
-        for (int frame = 0; frame < 40; frame++)
-        {
-            field.Step();
-            highest = MathF.Max(highest, jumper.Entity.Position.Y);
-        }
+        float highest = HighestDuring(field, jumper, 40);
 
         Assert.Equal(leaps, highest > 1f);
         Assert.InRange(highest, 0f, JumpingZombie.JumpHeight + 0.01f);
@@ -59,12 +65,7 @@ public class ZombieKindsTests
         field.AddHero(new Vector3(0f, 0f, 7f));
         var neighbour = field.AddZombie(new Vector3(0.6f, 0f, 0f), template: TemplateOf(field, ZombieType.NORMAL, size));
         var clown = (ClownZombie)field.AddZombie(Vector3.Zero, template: TemplateOf(field, ZombieType.CLOWN));
-        float highest = 0f;
-        for (int frame = 0; frame < 60; frame++)
-        {
-            field.Step();
-            highest = MathF.Max(highest, neighbour.Entity.Position.Y);
-        }
+        float highest = HighestDuring(field, neighbour, 60);
 
         Assert.Equal(thrown, highest > 2f);
         Assert.Equal(thrown, clown.zombieTrail.IsAlive());
