@@ -22,7 +22,7 @@ public static class LoadingSceneBuilder
         scene.CreateEntity("LanguageManager").AddComponent<LanguageManager>();
         scene.CreateEntity("DataUpdateManager").AddComponent<DataUpdateManager>();
         scene.CreateEntity("ObjectPooler").AddComponent<ObjectPooler>();
-        scene.CreateEntity("DataLoader").AddComponent<DataLoader>();
+        scene.CreateEntity("DataLoader").AddComponent(new DataLoader { zombiesPrefabs = ZombieTemplates.Ordinary() });
         var screen = scene.CreateEntity("LoadingScene").AddComponent<LoadingScene>();
         BuildScreen(scene, screen);
     }

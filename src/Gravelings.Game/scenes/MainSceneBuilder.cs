@@ -32,14 +32,16 @@ public static class MainSceneBuilder
         rig.AddComponent(new FollowCameraRig { target = anchor });
         rig.Position = new Vector3(0f, 17f, -11f);
 
-        HeroTemplates.BindEffects(scene.CreateEntity("GameManager").AddComponent<GameManager>());
+        var gameManager = scene.CreateEntity("GameManager").AddComponent<GameManager>();
+        HeroTemplates.BindEffects(gameManager);
+        ZombieTemplates.ApplyEffects(gameManager);
         CombatLayers.Apply(World.Current.Physics);
         scene.CreateEntity("AutoPilot").AddComponent<AutoPilot>();
         var gui = scene.CreateEntity("GUI");
         gui.AddComponent<UIRect>().StretchToParent();
         gui.AddComponent<UICanvas>();
         gui.AddComponent<GUI>().JoystickUI = BuildJoystick(scene, gui);
-        scene.CreateEntity("WavesManager").AddComponent<WavesManager>();
+        WavesManagerSettings.Apply(scene.CreateEntity("WavesManager").AddComponent<WavesManager>(), anchor);
         scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>();
         scene.CreateEntity("MoneyCoinManager").AddComponent<MoneyCoinManager>();
         scene.CreateEntity("MoneyBoxManager").AddComponent<MoneyBoxManager>();

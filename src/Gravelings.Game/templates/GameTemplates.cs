@@ -7,5 +7,6 @@ public static class GameTemplates
     {
         HeroTemplates.Register();
         ScreenTemplates.Register();
+        ZombieTemplates.Register();
     }
 }

@@ -114,4 +114,6 @@ public sealed partial class GUI : Behaviour
     public void RefreshProgressToBoss() { }
     public void StartArena() { }
     public void StartPVP() { }
+    public void RefreshBossHealth(float maxHealth, float health, string bossName) { }
+    public void SetTopPanelAnimationState(bool state) { }
 }
