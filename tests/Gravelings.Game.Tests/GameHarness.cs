@@ -59,6 +59,7 @@ public sealed class GameHarness : IDisposable
         GameManager.Points = 0;
         GameManager.inGameTime = 0;
         GameManager.isTutorialNow = false;
+        GameBootOptions.StartRun = false;
         SharedRandom.Seed(12345);
     }
 

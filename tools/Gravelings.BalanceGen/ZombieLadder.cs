@@ -1,14 +1,8 @@
+using Gravelings.Game;
+using ZombieSize = Gravelings.Game.ZombieHuman.ZombieSize;
 using ZombieType = Gravelings.Game.SaveData.ZombieData.ZombieType;
 
 namespace Gravelings.BalanceGen;
-
-/// <summary>Zombie sizes as the templates know them.</summary>
-public enum ZombieSize
-{
-    Small = 0,
-    Middle = 1,
-    Big = 2,
-}
 
 /// <summary>One line of the enemy table: one zombie template.</summary>
 public sealed record ZombieTemplate(int Index, string Name, ZombieType Kind, ZombieSize Size, int Tier, double Health, int Damage);
@@ -20,44 +14,32 @@ public sealed record ZombieTemplate(int Index, string Name, ZombieType Kind, Zom
 /// </summary>
 public static class ZombieLadder
 {
-    public const int Tiers = 6;
+    public const int Tiers = ZombieRoster.Tiers;
     public const double FirstHealth = 53;
 
-    /// <summary>Kind and size of the seven templates of a tier, in template order.</summary>
-    static readonly (ZombieType Kind, ZombieSize Size, string Name)[] TierPattern =
-    [
-        (ZombieType.NORMAL, ZombieSize.Small, "Walker"),
-        (ZombieType.NORMAL, ZombieSize.Middle, "Brute"),
-        (ZombieType.COP, ZombieSize.Small, "Cop"),
-        (ZombieType.BARBELL, ZombieSize.Middle, "Jumper"),
-        (ZombieType.FLAG, ZombieSize.Middle, "Protester"),
-        (ZombieType.CLOWN, ZombieSize.Middle, "Clown"),
-        (ZombieType.NORMAL, ZombieSize.Big, "Giant"),
-    ];
-
-    public static int TemplatesPerTier => TierPattern.Length;
+    public static int TemplatesPerTier => ZombieRoster.TierPattern.Length;
 
     /// <summary>The strongest health a group may reach: world 4's squad at the top level times its highest group rate.</summary>
     public static double TopHealth => BalanceModel.WorldSquadDamage(BalanceModel.Worlds, BalanceModel.MaxLevel) * WorldPlan.HighestGroupRate;
 
     public static List<ZombieTemplate> Build()
     {
-        int ordinary = Tiers * TierPattern.Length;
+        int ordinary = ZombieRoster.OrdinaryCount;
         double step = Math.Pow(TopHealth / FirstHealth, 1.0 / (ordinary - 1));
         var templates = new List<ZombieTemplate>();
         for (int j = 0; j < ordinary; j++)
         {
-            int tier = j / TierPattern.Length;
-            var (kind, size, name) = TierPattern[j % TierPattern.Length];
+            int tier = ZombieRoster.TierOf(j);
+            var (kind, size, _) = ZombieRoster.KindAt(j);
             double health = j == 0 ? FirstHealth : BalanceModel.Nice(FirstHealth * Math.Pow(step, j));
             int damage = (int)Math.Round((5 + 4 * tier) * SizeFactor(size));
-            templates.Add(new ZombieTemplate(j, $"{name}{tier + 1}", kind, size, tier, health, damage));
+            templates.Add(new ZombieTemplate(j, ZombieRoster.NameAt(j), kind, size, tier, health, damage));
         }
         for (int world = 1; world <= BalanceModel.Worlds; world++)
         {
             var lastBoss = WorldPlan.Bosses[WorldPlan.LastBossIndex(world)];
             double health = BalanceModel.Nice(Math.Max(lastBoss.Health, TopHealth * 1.25 * world));
-            templates.Add(new ZombieTemplate(templates.Count, $"Boss{world}", ZombieType.BOSS, ZombieSize.Big, Tiers, health, lastBoss.Attack));
+            templates.Add(new ZombieTemplate(templates.Count, ZombieRoster.BossTemplateName(world), ZombieType.BOSS, ZombieSize.Big, Tiers, health, lastBoss.Attack));
         }
         return templates;
     }

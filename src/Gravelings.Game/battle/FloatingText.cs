@@ -8,4 +8,6 @@ public sealed class FloatingText : Behaviour
     public string text = "";
 
     public void StartAnimation(string value) => text = value;
+
+    public void StartBossAnimation(string value) => text = value;
 }

@@ -44,5 +44,12 @@ public sealed class FollowCameraRig : Behaviour
         Entity.Rotation = EngineMath.FromEuler(pitch, 0f, 0f);
     }
 
+    /// <summary>Puts the rig over an anchor at once, keeping its height (the overlay does it before it fades).</summary>
+    public void MoveOver(Vector3 anchor)
+    {
+        Vector3 goal = Goal(anchor);
+        Entity.Position = new Vector3(goal.X, Entity.Position.Y, goal.Z);
+    }
+
     Vector3 Goal(Vector3 anchor) => anchor + new Vector3(0f, height, -distance);
 }

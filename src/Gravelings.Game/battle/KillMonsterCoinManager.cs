@@ -8,4 +8,6 @@ public sealed class KillMonsterCoinManager : Singleton<KillMonsterCoinManager>
     public double GetBattleKillCoin() => 1d;
 
     public double GetKillBossCoin(int bossIndex) => 100d * bossIndex;
+
+    public double GetIdleKillCoin() => 1d;
 }

@@ -1,8 +1,225 @@
+using System.Collections;
+using System.Numerics;
+using Gravelings.Engine;
+
 namespace Gravelings.Game;
 
-/// <summary>Base of the zombies: chases the nearest hero and swings at it.</summary>
+/// <summary>
+/// Every zombie on the map: it joins the live list when it starts, sleeps until the camera anchor comes
+/// near, chases the nearest hero with its navigation agent, swings at heroes in reach, roars now and
+/// then, and reports its death to the game manager.
+/// </summary>
 public class ZombieHuman : BaseHuman
 {
-    public SaveData.ZombieData.ZombieType zombieType;
+    public enum ZombieSize { Small = 0, Middle = 1, Big = 2 }
+
+    public const float WakeUpDistance = 20f;
+    public const float RunFastDistance = 20f;
+    public const float RunFastFactor = 5f;
+    public const float IdleSpeedDivisor = 1.5f;
+    public const float SwingStartReach = 3f;
+    public const float SwingLandReach = 2f;
+    public const float SwingTime = 0.45f;
+    public const float DeathShowDistance = 30f;
+    public const float RoarDistance = 20f;
+    public const float BloodLifetime = 3.7f;
+    public const float DeathClipVolume = 0.25f;
+    public const string AttackTrigger = "Attack";
+    public const string RunBool = "Run";
+    public const string DeathTriggerPrefix = "Death_";
+    public const string TryDamageSurvivorCall = "TryDamageSurvivor";
+    public const string ReadyToDamageCall = "ReadyToDamage";
+    public const string ZombieTag = "Zombie";
+
     public bool isActive = true;
+    public float damageDelay = 0.5f;
+    public ZombieSize size = ZombieSize.Small;
+    public NavAgent? navAgent;
+    public bool canDamage = true;
+    public float refindTargetTime = 1.5f;
+    public float lastFindTime;
+    public SaveData.ZombieData.ZombieType zombieType;
+    public float defaultSpeed;
+    public AudioClip? attackSound;
+    public List<AudioClip> roarSounds = [];
+    public CameraTarget? cameraTarget;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        navAgent = Entity.GetComponent<NavAgent>();
+        cameraTarget = CameraTarget.instance;
+        CreateTakeDamageFx();
+        var manager = GameManager.instance;
+        if (zombieType is SaveData.ZombieData.ZombieType.CLOWN or SaveData.ZombieData.ZombieType.FLAG && manager?.prefabRareGlowFx != null)
+            World.Current.Instantiate(manager.prefabRareGlowFx, Entity);
+        defaultSpeed = navAgent?.Speed ?? 0f;
+        if (GameManager.currentGameMode == GameManager.GameModes.Idle)
+            defaultSpeed /= IdleSpeedDivisor;
+        manager?.zombies.Add(this);
+        if (isActive)
+        {
+            StartSequence(Roar());
+            return;
+        }
+        navAgent?.Stop();
+        if (animator != null)
+            animator.Enabled = false;
+    }
+
+    /// <summary>Makes the hit effect once, under the visible body.</summary>
+    public virtual void CreateTakeDamageFx() => CreateTakeDamageFx(GameManager.instance?.prefabTakeDamageZombie);
+
+    protected void CreateTakeDamageFx(ParticleEmitter? template)
+    {
+        if (!takeDamageFx.IsAlive() && template != null)
+            takeDamageFx = World.Current.Instantiate(template, BodyEntity);
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (!isActive)
+        {
+            if (cameraTarget.IsAlive() && cameraTarget.IsActiveAndEnabled && DistanceTo(cameraTarget.Entity) < WakeUpDistance)
+                ActivateMe();
+            else
+                return;
+        }
+        FindTarget();
+        bool hasTarget = targetMove.IsAlive();
+        if (hasTarget)
+            Chase(targetMove!);
+        else
+            navAgent?.Stop();
+        animator?.SetBool(RunBool, hasTarget);
+    }
+
+    /// <summary>Wakes an inactive zombie: it roars and its body moves again.</summary>
+    public void ActivateMe()
+    {
+        if (isActive)
+            return;
+        isActive = true;
+        StartSequence(Roar());
+        if (animator != null)
+            animator.Enabled = true;
+    }
+
+    // The nearest hero, looked for again every refindTargetTime seconds; a tie keeps the current one.
+    void FindTarget()
+    {
+        if (targetMove.IsAlive() && GameTime.Now - lastFindTime <= refindTargetTime)
+            return;
+        var manager = GameManager.instance;
+        if (manager != null)
+        {
+            var heroes = manager.survivors;
+            for (int i = 0; i < heroes.Count; i++)
+            {
+                var hero = heroes[i];
+                if (!hero.IsAlive())
+                    continue;
+                if (!targetMove.IsAlive() || DistanceTo(hero.Entity) < DistanceTo(targetMove))
+                    targetMove = hero.Entity;
+            }
+        }
+        lastFindTime = GameTime.Now;
+    }
+
+    void Chase(Entity target)
+    {
+        float d = DistanceTo(target);
+        if (navAgent != null)
+        {
+            navAgent.Resume();
+            navAgent.Speed = d > RunFastDistance ? defaultSpeed * RunFastFactor : defaultSpeed;
+        }
+        if (canDamage && d < Reach(SwingStartReach))
+        {
+            animator?.SetTrigger(AttackTrigger);
+            canDamage = false;
+            Invoke(TryDamageSurvivorCall, SwingTime);
+        }
+        navAgent?.SetDestination(target.Position);
+    }
+
+    /// <summary>The end of a swing: it lands when the target is still there and within reach.</summary>
+    public void TryDamageSurvivor()
+    {
+        var hero = targetMove.IsAlive() ? targetMove.GetComponent<BaseHuman>() : null;
+        if (hero == null || DistanceTo(targetMove!) >= Reach(SwingLandReach))
+        {
+            canDamage = true;
+            return;
+        }
+        SoundManager.Instance?.PlaySound(attackSound, -1f);
+        hero.TakeDamage(damage, false);
+        Invoke(ReadyToDamageCall, damageDelay);
+    }
+
+    public void ReadyToDamage() => canDamage = true;
+
+    /// <summary>Roars for the zombie's whole life, every 2 to 6 whole seconds, one time in two.</summary>
+    public IEnumerator Roar()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(SharedRandom.Range(2, 7));
+            var sound = SoundManager.Instance;
+            if (roarSounds.Count > 0 && sound != null && !sound.soundIsMuted && (!targetMove.IsAlive() || DistanceTo(targetMove) < RoarDistance)
+                && SharedRandom.Value < 0.5f)
+                World.Current.Audio.PlayAtPoint(roarSounds[SharedRandom.Range(0, roarSounds.Count)], Entity.Position, sound.soundVolume);
+        }
+    }
+
+    public override float TakeDamage(float amount, bool isCritical)
+    {
+        if (countHealth <= 0f)
+            return countHealth;
+        base.TakeDamage(amount, isCritical);
+        if (countHealth > 0f)
+            return countHealth;
+        GameManager.instance?.DecreaseZombie(this);
+        if (isActive && cameraTarget.IsAlive() && DistanceTo(cameraTarget.Entity) < DeathShowDistance)
+            ShowDeath();
+        Entity.Destroy();
+        if (GameManager.currentGameMode == GameManager.GameModes.Idle)
+            DataLoader.Instance?.RefreshIdleZombieGold(KillMonsterCoinManager.Instance.GetIdleKillCoin(), false);
+        return countHealth;
+    }
+
+    // The fall, the death cry and the blood: only where the player can see them.
+    void ShowDeath()
+    {
+        animator?.SetTrigger(DeathTriggerPrefix + SharedRandom.Range(1, 4));
+        if (deathSounds.Count > 0)
+            SoundManager.Instance?.PlaySound(deathSounds[SharedRandom.Range(0, deathSounds.Count)], DeathClipVolume);
+        if (GameManager.currentGameMode == GameManager.GameModes.PVP && Entity.GetComponentInChildren<FigureView>() is { IsActiveAndEnabled: true })
+        {
+            var energy = ObjectPooler.Instance?.GetZombieEnergy();
+            if (energy != null)
+            {
+                energy.Entity.Position = Entity.Position + Vector3.UnitY;
+                energy.Play();
+            }
+        }
+        if (animator != null && animator.Entity != Entity)
+        {
+            animator.Entity.SetParent(null);
+            animator.Entity.Destroy(SharedRandom.Range(2f, 3f));
+        }
+        var blood = GameManager.instance?.prefabZombieBlood;
+        if (blood != null)
+        {
+            var at = new Vector3(Entity.Position.X, blood.Position.Y, Entity.Position.Z);
+            World.Current.Instantiate(blood, at, blood.Rotation, TransformParentManager.Instance?.fx).Destroy(BloodLifetime);
+        }
+    }
+
+    /// <summary>The visible body: the animator's entity, else the zombie itself.</summary>
+    protected Entity BodyEntity => animator != null ? animator.Entity : Entity;
+
+    protected float Reach(float extra) => 0.5f * Entity.LossyScale.X + extra;
+
+    protected float DistanceTo(Entity other) => Vector3.Distance(Entity.Position, other.Position);
 }

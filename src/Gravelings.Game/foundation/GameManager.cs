@@ -105,7 +105,16 @@ public sealed partial class GameManager : Behaviour
         WeatherManager.instance?.EnableRandomWeather();
     }
 
-    void OpenGame() => SpawnStartSquad();
+    void OpenGame()
+    {
+        SpawnStartSquad();
+        if (!GameBootOptions.StartRun)
+            return;
+        if (DataLoader.gui != null)
+            DataLoader.gui.Go();
+        else
+            Go();
+    }
 
     void RefreshStartPoints()
     {

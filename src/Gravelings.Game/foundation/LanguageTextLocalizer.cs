@@ -7,15 +7,13 @@ public sealed class LanguageTextLocalizer : Behaviour
 {
     public LanguageKeysEnum key;
 
-    /// <summary>The text shown; the UI text component takes it when the screens exist.</summary>
-    public string text = "";
-
     protected override void OnCreate() => Localize();
 
     public void Localize()
     {
         var manager = LanguageManager.instance;
-        if (manager != null)
-            text = manager.GetLocalizedText(key);
+        var label = Entity.GetComponent<UIText>();
+        if (manager != null && label != null)
+            label.Text = manager.GetLocalizedText(key);
     }
 }

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -11,20 +13,40 @@ namespace Gravelings.Game;
 public sealed class LoadingScene : Behaviour
 {
     public const string FirstLoginKey = "PlayerFirstLogin";
+    public const string HeroRunState = "Run_2";
+    const float ShrinkRate = 75f;
 
+    public UIText? parTxt;
+    public Animator? heroAnim;
+    public UIRawImage? HeroTexture;
+    public UIText? percentTxt;
+    public UIImage? progressPar;
+    public UIImage[] imgs = [];
+    public UIImage[] loadingImages = [];
+    public UIImage? backGround;
     public Entity? camX;
+    public int currentImg;
     public bool camOnPos;
     public SceneLoad? operation;
 
     /// <summary>The percentage on screen.</summary>
     public int shownPercentage { get; private set; }
 
-    /// <summary>The boot screen's opacity; the fade lowers it by the frame time.</summary>
-    public float opacity { get; private set; } = 1f;
+    /// <summary>The boot screen's opacity: its background's alpha, which the fade lowers by the frame time.</summary>
+    public float opacity => backGround?.Alpha ?? 0f;
+
+    protected override void OnStart() => heroAnim?.Play(HeroRunState);
 
     public void StartLoading() => StartSequence(LoadScenes());
 
-    public void SetLoadingPercentage(int percentage) => shownPercentage = percentage;
+    public void SetLoadingPercentage(int percentage)
+    {
+        shownPercentage = percentage;
+        if (parTxt != null)
+            parTxt.Text = percentage.ToString(CultureInfo.InvariantCulture);
+        if (progressPar != null)
+            progressPar.FillAmount = percentage / 100f;
+    }
 
     IEnumerator LoadScenes()
     {
@@ -63,6 +85,8 @@ public sealed class LoadingScene : Behaviour
         StartSequence("CamSpeed");
         while (!camOnPos || !DataLoader.initialized)
             yield return null;
+        if (loadingImages.Length > 0)
+            StartSequence(Decrease(loadingImages[Loading.GetCorrectID(loadingImages.Length, currentImg - 1)]));
         StatusBarManager.BarAnim(1);
         StatusBarManager.Show(SetCanvasBounds.Instance?.isBoundsChanged ?? false);
         if (Preferences.HasKey(FirstLoginKey))
@@ -71,10 +95,36 @@ public sealed class LoadingScene : Behaviour
             Preferences.SetString(FirstLoginKey, "true");
         while (opacity > 0f)
         {
-            opacity -= GameTime.Delta;
+            FadeTo(backGround!.Color.WithAlpha(opacity - GameTime.Delta));
             yield return null;
         }
         World.Current.Scenes.UnloadAsync(GameScenes.Loading);
+    }
+
+    /// <summary>Everything on the boot screen takes the background's colour at the new alpha.</summary>
+    void FadeTo(Color colour)
+    {
+        backGround!.Color = colour;
+        if (HeroTexture != null)
+            HeroTexture.Color = colour;
+        if (parTxt != null)
+            parTxt.Color = colour;
+        if (percentTxt != null)
+            percentTxt.Color = colour;
+        foreach (var image in imgs)
+            image.Color = colour;
+    }
+
+    IEnumerator Decrease(UIImage image)
+    {
+        var rect = image.Rect;
+        while (rect != null && rect.Width > 0f)
+        {
+            float shrink = GameTime.Delta * ShrinkRate;
+            image.Alpha -= GameTime.Delta;
+            rect.SetSize(Vector2.Max(Vector2.Zero, rect.Rect.Size - new Vector2(shrink)));
+            yield return null;
+        }
     }
 
     IEnumerator CamSpeed()

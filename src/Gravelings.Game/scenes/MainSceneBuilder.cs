@@ -6,6 +6,11 @@ namespace Gravelings.Game;
 /// <summary>The main scene: the game manager, the screen manager, the battle managers, the camera and its anchor.</summary>
 public static class MainSceneBuilder
 {
+    /// <summary>The floating stick takes touches on the lower part of the screen.</summary>
+    const float JoystickAreaTop = 0.6f;
+    const float JoystickBaseSize = 320f;
+    const float JoystickKnobSize = 140f;
+
     public static void Build(Scene scene)
     {
         var parents = scene.CreateEntity("TransformParentManager").AddComponent<TransformParentManager>();
@@ -27,16 +32,43 @@ public static class MainSceneBuilder
         rig.AddComponent(new FollowCameraRig { target = anchor });
         rig.Position = new Vector3(0f, 17f, -11f);
 
-        HeroTemplates.BindEffects(scene.CreateEntity("GameManager").AddComponent<GameManager>());
+        var gameManager = scene.CreateEntity("GameManager").AddComponent<GameManager>();
+        HeroTemplates.BindEffects(gameManager);
+        ZombieTemplates.ApplyEffects(gameManager);
         CombatLayers.Apply(World.Current.Physics);
         scene.CreateEntity("AutoPilot").AddComponent<AutoPilot>();
-        scene.CreateEntity("GUI").AddComponent<GUI>();
-        scene.CreateEntity("WavesManager").AddComponent<WavesManager>();
+        var gui = scene.CreateEntity("GUI");
+        gui.AddComponent<UIRect>().StretchToParent();
+        gui.AddComponent<UICanvas>();
+        gui.AddComponent<GUI>().JoystickUI = BuildJoystick(scene, gui);
+        WavesManagerSettings.Apply(scene.CreateEntity("WavesManager").AddComponent<WavesManager>(), anchor);
         scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>();
         scene.CreateEntity("MoneyCoinManager").AddComponent<MoneyCoinManager>();
         scene.CreateEntity("MoneyBoxManager").AddComponent<MoneyBoxManager>();
         scene.CreateEntity("UIStreak").AddComponent<UIStreak>();
         scene.CreateEntity("WeatherManager").AddComponent<WeatherManager>();
         scene.CreateEntity("ArenaWavesManager").AddComponent<ArenaWavesManager>();
+    }
+
+    /// <summary>The floating joystick on the HUD layer: a see-through touch area, the base and its knob.</summary>
+    static Entity BuildJoystick(Scene scene, Entity gui)
+    {
+        var holder = scene.CreateEntity("JoystickUI", gui);
+        holder.AddComponent<UIRect>().StretchToParent();
+        holder.AddComponent(new UICanvas { SortingLayer = GameGlobalData.UI_Layer30, SortingOrder = GameGlobalData.UI_Layer30 });
+        var area = scene.CreateEntity("JoystickArea", holder);
+        var areaRect = area.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1f, JoystickAreaTop), SizeDelta = Vector2.Zero });
+        areaRect.AnchoredPosition = Vector2.Zero;
+        area.AddComponent(new UIImage { Color = Color.White.WithAlpha(0f) });
+        var stickBase = scene.CreateEntity("Base", area);
+        stickBase.AddComponent(new UIRect { SizeDelta = new Vector2(JoystickBaseSize) });
+        var baseImage = stickBase.AddComponent(new UIImage { Color = new Color(1f, 1f, 1f, 0.3f), RaycastTarget = false });
+        var knob = scene.CreateEntity("Knob", stickBase);
+        knob.AddComponent(new UIRect { SizeDelta = new Vector2(JoystickKnobSize) });
+        var knobImage = knob.AddComponent(new UIImage { Color = new Color(1f, 1f, 1f, 0.75f), RaycastTarget = false });
+        area.AddComponent(new JoystickF { bgImage = baseImage, joystickKnobImage = knobImage });
+        // Hidden at rest, so it takes no touches from the menus; the match flow shows it for play.
+        holder.SetActive(false);
+        return holder;
     }
 }

@@ -6,5 +6,7 @@ public static class GameTemplates
     public static void RegisterAll()
     {
         HeroTemplates.Register();
+        ScreenTemplates.Register();
+        ZombieTemplates.Register();
     }
 }

@@ -22,6 +22,16 @@ public class BootTests
     }
 
     [Fact]
+    public void First_boot_opens_the_first_hero_and_stands_it_at_the_start()
+    {
+        using var game = new GameHarness();
+        game.Boot();
+        game.Host.StepSeconds(1f);
+        Assert.True(DataLoader.playerData!.IsHeroOpened(SaveData.HeroData.HeroType.AUTOMATIC));
+        Assert.NotEmpty(GameManager.instance!.survivors);
+    }
+
+    [Fact]
     public void The_boot_percentage_climbs_one_per_frame_and_holds_activation_until_one_hundred()
     {
         using var game = new GameHarness();

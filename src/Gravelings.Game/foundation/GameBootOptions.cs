@@ -1,0 +1,8 @@
+namespace Gravelings.Game;
+
+/// <summary>Start-up choices the host passes in before the boot scene loads (from its command line).</summary>
+public static class GameBootOptions
+{
+    /// <summary>Start a world run as soon as the first world is up, as the play button would (developer runs, smoke tests).</summary>
+    public static bool StartRun { get; set; }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>The screen templates the screen manager makes its layers and the loading overlay from.</summary>
+public static class ScreenTemplates
+{
+    /// <summary>The overlay's dots: how many, their size and where they sit below the centre.</summary>
+    const int LoadingDots = 4;
+    const float DotSize = 42f;
+    const float DotSpacing = 70f;
+    const float DotsHeight = -260f;
+
+    public static void Register()
+    {
+        Templates.RegisterFactory(GUI.LayerTemplate, BuildLayer);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.Loading, BuildLoading);
+    }
+
+    static Entity BuildLayer()
+    {
+        var layer = new Entity("UILayer");
+        layer.AddComponent<UIRect>().StretchToParent();
+        layer.AddComponent<UICanvas>();
+        return layer;
+    }
+
+    static Entity BuildLoading()
+    {
+        var root = new Entity(GameGlobalData.Loading);
+        root.AddComponent<UIRect>().StretchToParent();
+        var overlay = root.AddComponent<Loading>();
+        var background = UIBuild.Child(root, "BackGround");
+        background.GetComponent<UIRect>()!.StretchToParent();
+        // Black, so the start's colour doubling cannot brighten it however often it is shown.
+        overlay.backGround = background.AddComponent(new UIImage { Color = Color.Black.WithAlpha(0f) });
+        overlay.loadingImages = new UIImage[LoadingDots];
+        for (int i = 0; i < LoadingDots; i++)
+        {
+            var dot = UIBuild.Child(root, "LoadingImage" + i);
+            var rect = dot.GetComponent<UIRect>()!;
+            rect.SizeDelta = new Vector2(DotSize);
+            rect.AnchoredPosition = new Vector2((i - (LoadingDots - 1) * 0.5f) * DotSpacing, DotsHeight);
+            overlay.loadingImages[i] = dot.AddComponent(new UIImage { Color = new Color(1f, 0.8f, 0.25f, 0f), RaycastTarget = false });
+        }
+        return root;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Gravelings.Engine;
+using Gravelings.Game;
+
+namespace Gravelings.Game.Tests.scenes;
+
+public class SceneFlowTests
+{
+    [Fact]
+    public void The_first_boot_goes_from_loading_to_the_main_scene_with_world_one_and_its_start_points()
+    {
+        using var booted = new BootedWorld(tutorialDone: false);
+        Assert.True(booted.IsLoaded(GameScenes.MainScene));
+        Assert.True(booted.IsLoaded("World1"));
+        Assert.False(booted.IsLoaded(GameScenes.Loading));
+        var manager = booted.Manager;
+        Assert.Equal(booted.World.FindAll<StartPoint>().Count, manager.startPoints.Length);
+        Assert.NotNull(manager.tutorialStartPoint);
+        Assert.Equal(manager.tutorialStartPoint!.Position, manager.SpawnStartSquadPosition);
+        // The squad stands within half a unit of its start on each axis, and the anchor on the squad.
+        Assert.True(Vector3.Distance(manager.SpawnStartSquadPosition, CameraTarget.instance!.Entity.Position) < 0.75f);
+        Assert.Empty(booted.Game.Errors);
+    }
+
+    [Fact]
+    public void A_world_switch_unloads_the_old_world_and_keeps_the_persistent_objects()
+    {
+        using var booted = new BootedWorld();
+        var hub = DataLoader.Instance;
+        var manager = booted.Manager;
+        var firstPoints = manager.startPoints;
+        manager.GoToWorld(3);
+        booted.WaitForSquad("World3");
+        Assert.False(booted.IsLoaded("World1"));
+        Assert.True(booted.IsLoaded(GameScenes.MainScene));
+        Assert.All(firstPoints, p => Assert.False(p.IsAlive()));
+        Assert.Same(hub, DataLoader.Instance);
+        Assert.True(hub.IsAlive());
+        Assert.Same(manager, GameManager.instance);
+        Assert.NotNull(manager.startPoint);
+        Assert.Equal(3, manager.startPoint!.worldNumber);
+        Assert.Equal(3, Preferences.GetInt(StaticConstants.currentWorld));
+        Assert.Equal(GameManager.GameModes.Idle, GameManager.currentGameMode);
+        Assert.Empty(booted.Game.Errors);
+    }
+
+    public static TheoryData<string, GameManager.GameModes, string, string?> Switches => new()
+    {
+        { nameof(GameManager.Go), GameManager.GameModes.GamePlay, "World1", null },
+        { nameof(GameManager.GoArena), GameManager.GameModes.Arena, "Arena1", "World1" },
+        { nameof(GameManager.LoadPVPArena), GameManager.GameModes.PVP, GameManager.PvpScene, "World1" },
+        { nameof(GameManager.GoDailyBoss), GameManager.GameModes.DailyBoss, "World1", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void Each_mode_switch_loads_its_scene_and_reset_brings_back_the_map_at_rest(string operation, GameManager.GameModes mode, string loaded, string? unloaded)
+    {
+        using var booted = new BootedWorld();
+        var manager = booted.Manager;
+        typeof(GameManager).GetMethod(operation)!.Invoke(manager, null);
+        Assert.Equal(mode, GameManager.currentGameMode);
+        if (unloaded != null)
+            booted.WaitForSquad(loaded);
+        else
+            booted.Game.Host.Step(5);
+        Assert.True(booted.IsLoaded(loaded));
+        if (unloaded != null)
+            Assert.False(booted.IsLoaded(unloaded));
+        if (mode is GameManager.GameModes.Arena or GameManager.GameModes.PVP)
+        {
+            // The overlay's fade ends in the ready step, which starts the run clock.
+            Assert.True(booted.Game.Host.StepUntil(() => !booted.Game.World.FindFirst<GUI>()!.UIObj[GameGlobalData.Loading].ActiveSelf, 600));
+            Assert.True(manager.IsInvoking(GameManager.IncreaseGameTimeCall));
+        }
+        if (mode == GameManager.GameModes.PVP)
+            Assert.Equal(0f, GameTime.Scale);
+
+        manager.Reset();
+        Assert.Equal(GameManager.GameModes.Idle, GameManager.currentGameMode);
+        booted.WaitForSquad("World1");
+        Assert.Equal(1, manager.currentWorldNumber);
+        Assert.Equal(1f, GameTime.Scale);
+        Assert.False(booted.IsLoaded("Arena1"));
+        Assert.False(booted.IsLoaded(GameManager.PvpScene));
+        Assert.Equal(GameManager.GameModes.Idle, GameManager.currentGameMode);
+        Assert.Empty(booted.Game.Errors);
+    }
+
+    [Fact]
+    public void The_developer_start_run_option_starts_a_run_once_the_world_is_up()
+    {
+        using var booted = new BootedWorld(startRun: true);
+        Assert.True(booted.Game.Host.StepUntil(() => GameManager.currentGameMode == GameManager.GameModes.GamePlay, 200));
+        Assert.True(booted.Manager.IsInvoking(GameManager.IncreaseGameTimeCall));
+        Assert.Equal(1, GameGlobalData.GetBattleTimes());
+    }
+
+    [Fact]
+    public void Without_the_start_run_option_the_map_rests()
+    {
+        using var booted = new BootedWorld();
+        booted.Game.Host.Step(60);
+        Assert.Equal(GameManager.GameModes.Idle, GameManager.currentGameMode);
+        Assert.False(booted.Manager.IsInvoking(GameManager.IncreaseGameTimeCall));
+    }
+}
