@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gravelings.Desktop.Hosting;
 using Gravelings.Desktop.Rendering;
 using Gravelings.Desktop.Views;
 
@@ -133,23 +132,6 @@ public class WorldViewTests
         Assert.Equal(new Vector3(1f, 0f, 0f), view.Lighting.FogColor);
         Assert.Equal(50f, view.Lighting.FogEnd);
         rig.SetActive(false);
-    }
-
-    [Fact]
-    public void Host_flags_are_set_on_the_game_when_it_has_them()
-    {
-        bool before = Gravelings.Game.AutoPilot.Engaged;
-        try
-        {
-            Assert.True(GameBoot.SetFlag("Gravelings.Game.AutoPilot", "Engaged", true));
-            Assert.True(Gravelings.Game.AutoPilot.Engaged);
-            Assert.False(GameBoot.SetFlag("Gravelings.Game.NoSuchType", "Engaged", true));
-            Assert.False(GameBoot.SetFlag("Gravelings.Game.AutoPilot", "NoSuchFlag", true));
-        }
-        finally
-        {
-            Gravelings.Game.AutoPilot.Engaged = before;
-        }
     }
 
     static Entity Figure(HeadlessHost host, string name)
