@@ -13,7 +13,9 @@ namespace Gravelings.Desktop.Views;
 public sealed class WorldView
 {
     const float ParticleGlow = 0.5f;
-    const float ShadowRadiusPerSize = 0.5f;
+    const float ShadowSpread = 1.25f;
+    const float ShadowHeight = 0.02f;
+    const float ShadowDarkness = 0.45f;
     static readonly Vector4 HitFlash = new(1f, 0.92f, 0.88f, 0f);
 
     readonly List<EngineLine> lineComponents = [];
@@ -73,12 +75,37 @@ public sealed class WorldView
                 continue;
             var world = shape.WorldMatrix;
             queue.Add(KindOf(shape.Shape), world, FigurePaint.ToVector(shape.Tint));
-            if (shape.CastsShadow)
-            {
-                var scale = new Vector3(new Vector3(world.M11, world.M12, world.M13).Length(), 0f, new Vector3(world.M31, world.M32, world.M33).Length());
-                queue.AddShadow(world.Translation, MathF.Max(scale.X, scale.Z) * ShadowRadiusPerSize);
-            }
+            // Unlit shapes (bars over heads, decals) leave no shadow.
+            if (shape.CastsShadow && !shape.Unlit)
+                queue.Shadows.Add(new InstanceData { World = Footprint(world), Color = new Vector4(0f, 0f, 0f, ShadowDarkness) });
         }
+    }
+
+    /// <summary>
+    /// The soft shadow under a shape: its horizontal extent (the two longest of its axes seen from
+    /// above), turned with it and a little wider, on the ground, so a wall gets a long narrow shadow,
+    /// a barrel a round one and a log on its side a long one.
+    /// </summary>
+    public static Matrix4x4 Footprint(in Matrix4x4 world)
+    {
+        var x = new Vector3(world.M11, 0f, world.M13);
+        var y = new Vector3(world.M21, 0f, world.M23);
+        var z = new Vector3(world.M31, 0f, world.M33);
+        // A shape turned on its side spreads its own up axis over the ground: it replaces the shorter one.
+        if (y.LengthSquared() > MathF.Min(x.LengthSquared(), z.LengthSquared()))
+        {
+            if (x.LengthSquared() < z.LengthSquared())
+                x = y;
+            else
+                z = y;
+        }
+        var alongX = x * ShadowSpread;
+        var alongZ = z * ShadowSpread;
+        return new Matrix4x4(
+            alongX.X, 0f, alongX.Z, 0f,
+            0f, 1f, 0f, 0f,
+            alongZ.X, 0f, alongZ.Z, 0f,
+            world.M41, ShadowHeight, world.M43, 1f);
     }
 
     public static MeshKind KindOf(Primitive shape) => shape switch

@@ -34,6 +34,45 @@ public class WorldViewTests
         Assert.Equal(1, queue.Shadows.Count);
     }
 
+    [Theory]
+    // A wall along x, the same wall turned a quarter round, a log lying along x, a barrel.
+    [InlineData(10f, 3f, 0.5f, 0f, 0f, 10f, 0.5f)]
+    [InlineData(10f, 3f, 0.5f, 90f, 0f, 0.5f, 10f)]
+    [InlineData(0.4f, 4f, 0.4f, 0f, 90f, 4f, 0.4f)]
+    [InlineData(0.8f, 1.1f, 0.8f, 0f, 0f, 0.8f, 0.8f)]
+    public void A_shadow_lies_under_the_shape_as_wide_as_it_is_seen_from_above(
+        float sizeX, float sizeY, float sizeZ, float yawDegrees, float rollDegrees, float groundX, float groundZ)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rollDegrees * MathF.PI / 180f)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        var world = Matrix4x4.CreateScale(sizeX, sizeY, sizeZ) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(3f, 2f, -1f);
+
+        var shadow = WorldView.Footprint(world);
+
+        var centre = Vector3.Transform(Vector3.Zero, shadow);
+        Assert.Equal(3f, centre.X, 4);
+        Assert.InRange(centre.Y, 0f, 0.05f);
+        Assert.Equal(-1f, centre.Z, 4);
+        float extentX = MathF.Abs(Vector3.TransformNormal(Vector3.UnitX, shadow).X) + MathF.Abs(Vector3.TransformNormal(Vector3.UnitZ, shadow).X);
+        float extentZ = MathF.Abs(Vector3.TransformNormal(Vector3.UnitX, shadow).Z) + MathF.Abs(Vector3.TransformNormal(Vector3.UnitZ, shadow).Z);
+        Assert.InRange(extentX / groundX, 1f, 1.5f);
+        Assert.InRange(extentZ / groundZ, 1f, 1.5f);
+    }
+
+    [Fact]
+    public void Unlit_shapes_cast_no_shadow()
+    {
+        var host = new HeadlessHost();
+        host.World.Spawn("bar").AddComponent(new ShapeView { CastsShadow = true, Unlit = true });
+        host.Step();
+
+        var queue = new RenderQueue();
+        new WorldView().Fill(host.World, queue);
+
+        Assert.Equal(1, queue.MeshCount);
+        Assert.Equal(0, queue.Shadows.Count);
+    }
+
     [Fact]
     public void A_figure_walks_while_its_animator_runs_and_stands_still_otherwise()
     {
