@@ -19,6 +19,7 @@ public sealed class WorldView
     static readonly Vector4 HitFlash = new(1f, 0.92f, 0.88f, 0f);
 
     readonly List<EngineLine> lineComponents = [];
+    Vector3[] linePoints = new Vector3[16];
     WorldLighting lighting = WorldLighting.Default;
     (Engine.Color Fog, float Start, float End) lightingFrom;
 
@@ -226,12 +227,11 @@ public sealed class WorldView
             var line = lines[i];
             if (!line.IsActiveAndEnabled || line.PointCount < 2)
                 continue;
-            var start = FigurePaint.ToVector(line.StartColor);
-            var end = FigurePaint.ToVector(line.EndColor);
-            int last = line.PointCount - 1;
-            for (int p = 0; p < last; p++)
-                queue.AddLine(new LineItem(line.WorldPoint(p), line.WorldPoint(p + 1),
-                    Vector4.Lerp(start, end, p / (float)last), Vector4.Lerp(start, end, (p + 1) / (float)last), line.Width));
+            if (linePoints.Length < line.PointCount)
+                linePoints = new Vector3[line.PointCount * 2];
+            for (int p = 0; p < line.PointCount; p++)
+                linePoints[p] = line.WorldPoint(p);
+            AddPolyline(queue, linePoints.AsSpan(0, line.PointCount), FigurePaint.ToVector(line.StartColor), FigurePaint.ToVector(line.EndColor), line.Width);
         }
     }
 
