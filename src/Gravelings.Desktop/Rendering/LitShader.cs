@@ -46,6 +46,9 @@ public sealed unsafe class LitShader : IDisposable
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
             float rim = 1.0 - max(dot(n, normalize(cameraPosition - world.xyz)), 0.0);
             vec3 color = albedo * (ambient + lightColor * diffuse) + skyColor * (rim * rim * rim * 0.35);
+            // A flash weight above 1 marks a flat colour, drawn without light.
+            if (instanceFlash.a > 1.0)
+                color = instanceColor.rgb;
             litColor = vec4(color, instanceColor.a);
             worldPosition = world.xyz;
             local = vertexPosition.xz;

@@ -75,7 +75,7 @@ public sealed class WorldView
             if (shape == null || !shape.IsActiveAndEnabled)
                 continue;
             var world = shape.WorldMatrix;
-            queue.Add(KindOf(shape.Shape), world, FigurePaint.ToVector(shape.Tint));
+            queue.Add(KindOf(shape.Shape), world, FigurePaint.ToVector(shape.Tint), shape.Unlit ? DrawItem.Unlit : default);
             // Unlit shapes (bars over heads, decals) leave no shadow.
             if (shape.CastsShadow && !shape.Unlit)
                 queue.Shadows.Add(new InstanceData { World = Footprint(world), Color = new Vector4(0f, 0f, 0f, ShadowDarkness) });

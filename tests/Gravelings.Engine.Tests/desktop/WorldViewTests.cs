@@ -60,7 +60,7 @@ public class WorldViewTests
     }
 
     [Fact]
-    public void Unlit_shapes_cast_no_shadow()
+    public void Unlit_shapes_draw_flat_and_cast_no_shadow()
     {
         var host = new HeadlessHost();
         host.World.Spawn("bar").AddComponent(new ShapeView { CastsShadow = true, Unlit = true });
@@ -71,6 +71,7 @@ public class WorldViewTests
 
         Assert.Equal(1, queue.MeshCount);
         Assert.Equal(0, queue.Shadows.Count);
+        Assert.Equal(DrawItem.Unlit, queue.Opaque(MeshKind.Cube).Items[0].Flash);
     }
 
     [Fact]

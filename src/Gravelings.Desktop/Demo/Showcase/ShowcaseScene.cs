@@ -88,6 +88,9 @@ public static class ShowcaseScene
         (bossView.Height, bossView.Bulk) = (3.2f, 1.4f);
         boss.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         boss.AddComponent(new ShowcaseActor { State = Attack, Period = 1.4f });
+        var bar = scene.CreateEntity("BossHealth", boss);
+        bar.LocalPosition = new Vector3(0f, 3.9f, 0f);
+        bar.AddComponent(new ShapeView { Size = new Vector3(2.4f, 0.25f, 0.08f), Tint = new EngineColor(0.9f, 0.15f, 0.1f), Unlit = true });
 
         AddEffects(scene, shooter!, struck!);
         var controls = scene.CreateEntity("Controls").AddComponent(new ShowcaseControls { Player = player });
