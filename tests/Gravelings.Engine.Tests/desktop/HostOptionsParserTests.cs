@@ -24,6 +24,15 @@ public class HostOptionsParserTests
     }
 
     [Fact]
+    public void The_showcase_is_asked_for_on_its_own()
+    {
+        Assert.True(HostOptionsParser.TryParse(["--showcase", "--frames", "120"], out var options, out string? error), error);
+
+        Assert.True(options.Showcase);
+        Assert.False(options.Demo);
+    }
+
+    [Fact]
     public void No_arguments_run_until_closed_in_a_fitted_window()
     {
         Assert.True(HostOptionsParser.TryParse([], out var options, out _));
