@@ -13,8 +13,12 @@ public sealed class GameHarness : IDisposable
     public readonly string DataDirectory;
     public readonly List<(LogLevel Level, string Text)> Logged = [];
 
-    public GameHarness(string? dataDirectory = null)
+    readonly bool keepFolder;
+
+    /// <param name="keepFolder">Leave the data folder in place on dispose, so a later harness boots from it.</param>
+    public GameHarness(string? dataDirectory = null, bool keepFolder = false)
     {
+        this.keepFolder = keepFolder;
         Log.ToConsole = false;
         if (World.HasCurrent)
             World.Current.Shutdown();
@@ -69,6 +73,8 @@ public sealed class GameHarness : IDisposable
         Log.Written -= Record;
         DataFolder.Override(null);
         Preferences.Reload();
+        if (keepFolder)
+            return;
         try
         {
             Directory.Delete(DataDirectory, recursive: true);

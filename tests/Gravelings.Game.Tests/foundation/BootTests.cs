@@ -50,4 +50,28 @@ public class BootTests
         Assert.Equal(100, last);
         Assert.False(mainSceneBeforeHundred);
     }
+
+    [Fact]
+    public void A_second_boot_reloads_the_save_and_an_unreadable_one_is_kept_aside()
+    {
+        string folder = Directory.CreateTempSubdirectory("gravelings-reboot-").FullName;
+        using (var first = new GameHarness(folder, keepFolder: true))
+        {
+            first.Boot();
+            DataLoader.Instance!.RefreshMoney(1234, needToSave: true);
+        }
+        using (var second = new GameHarness(folder, keepFolder: true))
+        {
+            second.Boot();
+            Assert.Equal(1234, DataLoader.playerData!.money);
+        }
+        File.WriteAllText(Path.Combine(folder, "PlayerData.dat"), "not a save");
+        using (var third = new GameHarness(folder))
+        {
+            third.Boot();
+            Assert.Equal(0, DataLoader.playerData!.money);
+            Assert.Single(Directory.GetFiles(folder, "PlayerData.dat.*.unreadable"));
+        }
+    }
 }
+
