@@ -32,7 +32,7 @@ public sealed class WorldFrames : IFrameSource
         uiView = new UIView(atlas, text);
         world.UI.TextMeasurer = new FontMeasurer(text);
         world.UI.Sprites = new AtlasSpriteCatalog(sprites);
-        world.UI.Projection ??= new MainCameraProjection();
+        world.UI.Projection = new MainCameraProjection();
         if (options.Mute)
             Log.Info("Sound is muted");
         else if ((audio = RaylibAudio.Open(new SoundBank())) != null)
