@@ -62,10 +62,10 @@ public static class MainSceneBuilder
         area.AddComponent(new UIImage { Color = Color.White.WithAlpha(0f) });
         var stickBase = scene.CreateEntity("Base", area);
         stickBase.AddComponent(new UIRect { SizeDelta = new Vector2(JoystickBaseSize) });
-        var baseImage = stickBase.AddComponent(new UIImage { Color = new Color(1f, 1f, 1f, 0.3f), RaycastTarget = false });
+        var baseImage = stickBase.AddComponent(new UIImage { Sprite = "joystick_base", Color = new Color(1f, 1f, 1f, 0.55f), RaycastTarget = false });
         var knob = scene.CreateEntity("Knob", stickBase);
         knob.AddComponent(new UIRect { SizeDelta = new Vector2(JoystickKnobSize) });
-        var knobImage = knob.AddComponent(new UIImage { Color = new Color(1f, 1f, 1f, 0.75f), RaycastTarget = false });
+        var knobImage = knob.AddComponent(new UIImage { Sprite = "joystick_handle", Color = new Color(1f, 1f, 1f, 0.9f), RaycastTarget = false });
         area.AddComponent(new JoystickF { bgImage = baseImage, joystickKnobImage = knobImage });
         // Hidden at rest, so it takes no touches from the menus; the match flow shows it for play.
         holder.SetActive(false);
