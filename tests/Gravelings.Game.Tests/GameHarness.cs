@@ -9,26 +9,24 @@ namespace Gravelings.Game.Tests;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public readonly HeadlessHost Host;
-    public readonly string DataDirectory;
-    public readonly List<(LogLevel Level, string Text)> Logged = [];
+    readonly TemporaryDataFolder folder;
+    readonly HeadlessWorld world;
 
-    public GameHarness(string? dataDirectory = null)
+    public GameHarness()
     {
-        Log.ToConsole = false;
-        if (World.HasCurrent)
-            World.Current.Shutdown();
-        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("gravelings-test-").FullName;
-        DataFolder.Override(DataDirectory);
-        Preferences.Reload();
+        // A leftover world goes before the folder changes, so nothing it writes lands in this test's folder.
+        HeadlessWorld.EndLeftover();
+        folder = new TemporaryDataFolder();
         ResetStatics();
-        Log.Written += Record;
-        Host = new HeadlessHost();
+        world = new HeadlessWorld();
         GameLayers.Register();
         GameScenes.RegisterAll();
     }
 
-    public World World => Host.World;
+    public HeadlessHost Host => world.Host;
+    public World World => world.World;
+    public string DataDirectory => folder.Path;
+    public LogRecorder Logged => world.Log;
 
     /// <summary>Loads the boot scene and steps until the world map is up and the boot scene is gone.</summary>
     public void Boot(int maxFrames = 2000)
@@ -38,16 +36,10 @@ public sealed class GameHarness : IDisposable
             World.Scenes.Find(GameScenes.MainScene) != null
             && World.Scenes.Find(GameManager.WorldScene(GameManager.instance?.currentWorldNumber ?? 1)) != null
             && World.Scenes.Find(GameScenes.Loading) == null, maxFrames);
-        Assert.True(booted, "the game did not boot: " + string.Join(" | ", Logged.Select(l => l.Text)));
+        Assert.True(booted, "the game did not boot: " + string.Join(" | ", Logged.Messages));
     }
 
-    public IEnumerable<string> Errors => Logged.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
-
-    void Record(LogLevel level, string text)
-    {
-        lock (Logged)
-            Logged.Add((level, text));
-    }
+    public IEnumerable<string> Errors => Logged.Errors;
 
     static void ResetStatics()
     {
@@ -65,16 +57,7 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
-        World.Shutdown();
-        Log.Written -= Record;
-        DataFolder.Override(null);
-        Preferences.Reload();
-        try
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        world.Dispose();
+        folder.Dispose();
     }
 }

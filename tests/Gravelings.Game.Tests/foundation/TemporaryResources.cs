@@ -14,9 +14,12 @@ public sealed class TemporaryResources : IDisposable
     }
 
     /// <summary>Writes a table under its resource path.</summary>
-    public void Write(string path, string text)
+    public void Write(string path, string text) => WriteFile(path + TableAssetPaths.FileExtension, text);
+
+    /// <summary>Writes a file under its name in the resources folder, extension included.</summary>
+    public void WriteFile(string name, string text)
     {
-        string file = Path.Combine(root, path + TableAssetPaths.FileExtension);
+        string file = Path.Combine(root, name);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, text);
     }
