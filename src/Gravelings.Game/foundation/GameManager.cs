@@ -217,12 +217,8 @@ public sealed partial class GameManager : SceneInstance<GameManager>
     void StartArena()
     {
         SpawnStartSquad();
-        protectDome?.SetActive(false);
-        Points = 0;
-        newSurvivorsLeft = 0;
+        ResetMatchCounters();
         AnalyzeManager.Instance.ArenaStarted(currentArenaNumber);
-        DataLoader.Instance?.ResetLocalInfo();
-        UIStreak.instance?.ResetStreak();
     }
 
     public void ArenaReadyToStart()
@@ -243,10 +239,16 @@ public sealed partial class GameManager : SceneInstance<GameManager>
     void StartPvp()
     {
         GameTime.Scale = 0f;
+        ResetMatchCounters();
+        AnalyzeManager.Instance.PVPStarted(currentArenaNumber);
+    }
+
+    /// <summary>The arena and the match start from no points, no rescues and fresh run counters.</summary>
+    void ResetMatchCounters()
+    {
         protectDome?.SetActive(false);
         Points = 0;
         newSurvivorsLeft = 0;
-        AnalyzeManager.Instance.PVPStarted(currentArenaNumber);
         DataLoader.Instance?.ResetLocalInfo();
         UIStreak.instance?.ResetStreak();
     }
