@@ -313,10 +313,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
             return;
         }
         currentGameMode = GameModes.Idle;
-        SpawnManager.instance?.StopIt();
-        WavesManager.instance?.StopIt();
-        MoneyCoinManager.instance?.EndGame();
-        MoneyBoxManager.instance?.EndGame();
+        StopSpawners();
         DestroyAll(survivors);
         foreach (var marker in World.Current.FindAll<DropPlace>())
             marker.Entity.Destroy();
