@@ -2,7 +2,7 @@ using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
-/// <summary>The game's sound player: one-shot effects, hurt sounds and the steps loop. Minimal until the sound work lands.</summary>
+/// <summary>The game's sound player: one-shot effects at the saved volume; the hurt, heal and steps sounds are silent for now.</summary>
 public sealed class SoundManager : SoleInstance<SoundManager>
 {
     public static SoundManager? Instance => Current;
