@@ -9,30 +9,24 @@ namespace Gravelings.Game.Tests;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public readonly HeadlessHost Host;
-    public readonly string DataDirectory;
-    public readonly List<(LogLevel Level, string Text)> Logged = [];
+    readonly TemporaryDataFolder folder;
+    HeadlessWorld world;
 
-    readonly bool keepFolder;
-
-    /// <param name="keepFolder">Leave the data folder in place on dispose, so a later harness boots from it.</param>
-    public GameHarness(string? dataDirectory = null, bool keepFolder = false)
+    public GameHarness()
     {
-        this.keepFolder = keepFolder;
-        Log.ToConsole = false;
-        if (World.HasCurrent)
-            World.Current.Shutdown();
-        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("gravelings-test-").FullName;
-        DataFolder.Override(DataDirectory);
-        Preferences.Reload();
+        // A leftover world goes before the folder changes, so nothing it writes lands in this test's folder.
+        HeadlessWorld.EndLeftover();
+        folder = new TemporaryDataFolder();
         ResetStatics();
-        Log.Written += Record;
-        Host = new HeadlessHost();
+        world = new HeadlessWorld();
         GameLayers.Register();
         GameScenes.RegisterAll();
     }
 
-    public World World => Host.World;
+    public HeadlessHost Host => world.Host;
+    public World World => world.World;
+    public string DataDirectory => folder.Path;
+    public LogRecorder Logged => world.Log;
 
     /// <summary>Loads the boot scene and steps until the world map is up and the boot scene is gone.</summary>
     public void Boot(int maxFrames = 2000)
@@ -42,15 +36,18 @@ public sealed class GameHarness : IDisposable
             World.Scenes.Find(GameScenes.MainScene) != null
             && World.Scenes.Find(GameManager.WorldScene(GameManager.instance?.currentWorldNumber ?? 1)) != null
             && World.Scenes.Find(GameScenes.Loading) == null, maxFrames);
-        Assert.True(booted, "the game did not boot: " + string.Join(" | ", Logged.Select(l => l.Text)));
+        Assert.True(booted, "the game did not boot: " + string.Join(" | ", Logged.Messages));
     }
 
-    public IEnumerable<string> Errors => Logged.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
+    public IEnumerable<string> Errors => Logged.Errors;
 
-    void Record(LogLevel level, string text)
+    /// <summary>Ends the running game and starts a new world over the same data folder, as a relaunch does.</summary>
+    public void Restart()
     {
-        lock (Logged)
-            Logged.Add((level, text));
+        world.Dispose();
+        Preferences.Reload();
+        ResetStatics();
+        world = new HeadlessWorld();
     }
 
     static void ResetStatics()
@@ -69,18 +66,7 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
-        World.Shutdown();
-        Log.Written -= Record;
-        DataFolder.Override(null);
-        Preferences.Reload();
-        if (keepFolder)
-            return;
-        try
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        world.Dispose();
+        folder.Dispose();
     }
 }

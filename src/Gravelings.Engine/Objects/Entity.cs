@@ -106,11 +106,7 @@ public sealed partial class Entity : EngineObject
         Quaternion worldRotation = Rotation;
         Vector3 worldScale = LossyScale;
 
-        if (parent != null)
-            parent.children.Remove(this);
-        else
-            scene?.RemoveRoot(this);
-
+        Unlink();
         parent = newParent;
         if (newParent != null)
         {
@@ -226,11 +222,17 @@ public sealed partial class Entity : EngineObject
 
     internal void DetachFromParentForDestroy()
     {
+        Unlink();
+        parent = null;
+    }
+
+    /// <summary>Leaves the parent's children, or the scene's roots; the parent field is the caller's to set.</summary>
+    void Unlink()
+    {
         if (parent != null)
             parent.children.Remove(this);
         else
             scene?.RemoveRoot(this);
-        parent = null;
     }
 
     internal void SetSceneRecursive(Scene? newScene)

@@ -3,13 +3,11 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>The car arena's league rating and stage table.</summary>
-public sealed class ArenaManager : Behaviour
+public sealed class ArenaManager : SceneInstance<ArenaManager>
 {
-    public static ArenaManager? instance { get; private set; }
+    public static ArenaManager? instance => Current;
 
     public static int winRating;
-
-    protected override void OnCreate() => instance = this;
 
     public static int CurrentWaveNumber => 1;
 

@@ -3,19 +3,11 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>The match against bots: its teams, index 0 the player's.</summary>
-public sealed class PVPManager : Behaviour
+public sealed class PVPManager : SceneInstance<PVPManager>
 {
-    public static PVPManager? Instance { get; private set; }
+    public static PVPManager? Instance => Current;
     public static List<PVPPlayerInfo> pvpPlayers = [];
     public int zombiesLimiterWaveNumber = 1;
-
-    protected override void OnCreate() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
 
     /// <summary>True when the fighter's object belongs to the team with that index.</summary>
     public bool IsInMyTeam(Entity fighter, int teamIndex) => false;

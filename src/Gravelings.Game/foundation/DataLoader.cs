@@ -6,9 +6,9 @@ namespace Gravelings.Game;
 /// The persistent hub: owns the player's save and the tables, starts the loading screen, and is the
 /// one place where currencies, boosters and run results change.
 /// </summary>
-public sealed partial class DataLoader : Behaviour
+public sealed partial class DataLoader : SoleInstance<DataLoader>
 {
-    public static DataLoader? Instance { get; private set; }
+    public static DataLoader? Instance => Current;
     public static SaveData? playerData;
     public static GUI? gui;
     public static DataUpdateManager? dataUpdateManager;
@@ -36,23 +36,14 @@ public sealed partial class DataLoader : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Entity.Destroy();
+        base.OnCreate();
+        if (!IsCurrent)
             return;
-        }
         AnalyzeSdk.Instance.SetUmDebug(SdkUtils.Instance.GetUmDebug());
         AnalyzeSdk.Instance.Init();
-        Instance = this;
         Entity.KeepAcrossScenes();
         Initialize();
         GameTime.TargetFrameRate = 60;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
     }
 
     public void Initialize()

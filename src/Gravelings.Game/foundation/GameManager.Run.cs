@@ -75,12 +75,18 @@ public sealed partial class GameManager
 
     void StopRun()
     {
+        StopSpawners();
+        CancelInvoke(IncreaseGameTimeCall);
+        DataLoader.Instance?.SaveEndMatchInfo();
+    }
+
+    /// <summary>Zombies, rescues, coins and money boxes stop coming.</summary>
+    static void StopSpawners()
+    {
         SpawnManager.instance?.StopIt();
         WavesManager.instance?.StopIt();
         MoneyCoinManager.instance?.EndGame();
         MoneyBoxManager.instance?.EndGame();
-        CancelInvoke(IncreaseGameTimeCall);
-        DataLoader.Instance?.SaveEndMatchInfo();
     }
 
     public void WinArena()

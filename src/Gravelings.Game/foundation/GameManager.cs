@@ -9,14 +9,14 @@ namespace Gravelings.Game;
 /// fighter lists, the run points and the run clock. Every switch between the map at rest, a world
 /// run, an arena, a match and the daily boss goes through it.
 /// </summary>
-public sealed partial class GameManager : Behaviour
+public sealed partial class GameManager : SceneInstance<GameManager>
 {
     public enum GameModes { Idle = 0, GamePlay = 1, Arena = 2, DailyBoss = 3, PVP = 4 }
 
     public const string IncreaseGameTimeCall = "IncreaseGameTime";
     public const int ArenaCount = 5;
 
-    public static GameManager? instance { get; private set; }
+    public static GameManager? instance => Current;
     public static GameModes currentGameMode { get; set; }
     public static float Points;
     public static int inGameTime;
@@ -47,7 +47,7 @@ public sealed partial class GameManager : Behaviour
     protected override void OnCreate()
     {
         GameGlobalData.InitCityIsOpen();
-        instance = this;
+        base.OnCreate();
         isTutorialNow = false;
         if (Preferences.HasKey(StaticConstants.TutorialCompleted))
         {
@@ -60,12 +60,6 @@ public sealed partial class GameManager : Behaviour
             InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
         }
         cameraTarget = World.Current.FindFirst<CameraTarget>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     protected override void OnStart()
@@ -223,12 +217,8 @@ public sealed partial class GameManager : Behaviour
     void StartArena()
     {
         SpawnStartSquad();
-        protectDome?.SetActive(false);
-        Points = 0;
-        newSurvivorsLeft = 0;
+        ResetMatchCounters();
         AnalyzeManager.Instance.ArenaStarted(currentArenaNumber);
-        DataLoader.Instance?.ResetLocalInfo();
-        UIStreak.instance?.ResetStreak();
     }
 
     public void ArenaReadyToStart()
@@ -249,10 +239,16 @@ public sealed partial class GameManager : Behaviour
     void StartPvp()
     {
         GameTime.Scale = 0f;
+        ResetMatchCounters();
+        AnalyzeManager.Instance.PVPStarted(currentArenaNumber);
+    }
+
+    /// <summary>The arena and the match start from no points, no rescues and fresh run counters.</summary>
+    void ResetMatchCounters()
+    {
         protectDome?.SetActive(false);
         Points = 0;
         newSurvivorsLeft = 0;
-        AnalyzeManager.Instance.PVPStarted(currentArenaNumber);
         DataLoader.Instance?.ResetLocalInfo();
         UIStreak.instance?.ResetStreak();
     }
@@ -317,10 +313,7 @@ public sealed partial class GameManager : Behaviour
             return;
         }
         currentGameMode = GameModes.Idle;
-        SpawnManager.instance?.StopIt();
-        WavesManager.instance?.StopIt();
-        MoneyCoinManager.instance?.EndGame();
-        MoneyBoxManager.instance?.EndGame();
+        StopSpawners();
         DestroyAll(survivors);
         foreach (var marker in World.Current.FindAll<DropPlace>())
             marker.Entity.Destroy();

@@ -3,29 +3,18 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 // The persistent scene side of the language owner.
-public partial class LanguageManager : Behaviour
+public partial class LanguageManager : SoleInstance<LanguageManager>
 {
-    public static LanguageManager? instance { get; private set; }
+    public static LanguageManager? instance => Current;
 
     protected override void OnCreate()
     {
-        bool duplicate = instance.IsAlive() && instance != this;
-        if (duplicate)
-            Entity.Destroy();
-        else
-        {
-            instance = this;
+        base.OnCreate();
+        if (IsCurrent)
             Entity.KeepAcrossScenes();
-        }
         // A duplicate still selects the start language before it goes, as the first copy did.
         languages = LanguageAssets.Load();
         SelectStartLanguage();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     partial void UpdateScreenTexts()

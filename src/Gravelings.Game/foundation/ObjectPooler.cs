@@ -7,9 +7,9 @@ namespace Gravelings.Game;
 /// and the first inactive copy is handed out again. Copies live under the pooler, so they survive
 /// scene loads.
 /// </summary>
-public sealed class ObjectPooler : Behaviour
+public sealed class ObjectPooler : SoleInstance<ObjectPooler>
 {
-    public static ObjectPooler? Instance { get; private set; }
+    public static ObjectPooler? Instance => Current;
 
     public List<PooledObject<PVPBaseBullet>> pvpBulletStorage = [];
     public PooledObject<LootObject> lootStorage = new();
@@ -22,13 +22,9 @@ public sealed class ObjectPooler : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Entity.Destroy();
-            return;
-        }
-        Instance = this;
-        Entity.KeepAcrossScenes();
+        base.OnCreate();
+        if (IsCurrent)
+            Entity.KeepAcrossScenes();
     }
 
     protected override void OnStart()

@@ -3,9 +3,9 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>Measures the safe area once: on the desktop it is the whole window, so nothing changes.</summary>
-public sealed class SetCanvasBounds : Behaviour
+public sealed class SetCanvasBounds : SceneInstance<SetCanvasBounds>
 {
-    public static SetCanvasBounds? Instance { get; private set; }
+    public static SetCanvasBounds? Instance => Current;
 
     public bool isBoundsChanged;
     public float offset;
@@ -13,7 +13,7 @@ public sealed class SetCanvasBounds : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        base.OnCreate();
         var area = GetSafeArea();
         if (area != lastSafeArea)
         {

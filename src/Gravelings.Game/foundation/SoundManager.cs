@@ -2,29 +2,13 @@ using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
-/// <summary>The game's sound player: one-shot effects, hurt sounds and the steps loop. Minimal until the sound work lands.</summary>
-public sealed class SoundManager : Behaviour
+/// <summary>The game's sound player: one-shot effects at the saved volume; the hurt, heal and steps sounds are silent for now.</summary>
+public sealed class SoundManager : SoleInstance<SoundManager>
 {
-    public static SoundManager? Instance { get; private set; }
+    public static SoundManager? Instance => Current;
 
     public float soundVolume = 1f;
     public bool soundIsMuted;
-
-    protected override void OnCreate()
-    {
-        if (Instance.IsAlive() && Instance != this)
-        {
-            Entity.Destroy();
-            return;
-        }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
 
     /// <summary>Plays a clip once; a volume of -1 means the saved effects volume.</summary>
     public void PlaySound(AudioClip? clip, float volume)

@@ -9,14 +9,14 @@ namespace Gravelings.Game;
 /// switch is on), then advanced one second per real second, and re-read when the game comes back to
 /// the foreground. Decides once per start whether a new day began (at 05:00 local time).
 /// </summary>
-public sealed class TimeManager : Behaviour
+public sealed class TimeManager : SoleInstance<TimeManager>
 {
     /// <summary>A new day starts at this local hour.</summary>
     public const int NewDayHour = 5;
 
     static DateTime currentTime = DateTime.MinValue;
 
-    public static TimeManager? instance { get; private set; }
+    public static TimeManager? instance => Current;
     public static bool gotDateTime { get; private set; }
     public static DateTime CurrentDateTime => currentTime;
 
@@ -28,12 +28,9 @@ public sealed class TimeManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (instance.IsAlive() && instance != this)
-        {
-            Entity.Destroy();
+        base.OnCreate();
+        if (!IsCurrent)
             return;
-        }
-        instance = this;
         Entity.KeepAcrossScenes();
         timeCenter = new TimeDataCenter();
         timeCenter.Init();
@@ -44,10 +41,10 @@ public sealed class TimeManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance != this)
-            return;
-        instance = null;
-        SaveData.SetFirstDateHook = null;
+        bool wasCurrent = IsCurrent;
+        base.OnDestroy();
+        if (wasCurrent)
+            SaveData.SetFirstDateHook = null;
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -139,6 +136,6 @@ public sealed class TimeManager : Behaviour
     {
         currentTime = DateTime.MinValue;
         gotDateTime = false;
-        instance = null;
+        Release();
     }
 }

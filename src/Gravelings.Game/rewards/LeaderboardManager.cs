@@ -2,7 +2,7 @@ using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
-/// <summary>Posts scores to the leaderboard; on the desktop the board is a local file.</summary>
+/// <summary>Posts scores to the leaderboard; the desktop has no board, so a post is only logged.</summary>
 public static class LeaderboardManager
 {
     public static void PostScoreOnLeaderBoard(long myScore)

@@ -1,8 +1,8 @@
 namespace Gravelings.Game;
 
 /// <summary>
-/// A plain field that meets every map rule: the layout of the scenes whose own content comes later,
-/// and the stand-in for a world whose map file cannot be read.
+/// A plain field that meets every map rule: the layout of the arenas, the match scene and
+/// "SampleScene", and the fallback for a world whose map file cannot be read.
 /// </summary>
 public static class PlaceholderMap
 {

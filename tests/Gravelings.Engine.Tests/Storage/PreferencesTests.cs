@@ -57,21 +57,10 @@ public sealed class PreferencesTests : IDisposable
     public void A_corrupt_file_starts_empty_with_an_error()
     {
         File.WriteAllText(Path.Combine(folder, "preferences.json"), "{not json");
-        var errors = new List<string>();
-        void Listen(LogLevel level, string text)
-        {
-            if (level == LogLevel.Error)
-                errors.Add(text);
-        }
-        Log.Written += Listen;
-        try
+        using (var errors = new CapturedLog(LogLevel.Error))
         {
             Assert.Equal(0, Preferences.GetInt("anything"));
+            Assert.Single(errors.Messages);
         }
-        finally
-        {
-            Log.Written -= Listen;
-        }
-        Assert.Single(errors);
     }
 }

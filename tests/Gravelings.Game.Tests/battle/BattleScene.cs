@@ -13,17 +13,15 @@ public sealed class BattleScene : IDisposable
 {
     public const string ZombieTag = "Zombie";
 
-    public readonly HeadlessHost Host;
     public readonly GameManager Manager;
     readonly TemporaryDataFolder folder = new();
+    readonly HeadlessWorld world;
 
     public BattleScene(GameManager.GameModes mode = GameManager.GameModes.GamePlay)
     {
-        Log.ToConsole = false;
-        if (World.HasCurrent)
-            World.Current.Shutdown();
+        HeadlessWorld.EndLeftover();
         SharedRandom.Seed(7);
-        Host = new HeadlessHost();
+        world = new HeadlessWorld();
         GameLayers.Register();
         HeroTemplates.Register();
         CombatLayers.Apply(World.Physics);
@@ -42,7 +40,8 @@ public sealed class BattleScene : IDisposable
         ground.AddComponent(new BoxCollider { Size = new Vector3(200f, 1f, 200f) });
     }
 
-    public World World => Host.World;
+    public HeadlessHost Host => world.Host;
+    public World World => world.World;
 
     /// <summary>A hero of the kind's template at a position, started, with a known damage per shot.</summary>
     public T Hero<T>(HeroType type, Vector3 position, float heroDamage = 10f) where T : SoldierSurvivor, new()
@@ -81,7 +80,7 @@ public sealed class BattleScene : IDisposable
 
     public void Dispose()
     {
-        World.Shutdown();
+        world.Dispose();
         GameManager.currentGameMode = GameManager.GameModes.Idle;
         GameManager.isTutorialNow = false;
         folder.Dispose();

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Gravelings.Game.Tests;
 
 public class AbbreviationUtilityTests
@@ -33,16 +31,8 @@ public class AbbreviationUtilityTests
     [Fact]
     public void Digits_do_not_follow_the_device_language()
     {
-        var previous = CultureInfo.CurrentCulture;
-        try
-        {
-            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-            Assert.Equal("12.34K", AbbreviationUtility.AbbreviateNumber(12345, 2));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
-        }
+        using var culture = new CultureScope("de-DE");
+        Assert.Equal("12.34K", AbbreviationUtility.AbbreviateNumber(12345, 2));
     }
 
     [Fact]

@@ -4,25 +4,23 @@ namespace Gravelings.Game.Tests;
 
 public class AdvertSettingsTests : IDisposable
 {
-    readonly string root = Directory.CreateTempSubdirectory("gravelings-settings-").FullName;
     readonly LogRecorder log = new();
+    TemporaryResources? resources;
 
     public void Dispose()
     {
         AdManager.Instance.isTest = true;
         AdManager.Instance.isDebug = false;
         GameGlobalData.InitAd = false;
-        TextResources.OverrideRoot(null);
+        resources?.Dispose();
         PlatformSettings.Reload();
         log.Dispose();
-        Directory.Delete(root, recursive: true);
     }
 
     void UseSettings(string text)
     {
-        Directory.CreateDirectory(Path.Combine(root, "Settings"));
-        File.WriteAllText(Path.Combine(root, "Settings", "Platform.txt"), text);
-        TextResources.OverrideRoot(root);
+        resources ??= new TemporaryResources();
+        resources.WriteFile("Settings/Platform.txt", text);
         PlatformSettings.Reload();
     }
 

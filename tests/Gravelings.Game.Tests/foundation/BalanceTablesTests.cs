@@ -8,13 +8,7 @@ public class BalanceTablesTests
     const float ShotDelay = 0.3f;
 
     /// <summary>The game's resources folder in the source tree, found from the test's own folder.</summary>
-    static string SourceResources()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "Gravelings.slnx")))
-                return Path.Combine(folder.FullName, "src", "Gravelings.Game", "resources");
-        throw new DirectoryNotFoundException("The solution folder is not above " + AppContext.BaseDirectory);
-    }
+    static string SourceResources() => RepositoryFolder.Combine("src", "Gravelings.Game", "resources");
 
     [Fact]
     public void The_committed_tables_are_what_the_generator_writes()

@@ -54,24 +54,18 @@ public class BootTests
     [Fact]
     public void A_second_boot_reloads_the_save_and_an_unreadable_one_is_kept_aside()
     {
-        string folder = Directory.CreateTempSubdirectory("gravelings-reboot-").FullName;
-        using (var first = new GameHarness(folder, keepFolder: true))
-        {
-            first.Boot();
-            DataLoader.Instance!.RefreshMoney(1234, needToSave: true);
-        }
-        using (var second = new GameHarness(folder, keepFolder: true))
-        {
-            second.Boot();
-            Assert.Equal(1234, DataLoader.playerData!.money);
-        }
-        File.WriteAllText(Path.Combine(folder, "PlayerData.dat"), "not a save");
-        using (var third = new GameHarness(folder))
-        {
-            third.Boot();
-            Assert.Equal(0, DataLoader.playerData!.money);
-            Assert.Single(Directory.GetFiles(folder, "PlayerData.dat.*.unreadable"));
-        }
+        using var game = new GameHarness();
+        game.Boot();
+        DataLoader.Instance!.RefreshMoney(1234, needToSave: true);
+
+        game.Restart();
+        game.Boot();
+        Assert.Equal(1234, DataLoader.playerData!.money);
+
+        game.Restart();
+        File.WriteAllText(Path.Combine(game.DataDirectory, "PlayerData.dat"), "not a save");
+        game.Boot();
+        Assert.Equal(0, DataLoader.playerData!.money);
+        Assert.Single(Directory.GetFiles(game.DataDirectory, "PlayerData.dat.*.unreadable"));
     }
 }
-

@@ -46,7 +46,7 @@ public sealed class BootedGame : IDisposable
         Assert.Equal(GameManager.GameModes.GamePlay, GameManager.currentGameMode);
     }
 
-    public IEnumerable<string> Messages => Game.Logged.Select(l => l.Text);
+    public IEnumerable<string> Messages => Game.Logged.Messages;
 
     public void Dispose()
     {

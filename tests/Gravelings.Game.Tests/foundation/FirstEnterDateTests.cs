@@ -13,7 +13,7 @@ public class FirstEnterDateTests : IDisposable
     {
         var date = new DateTime(2024, 1, 2, 3, 4, 5, DateTimeKind.Local);
         var save = new SaveData { firstEnterDate = date };
-        int logged = game.Game.Logged.Count;
+        int logged = game.Game.Logged.Lines.Count;
 
         TimeManager.instance!.SetFirstEnterDate(save);
         game.Game.Host.Step(2);

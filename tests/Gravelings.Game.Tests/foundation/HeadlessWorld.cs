@@ -10,12 +10,18 @@ public sealed class HeadlessWorld : IDisposable
 
     public HeadlessWorld()
     {
-        if (World.HasCurrent)
-            World.Current.Shutdown();
+        EndLeftover();
         Host = new HeadlessHost();
     }
 
     public World World => Host.World;
+
+    /// <summary>Shuts down a world that an earlier test left running.</summary>
+    public static void EndLeftover()
+    {
+        if (World.HasCurrent)
+            World.Current.Shutdown();
+    }
 
     public void Dispose()
     {

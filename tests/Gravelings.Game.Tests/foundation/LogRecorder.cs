@@ -17,9 +17,16 @@ public sealed class LogRecorder : IDisposable
 
     public IEnumerable<string> Messages => lines.Select(l => l.Message);
 
-    public IEnumerable<string> Errors => lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    public IEnumerable<string> Errors => OfLevel(LogLevel.Error);
+
+    public IEnumerable<string> OfLevel(LogLevel level) => lines.Where(l => l.Level == level).Select(l => l.Message);
 
     public void Dispose() => Log.Written -= OnWritten;
 
-    void OnWritten(LogLevel level, string message) => lines.Add((level, message));
+    // Worker threads (the clock's server call, saves) log too.
+    void OnWritten(LogLevel level, string message)
+    {
+        lock (lines)
+            lines.Add((level, message));
+    }
 }

@@ -5,14 +5,15 @@ namespace Gravelings.Game.Tests;
 /// <summary>Points the data folder and the preference store at a fresh folder for one test, and cleans up after.</summary>
 public sealed class TemporaryDataFolder : IDisposable
 {
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "gravelings-test-" + Guid.NewGuid().ToString("N"));
+    readonly ScratchFolder folder = new("gravelings-test-");
 
     public TemporaryDataFolder()
     {
-        Directory.CreateDirectory(Path);
         DataFolder.Override(Path);
         Preferences.Reload();
     }
+
+    public string Path => folder.Path;
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
@@ -20,12 +21,6 @@ public sealed class TemporaryDataFolder : IDisposable
     {
         DataFolder.Override(null);
         Preferences.Reload();
-        try
-        {
-            Directory.Delete(Path, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        folder.Dispose();
     }
 }

@@ -5,18 +5,17 @@ namespace Gravelings.Game.Tests;
 /// <summary>Points the resources at a fresh folder for one test, holding only the files the test writes.</summary>
 public sealed class TemporaryResources : IDisposable
 {
-    readonly string root = Path.Combine(Path.GetTempPath(), "gravelings-resources-" + Guid.NewGuid().ToString("N"));
+    readonly ScratchFolder root = new("gravelings-resources-");
 
-    public TemporaryResources()
-    {
-        Directory.CreateDirectory(root);
-        TextResources.OverrideRoot(root);
-    }
+    public TemporaryResources() => TextResources.OverrideRoot(root.Path);
 
     /// <summary>Writes a table under its resource path.</summary>
-    public void Write(string path, string text)
+    public void Write(string path, string text) => WriteFile(path + TableAssetPaths.FileExtension, text);
+
+    /// <summary>Writes a file under its name in the resources folder, extension included.</summary>
+    public void WriteFile(string name, string text)
     {
-        string file = Path.Combine(root, path + TableAssetPaths.FileExtension);
+        string file = Path.Combine(root.Path, name);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, text);
     }
@@ -24,12 +23,6 @@ public sealed class TemporaryResources : IDisposable
     public void Dispose()
     {
         TextResources.OverrideRoot(null);
-        try
-        {
-            Directory.Delete(root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        root.Dispose();
     }
 }

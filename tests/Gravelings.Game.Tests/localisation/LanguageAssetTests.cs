@@ -95,7 +95,8 @@ public sealed partial class LanguageAssetTests
     [Fact]
     public void The_shipped_languages_load_complete_and_answer_English_wordings()
     {
-        using var scope = new LocalisationScope();
+        using var folder = new TemporaryDataFolder();
+        using var log = new LogRecorder();
         var manager = new LanguageManager();
         manager.languages.AddRange(LanguageAssets.Load());
 
@@ -104,6 +105,6 @@ public sealed partial class LanguageAssetTests
         Assert.Equal("你刚刚获得了一名额外的幸存者！", manager.GetLocalizedText(LanguageKeysEnum.You_just_received_an_additional_survivor));
         Assert.Equal("拯救{0}名幸存者", manager.GetLocalizedText("Save {0} survivors"));
         Assert.Equal("愤怒的菲尔", manager.GetLocalizedText("Angry Phil"));
-        Assert.DoesNotContain(scope.Messages(LogLevel.Warning), m => m.StartsWith("TextNotLocalized: "));
+        Assert.DoesNotContain(log.OfLevel(LogLevel.Warning), m => m.StartsWith("TextNotLocalized: "));
     }
 }

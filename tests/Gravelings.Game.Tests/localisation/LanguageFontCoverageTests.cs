@@ -7,19 +7,10 @@ public class LanguageFontCoverageTests
 {
     static readonly string[] FontFiles = ["latin.ttf", "cjk.ttf", "hangul.ttf", "arabic.ttf"];
 
-    static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder != null && !File.Exists(Path.Combine(folder.FullName, "Gravelings.slnx")))
-            folder = folder.Parent;
-        Assert.NotNull(folder);
-        return folder!.FullName;
-    }
-
     [Fact]
     public void Every_character_of_the_language_texts_is_in_a_shipped_font()
     {
-        string root = RepositoryRoot();
+        string root = RepositoryFolder.Root;
         var fonts = FontFiles.Select(f => TrueTypeInfo.Load(Path.Combine(root, "src", "Gravelings.Desktop", "fonts", f))).ToList();
         Assert.All(fonts, Assert.NotNull);
         string languages = Path.Combine(root, "src", "Gravelings.Game", "resources", "Languages");

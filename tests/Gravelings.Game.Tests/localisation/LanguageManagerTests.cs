@@ -7,9 +7,14 @@ public sealed class LanguageManagerTests : IDisposable
     const string English = "Zombie Gravelings\nShop\nCoins\nSave {0} survivors\nShop";
     const string Chinese = "僵尸格雷夫林\n商店\n金币\n拯救{0}名幸存者\n商店二";
 
-    readonly LocalisationScope scope = new();
+    readonly TemporaryDataFolder folder = new();
+    readonly LogRecorder log = new();
 
-    public void Dispose() => scope.Dispose();
+    public void Dispose()
+    {
+        log.Dispose();
+        folder.Dispose();
+    }
 
     static LanguageManager Manager(params Language[] languages)
     {
@@ -33,7 +38,7 @@ public sealed class LanguageManagerTests : IDisposable
         Assert.Equal("商店", manager.GetLocalizedText(LanguageKeysEnum.Shop));
         Assert.Equal("金币", manager.GetLocalizedText(LanguageKeysEnum.Coins));
         Assert.Equal(SystemLanguage.ChineseSimplified, manager.currentLanguage.language);
-        Assert.Contains("Language set: ChineseSimplified", scope.Messages(LogLevel.Info));
+        Assert.Contains("Language set: ChineseSimplified", log.OfLevel(LogLevel.Info));
     }
 
     [Fact]
@@ -59,7 +64,7 @@ public sealed class LanguageManagerTests : IDisposable
         Assert.Equal("zh299", manager.GetLocalizedText((LanguageKeysEnum)299));
         Assert.Equal("en300", manager.GetLocalizedText((LanguageKeysEnum)300));
         Assert.Equal("en339", manager.GetLocalizedText(LanguageKeysEnum.Select));
-        var warnings = scope.Messages(LogLevel.Warning).ToList();
+        var warnings = log.OfLevel(LogLevel.Warning).ToList();
         Assert.Equal(40, warnings.Count);
         Assert.Equal("TextNotLocalized: en300", warnings[0]);
         Assert.Equal("TextNotLocalized: en339", warnings[^1]);
@@ -72,7 +77,7 @@ public sealed class LanguageManagerTests : IDisposable
         manager.SetCurrentLanguage(SystemLanguage.ChineseSimplified);
 
         Assert.Equal(["甲", "乙", "丙"], manager.currentLanguageString);
-        Assert.Empty(scope.Messages(LogLevel.Warning));
+        Assert.Empty(log.OfLevel(LogLevel.Warning));
     }
 
     [Fact]
@@ -84,7 +89,7 @@ public sealed class LanguageManagerTests : IDisposable
         Assert.Equal(SystemLanguage.English, manager.currentLanguage.language);
         Assert.Equal("Shop", manager.GetLocalizedText(LanguageKeysEnum.Shop));
         Assert.Equal(10, Preferences.GetInt(LanguageManager.LastSelectedLanguageKey));
-        Assert.Contains("Language set: English", scope.Messages(LogLevel.Info));
+        Assert.Contains("Language set: English", log.OfLevel(LogLevel.Info));
     }
 
     [Fact]
@@ -141,7 +146,7 @@ public sealed class LanguageManagerTests : IDisposable
         manager.SetCurrentLanguage(SystemLanguage.ChineseSimplified);
 
         Assert.Equal(expected, manager.GetLocalizedText(wording));
-        Assert.Empty(scope.Messages(LogLevel.Warning));
+        Assert.Empty(log.OfLevel(LogLevel.Warning));
     }
 
     [Theory]
@@ -154,7 +159,7 @@ public sealed class LanguageManagerTests : IDisposable
         manager.SetCurrentLanguage(SystemLanguage.ChineseSimplified);
 
         Assert.Equal(wording, manager.GetLocalizedText(wording));
-        Assert.Equal(warns ? ["TextNotLocalized: " + wording] : [], scope.Messages(LogLevel.Warning));
+        Assert.Equal(warns ? ["TextNotLocalized: " + wording] : [], log.OfLevel(LogLevel.Warning));
     }
 
     [Fact]
@@ -200,8 +205,8 @@ public sealed class LanguageManagerTests : IDisposable
 
         Assert.Equal("商店", manager.GetLocalizedText(LanguageKeysEnum.Shop));
         Assert.Equal("Select", manager.GetLocalizedText(LanguageKeysEnum.Select));
-        Assert.Contains("TextNotLocalized: Select", scope.Messages(LogLevel.Warning));
-        Assert.Contains(scope.Messages(LogLevel.Error), m => m.Contains("no English entry"));
+        Assert.Contains("TextNotLocalized: Select", log.OfLevel(LogLevel.Warning));
+        Assert.Contains(log.OfLevel(LogLevel.Error), m => m.Contains("no English entry"));
     }
 
     [Fact]
@@ -217,14 +222,13 @@ public sealed class LanguageManagerTests : IDisposable
     [Fact]
     public void Languages_whose_asset_is_missing_are_left_out_with_an_error()
     {
-        TextResources.OverrideRoot(scope.ResourcesPath);
-        Directory.CreateDirectory(Path.Combine(scope.ResourcesPath, "Languages"));
-        File.WriteAllText(Path.Combine(scope.ResourcesPath, "Languages", "English.txt"), English);
+        using var resources = new TemporaryResources();
+        resources.WriteFile("Languages/English.txt", English);
 
         var languages = LanguageAssets.Load();
 
         Assert.Equal([SystemLanguage.English], languages.Select(l => l.language));
-        Assert.Contains("Language text asset missing: Languages/Japanese", scope.Messages(LogLevel.Error));
+        Assert.Contains("Language text asset missing: Languages/Japanese", log.OfLevel(LogLevel.Error));
         var manager = Manager([.. languages]);
         manager.SetCurrentLanguage(SystemLanguage.Japanese);
         Assert.Equal(SystemLanguage.English, manager.currentLanguage.language);

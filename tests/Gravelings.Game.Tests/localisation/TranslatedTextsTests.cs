@@ -62,15 +62,5 @@ public partial class TranslatedTextsTests
 
     static string[] Lines(string path) => Read(path).Split('\n');
 
-    static string Read(string path) => File.ReadAllText(Path.Combine(RepositoryRoot(), path), new UTF8Encoding(false));
-
-    static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Gravelings.slnx")))
-                return folder.FullName;
-        }
-        throw new InvalidOperationException("The tests run outside the repository");
-    }
+    static string Read(string path) => File.ReadAllText(Path.Combine(RepositoryFolder.Root, path), new UTF8Encoding(false));
 }

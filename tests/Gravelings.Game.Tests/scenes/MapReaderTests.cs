@@ -78,21 +78,12 @@ public class MapReaderTests
     [Fact]
     public void A_world_whose_map_file_is_missing_is_built_as_a_plain_field_the_squad_can_stand_on()
     {
-        var empty = Directory.CreateTempSubdirectory("gravelings-maps-");
-        try
-        {
-            using var game = new GameHarness();
-            TextResources.OverrideRoot(empty.FullName);
-            game.World.Scenes.Load(GameManager.WorldScene(2), LoadMode.Additive);
-            Assert.Contains(game.Errors, e => e == "Map World2 not found in Maps/");
-            Assert.Contains(game.World.FindAll<StartPoint>(), s => s.idleZombieSpawns.Length > 0);
-            Assert.NotNull(game.World.Navigation.GridOf(game.World.Scenes.Find("World2")!));
-        }
-        finally
-        {
-            TextResources.OverrideRoot(null);
-            empty.Delete(recursive: true);
-        }
+        using var game = new GameHarness();
+        using var empty = new TemporaryResources();
+        game.World.Scenes.Load(GameManager.WorldScene(2), LoadMode.Additive);
+        Assert.Contains(game.Errors, e => e == "Map World2 not found in Maps/");
+        Assert.Contains(game.World.FindAll<StartPoint>(), s => s.idleZombieSpawns.Length > 0);
+        Assert.NotNull(game.World.Navigation.GridOf(game.World.Scenes.Find("World2")!));
     }
 
     [Fact]
