@@ -10,8 +10,8 @@ namespace Gravelings.Game;
 public sealed class FollowCameraRig : Behaviour
 {
     public Entity? target;
-    public float height = 17f;
-    public float distance = 11f;
+    public float height = 24f;
+    public float distance = 15.5f;
     public float followSpeed = 4f;
     public float pitch = 57f;
 

@@ -27,10 +27,10 @@ public static class MainSceneBuilder
         scene.CreateEntity("SurvivorsTarget").AddComponent(new Test { cameraTarget = anchor });
 
         var rig = scene.CreateEntity("CameraRig");
-        rig.AddComponent(new Camera { FieldOfView = 40f });
+        rig.AddComponent(new Camera { FieldOfView = 50f });
         rig.AddComponent<CameraSO>();
         rig.AddComponent(new FollowCameraRig { target = anchor });
-        rig.Position = new Vector3(0f, 17f, -11f);
+        rig.Position = new Vector3(0f, 24f, -15.5f);
 
         var gameManager = scene.CreateEntity("GameManager").AddComponent<GameManager>();
         HeroTemplates.BindEffects(gameManager);
