@@ -164,6 +164,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
                     hub.startSquad[(int)entry.heroType] += 1;
         }
         EnableCameraTarget(SpawnStartSquadPosition);
+        IsSquadPlaced = true;
         if (!isTutorialNow && currentGameMode == GameModes.Idle)
             WavesManager.instance?.StartIdle();
     }
@@ -271,6 +272,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         DataLoader.gui?.Loading(true);
         DestroyAll(zombies);
         DestroyAll(survivors);
+        IsSquadPlaced = false;
         World.Current.Scenes.UnloadAsync(WorldScene(currentWorldNumber));
         SpawnManager.instance?.Reset();
         WavesManager.instance?.Reset();
@@ -304,6 +306,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         if (currentGameMode is GameModes.Arena or GameModes.PVP)
         {
             DataLoader.gui?.Loading(true);
+            IsSquadPlaced = false;
             World.Current.Scenes.UnloadAsync(currentGameMode == GameModes.Arena ? ArenaScene(currentArenaNumber) : PvpScene);
             currentGameMode = GameModes.Idle;
             SpawnManager.instance?.Reset();
@@ -367,6 +370,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
 
     void SwitchWorld(int target)
     {
+        IsSquadPlaced = false;
         DataLoader.gui?.Loading(true);
         World.Current.Scenes.UnloadAsync(WorldScene(currentWorldNumber));
         currentWorldNumber = target;
@@ -378,8 +382,17 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         Preferences.Save();
     }
 
+    /// <summary>True once the loaded scene's start squad stands; a scene switch clears it until the next placement.</summary>
+    public bool IsSquadPlaced { get; private set; }
+
     public void SpawnOpenSurvivor(Survivors survivor)
     {
+        // Members join the list when they start, so one placed this frame is found among the parent's children.
+        var parent = TransformParentManager.Instance?.heroes;
+        if (parent.IsAlive())
+            foreach (var child in parent.Children)
+                if (child.GetComponent<SurvivorHuman>() is { } member && member.IsAlive() && member.heroType == survivor.heroType)
+                    return;
         foreach (var member in survivors)
             if (member.IsAlive() && member.heroType == survivor.heroType)
                 return;

@@ -85,7 +85,8 @@ public sealed partial class GUI
 
     IEnumerator ShowOpenedHeroes()
     {
-        while (GameManager.currentGameMode != GameManager.GameModes.Idle)
+        // The map must rest with its squad standing: heroes opened at start-up join that squad instead.
+        while (GameManager.currentGameMode != GameManager.GameModes.Idle || GameManager.instance is not { IsSquadPlaced: true })
             yield return null;
         yield return Wait.Seconds(NewHeroPopUpDelay);
         foreach (var entry in openedHeroQueue)

@@ -68,4 +68,23 @@ public class BootTests
         Assert.Equal(0, DataLoader.playerData!.money);
         Assert.Single(Directory.GetFiles(game.DataDirectory, "PlayerData.dat.*.unreadable"));
     }
+
+    [Fact]
+    public void A_hero_that_opens_at_start_up_stands_once_in_its_world_squad()
+    {
+        using var game = new GameHarness();
+        game.Boot();
+        for (int world = 1; world <= 4; world++)
+            Preferences.SetInt("IsOpen" + world, 5);
+        Preferences.SetInt(StaticConstants.currentWorld, 3);
+        Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
+        Preferences.Save();
+        game.Restart();
+        game.Boot();
+        game.Host.StepSeconds(3f);
+        var squad = GameManager.instance!.survivors;
+        Assert.Single(squad);
+        Assert.Equal(SaveData.HeroData.HeroType.PISTOL, squad[0].heroType);
+    }
 }
+
