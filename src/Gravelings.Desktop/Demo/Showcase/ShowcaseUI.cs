@@ -42,17 +42,17 @@ public static class ShowcaseUI
         star.AddComponent(new UIImage { Sprite = "star" });
         star.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f);
 
-        var button = Element(scene, canvas, "Play", Bottom, new Vector2(0f, 470f), new Vector2(420f, 130f));
+        var button = Element(scene, canvas, "Play", Bottom, new Vector2(0f, 610f), new Vector2(420f, 130f));
         button.AddComponent(new UIImage { Sprite = "button_green", Type = UIImageType.Sliced });
         controls.Button = button.AddComponent<UIButton>();
         controls.Label = Label(scene, button, "Label", new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 110f), "PLAY", 64, TextAlignment.MiddleCenter);
 
-        var panel = Element(scene, canvas, "Languages", Bottom, new Vector2(0f, 40f), new Vector2(1000f, 400f));
+        var panel = Element(scene, canvas, "Languages", Bottom, new Vector2(0f, 40f), new Vector2(1000f, 540f));
         panel.AddComponent(new UIImage { Sprite = "panel_light", Type = UIImageType.Sliced, Color = new EngineColor(0.2f, 0.25f, 0.32f, 0.85f) });
         panel.AddComponent<UIMask>();
         var lines = AssetsDemo.Lines;
         for (int i = 0; i < lines.Count; i++)
-            Label(scene, panel, $"Line{i}", new Vector2(0.5f, 1f), new Vector2(0f, -50f - i * 64f), new Vector2(940f, 60f), lines[i], 46, TextAlignment.MiddleLeft);
+            Label(scene, panel, $"Line{i}", new Vector2(0.5f, 1f), new Vector2(0f, -50f - i * 64f), new Vector2(940f, 60f), lines[i], 44, TextAlignment.MiddleLeft);
     }
 
     static Entity Element(Scene scene, Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
