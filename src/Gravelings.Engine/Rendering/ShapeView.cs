@@ -19,11 +19,14 @@ public sealed class ShapeView : Component
     public bool CastsShadow;
     /// <summary>Drawn without light, as a flat colour (decals, see-through obstacles).</summary>
     public bool Unlit;
+    /// <summary>Keeps its own orientation whatever the entity's rotation (health bars over turning fighters).</summary>
+    public bool KeepsWorldAxes;
 
     [NonCloned] internal int slot = -1;
 
     public Matrix4x4 WorldMatrix =>
-        Matrix4x4.CreateScale(Size) * Matrix4x4.CreateFromQuaternion(Turn) * Matrix4x4.CreateTranslation(Offset) * Entity.LocalToWorld;
+        Matrix4x4.CreateScale(Size) * Matrix4x4.CreateFromQuaternion(Turn) * Matrix4x4.CreateTranslation(Offset)
+        * (KeepsWorldAxes ? Matrix4x4.CreateScale(Entity.LossyScale) * Matrix4x4.CreateTranslation(Entity.Position) : Entity.LocalToWorld);
 
     internal override void Activated() => World.Current.Views.Add(this);
     internal override void Deactivated() => World.Current.Views.Remove(this);

@@ -123,8 +123,9 @@ public static class HeroTemplates
         hero.overspeedTrail = root.AddComponent(new TrailRenderer { Emitting = false, Width = 0.3f, StartColor = new Color(0.4f, 0.8f, 1f, 0.8f) });
 
         var bar = TemplateParts.Child(root, "HealthBar", new Vector3(0f, HealthBarHeight, 0f));
-        var barView = TemplateParts.Shape(bar, Primitive.Cube, new Color(0.2f, 0.9f, 0.3f), new Vector3(1f, 0.1f, 0.05f));
+        var barView = TemplateParts.Shape(bar, Primitive.Cube, new Color(0.2f, 0.9f, 0.3f), new Vector3(1f, 0.08f, 0.3f));
         barView.Unlit = true;
+        barView.KeepsWorldAxes = true;
         hero.healthBar = bar;
         return root;
     }

@@ -229,7 +229,9 @@ public static class ZombieTemplates
         zombie.animator = animator;
 
         var bar = TemplateParts.Child(root, "HealthBar", new Vector3(0f, HealthBarHeight, 0f));
-        TemplateParts.Shape(bar, Primitive.Cube, new Color(0.85f, 0.15f, 0.1f), new Vector3(1f, 0.12f, 0.05f)).Unlit = true;
+        var barView = TemplateParts.Shape(bar, Primitive.Cube, new Color(0.85f, 0.15f, 0.1f), new Vector3(1f, 0.08f, 0.3f));
+        barView.Unlit = true;
+        barView.KeepsWorldAxes = true;
         bar.SetActive(false);
         zombie.healthBar = bar;
     }
