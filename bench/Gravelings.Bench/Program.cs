@@ -2,7 +2,7 @@ namespace Gravelings.Bench;
 
 /// <summary>
 /// Benchmarks of the engine and of whole game runs, timed with a stopwatch over many frames after a
-/// warm-up. Usage: Gravelings.Bench [engine|physics|all].
+/// warm-up. Usage: Gravelings.Bench [engine|physics|run|all].
 /// </summary>
 public static class Program
 {
@@ -13,6 +13,7 @@ public static class Program
         {
             ["engine"] = () => Console.WriteLine(EngineFrameBench.Run()),
             ["physics"] = () => PhysicsScenario.Run(),
+            ["run"] = () => RunScenario.Run(),
         };
         foreach (var (name, run) in scenarios)
             if (which == "all" || which.Equals(name, StringComparison.OrdinalIgnoreCase))
