@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Gravelings.Engine;
@@ -12,17 +13,35 @@ namespace Gravelings.Engine;
 /// </summary>
 public static class EntityCloner
 {
-    static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    /// <summary>
+    /// A type's copy: a compiled assignment of every writable field (values as they are, references
+    /// through <see cref="CopyValue"/>), and the read-only fields, which only reflection can set.
+    /// </summary>
+    sealed record Copier(Action<Component, Component, Dictionary<EngineObject, EngineObject>> Assign, FieldInfo[] ReadOnly);
+
+    static readonly Dictionary<Type, Copier> CopierCache = new();
+
+    // Maps are reused so that a copy made every frame (shots, effects) costs only the copy itself.
+    [ThreadStatic] static Stack<Dictionary<EngineObject, EngineObject>>? spareMaps;
 
     /// <summary>A dormant copy of the entity and its descendants.</summary>
     public static Entity Clone(Entity source)
     {
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var copy = CopyStructure(source, map);
-        foreach (var (original, duplicate) in map)
-            if (original is Component component)
-                CopyFields(component, (Component)duplicate, map);
-        return copy;
+        var spare = spareMaps ??= new();
+        var map = spare.Count > 0 ? spare.Pop() : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        try
+        {
+            var copy = CopyStructure(source, map);
+            foreach (var (original, duplicate) in map)
+                if (original is Component component)
+                    CopyFields(component, (Component)duplicate, map);
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+            spare.Push(map);
+        }
     }
 
     /// <summary>The component of a copy that corresponds to a component of the copied tree.</summary>
@@ -74,7 +93,9 @@ public static class EntityCloner
 
     static void CopyFields(Component source, Component target, Dictionary<EngineObject, EngineObject> map)
     {
-        foreach (var field in FieldsOf(source.GetType()))
+        var copier = CopierOf(source.GetType());
+        copier.Assign(source, target, map);
+        foreach (var field in copier.ReadOnly)
             field.SetValue(target, CopyValue(field.GetValue(source), map));
     }
 
@@ -109,20 +130,44 @@ public static class EntityCloner
 
     static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
-    static FieldInfo[] FieldsOf(Type type)
+    static Copier CopierOf(Type type)
     {
-        lock (FieldCache)
+        lock (CopierCache)
         {
-            if (FieldCache.TryGetValue(type, out var fields))
-                return fields;
-            var list = new List<FieldInfo>();
+            if (CopierCache.TryGetValue(type, out var copier))
+                return copier;
+            var source = Expression.Parameter(typeof(Component), "source");
+            var target = Expression.Parameter(typeof(Component), "target");
+            var map = Expression.Parameter(typeof(Dictionary<EngineObject, EngineObject>), "map");
+            var typedSource = Expression.Variable(type, "from");
+            var typedTarget = Expression.Variable(type, "to");
+            var steps = new List<Expression>
+            {
+                Expression.Assign(typedSource, Expression.Convert(source, type)),
+                Expression.Assign(typedTarget, Expression.Convert(target, type)),
+            };
+            var readOnly = new List<FieldInfo>();
+            var copyValue = typeof(EntityCloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
             for (var t = type; t != null && t != typeof(EngineObject); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.IsDefined(typeof(NonClonedAttribute)))
-                        list.Add(f);
-            fields = [.. list];
-            FieldCache[type] = fields;
-            return fields;
+                {
+                    if (f.IsDefined(typeof(NonClonedAttribute)))
+                        continue;
+                    if (f.IsInitOnly)
+                    {
+                        readOnly.Add(f);
+                        continue;
+                    }
+                    Expression value = Expression.Field(typedSource, f);
+                    if (!f.FieldType.IsValueType && f.FieldType != typeof(string))
+                        value = Expression.Convert(Expression.Call(copyValue, Expression.Convert(value, typeof(object)), map), f.FieldType);
+                    steps.Add(Expression.Assign(Expression.Field(typedTarget, f), value));
+                }
+            var body = Expression.Block([typedSource, typedTarget], steps);
+            var assign = Expression.Lambda<Action<Component, Component, Dictionary<EngineObject, EngineObject>>>(body, source, target, map).Compile();
+            copier = new Copier(assign, [.. readOnly]);
+            CopierCache[type] = copier;
+            return copier;
         }
     }
 }

@@ -46,6 +46,48 @@ public class CloneTests
         Assert.True(copied.IsActiveAndEnabled);
     }
 
+    sealed class Mixed : Behaviour
+    {
+        public readonly List<Entity> Marks = [];
+        public readonly int Fixed;
+        public Vector3 Offset;
+        float secret;
+        public object? Anything;
+        public string Label = "";
+        [NonCloned] public int RunTime;
+
+        public Mixed() => Fixed = 0;
+
+        public Mixed(int value) => Fixed = value;
+
+        public float Secret { get => secret; set => secret = value; }
+    }
+
+    [Fact]
+    public void Copy_takes_read_only_private_boxed_and_text_fields_and_skips_run_time_ones()
+    {
+        var host = new HeadlessHost();
+        var template = new Entity("crate");
+        var lid = new Entity("lid");
+        lid.SetParent(template);
+        var source = new Mixed(7) { Offset = new Vector3(1, 2, 3), Secret = 0.5f, Anything = 3.5, Label = "box", RunTime = 9 };
+        template.AddComponent(source);
+        source.Marks.Add(lid);
+
+        for (int round = 0; round < 2; round++)
+        {
+            var copy = host.World.Instantiate(template).GetComponent<Mixed>()!;
+            Assert.Equal(7, copy.Fixed);
+            Assert.Equal(new Vector3(1, 2, 3), copy.Offset);
+            Assert.Equal(0.5f, copy.Secret);
+            Assert.Equal(3.5, copy.Anything);
+            Assert.Equal("box", copy.Label);
+            Assert.Equal(0, copy.RunTime);
+            Assert.NotSame(source.Marks, copy.Marks);
+            Assert.Same(copy.Entity.GetChild(0), Assert.Single(copy.Marks));
+        }
+    }
+
     [Fact]
     public void Instantiate_under_a_parent_takes_a_world_pose()
     {
