@@ -15,8 +15,11 @@ public static class RunScenario
     const float HeroHealth = 1e9f;
     const float ZombieHealth = 1500f;
     const float FastWaves = 0.25f;
+    const double WarmupSeconds = 4;
+    // The machine may be busy with other work: the best block shows the cost without it.
+    const int BlockFrames = 500;
 
-    public static void Run(int warmup = 1200, int frames = 6000)
+    public static void Run(int warmup = 3000, int frames = 6000)
     {
         Log.ToConsole = false;
         string data = Directory.CreateTempSubdirectory("gravelings-bench-").FullName;
@@ -92,20 +95,29 @@ public static class RunScenario
             host.Step();
         }
 
-        for (int i = 0; i < warmup; i++)
+        // Warm up long enough in wall time for the JIT to settle on its optimised code.
+        var warming = Stopwatch.StartNew();
+        for (int i = 0; i < warmup || warming.Elapsed.TotalSeconds < WarmupSeconds; i++)
             Frame();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        double worst = 0;
+        double worst = 0, block = 0, bestBlock = double.MaxValue;
         var total = Stopwatch.StartNew();
         var one = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
             one.Restart();
             Frame();
-            worst = Math.Max(worst, one.Elapsed.TotalMilliseconds);
+            double ms = one.Elapsed.TotalMilliseconds;
+            worst = Math.Max(worst, ms);
+            block += ms;
+            if ((i + 1) % BlockFrames == 0)
+            {
+                bestBlock = Math.Min(bestBlock, block / BlockFrames);
+                block = 0;
+            }
             int live = manager.zombies.Count;
             zombiesSeen += live;
             zombiesMin = Math.Min(zombiesMin, live);
@@ -115,7 +127,7 @@ public static class RunScenario
 
         double mean = total.Elapsed.TotalMilliseconds / frames;
         Console.WriteLine($"world run: {heroes} heroes, {(double)zombiesSeen / frames:F1} zombies on average (fewest {zombiesMin}), {GameManager.Points:F0} points, {manager.survivors.Count} heroes standing");
-        Console.WriteLine($"  {frames} frames at 60 fps: mean {mean:F3} ms/frame ({1000.0 / 60.0 / mean:F0}x real time), worst {worst:F3} ms");
+        Console.WriteLine($"  {frames} frames at 60 fps: mean {mean:F3} ms/frame ({1000.0 / 60.0 / mean:F0}x real time), best {BlockFrames}-frame block {bestBlock:F3} ms, worst frame {worst:F3} ms");
         Console.WriteLine($"  allocated {bytes} bytes ({(double)bytes / frames:F1} per frame); GC gen0/1/2 {GC.CollectionCount(0) - gen0}/{GC.CollectionCount(1) - gen1}/{GC.CollectionCount(2) - gen2}");
     }
 }
