@@ -130,6 +130,51 @@ public static class EntityCloner
 
     static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
+    static readonly MethodInfo CopyValueMethod = typeof(EntityCloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
+    static readonly MethodInfo CopyListMethod = typeof(EntityCloner).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!;
+    static readonly MethodInfo CopyArrayMethod = typeof(EntityCloner).GetMethod(nameof(CopyArray), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    /// <summary>The copy of one field's value: values as they are, lists and arrays by element type, the rest through <see cref="CopyValue"/>.</summary>
+    static Expression CopyExpression(Expression value, Type type, ParameterExpression map)
+    {
+        if (type.IsValueType || type == typeof(string))
+            return value;
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            return Expression.Call(CopyListMethod.MakeGenericMethod(type.GetGenericArguments()), value, map);
+        if (type.IsSZArray)
+            return Expression.Call(CopyArrayMethod.MakeGenericMethod(type.GetElementType()!), value, map);
+        return Expression.Convert(Expression.Call(CopyValueMethod, Expression.Convert(value, typeof(object)), map), type);
+    }
+
+    static bool IsPlain<T>() => typeof(T).IsValueType || typeof(T) == typeof(string);
+
+    // A list of values is copied without boxing; a derived list type goes the general way.
+    static List<T>? CopyList<T>(List<T>? list, Dictionary<EngineObject, EngineObject> map)
+    {
+        if (list == null || list.GetType() != typeof(List<T>))
+            return (List<T>?)CopyValue(list, map);
+        var copy = new List<T>(list.Count);
+        if (IsPlain<T>())
+            copy.AddRange(list);
+        else
+            for (int i = 0; i < list.Count; i++)
+                copy.Add((T)CopyValue(list[i], map)!);
+        return copy;
+    }
+
+    // An array whose elements are of a derived type goes the general way, keeping that type.
+    static T[]? CopyArray<T>(T[]? array, Dictionary<EngineObject, EngineObject> map)
+    {
+        if (array == null || array.GetType() != typeof(T[]))
+            return (T[]?)CopyValue(array, map);
+        if (IsPlain<T>())
+            return (T[])array.Clone();
+        var copy = new T[array.Length];
+        for (int i = 0; i < array.Length; i++)
+            copy[i] = (T)CopyValue(array[i], map)!;
+        return copy;
+    }
+
     static Copier CopierOf(Type type)
     {
         lock (CopierCache)
@@ -147,7 +192,6 @@ public static class EntityCloner
                 Expression.Assign(typedTarget, Expression.Convert(target, type)),
             };
             var readOnly = new List<FieldInfo>();
-            var copyValue = typeof(EntityCloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
             for (var t = type; t != null && t != typeof(EngineObject); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
@@ -158,10 +202,7 @@ public static class EntityCloner
                         readOnly.Add(f);
                         continue;
                     }
-                    Expression value = Expression.Field(typedSource, f);
-                    if (!f.FieldType.IsValueType && f.FieldType != typeof(string))
-                        value = Expression.Convert(Expression.Call(copyValue, Expression.Convert(value, typeof(object)), map), f.FieldType);
-                    steps.Add(Expression.Assign(Expression.Field(typedTarget, f), value));
+                    steps.Add(Expression.Assign(Expression.Field(typedTarget, f), CopyExpression(Expression.Field(typedSource, f), f.FieldType, map)));
                 }
             var body = Expression.Block([typedSource, typedTarget], steps);
             var assign = Expression.Lambda<Action<Component, Component, Dictionary<EngineObject, EngineObject>>>(body, source, target, map).Compile();

@@ -54,6 +54,9 @@ public class CloneTests
         float secret;
         public object? Anything;
         public string Label = "";
+        public List<int> Numbers = [];
+        public float[] Weights = [];
+        public EngineObject[] Links = [];
         [NonCloned] public int RunTime;
 
         public Mixed() => Fixed = 0;
@@ -70,9 +73,11 @@ public class CloneTests
         var template = new Entity("crate");
         var lid = new Entity("lid");
         lid.SetParent(template);
-        var source = new Mixed(7) { Offset = new Vector3(1, 2, 3), Secret = 0.5f, Anything = 3.5, Label = "box", RunTime = 9 };
+        var source = new Mixed(7) { Offset = new Vector3(1, 2, 3), Secret = 0.5f, Anything = 3.5, Label = "box", RunTime = 9, Numbers = [4, 5], Weights = [0.25f] };
         template.AddComponent(source);
         source.Marks.Add(lid);
+        // An array of entities held in a field of a wider element type keeps its own element type.
+        source.Links = new Entity[] { lid };
 
         for (int round = 0; round < 2; round++)
         {
@@ -85,6 +90,12 @@ public class CloneTests
             Assert.Equal(0, copy.RunTime);
             Assert.NotSame(source.Marks, copy.Marks);
             Assert.Same(copy.Entity.GetChild(0), Assert.Single(copy.Marks));
+            Assert.Equal([4, 5], copy.Numbers);
+            Assert.NotSame(source.Numbers, copy.Numbers);
+            Assert.Equal([0.25f], copy.Weights);
+            Assert.NotSame(source.Weights, copy.Weights);
+            Assert.IsType<Entity[]>(copy.Links);
+            Assert.Same(copy.Entity.GetChild(0), Assert.Single(copy.Links));
         }
     }
 
