@@ -20,6 +20,9 @@ public static class EntityCloner
     sealed record Copier(Action<Component, Component, Dictionary<EngineObject, EngineObject>> Assign, FieldInfo[] ReadOnly);
 
     static readonly Dictionary<Type, Copier> CopierCache = new();
+    static readonly MethodInfo CopyValueMethod = typeof(EntityCloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
+    static readonly MethodInfo CopyListMethod = typeof(EntityCloner).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!;
+    static readonly MethodInfo CopyArrayMethod = typeof(EntityCloner).GetMethod(nameof(CopyArray), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     // Maps are reused so that a copy made every frame (shots, effects) costs only the copy itself.
     [ThreadStatic] static Stack<Dictionary<EngineObject, EngineObject>>? spareMaps;
@@ -129,10 +132,6 @@ public static class EntityCloner
     }
 
     static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
-
-    static readonly MethodInfo CopyValueMethod = typeof(EntityCloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
-    static readonly MethodInfo CopyListMethod = typeof(EntityCloner).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!;
-    static readonly MethodInfo CopyArrayMethod = typeof(EntityCloner).GetMethod(nameof(CopyArray), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     /// <summary>The copy of one field's value: values as they are, lists and arrays by element type, the rest through <see cref="CopyValue"/>.</summary>
     static Expression CopyExpression(Expression value, Type type, ParameterExpression map)
