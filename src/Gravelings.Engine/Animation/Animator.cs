@@ -74,8 +74,10 @@ public sealed class Animator : Component
             completedRaised = true;
             StateCompleted?.Invoke(this, state.Name);
         }
-        foreach (var transition in controller.Transitions)
+        var transitions = controller.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if (transition.From != null && transition.From != CurrentState)
                 continue;
             if (transition.From == null && transition.To == CurrentState)

@@ -7,6 +7,9 @@ public sealed partial class World
 {
     readonly List<(EngineObject Target, double Due)> delayedDestroys = [];
     readonly List<EngineObject> pendingDestroys = [];
+    // Handlers may change the lists a destroy walks, so each level walks a snapshot. The snapshots share
+    // one buffer, used as a stack: a level takes the end of it and gives it back when done.
+    readonly List<EngineObject> destroyWalk = [];
 
     /// <summary>Makes a live entity at the root of the active scene, or under a parent.</summary>
     public Entity Spawn(string name, Entity? parent = null)
@@ -98,12 +101,21 @@ public sealed partial class World
         }
     }
 
-    static void DestroyTree(Entity entity)
+    void DestroyTree(Entity entity)
     {
-        foreach (var child in entity.Children.ToArray())
-            DestroyTree(child);
-        foreach (var component in entity.Components.ToArray())
-            DestroyComponent(component);
+        int start = destroyWalk.Count;
+        var children = entity.Children;
+        for (int i = 0; i < children.Count; i++)
+            destroyWalk.Add(children[i]);
+        var components = entity.Components;
+        for (int i = 0; i < components.Count; i++)
+            destroyWalk.Add(components[i]);
+        int childEnd = start + children.Count, end = destroyWalk.Count;
+        for (int i = start; i < childEnd; i++)
+            DestroyTree((Entity)destroyWalk[i]);
+        for (int i = childEnd; i < end; i++)
+            DestroyComponent((Component)destroyWalk[i]);
+        destroyWalk.RemoveRange(start, destroyWalk.Count - start);
         entity.MarkDestroyed();
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Gravelings.Engine;
@@ -12,17 +13,38 @@ namespace Gravelings.Engine;
 /// </summary>
 public static class EntityCloner
 {
-    static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    /// <summary>
+    /// A type's copy: a compiled assignment of every writable field (values as they are, references
+    /// through <see cref="CopyValue"/>), and the read-only fields, which only reflection can set.
+    /// </summary>
+    sealed record Copier(Action<Component, Component, Dictionary<EngineObject, EngineObject>> Assign, FieldInfo[] ReadOnly);
+
+    static readonly Dictionary<Type, Copier> CopierCache = new();
+    static readonly MethodInfo CopyValueMethod = typeof(EntityCloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
+    static readonly MethodInfo CopyListMethod = typeof(EntityCloner).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!;
+    static readonly MethodInfo CopyArrayMethod = typeof(EntityCloner).GetMethod(nameof(CopyArray), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    // Maps are reused so that a copy made every frame (shots, effects) costs only the copy itself.
+    [ThreadStatic] static Stack<Dictionary<EngineObject, EngineObject>>? spareMaps;
 
     /// <summary>A dormant copy of the entity and its descendants.</summary>
     public static Entity Clone(Entity source)
     {
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var copy = CopyStructure(source, map);
-        foreach (var (original, duplicate) in map)
-            if (original is Component component)
-                CopyFields(component, (Component)duplicate, map);
-        return copy;
+        var spare = spareMaps ??= new();
+        var map = spare.Count > 0 ? spare.Pop() : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        try
+        {
+            var copy = CopyStructure(source, map);
+            foreach (var (original, duplicate) in map)
+                if (original is Component component)
+                    CopyFields(component, (Component)duplicate, map);
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+            spare.Push(map);
+        }
     }
 
     /// <summary>The component of a copy that corresponds to a component of the copied tree.</summary>
@@ -74,7 +96,9 @@ public static class EntityCloner
 
     static void CopyFields(Component source, Component target, Dictionary<EngineObject, EngineObject> map)
     {
-        foreach (var field in FieldsOf(source.GetType()))
+        var copier = CopierOf(source.GetType());
+        copier.Assign(source, target, map);
+        foreach (var field in copier.ReadOnly)
             field.SetValue(target, CopyValue(field.GetValue(source), map));
     }
 
@@ -109,20 +133,81 @@ public static class EntityCloner
 
     static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
-    static FieldInfo[] FieldsOf(Type type)
+    /// <summary>The copy of one field's value: values as they are, lists and arrays by element type, the rest through <see cref="CopyValue"/>.</summary>
+    static Expression CopyExpression(Expression value, Type type, ParameterExpression map)
     {
-        lock (FieldCache)
+        if (type.IsValueType || type == typeof(string))
+            return value;
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            return Expression.Call(CopyListMethod.MakeGenericMethod(type.GetGenericArguments()), value, map);
+        if (type.IsSZArray)
+            return Expression.Call(CopyArrayMethod.MakeGenericMethod(type.GetElementType()!), value, map);
+        return Expression.Convert(Expression.Call(CopyValueMethod, Expression.Convert(value, typeof(object)), map), type);
+    }
+
+    static bool IsPlain<T>() => typeof(T).IsValueType || typeof(T) == typeof(string);
+
+    // A list of values is copied without boxing; a derived list type goes the general way.
+    static List<T>? CopyList<T>(List<T>? list, Dictionary<EngineObject, EngineObject> map)
+    {
+        if (list == null || list.GetType() != typeof(List<T>))
+            return (List<T>?)CopyValue(list, map);
+        var copy = new List<T>(list.Count);
+        if (IsPlain<T>())
+            copy.AddRange(list);
+        else
+            for (int i = 0; i < list.Count; i++)
+                copy.Add((T)CopyValue(list[i], map)!);
+        return copy;
+    }
+
+    // An array whose elements are of a derived type goes the general way, keeping that type.
+    static T[]? CopyArray<T>(T[]? array, Dictionary<EngineObject, EngineObject> map)
+    {
+        if (array == null || array.GetType() != typeof(T[]))
+            return (T[]?)CopyValue(array, map);
+        if (IsPlain<T>())
+            return (T[])array.Clone();
+        var copy = new T[array.Length];
+        for (int i = 0; i < array.Length; i++)
+            copy[i] = (T)CopyValue(array[i], map)!;
+        return copy;
+    }
+
+    static Copier CopierOf(Type type)
+    {
+        lock (CopierCache)
         {
-            if (FieldCache.TryGetValue(type, out var fields))
-                return fields;
-            var list = new List<FieldInfo>();
+            if (CopierCache.TryGetValue(type, out var copier))
+                return copier;
+            var source = Expression.Parameter(typeof(Component), "source");
+            var target = Expression.Parameter(typeof(Component), "target");
+            var map = Expression.Parameter(typeof(Dictionary<EngineObject, EngineObject>), "map");
+            var typedSource = Expression.Variable(type, "from");
+            var typedTarget = Expression.Variable(type, "to");
+            var steps = new List<Expression>
+            {
+                Expression.Assign(typedSource, Expression.Convert(source, type)),
+                Expression.Assign(typedTarget, Expression.Convert(target, type)),
+            };
+            var readOnly = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(EngineObject); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.IsDefined(typeof(NonClonedAttribute)))
-                        list.Add(f);
-            fields = [.. list];
-            FieldCache[type] = fields;
-            return fields;
+                {
+                    if (f.IsDefined(typeof(NonClonedAttribute)))
+                        continue;
+                    if (f.IsInitOnly)
+                    {
+                        readOnly.Add(f);
+                        continue;
+                    }
+                    steps.Add(Expression.Assign(Expression.Field(typedTarget, f), CopyExpression(Expression.Field(typedSource, f), f.FieldType, map)));
+                }
+            var body = Expression.Block([typedSource, typedTarget], steps);
+            var assign = Expression.Lambda<Action<Component, Component, Dictionary<EngineObject, EngineObject>>>(body, source, target, map).Compile();
+            copier = new Copier(assign, [.. readOnly]);
+            CopierCache[type] = copier;
+            return copier;
         }
     }
 }

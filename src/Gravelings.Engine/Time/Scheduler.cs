@@ -11,9 +11,9 @@ public sealed class Scheduler
 {
     sealed class PendingCall
     {
-        public required Behaviour Owner;
-        public required string Name;
-        public required Action Action;
+        public Behaviour Owner = null!;
+        public string Name = "";
+        public Action Action = null!;
         public double Due;
         public float Rate;
         public long Order;
@@ -26,6 +26,8 @@ public sealed class Scheduler
     readonly GameClock clock;
     readonly List<PendingCall> calls = [];
     readonly List<PendingCall> dueBuffer = [];
+    // Finished calls are reused, so a behaviour that re-arms a call every frame makes no garbage.
+    readonly Stack<PendingCall> spareCalls = new();
     readonly List<Sequence> sequences = [];
     long callOrder;
 
@@ -36,21 +38,36 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour owner, string name, float delay, float rate)
     {
-        var method = FindMethod(owner.GetType(), name, typeof(void));
-        if (method == null)
+        var action = DelayedTarget(owner, name);
+        if (action == null)
         {
             Log.Error($"Delayed call \"{name}\" not found on {owner.GetType().Name}");
             return;
         }
-        calls.Add(new PendingCall
-        {
-            Owner = owner,
-            Name = name,
-            Action = method.CreateDelegate<Action>(owner),
-            Due = clock.Now + Math.Max(0f, delay),
-            Rate = rate,
-            Order = callOrder++,
-        });
+        var call = spareCalls.Count > 0 ? spareCalls.Pop() : new PendingCall();
+        call.Owner = owner;
+        call.Name = name;
+        call.Action = action;
+        call.Due = clock.Now + Math.Max(0f, delay);
+        call.Rate = rate;
+        call.Order = callOrder++;
+        call.Cancelled = false;
+        calls.Add(call);
+    }
+
+    /// <summary>The owner's method bound to it, made once per owner and name.</summary>
+    static Action? DelayedTarget(Behaviour owner, string name)
+    {
+        var targets = owner.delayedTargets ??= [];
+        for (int i = 0; i < targets.Count; i++)
+            if (targets[i].Name == name)
+                return targets[i].Call;
+        var method = FindMethod(owner.GetType(), name, typeof(void));
+        if (method == null)
+            return null;
+        var action = method.CreateDelegate<Action>(owner);
+        targets.Add((name, action));
+        return action;
     }
 
     internal void CancelInvoke(Behaviour owner, string? name)
@@ -137,7 +154,23 @@ public sealed class Scheduler
                 call.Cancelled = true;
             call.Action();
         }
-        calls.RemoveAll(static c => c.Cancelled || c.Owner.IsDestroyed);
+        dueBuffer.Clear();
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var call = calls[i];
+            if (call.Cancelled || call.Owner.IsDestroyed)
+            {
+                call.Owner = null!;
+                call.Action = null!;
+                spareCalls.Push(call);
+            }
+            else
+            {
+                calls[kept++] = call;
+            }
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
     internal void ResumeFrameSequences() => Resume(static (s, c) => s.ReadyInFramePhase(c));

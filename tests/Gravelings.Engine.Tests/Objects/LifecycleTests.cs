@@ -62,6 +62,39 @@ public class LifecycleTests
         Assert.Equal([":start", ":update", ":disable", ":destroy"], journal);
     }
 
+    sealed class Unparenting : Behaviour
+    {
+        public Entity? Keep;
+        public List<string> Journal = [];
+
+        // Moving a sibling away mid-destroy changes the lists the destroy walks.
+        protected internal override void OnDestroy()
+        {
+            Journal.Add(Entity.Name);
+            Keep?.SetParent(null);
+        }
+    }
+
+    [Fact]
+    public void A_tree_whose_handlers_change_it_mid_destroy_is_destroyed_as_it_was()
+    {
+        var host = new HeadlessHost();
+        var journal = new List<string>();
+        var root = host.World.Spawn("root");
+        var first = host.World.Spawn("first", root);
+        var second = host.World.Spawn("second", root);
+        var grandchild = host.World.Spawn("grandchild", first);
+        first.AddComponent(new Unparenting { Keep = second, Journal = journal });
+        second.AddComponent(new Unparenting { Journal = journal });
+        grandchild.AddComponent(new Unparenting { Journal = journal });
+        root.AddComponent(new Unparenting { Journal = journal });
+        host.Step();
+        root.Destroy();
+        host.Step();
+        Assert.Equal(["grandchild", "first", "second", "root"], journal);
+        Assert.All(new[] { root, first, second, grandchild }, e => Assert.False(e.IsAlive()));
+    }
+
     [Fact]
     public void Delayed_destroy_counts_game_seconds()
     {

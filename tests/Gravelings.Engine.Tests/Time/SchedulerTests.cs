@@ -62,6 +62,41 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void Finished_and_cancelled_calls_are_reused_without_reviving_them()
+    {
+        var host = new HeadlessHost();
+        var a = Make(host);
+        var b = Make(host);
+        a.Invoke("Tick", 0f);
+        b.Invoke("Tick", 5f);
+        b.CancelInvoke("Tick");
+        host.Step();
+        Assert.Equal(1, a.Ticks);
+        // The next calls take the finished ones' places; the cancelled call must stay dead.
+        a.Invoke("Tick", 0.5f);
+        b.Invoke("Tick", 0.5f);
+        host.StepSeconds(0.6f);
+        Assert.Equal((2, 1), (a.Ticks, b.Ticks));
+        host.StepSeconds(6f);
+        Assert.Equal((2, 1), (a.Ticks, b.Ticks));
+        Assert.Equal(0, host.World.Scheduler.PendingCallCount);
+    }
+
+    [Fact]
+    public void A_copy_of_a_behaviour_that_has_called_before_calls_its_own_method()
+    {
+        var host = new HeadlessHost();
+        var original = Make(host);
+        original.Invoke("Tick", 0f);
+        host.Step();
+        var copy = host.World.Instantiate(original.Entity).GetComponent<Clocked>()!;
+        copy.Invoke("Tick", 0f);
+        host.Step();
+        Assert.Equal(1, original.Ticks);
+        Assert.Equal(2, copy.Ticks);
+    }
+
+    [Fact]
     public void Time_scale_zero_stops_game_waits_and_calls_but_not_real_waits()
     {
         var host = new HeadlessHost();
