@@ -26,6 +26,30 @@ public sealed partial class GUI
             ShowJoystick(true);
     }
 
+    /// <summary>The key that starts a run, and leaves a finished one, while the game has no menus for it.</summary>
+    public const Key StartRunKey = Key.Enter;
+
+    [NonCloned] bool runEnded;
+
+    protected override void OnUpdate()
+    {
+        if (!World.Current.Input.GetKeyDown(StartRunKey))
+            return;
+        if (runEnded)
+            MainMenu();
+        else if (!GameGlobalData.IsPlay && GameManager.instance is { IsSquadPlaced: true })
+            Go();
+    }
+
+    /// <summary>Back to the map at rest after a run.</summary>
+    public void MainMenu()
+    {
+        runEnded = false;
+        GameGlobalData.IsPlay = false;
+        GameManager.instance?.Reset();
+        CheckOpenedHeroes();
+    }
+
     /// <summary>Starts a world run from the map: the joystick shows and the game manager takes over.</summary>
     public void Go()
     {
@@ -40,6 +64,7 @@ public sealed partial class GUI
     /// <summary>Ends the run's screens: no more pausing, the joystick hidden, the money counter refreshed.</summary>
     public void GameOver()
     {
+        runEnded = true;
         pauseReady = false;
         ShowJoystick(false);
         UpdateMoney();
