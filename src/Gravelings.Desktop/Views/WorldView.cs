@@ -2,7 +2,6 @@ using System.Numerics;
 using Gravelings.Desktop.Models;
 using Gravelings.Desktop.Rendering;
 using Gravelings.Engine;
-using EngineLine = Gravelings.Engine.LineRenderer;
 
 namespace Gravelings.Desktop.Views;
 
@@ -18,7 +17,6 @@ public sealed class WorldView
     const float ShadowDarkness = 0.45f;
     static readonly Vector4 HitFlash = new(1f, 0.92f, 0.88f, 0f);
 
-    readonly List<EngineLine> lineComponents = [];
     Vector3[] linePoints = new Vector3[16];
     WorldLighting lighting = WorldLighting.Default;
     (Engine.Color Fog, float Start, float End) lightingFrom;
@@ -213,19 +211,14 @@ public sealed class WorldView
         }
     }
 
-    // Line components have no registry of their own: they are looked up in the scenes each frame.
     void AddLines(World world, RenderQueue queue)
     {
-        lineComponents.Clear();
-        var loaded = world.Scenes.Loaded;
-        for (int i = 0; i < loaded.Count; i++)
-            CollectLines(loaded[i]);
-        CollectLines(world.Scenes.Persistent);
-        var lines = lineComponents;
-        for (int i = 0; i < lines.Count; i++)
+        var lines = world.Effects.Lines;
+        int count = lines.Count;
+        for (int i = 0; i < count; i++)
         {
             var line = lines[i];
-            if (!line.IsActiveAndEnabled || line.PointCount < 2)
+            if (line == null || !line.IsActiveAndEnabled || line.PointCount < 2)
                 continue;
             if (linePoints.Length < line.PointCount)
                 linePoints = new Vector3[line.PointCount * 2];
@@ -233,13 +226,6 @@ public sealed class WorldView
                 linePoints[p] = line.WorldPoint(p);
             AddPolyline(queue, linePoints.AsSpan(0, line.PointCount), FigurePaint.ToVector(line.StartColor), FigurePaint.ToVector(line.EndColor), line.Width);
         }
-    }
-
-    void CollectLines(Scene scene)
-    {
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++)
-            roots[i].GetComponentsInChildren(lineComponents);
     }
 
     static void AddPolyline(RenderQueue queue, ReadOnlySpan<Vector3> points, Vector4 start, Vector4 end, float width)

@@ -6,10 +6,12 @@ public sealed class EffectSystem
     readonly SlotList<ParticleEmitter> emitters = new(e => e.slot, (e, s) => e.slot = s);
     readonly SlotList<TrailRenderer> trails = new(t => t.slot, (t, s) => t.slot = s);
     readonly SlotList<LightningBolt> bolts = new(b => b.slot, (b, s) => b.slot = s);
+    readonly SlotList<LineRenderer> lines = new(l => l.slot, (l, s) => l.slot = s);
 
     public List<ParticleEmitter?> Emitters => emitters.Items;
     public List<TrailRenderer?> Trails => trails.Items;
     public List<LightningBolt?> Bolts => bolts.Items;
+    public List<LineRenderer?> Lines => lines.Items;
 
     internal void Add(ParticleEmitter e) => emitters.Add(e);
     internal void Remove(ParticleEmitter e) => emitters.Remove(e);
@@ -17,6 +19,8 @@ public sealed class EffectSystem
     internal void Remove(TrailRenderer t) => trails.Remove(t);
     internal void Add(LightningBolt b) => bolts.Add(b);
     internal void Remove(LightningBolt b) => bolts.Remove(b);
+    internal void Add(LineRenderer l) => lines.Add(l);
+    internal void Remove(LineRenderer l) => lines.Remove(l);
 
     internal void Step(float delta, float unscaledDelta)
     {
@@ -38,5 +42,6 @@ public sealed class EffectSystem
         emitters.Compact();
         trails.Compact();
         bolts.Compact();
+        lines.Compact();
     }
 }

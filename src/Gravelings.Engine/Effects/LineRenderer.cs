@@ -11,7 +11,12 @@ public sealed class LineRenderer : Component
     public Color StartColor = Color.White;
     public Color EndColor = Color.White;
 
+    [NonCloned] internal int slot = -1;
+
     public int PointCount => Points.Count;
+
+    internal override void Activated() => World.Current.Effects.Add(this);
+    internal override void Deactivated() => World.Current.Effects.Remove(this);
 
     public void SetPoints(ReadOnlySpan<Vector3> points)
     {
