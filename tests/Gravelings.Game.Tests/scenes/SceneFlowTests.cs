@@ -44,6 +44,55 @@ public class SceneFlowTests
         Assert.Empty(booted.Game.Errors);
     }
 
+    [Theory]
+    [InlineData(nameof(GameManager.ChangeWorld), -1)]
+    [InlineData(nameof(GameManager.GoToWorld), 0)]
+    [InlineData(nameof(GameManager.GoToWorld), 5)]
+    [InlineData(nameof(GameManager.GoToWorld), -3)]
+    public void A_world_outside_the_built_ones_is_logged_and_the_current_world_stays(string operation, int argument)
+    {
+        using var booted = new BootedWorld();
+        var manager = booted.Manager;
+        var points = manager.startPoints;
+
+        typeof(GameManager).GetMethod(operation)!.Invoke(manager, [argument]);
+        booted.Game.Host.Step(30);
+
+        Assert.Contains(booted.Game.Errors, e => e.Contains("does not exist; staying in world 1"));
+        Assert.Equal(1, manager.currentWorldNumber);
+        Assert.True(booted.IsLoaded("World1"));
+        Assert.All(points, p => Assert.True(p.IsAlive()));
+        Assert.True(manager.IsSquadPlaced);
+    }
+
+    [Fact]
+    public void Toward_a_closed_world_the_boss_kills_still_missing_come_back_and_nothing_moves()
+    {
+        using var booted = new BootedWorld();
+        var manager = booted.Manager;
+
+        Assert.Equal(manager.bossKillsForOpenWorld[1], manager.ChangeWorld(1));
+        booted.Game.Host.Step(30);
+
+        Assert.Equal(1, manager.currentWorldNumber);
+        Assert.False(booted.IsLoaded("World2"));
+        Assert.Empty(booted.Game.Errors);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(9)]
+    public void A_stored_world_that_is_closed_or_not_built_reads_as_world_one(int stored)
+    {
+        using var booted = new BootedWorld();
+        Preferences.SetInt(StaticConstants.currentWorld, stored);
+
+        booted.Manager.RefreshCurrentWorldNumber();
+
+        Assert.Equal(1, booted.Manager.currentWorldNumber);
+    }
+
     public static TheoryData<string, GameManager.GameModes, string, string?> Switches => new()
     {
         { nameof(GameManager.Go), GameManager.GameModes.GamePlay, "World1", null },
