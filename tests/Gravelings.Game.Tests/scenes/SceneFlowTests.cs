@@ -137,6 +137,25 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void The_run_clock_ticks_at_once_then_every_second_of_game_time_and_stands_still_while_paused()
+    {
+        using var booted = new BootedWorld();
+        var host = booted.Game.Host;
+        GameManager.inGameTime = 7;
+
+        booted.Manager.Go();
+        host.Step();
+        Assert.Equal(1, GameManager.inGameTime);
+        host.StepSeconds(2.5f);
+        Assert.Equal(3, GameManager.inGameTime);
+
+        GameTime.Scale = 0f;
+        host.StepSeconds(3f);
+        Assert.Equal(3, GameManager.inGameTime);
+        GameTime.Scale = 1f;
+    }
+
+    [Fact]
     public void The_developer_start_run_option_starts_a_run_once_the_world_is_up()
     {
         using var booted = new BootedWorld(startRun: true);
