@@ -23,6 +23,21 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void The_boot_scene_makes_the_clock_before_the_hub_and_its_managers_outlive_it()
+    {
+        using var booted = new BootedWorld();
+        var kept = booted.World.Scenes.Persistent.Roots.Select(e => e.Name).ToList();
+
+        string[] managers = ["TimeManager", "LanguageManager", "ObjectPooler", "DataLoader"];
+        Assert.All(managers, name => Assert.Contains(name, kept));
+        Assert.True(kept.IndexOf("TimeManager") < kept.IndexOf("DataLoader"), string.Join(", ", kept));
+        Assert.True(TimeManager.instance.IsAlive());
+        Assert.True(LanguageManager.instance.IsAlive());
+        Assert.True(DataLoader.Instance.IsAlive());
+        Assert.Null(booted.World.FindFirst<LoadingScene>());
+    }
+
+    [Fact]
     public void A_world_switch_unloads_the_old_world_and_keeps_the_persistent_objects()
     {
         using var booted = new BootedWorld();
