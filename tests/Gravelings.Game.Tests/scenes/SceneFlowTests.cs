@@ -139,6 +139,9 @@ public class SceneFlowTests
         }
         if (mode == GameManager.GameModes.PVP)
             Assert.Equal(0f, GameTime.Scale);
+        // The anchor is switched off while the world goes and on again with the next squad.
+        if (mode == GameManager.GameModes.Arena)
+            Assert.True(CameraTarget.instance!.Entity.ActiveSelf);
 
         manager.Reset();
         Assert.Equal(GameManager.GameModes.Idle, GameManager.currentGameMode);
@@ -148,6 +151,7 @@ public class SceneFlowTests
         Assert.False(booted.IsLoaded("Arena1"));
         Assert.False(booted.IsLoaded(GameManager.PvpScene));
         Assert.Equal(GameManager.GameModes.Idle, GameManager.currentGameMode);
+        Assert.True(CameraTarget.instance!.Entity.ActiveSelf);
         Assert.Empty(booted.Game.Errors);
     }
 
