@@ -93,6 +93,13 @@ public sealed partial class LanguageAssetTests
     }
 
     [Fact]
+    public void Each_of_the_six_languages_is_offered_once_with_a_shipped_text()
+    {
+        Assert.Equal(Enum.GetValues<SystemLanguage>().Order(), LanguageAssets.Entries.Select(e => e.Language).Order());
+        Assert.All(LanguageAssets.Entries, e => Assert.True(File.Exists(Path.Combine(TextResources.Root, e.AssetPath + ".txt")), e.AssetPath));
+    }
+
+    [Fact]
     public void The_shipped_languages_load_complete_and_answer_English_wordings()
     {
         using var folder = new TemporaryDataFolder();
