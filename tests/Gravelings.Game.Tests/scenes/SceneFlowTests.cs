@@ -38,6 +38,30 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void The_squad_starts_only_at_a_point_with_idle_spawns_and_without_one_the_error_is_logged()
+    {
+        using var booted = new BootedWorld();
+        var manager = booted.Manager;
+        var points = manager.startPoints;
+        Assert.True(points.Length >= 2, "world 1 needs two start points for this check");
+        foreach (var point in points[1..])
+            point.idleZombieSpawns = [];
+
+        // The pick is random, so a few resets make a point without idle spawns show up.
+        for (int i = 0; i < 6; i++)
+        {
+            manager.Reset();
+            Assert.Same(points[0], manager.startPoint);
+            Assert.Equal(points[0].Entity.Position, manager.SpawnStartSquadPosition);
+        }
+        Assert.Empty(booted.Game.Errors);
+
+        points[0].idleZombieSpawns = [];
+        manager.Reset();
+        Assert.Contains("Compatible places for SpawnStartSquad Not Found!", booted.Game.Errors);
+    }
+
+    [Fact]
     public void A_world_switch_unloads_the_old_world_and_keeps_the_persistent_objects()
     {
         using var booted = new BootedWorld();
