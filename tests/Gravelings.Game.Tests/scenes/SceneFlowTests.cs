@@ -34,6 +34,7 @@ public class SceneFlowTests
         Assert.True(TimeManager.instance.IsAlive());
         Assert.True(LanguageManager.instance.IsAlive());
         Assert.True(DataLoader.Instance.IsAlive());
+        Assert.True(DataLoader.dataUpdateManager.IsAlive());
         Assert.Null(booted.World.FindFirst<LoadingScene>());
     }
 
