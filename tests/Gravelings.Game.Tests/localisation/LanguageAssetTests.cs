@@ -99,6 +99,21 @@ public sealed partial class LanguageAssetTests
         Assert.All(LanguageAssets.Entries, e => Assert.True(File.Exists(Path.Combine(TextResources.Root, e.AssetPath + ".txt")), e.AssetPath));
     }
 
+    // Achievements are localised by their English wording, so every name and description must be an English line.
+    [Theory]
+    [InlineData(TableAssetPaths.Achievements, ';', 1, 2)]
+    [InlineData(TableAssetPaths.Achs, ',', 2, 3)]
+    public void Achievement_names_and_descriptions_are_English_lines(string table, char separator, int nameCell, int descriptionCell)
+    {
+        var english = KeyLines("English").ToHashSet(StringComparer.Ordinal);
+        foreach (string line in CsvLoader.SplitLines(TextResources.Load(table)))
+        {
+            string[] cells = line.Trim().Split(separator);
+            Assert.Contains(cells[nameCell], english);
+            Assert.Contains(cells[descriptionCell], english);
+        }
+    }
+
     [Fact]
     public void The_shipped_languages_load_complete_and_answer_English_wordings()
     {
