@@ -42,6 +42,23 @@ public static class StaticConstants
     public const float BossZombieMultiplier = 2f;
     public static readonly int[] bossStages = [1, 3, 5, 10];
 
+    /// <summary>The configuration-text cipher's pass phrase (GUID form); kept in the settings, not in code.</summary>
+    public static string CsvPass => PlatformSettings.GetRequired(nameof(CsvPass));
+
+    /// <summary>The cipher's 32-byte salt, written in the settings as hexadecimal digits; empty when they do not read.</summary>
+    public static byte[] CsvSalt
+    {
+        get
+        {
+            string text = PlatformSettings.GetRequired(nameof(CsvSalt));
+            if (text.Length == 64 && Array.TrueForAll(text.ToCharArray(), Uri.IsHexDigit))
+                return Convert.FromHexString(text);
+            if (text.Length > 0)
+                Log.Warning($"Setting {nameof(CsvSalt)} is not 64 hexadecimal digits; using no salt");
+            return [];
+        }
+    }
+
     /// <summary>Off: the game clock is the device clock and the game never waits for the network.</summary>
     public static readonly bool NeedInternetConnection = false;
 

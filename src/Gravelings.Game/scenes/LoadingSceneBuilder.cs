@@ -20,9 +20,11 @@ public static class LoadingSceneBuilder
     {
         scene.CreateEntity("TimeManager").AddComponent<TimeManager>();
         scene.CreateEntity("LanguageManager").AddComponent<LanguageManager>();
-        scene.CreateEntity("DataUpdateManager").AddComponent<DataUpdateManager>();
         scene.CreateEntity("ObjectPooler").AddComponent<ObjectPooler>();
-        scene.CreateEntity("DataLoader").AddComponent(new DataLoader { zombiesPrefabs = ZombieTemplates.Ordinary() });
+        // The income keeper rides on the hub's object: it is there when the hub starts and lives as long as it.
+        var hub = scene.CreateEntity("DataLoader");
+        hub.AddComponent<DataUpdateManager>();
+        hub.AddComponent(new DataLoader { zombiesPrefabs = ZombieTemplates.Ordinary() });
         var screen = scene.CreateEntity("LoadingScene").AddComponent<LoadingScene>();
         BuildScreen(scene, screen);
     }

@@ -39,9 +39,24 @@ public class AdvertSettingsTests : IDisposable
         TextResources.OverrideRoot(null);
         PlatformSettings.Reload();
 
-        Assert.All(new[] { GameGlobalData.AD_APPKEY, GameGlobalData.AD_SECRET, GameGlobalData.AD_UMENKEY, GameGlobalData.AD_APPNAME },
+        Assert.All(new[] { GameGlobalData.AD_APPKEY, GameGlobalData.AD_SECRET, GameGlobalData.AD_UMENKEY, GameGlobalData.AD_APPNAME, StaticConstants.CsvPass },
             value => Assert.NotEqual("", value));
+        Assert.Equal(32, StaticConstants.CsvSalt.Length);
         Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("00112233445566778899aabbccddeeff00112233445566778899AABBCCDDEEFF", 32, false)]
+    [InlineData("0011", 0, true)]
+    [InlineData("zz112233445566778899aabbccddeeff00112233445566778899aabbccddeeff", 0, true)]
+    public void The_cipher_salt_is_read_as_32_bytes_of_hexadecimal_digits_and_a_bad_one_gives_none(string salt, int bytes, bool warned)
+    {
+        UseSettings($"CsvSalt={salt}\nCsvPass=0f8fad5b-d9cb-469f-a165-70867728950e\n");
+
+        Assert.Equal(bytes, StaticConstants.CsvSalt.Length);
+        Assert.Equal("0f8fad5b-d9cb-469f-a165-70867728950e", StaticConstants.CsvPass);
+        Assert.Equal(warned, log.Lines.Any(l => l.Message.Contains("CsvSalt")));
+        Assert.DoesNotContain(log.Lines, l => l.Message.Contains(salt));
     }
 
     [Fact]

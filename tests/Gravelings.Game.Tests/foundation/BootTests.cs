@@ -63,10 +63,15 @@ public class BootTests
         Assert.Equal(1234, DataLoader.playerData!.money);
 
         game.Restart();
+        Preferences.SetInt("IsOpen2", 5);
+        Preferences.Save();
         File.WriteAllText(Path.Combine(game.DataDirectory, "PlayerData.dat"), "not a save");
         game.Boot();
         Assert.Equal(0, DataLoader.playerData!.money);
         Assert.Single(Directory.GetFiles(game.DataDirectory, "PlayerData.dat.*.unreadable"));
+        // The fresh save starts with a fresh preference store, as the first start of all does.
+        Assert.False(Preferences.HasKey("IsOpen2"));
+        Assert.True(File.Exists(Path.Combine(game.DataDirectory, "PlayerData.dat")));
     }
 
     [Fact]

@@ -83,6 +83,20 @@ public class GameGlobalDataTests : IDisposable
         Assert.False(GameGlobalData.IsFirstTurning);
     }
 
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "GameplayTutorialComplete", "AbilityTutorialComplete" }, false)]
+    [InlineData(new[] { "AbilityTutorialComplete", "UpgradeTutorialComplete" }, false)]
+    [InlineData(new[] { "GameplayTutorialComplete", "UpgradeTutorialComplete" }, false)]
+    [InlineData(new[] { "GameplayTutorialComplete", "AbilityTutorialComplete", "UpgradeTutorialComplete" }, true)]
+    public void The_tutorial_counts_as_completed_once_all_three_flags_are_present_whatever_their_values(string[] flags, bool completed)
+    {
+        foreach (string flag in flags)
+            Preferences.SetInt(flag, 0);
+
+        Assert.Equal(completed, GameManager.IsTutorialCompleted());
+    }
+
     [Fact]
     public void Counters_are_written_under_their_keys_at_once()
     {

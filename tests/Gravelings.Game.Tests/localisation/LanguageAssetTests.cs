@@ -93,6 +93,28 @@ public sealed partial class LanguageAssetTests
     }
 
     [Fact]
+    public void Each_of_the_six_languages_is_offered_once_with_a_shipped_text()
+    {
+        Assert.Equal(Enum.GetValues<SystemLanguage>().Order(), LanguageAssets.Entries.Select(e => e.Language).Order());
+        Assert.All(LanguageAssets.Entries, e => Assert.True(File.Exists(Path.Combine(TextResources.Root, e.AssetPath + ".txt")), e.AssetPath));
+    }
+
+    // Achievements are localised by their English wording, so every name and description must be an English line.
+    [Theory]
+    [InlineData(TableAssetPaths.Achievements, ';', 1, 2)]
+    [InlineData(TableAssetPaths.Achs, ',', 2, 3)]
+    public void Achievement_names_and_descriptions_are_English_lines(string table, char separator, int nameCell, int descriptionCell)
+    {
+        var english = KeyLines("English").ToHashSet(StringComparer.Ordinal);
+        foreach (string line in CsvLoader.SplitLines(TextResources.Load(table)))
+        {
+            string[] cells = line.Trim().Split(separator);
+            Assert.Contains(cells[nameCell], english);
+            Assert.Contains(cells[descriptionCell], english);
+        }
+    }
+
+    [Fact]
     public void The_shipped_languages_load_complete_and_answer_English_wordings()
     {
         using var folder = new TemporaryDataFolder();

@@ -111,6 +111,23 @@ public sealed class LanguageManagerTests : IDisposable
         Assert.Equal(41, Preferences.GetInt(LanguageManager.LastSelectedLanguageKey));
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.Arabic, 1)]
+    [InlineData(SystemLanguage.English, 10)]
+    [InlineData(SystemLanguage.Japanese, 22)]
+    [InlineData(SystemLanguage.Korean, 23)]
+    [InlineData(SystemLanguage.ChineseSimplified, 40)]
+    [InlineData(SystemLanguage.ChineseTraditional, 41)]
+    public void Each_language_is_stored_under_its_system_language_number(SystemLanguage language, int number)
+    {
+        var manager = Manager(EnglishEntry(), new Language(language.ToString(), language, "Zombie\nShop"));
+        manager.SetCurrentLanguage(language);
+
+        Preferences.Reload();
+        Assert.Equal(number, Preferences.GetInt(LanguageManager.LastSelectedLanguageKey));
+        Assert.Equal(language, manager.currentLanguage.language);
+    }
+
     [Fact]
     public void Every_start_selects_Simplified_Chinese_whatever_was_stored()
     {

@@ -95,6 +95,9 @@ public class MapReaderTests
 
     [Theory]
     [InlineData("Arena1")]
+    [InlineData("Arena2")]
+    [InlineData("Arena3")]
+    [InlineData("Arena4")]
     [InlineData("Arena5")]
     [InlineData("PVPtestArena")]
     [InlineData("SampleScene")]

@@ -23,6 +23,46 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void The_boot_scene_makes_the_clock_before_the_hub_and_its_managers_outlive_it()
+    {
+        using var booted = new BootedWorld();
+        var kept = booted.World.Scenes.Persistent.Roots.Select(e => e.Name).ToList();
+
+        string[] managers = ["TimeManager", "LanguageManager", "ObjectPooler", "DataLoader"];
+        Assert.All(managers, name => Assert.Contains(name, kept));
+        Assert.True(kept.IndexOf("TimeManager") < kept.IndexOf("DataLoader"), string.Join(", ", kept));
+        Assert.True(TimeManager.instance.IsAlive());
+        Assert.True(LanguageManager.instance.IsAlive());
+        Assert.True(DataLoader.Instance.IsAlive());
+        Assert.True(DataLoader.dataUpdateManager.IsAlive());
+        Assert.Null(booted.World.FindFirst<LoadingScene>());
+    }
+
+    [Fact]
+    public void The_squad_starts_only_at_a_point_with_idle_spawns_and_without_one_the_error_is_logged()
+    {
+        using var booted = new BootedWorld();
+        var manager = booted.Manager;
+        var points = manager.startPoints;
+        Assert.True(points.Length >= 2, "world 1 needs two start points for this check");
+        foreach (var point in points[1..])
+            point.idleZombieSpawns = [];
+
+        // The pick is random, so a few resets make a point without idle spawns show up.
+        for (int i = 0; i < 6; i++)
+        {
+            manager.Reset();
+            Assert.Same(points[0], manager.startPoint);
+            Assert.Equal(points[0].Entity.Position, manager.SpawnStartSquadPosition);
+        }
+        Assert.Empty(booted.Game.Errors);
+
+        points[0].idleZombieSpawns = [];
+        manager.Reset();
+        Assert.Contains("Compatible places for SpawnStartSquad Not Found!", booted.Game.Errors);
+    }
+
+    [Fact]
     public void A_world_switch_unloads_the_old_world_and_keeps_the_persistent_objects()
     {
         using var booted = new BootedWorld();
@@ -42,6 +82,55 @@ public class SceneFlowTests
         Assert.Equal(3, Preferences.GetInt(StaticConstants.currentWorld));
         Assert.Equal(GameManager.GameModes.Idle, GameManager.currentGameMode);
         Assert.Empty(booted.Game.Errors);
+    }
+
+    [Theory]
+    [InlineData(nameof(GameManager.ChangeWorld), -1)]
+    [InlineData(nameof(GameManager.GoToWorld), 0)]
+    [InlineData(nameof(GameManager.GoToWorld), 5)]
+    [InlineData(nameof(GameManager.GoToWorld), -3)]
+    public void A_world_outside_the_built_ones_is_logged_and_the_current_world_stays(string operation, int argument)
+    {
+        using var booted = new BootedWorld();
+        var manager = booted.Manager;
+        var points = manager.startPoints;
+
+        typeof(GameManager).GetMethod(operation)!.Invoke(manager, [argument]);
+        booted.Game.Host.Step(30);
+
+        Assert.Contains(booted.Game.Errors, e => e.Contains("does not exist; staying in world 1"));
+        Assert.Equal(1, manager.currentWorldNumber);
+        Assert.True(booted.IsLoaded("World1"));
+        Assert.All(points, p => Assert.True(p.IsAlive()));
+        Assert.True(manager.IsSquadPlaced);
+    }
+
+    [Fact]
+    public void Toward_a_closed_world_the_boss_kills_still_missing_come_back_and_nothing_moves()
+    {
+        using var booted = new BootedWorld();
+        var manager = booted.Manager;
+
+        Assert.Equal(manager.bossKillsForOpenWorld[1], manager.ChangeWorld(1));
+        booted.Game.Host.Step(30);
+
+        Assert.Equal(1, manager.currentWorldNumber);
+        Assert.False(booted.IsLoaded("World2"));
+        Assert.Empty(booted.Game.Errors);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(9)]
+    public void A_stored_world_that_is_closed_or_not_built_reads_as_world_one(int stored)
+    {
+        using var booted = new BootedWorld();
+        Preferences.SetInt(StaticConstants.currentWorld, stored);
+
+        booted.Manager.RefreshCurrentWorldNumber();
+
+        Assert.Equal(1, booted.Manager.currentWorldNumber);
     }
 
     public static TheoryData<string, GameManager.GameModes, string, string?> Switches => new()
@@ -75,6 +164,9 @@ public class SceneFlowTests
         }
         if (mode == GameManager.GameModes.PVP)
             Assert.Equal(0f, GameTime.Scale);
+        // The anchor is switched off while the world goes and on again with the next squad.
+        if (mode == GameManager.GameModes.Arena)
+            Assert.True(CameraTarget.instance!.Entity.ActiveSelf);
 
         manager.Reset();
         Assert.Equal(GameManager.GameModes.Idle, GameManager.currentGameMode);
@@ -84,7 +176,27 @@ public class SceneFlowTests
         Assert.False(booted.IsLoaded("Arena1"));
         Assert.False(booted.IsLoaded(GameManager.PvpScene));
         Assert.Equal(GameManager.GameModes.Idle, GameManager.currentGameMode);
+        Assert.True(CameraTarget.instance!.Entity.ActiveSelf);
         Assert.Empty(booted.Game.Errors);
+    }
+
+    [Fact]
+    public void The_run_clock_ticks_at_once_then_every_second_of_game_time_and_stands_still_while_paused()
+    {
+        using var booted = new BootedWorld();
+        var host = booted.Game.Host;
+        GameManager.inGameTime = 7;
+
+        booted.Manager.Go();
+        host.Step();
+        Assert.Equal(1, GameManager.inGameTime);
+        host.StepSeconds(2.5f);
+        Assert.Equal(3, GameManager.inGameTime);
+
+        GameTime.Scale = 0f;
+        host.StepSeconds(3f);
+        Assert.Equal(3, GameManager.inGameTime);
+        GameTime.Scale = 1f;
     }
 
     [Fact]

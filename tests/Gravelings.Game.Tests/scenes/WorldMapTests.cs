@@ -32,6 +32,19 @@ public class WorldMapTests
         Assert.NotEmpty(layout.Walls);
     }
 
+    // The hiding-place texts send the player to these landmarks, so each map must keep them.
+    [Theory]
+    [InlineData(1, new[] { "palm", "boat", "dock" })]
+    [InlineData(2, new[] { "house_red", "police_car", "burger_stand", "icecream_van" })]
+    [InlineData(3, new[] { "boulder", "fuselage", "wing", "bridge" })]
+    [InlineData(4, new[] { "highway", "gas_shop", "pump", "watchtower", "tank", "sandbags" })]
+    public void Each_world_keeps_the_landmarks_its_texts_name(int world, string[] kits)
+    {
+        var layout = MapReader.Load(GameManager.WorldScene(world))!;
+        var placed = layout.Props.Select(p => p.Kit).ToHashSet();
+        Assert.All(kits, kit => Assert.Contains(kit, placed));
+    }
+
     [Theory]
     [MemberData(nameof(Worlds))]
     public void Every_marker_stands_on_walkable_ground_reachable_from_the_start(int world)
