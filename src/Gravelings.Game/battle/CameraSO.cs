@@ -11,6 +11,9 @@ public sealed class CameraSO : Behaviour
 {
     public enum DeviceOrientation { Unknown = 0, Portrait = 1, PortraitUpsideDown = 2, LandscapeLeft = 3, LandscapeRight = 4 }
 
+    /// <summary>A very wide window would ask for a view past what a perspective can show; it stops here.</summary>
+    public const float MaxFieldOfView = 120f;
+
     public float defaultSize;
     public DeviceOrientation prevOrientation;
 
@@ -43,7 +46,7 @@ public sealed class CameraSO : Behaviour
             yield break;
         float target = prevOrientation switch
         {
-            DeviceOrientation.LandscapeLeft or DeviceOrientation.LandscapeRight => defaultSize * Screen.Width / (float)Screen.Height,
+            DeviceOrientation.LandscapeLeft or DeviceOrientation.LandscapeRight => MathF.Min(MaxFieldOfView, defaultSize * Screen.Width / (float)Screen.Height),
             DeviceOrientation.Portrait or DeviceOrientation.PortraitUpsideDown => defaultSize,
             _ => float.NaN,
         };

@@ -5,7 +5,7 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// The follow-camera rig: the camera stands above and behind its target (looking along +z and
-/// down), easing toward it. Height and distance grow in a wide window so the squad stays framed.
+/// down), easing toward it. A wide window widens the view instead (the field-of-view fit).
 /// </summary>
 public sealed class FollowCameraRig : Behaviour
 {
