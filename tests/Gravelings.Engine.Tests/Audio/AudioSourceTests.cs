@@ -93,4 +93,22 @@ public class AudioSourceTests
         s.Enabled = false;
         Assert.False(s.IsPlaying);
     }
+
+    [Fact]
+    public void Silent_backend_forgets_ended_one_shots()
+    {
+        var host = new HeadlessHost();
+        var backend = new SilentAudioBackend();
+        host.World.Audio.Backend = backend;
+        var s = Source(host, Vector3.Zero);
+        s.Loop = true;
+        s.Play();
+        for (int i = 0; i < 50; i++)
+        {
+            s.PlayOneShot(Shot);
+            host.StepSeconds(0.6f);
+        }
+        Assert.True(s.IsPlaying);
+        Assert.Equal(2, backend.VoiceCount);
+    }
 }
