@@ -16,14 +16,29 @@ public sealed class SilentAudioBackend : IAudioBackend
     readonly Dictionary<int, (double End, bool Loop)> voices = [];
     int next = 1;
 
+    /// <summary>Voices still remembered: the playing ones and the ended ones not yet forgotten.</summary>
+    internal int VoiceCount => voices.Count;
+
     public int Play(AudioClip clip, float volume, bool loop)
     {
+        ForgetEnded();
         int voice = next++;
         voices[voice] = (World.HasCurrent ? World.Current.Clock.RealNow + clip.Length : 0d, loop);
         return voice;
     }
 
     public void Stop(int voice) => voices.Remove(voice);
+
+    // One-shots are never stopped, so ended voices are dropped here or they would pile up all game.
+    void ForgetEnded()
+    {
+        if (!World.HasCurrent)
+            return;
+        double now = World.Current.Clock.RealNow;
+        foreach (var (voice, v) in voices)
+            if (!v.Loop && now >= v.End)
+                voices.Remove(voice);
+    }
 
     public void SetVolume(int voice, float volume) { }
 

@@ -34,18 +34,8 @@ public static class Log
         lock (Gate)
         {
             CloseFile();
-            try
-            {
-                Directory.CreateDirectory(folder);
-                filePath = Path.Combine(folder, "game.log");
-                Rotate(filePath);
-                file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                file = null;
-                Console.Error.WriteLine($"Log file unavailable: {e.Message}");
-            }
+            filePath = Path.Combine(folder, "game.log");
+            OpenFileUnlocked(filePath);
         }
     }
 
@@ -66,20 +56,42 @@ public static class Log
             if (ToConsole)
                 (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
             if (file != null)
-            {
-                file.WriteLine(line);
-                if (file.BaseStream.Length > MaxFileBytes && filePath != null)
-                    OpenFileUnlocked(filePath);
-            }
+                WriteToFile(line);
         }
         Written?.Invoke(level, message);
     }
 
+    static void WriteToFile(string line)
+    {
+        try
+        {
+            file!.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            file = null;
+            Console.Error.WriteLine($"Log file unavailable: {e.Message}");
+            return;
+        }
+        if (file.BaseStream.Length > MaxFileBytes && filePath != null)
+            OpenFileUnlocked(filePath);
+    }
+
+    /// <summary>Rotates and reopens the file; a disk fault turns the file off instead of failing the caller's log line.</summary>
     static void OpenFileUnlocked(string path)
     {
         file?.Dispose();
-        Rotate(path);
-        file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+        file = null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Rotate(path);
+            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Log file unavailable: {e.Message}");
+        }
     }
 
     static void Rotate(string path)

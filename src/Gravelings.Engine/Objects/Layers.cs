@@ -41,5 +41,6 @@ public static class Layers
         return mask;
     }
 
-    public static bool InMask(int layer, int mask) => (mask & (1 << layer)) != 0;
+    /// <summary>Whether the layer is in the mask; a number outside 0..31 is in none (a shift would wrap it onto another layer).</summary>
+    public static bool InMask(int layer, int mask) => layer is >= 0 and < Count && (mask & (1 << layer)) != 0;
 }

@@ -65,7 +65,8 @@ public sealed class UIInputField : UISelectable, IPointerClickHandler
         }
         string edited = text;
         if (input.GetKeyDown(Key.Backspace) && edited.Length > 0)
-            edited = edited[..^1];
+            // A character beyond the basic plane is two chars; dropping only one would leave half of it.
+            edited = edited[..^(edited.Length > 1 && char.IsSurrogatePair(edited[^2], edited[^1]) ? 2 : 1)];
         foreach (char c in input.TypedText)
             if (!char.IsControl(c))
                 edited += c;

@@ -33,4 +33,49 @@ public class AnimatorTests
         Assert.True(animator.HasParameter("Run"));
         Assert.False(animator.HasParameter("Shoot"));
     }
+
+    [Theory]
+    [InlineData(ConditionTest.Greater, 0.5f, 0.6f, true)]
+    [InlineData(ConditionTest.Greater, 0.5f, 0.5f, false)]
+    [InlineData(ConditionTest.Less, 0.5f, 0.4f, true)]
+    [InlineData(ConditionTest.Less, 0.5f, 0.5f, false)]
+    [InlineData(ConditionTest.Equals, 2f, 2f, true)]
+    [InlineData(ConditionTest.Equals, 2f, 3f, false)]
+    [InlineData(ConditionTest.NotEquals, 2f, 3f, true)]
+    [InlineData(ConditionTest.NotEquals, 2f, 2f, false)]
+    public void Number_conditions_compare_with_their_threshold(ConditionTest test, float threshold, float value, bool moves)
+    {
+        var host = new HeadlessHost();
+        var controller = new AnimatorController("gauge")
+            .Parameter("Speed", AnimatorParameterKind.Float)
+            .State("Idle").State("Moving")
+            .Transition("Idle", "Moving", null, new TransitionCondition("Speed", test, threshold));
+        var animator = host.World.Spawn("gauge").AddComponent(new Animator { Controller = controller });
+        animator.SetFloat("Speed", value);
+        host.Step();
+        Assert.Equal(moves ? "Moving" : "Idle", animator.CurrentState);
+    }
+
+    [Fact]
+    public void Exit_time_waits_for_the_state_to_run_its_length_and_play_jumps_to_a_named_state()
+    {
+        var host = new HeadlessHost();
+        var controller = new AnimatorController("gun")
+            .State("Idle").State("Shoot", length: 0.5f, loops: false)
+            .Transition("Shoot", "Idle", exitTime: 1f);
+        var animator = host.World.Spawn("gun").AddComponent(new Animator { Controller = controller });
+        animator.Play("Shoot");
+        Assert.Equal("Shoot", animator.CurrentState);
+        Assert.Equal(0.5f, animator.CurrentStateLength);
+        host.StepSeconds(0.4f);
+        Assert.Equal("Shoot", animator.CurrentState);
+        host.StepSeconds(0.2f);
+        Assert.Equal("Idle", animator.CurrentState);
+
+        using var warnings = new CapturedLog(LogLevel.Warning);
+        animator.Play("Reload");
+        animator.SetBool("Loaded", true);
+        Assert.Equal("Idle", animator.CurrentState);
+        Assert.Equal(2, warnings.Messages.Count);
+    }
 }

@@ -27,4 +27,48 @@ public class ParticleEmitterTests
         host.StepSeconds(0.5f);
         Assert.False(emitter.IsPlaying);
     }
+
+    [Theory]
+    [InlineData(20f, false, 64, 20)]
+    [InlineData(1000f, false, 10, 10)]
+    [InlineData(20f, true, 64, 40)]
+    public void Emission_follows_its_rate_for_its_duration_within_the_particle_cap(float rate, bool looping, int max, int expected)
+    {
+        var host = new HeadlessHost(50f);
+        SharedRandom.Seed(5);
+        var emitter = host.World.Spawn("fx").AddComponent(new ParticleEmitter
+        {
+            EmissionRate = rate, Duration = 1f, Looping = looping, StartLifetime = 10f, MaxParticles = max,
+        });
+        host.Step(100);
+        Assert.InRange(emitter.LiveCount, expected - 1, expected);
+        Assert.Equal(looping, emitter.IsEmitting);
+    }
+
+    [Fact]
+    public void Stopped_emitter_lets_its_particles_live_out_their_lives()
+    {
+        var host = new HeadlessHost();
+        var emitter = host.World.Spawn("fx").AddComponent(new ParticleEmitter { Burst = 8, EmissionRate = 50f, Looping = true, StartLifetime = 0.5f });
+        host.Step();
+        emitter.Stop();
+        int live = emitter.LiveCount;
+        host.Step();
+        Assert.False(emitter.IsEmitting);
+        Assert.True(emitter.IsPlaying);
+        Assert.True(emitter.LiveCount <= live);
+        host.StepSeconds(0.7f);
+        Assert.False(emitter.IsPlaying);
+    }
+
+    [Fact]
+    public void Colour_and_size_run_from_their_start_to_their_end_over_a_life()
+    {
+        var emitter = new ParticleEmitter { StartColor = new Color(1f, 0f, 0f, 1f), EndColor = new Color(0f, 0f, 1f, 0f), EndSizeFactor = 0.2f };
+        var half = new Particle { Age = 0.5f, Lifetime = 1f, StartSize = 1f };
+        var end = new Particle { Age = 1f, Lifetime = 1f, StartSize = 1f };
+        Assert.Equal(new Color(0.5f, 0f, 0.5f, 0.5f), emitter.ColorAt(half));
+        Assert.Equal(0.6f, emitter.SizeAt(half), 0.0001f);
+        Assert.Equal(0.2f, emitter.SizeAt(end), 0.0001f);
+    }
 }

@@ -63,4 +63,28 @@ public sealed class PreferencesTests : IDisposable
             Assert.Single(errors.Messages);
         }
     }
+
+    [Fact]
+    public void A_deleted_key_stays_gone_after_a_save_and_reload_and_others_stay()
+    {
+        Preferences.SetInt("coins", 5);
+        Preferences.SetString("name", "Bo");
+        Preferences.DeleteKey("coins");
+        Preferences.DeleteKey("never set");
+        Preferences.Save();
+        Preferences.Reload();
+        Assert.False(Preferences.HasKey("coins"));
+        Assert.Equal("Bo", Preferences.GetString("name"));
+    }
+
+    [Fact]
+    public void A_value_read_as_another_kind_gives_the_fallback()
+    {
+        Preferences.SetInt("level", 3);
+        Preferences.SetFloat("volume", 0.5f);
+        Assert.Equal(-1f, Preferences.GetFloat("level", -1f));
+        Assert.Equal(-1, Preferences.GetInt("volume", -1));
+        Assert.Equal("none", Preferences.GetString("level", "none"));
+        Assert.Equal(3, Preferences.GetInt("level"));
+    }
 }

@@ -12,6 +12,8 @@ public class SchedulerTests
 
         void Tick() => Ticks++;
 
+        void Tock() => Ticks += 100;
+
         public IEnumerator GameWait()
         {
             yield return Wait.Seconds(1f);
@@ -154,5 +156,39 @@ public class SchedulerTests
         host.StepSeconds(0.5f);
         Assert.Equal(1, done);
         Assert.True(cancelled.IsCancelled);
+    }
+
+    [Fact]
+    public void Stop_by_handle_ends_one_sequence_and_cancel_without_a_name_ends_every_call()
+    {
+        var host = new HeadlessHost();
+        var c = Make(host);
+        var first = c.StartSequence("GameWait");
+        var second = c.StartSequence("GameWait");
+        c.StopSequence(first);
+        c.Invoke("Tick", 0.1f);
+        c.Invoke("Tock", 0.1f);
+        c.CancelInvoke();
+        host.StepSeconds(1.1f);
+        Assert.False(first!.IsRunning);
+        Assert.False(second!.IsRunning);
+        Assert.Equal(["game"], c.Steps);
+        Assert.Equal(0, c.Ticks);
+    }
+
+    [Fact]
+    public void Destroying_the_owner_drops_its_calls_and_sequences()
+    {
+        var host = new HeadlessHost();
+        var c = Make(host);
+        var running = c.StartSequence("GameWait")!;
+        c.InvokeRepeating("Tick", 0.5f, 0.5f);
+        host.World.Destroy(c.Entity);
+        host.Step();
+        Assert.False(running.IsRunning);
+        host.StepSeconds(2f);
+        Assert.Empty(c.Steps);
+        Assert.Equal(0, c.Ticks);
+        Assert.Equal(0, host.World.Scheduler.PendingCallCount);
     }
 }

@@ -269,4 +269,38 @@ public class TweenTests
         Assert.Equal(new Color(2f, 0f, 0f, 0.5f), image.Color);
         Assert.Equal(0.8f, image.FillAmount);
     }
+
+    [Fact]
+    public void Local_move_and_rotations_work_in_the_parents_frame_and_turn_half_way_at_half_time()
+    {
+        var (host, parent) = World();
+        parent.Position = new Vector3(10f, 0f, 0f);
+        parent.Rotation = EngineMath.FromEuler(0f, 90f, 0f);
+        var child = host.World.Spawn("Child", parent);
+        var turner = host.World.Spawn("Turner");
+
+        host.World.Tweens.LocalMove(child, new Vector3(0f, 0f, 2f), 0.2f);
+        host.World.Tweens.LocalRotate(child, new Vector3(0f, 30f, 0f), 0.2f);
+        host.World.Tweens.Rotate(turner, new Vector3(0f, 90f, 0f), 1f).SetEase(Ease.Linear);
+        host.StepSeconds(0.5f);
+        Assert.Equal(45f, turner.EulerAngles.Y, 0.5f);
+        host.StepSeconds(0.6f);
+
+        Assert.True(EngineMath.Approximately(new Vector3(0f, 0f, 2f), child.LocalPosition));
+        // The parent's yaw turns local +z toward world +x.
+        Assert.True(EngineMath.Approximately(new Vector3(12f, 0f, 0f), child.Position));
+        Assert.Equal(30f, EngineMath.ToEuler(child.LocalRotation).Y, 0.01f);
+        Assert.Equal(120f, child.EulerAngles.Y, 0.01f);
+        Assert.Equal(90f, turner.EulerAngles.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Canvas_group_fade_reaches_its_alpha()
+    {
+        var (host, panel) = World();
+        var group = panel.AddComponent<UICanvasGroup>();
+        host.World.Tweens.Fade(group, 0f, 0.2f);
+        host.StepSeconds(0.3f);
+        Assert.Equal(0f, group.Alpha);
+    }
 }

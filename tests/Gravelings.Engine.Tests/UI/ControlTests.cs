@@ -136,6 +136,33 @@ public class ControlTests
     }
 
     [Fact]
+    public void Input_field_reports_each_edit_shows_its_placeholder_when_empty_and_erases_whole_characters()
+    {
+        var tree = new UITree();
+        var box = tree.Image(tree.Canvas(), "Field", Vector2.Zero, new Vector2(300f, 60f));
+        var field = box.Entity.AddComponent<UIInputField>();
+        var hint = tree.Stretched(box.Entity, "Hint").Entity.AddComponent<UIText>();
+        field.Placeholder = hint;
+        var changes = new List<string>();
+        field.OnValueChanged.AddListener(changes.Add);
+
+        field.SetTextWithoutNotify("");
+        Assert.True(hint.Enabled);
+        tree.Tap(Centre);
+        tree.Input.TypeText("a\U0001F600");
+        tree.Host.Step();
+        Assert.False(hint.Enabled);
+        tree.Input.SetKey(Key.Backspace, true);
+        tree.Host.Step();
+        tree.Input.SetKey(Key.Backspace, false);
+        tree.Host.Step();
+        field.SetTextWithoutNotify("quiet");
+
+        Assert.Equal(["a\U0001F600", "a"], changes);
+        Assert.Equal("quiet", field.Text);
+    }
+
+    [Fact]
     public void Press_elsewhere_ends_the_edit()
     {
         var tree = new UITree();

@@ -167,4 +167,19 @@ public class DrawListTests
         Assert.Equal(["panel", "later", "overlay"], list.Select(c => c.Source!.Name));
         Assert.Equal(615f, list[2].X);
     }
+
+    [Fact]
+    public void Raw_image_names_its_texture_and_turns_its_y_up_uv_rect_into_top_down_texture_rows()
+    {
+        var tree = new UITree();
+        var screen = tree.Element(tree.Canvas(), "minimap", Vector2.Zero, new Vector2(100f, 100f));
+        screen.Entity.AddComponent(new UIRawImage { Texture = "map", UVRect = new UIBox(0.25f, 0.5f, 0.5f, 0.25f) });
+
+        var c = tree.UI.BuildDrawList().Single();
+
+        Assert.Equal(UIDrawKind.RawImage, c.Kind);
+        Assert.Equal("map", c.Sprite);
+        Assert.Equal((0.25f, 0.75f), (c.U0, c.U1));
+        Assert.Equal((0.25f, 0.5f), (c.V0, c.V1));
+    }
 }
