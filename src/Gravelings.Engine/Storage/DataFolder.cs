@@ -8,13 +8,19 @@ public static class DataFolder
 {
     const string GameFolderName = "Gravelings";
     static string? overridePath;
+    static string? created;
 
+    /// <summary>The folder, made on first use (and again after an override points elsewhere).</summary>
     public static string Path
     {
         get
         {
             string path = overridePath ?? DefaultPath();
-            Directory.CreateDirectory(path);
+            if (path != created)
+            {
+                Directory.CreateDirectory(path);
+                created = path;
+            }
             return path;
         }
     }
