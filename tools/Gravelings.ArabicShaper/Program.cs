@@ -1,5 +1,5 @@
 // Writes the game's stored Arabic text from the readable one, e.g.
-// dotnet run --project tools/Gravelings.ArabicShaper -- tools/languages/Arabic.source.txt src/Gravelings.Game/resources/Languages/Arabic.txt
+// dotnet run --project tools/Gravelings.ArabicShaper -- tools/languages/Arabic.source.txt src/Gravelings.Game/Resources/Languages/Arabic.txt
 using System.Text;
 using Gravelings.ArabicShaper;
 

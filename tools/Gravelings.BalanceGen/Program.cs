@@ -1,7 +1,7 @@
 using Gravelings.BalanceGen;
 
 // Writes the balance tables into a resources folder: BalanceGen [resources folder] [seed].
-string folder = args.Length > 0 ? args[0] : Path.Combine("src", "Gravelings.Game", "resources");
+string folder = args.Length > 0 ? args[0] : Path.Combine("src", "Gravelings.Game", "Resources");
 int seed = args.Length > 1 && int.TryParse(args[1], out int given) ? given : BalanceTables.DefaultSeed;
 foreach (var (path, text) in BalanceTables.Generate(seed))
 {

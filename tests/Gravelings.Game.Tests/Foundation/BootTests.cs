@@ -1,0 +1,95 @@
+using Gravelings.Engine;
+using Gravelings.Game;
+
+namespace Gravelings.Game.Tests.Foundation;
+
+public class BootTests
+{
+    [Fact]
+    public void First_boot_reaches_the_world_with_a_fresh_save_and_no_errors()
+    {
+        using var game = new GameHarness();
+        game.Boot();
+        Assert.NotNull(DataLoader.Instance);
+        Assert.NotNull(DataLoader.playerData);
+        Assert.True(DataLoader.initialized);
+        Assert.True(TimeManager.gotDateTime);
+        Assert.True(File.Exists(Path.Combine(game.DataDirectory, "PlayerData.dat")));
+        Assert.Equal(GameManager.GameModes.GamePlay, GameManager.currentGameMode);
+        Assert.True(GameManager.isTutorialNow);
+        Assert.True(Preferences.HasKey(LoadingScene.FirstLoginKey));
+        Assert.True(!game.Errors.Any(), string.Join(" | ", game.Errors));
+    }
+
+    [Fact]
+    public void First_boot_opens_the_first_hero_and_stands_it_at_the_start()
+    {
+        using var game = new GameHarness();
+        game.Boot();
+        game.Host.StepSeconds(1f);
+        Assert.True(DataLoader.playerData!.IsHeroOpened(SaveData.HeroData.HeroType.AUTOMATIC));
+        Assert.NotEmpty(GameManager.instance!.survivors);
+    }
+
+    [Fact]
+    public void The_boot_percentage_climbs_one_per_frame_and_holds_activation_until_one_hundred()
+    {
+        using var game = new GameHarness();
+        game.World.Scenes.Load(GameScenes.Loading);
+        var screen = game.World.FindFirst<LoadingScene>()!;
+        int last = 0;
+        bool mainSceneBeforeHundred = false;
+        for (int frame = 0; frame < 200 && last < 100; frame++)
+        {
+            game.Host.Step();
+            Assert.InRange(screen.shownPercentage - last, 0, 1);
+            last = screen.shownPercentage;
+            if (last < 100 && game.World.Scenes.Find(GameScenes.MainScene) != null)
+                mainSceneBeforeHundred = true;
+        }
+        Assert.Equal(100, last);
+        Assert.False(mainSceneBeforeHundred);
+    }
+
+    [Fact]
+    public void A_second_boot_reloads_the_save_and_an_unreadable_one_is_kept_aside()
+    {
+        using var game = new GameHarness();
+        game.Boot();
+        DataLoader.Instance!.RefreshMoney(1234, needToSave: true);
+
+        game.Restart();
+        game.Boot();
+        Assert.Equal(1234, DataLoader.playerData!.money);
+
+        game.Restart();
+        Preferences.SetInt("IsOpen2", 5);
+        Preferences.Save();
+        File.WriteAllText(Path.Combine(game.DataDirectory, "PlayerData.dat"), "not a save");
+        game.Boot();
+        Assert.Equal(0, DataLoader.playerData!.money);
+        Assert.Single(Directory.GetFiles(game.DataDirectory, "PlayerData.dat.*.unreadable"));
+        // The fresh save starts with a fresh preference store, as the first start of all does.
+        Assert.False(Preferences.HasKey("IsOpen2"));
+        Assert.True(File.Exists(Path.Combine(game.DataDirectory, "PlayerData.dat")));
+    }
+
+    [Fact]
+    public void A_hero_that_opens_at_start_up_stands_once_in_its_world_squad()
+    {
+        using var game = new GameHarness();
+        game.Boot();
+        for (int world = 1; world <= 4; world++)
+            Preferences.SetInt("IsOpen" + world, 5);
+        Preferences.SetInt(StaticConstants.currentWorld, 3);
+        Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
+        Preferences.Save();
+        game.Restart();
+        game.Boot();
+        game.Host.StepSeconds(3f);
+        var squad = GameManager.instance!.survivors;
+        Assert.Single(squad);
+        Assert.Equal(SaveData.HeroData.HeroType.PISTOL, squad[0].heroType);
+    }
+}
+
