@@ -62,6 +62,9 @@ public sealed class GameHarness : IDisposable
         GameManager.isTutorialNow = false;
         GameBootOptions.StartRun = false;
         GameGlobalData.IsPlay = false;
+        PassiveAbilitiesManager.ResetBonuses();
+        SurvivorHuman.moveForceArenaMultiplier = 1f;
+        SurvivorHuman.moveForceAbilityMultiplier = 1f;
         SharedRandom.Seed(12345);
     }
 
