@@ -20,6 +20,7 @@ public sealed class WorldFrames : IFrameSource
     readonly AtlasTexture atlas;
     readonly FontLibrary fonts;
     readonly UIView uiView;
+    readonly WorldLabelView labelView;
     readonly RaylibAudio? audio;
     bool focused = true;
 
@@ -30,6 +31,7 @@ public sealed class WorldFrames : IFrameSource
         fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "fonts"), GameTexts.CodePoints());
         var text = new TextDrawer(fonts);
         uiView = new UIView(atlas, text);
+        labelView = new WorldLabelView(atlas, text);
         world.UI.TextMeasurer = new FontMeasurer(text);
         world.UI.Sprites = new AtlasSpriteCatalog(sprites);
         world.UI.Projection = new MainCameraProjection();
@@ -62,7 +64,11 @@ public sealed class WorldFrames : IFrameSource
 
     public void Fill(RenderQueue queue) => worldView.Fill(world, queue);
 
-    public void DrawOverlay() => uiView.Draw(world.UI.BuildDrawList());
+    public void DrawOverlay()
+    {
+        labelView.Draw(world.Views);
+        uiView.Draw(world.UI.BuildDrawList());
+    }
 
     void FollowWindowSize()
     {

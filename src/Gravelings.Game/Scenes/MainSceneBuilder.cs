@@ -35,6 +35,7 @@ public static class MainSceneBuilder
         var gameManager = scene.CreateEntity("GameManager").AddComponent<GameManager>();
         HeroTemplates.BindEffects(gameManager);
         ZombieTemplates.ApplyEffects(gameManager);
+        RewardTemplates.Bind(gameManager);
         CombatLayers.Apply(World.Current.Physics);
         scene.CreateEntity("AutoPilot").AddComponent<AutoPilot>();
         var gui = scene.CreateEntity("GUI");

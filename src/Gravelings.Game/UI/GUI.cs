@@ -36,6 +36,7 @@ public sealed partial class GUI : Behaviour
         foreach (int layer in UISortingLayers.All)
             if (!SetUILayer(layer, layer))
                 return;
+        FloatItemMgr.Instance.Init(UILayerObj[UISortingLayers.Layer80]);
     }
 
     bool SetUILayer(int layer, int order)

@@ -10,16 +10,9 @@ public class MoneyBoxTests : IDisposable
 
     readonly BootedGame game = new();
 
-    public MoneyBoxTests()
-    {
-        var template = new Entity("FloatingText");
-        template.AddComponent<FloatingText>();
-        GameManager.instance!.floatingTextPrefab = template;
-    }
-
     public void Dispose() => game.Dispose();
 
-    string LastFloatingText() => TransformParentManager.Instance!.fx!.Children[^1].GetComponent<FloatingText>()!.text;
+    string LastFloatingText() => TransformParentManager.Instance!.fx!.Children.Last(c => c.ActiveSelf && c.GetComponent<FloatingText>() != null).GetComponent<FloatingText>()!.Text;
 
     double Pick()
     {

@@ -63,6 +63,7 @@ public sealed class GameHarness : IDisposable
         GameBootOptions.StartRun = false;
         GameGlobalData.IsPlay = false;
         PassiveAbilitiesManager.ResetBonuses();
+        BehviourObjectPoolMgr.Instance.Reset();
         SurvivorHuman.moveForceArenaMultiplier = 1f;
         SurvivorHuman.moveForceAbilityMultiplier = 1f;
         SharedRandom.Seed(12345);

@@ -9,6 +9,9 @@ public sealed class BehviourObjectPoolMgr : Singleton<BehviourObjectPoolMgr>
 
     BehviourObjectPoolMgr() { }
 
+    /// <summary>Forgets every pool, as at a fresh start of the game; a new world registers its own.</summary>
+    public void Reset() => _dic.Clear();
+
     public void RegisterPool<T>(BehviourObjectPool<T> pool) where T : Behaviour, IPoolBehaviour => _dic.TryAdd(typeof(T), pool);
 
     public BehviourObjectPool<T>? GetPool<T>() where T : Behaviour, IPoolBehaviour =>
