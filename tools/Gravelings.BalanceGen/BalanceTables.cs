@@ -30,6 +30,8 @@ public static class BalanceTables
             [TableAssetPaths.AbilityBonus] = AbilityBonus(),
             [TableAssetPaths.EnemyConfig] = EnemyConfig(zombies),
             [TableAssetPaths.BossInfo] = BossInfo(),
+            [TableAssetPaths.CoinDelays] = RunDropTables.CoinDelays(),
+            [TableAssetPaths.CageChances] = RunDropTables.CageChances(),
         };
         AchievementTables.Write(tables);
         WaveTables.Write(tables, random);

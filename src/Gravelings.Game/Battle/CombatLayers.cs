@@ -2,7 +2,7 @@ using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
-/// <summary>Which fighting layers never meet: the heroes' shots pass through the squad and through each other.</summary>
+/// <summary>Which fighting layers never meet: the heroes' shots pass through the squad and through each other, and only heroes take pick-ups.</summary>
 public static class CombatLayers
 {
     public static void Apply(PhysicsWorld physics)
@@ -11,5 +11,7 @@ public static class CombatLayers
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Bullet);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.LootBox);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.DropPlace);
+        physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Pickup);
+        physics.IgnoreLayerCollision(GameLayers.Zombie, GameLayers.Pickup);
     }
 }

@@ -44,8 +44,8 @@ public static class MainSceneBuilder
         gui.AddComponent<GUI>().JoystickUI = BuildJoystick(scene, gui);
         WavesManagerSettings.Apply(scene.CreateEntity("WavesManager").AddComponent<WavesManager>(), anchor);
         scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>();
-        scene.CreateEntity("MoneyCoinManager").AddComponent<MoneyCoinManager>();
-        scene.CreateEntity("MoneyBoxManager").AddComponent<MoneyBoxManager>();
+        PickupSettings.Apply(scene.CreateEntity("MoneyBoxManager").AddComponent<MoneyBoxManager>(),
+            scene.CreateEntity("MoneyCoinManager").AddComponent<MoneyCoinManager>());
         scene.CreateEntity("UIStreak").AddComponent<UIStreak>();
         scene.CreateEntity("WeatherManager").AddComponent<WeatherManager>();
         scene.CreateEntity("ArenaWavesManager").AddComponent<ArenaWavesManager>();

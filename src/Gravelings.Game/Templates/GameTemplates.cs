@@ -9,5 +9,6 @@ public static class GameTemplates
         ScreenTemplates.Register();
         ZombieTemplates.Register();
         RewardTemplates.Register();
+        PickupTemplates.Register();
     }
 }

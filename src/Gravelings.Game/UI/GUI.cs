@@ -117,4 +117,9 @@ public sealed partial class GUI : Behaviour
     public void StartPVP() { }
     public void RefreshBossHealth(float maxHealth, float health, string bossName) { }
     public void SetTopPanelAnimationState(bool state) { }
+    public void BossStartPointer() { }
+    public void MoneyAndPizzaPonit() { }
+    public void SetInGameShopOpen(SaveData.BoostersData.BoosterType type, Action refreshCall) { }
+    public void GetOfflineMoney() { }
+    public void NoInternetPanel(bool isConnected) { }
 }
