@@ -36,7 +36,7 @@ public class BossZombie : ZombieHuman
     void OnBossKilled()
     {
         if (GameManager.currentGameMode == GameManager.GameModes.GamePlay)
-            BossSpawnManager.Instance.BossDeath();
+            BossSpawnManager.instance?.BossDeath();
         else if (GameManager.currentGameMode == GameManager.GameModes.DailyBoss)
             WavesManager.instance?.StopIt();
         double gold = DataLoader.Instance?.SaveKilledBoss(power, myNameIs) ?? 0d;

@@ -27,7 +27,7 @@ public static class MainSceneBuilder
         scene.CreateEntity("SurvivorsTarget").AddComponent(new Test { cameraTarget = anchor });
 
         var rig = scene.CreateEntity("CameraRig");
-        rig.AddComponent(new Camera { FieldOfView = 50f });
+        var camera = rig.AddComponent(new Camera { FieldOfView = 50f });
         rig.AddComponent<CameraSO>();
         rig.AddComponent(new FollowCameraRig { target = anchor });
         rig.Position = new Vector3(0f, 24f, -15.5f);
@@ -36,6 +36,7 @@ public static class MainSceneBuilder
         HeroTemplates.BindEffects(gameManager);
         ZombieTemplates.ApplyEffects(gameManager);
         RewardTemplates.Bind(gameManager);
+        gameManager.inGameUpgrade = Templates.Load<ParticleEmitter>(RunEffectTemplates.InGameUpgradePath);
         CombatLayers.Apply(World.Current.Physics);
         scene.CreateEntity("AutoPilot").AddComponent<AutoPilot>();
         var gui = scene.CreateEntity("GUI");
@@ -43,7 +44,13 @@ public static class MainSceneBuilder
         gui.AddComponent<UICanvas>();
         gui.AddComponent<GUI>().JoystickUI = BuildJoystick(scene, gui);
         WavesManagerSettings.Apply(scene.CreateEntity("WavesManager").AddComponent<WavesManager>(), anchor);
-        scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>();
+        RescueSettings.Apply(scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>(), anchor);
+        // The boss spawner rides on the anchor: its sight line and its nearness test start from the squad.
+        scene.CreateEntity("BossSpawnManager", anchor).AddComponent(new BossSpawnManager
+        {
+            cam = camera,
+            bossSpawnFxPrefab = Templates.Load(RunEffectTemplates.BossSpawnPath),
+        });
         PickupSettings.Apply(scene.CreateEntity("MoneyBoxManager").AddComponent<MoneyBoxManager>(),
             scene.CreateEntity("MoneyCoinManager").AddComponent<MoneyCoinManager>());
         scene.CreateEntity("UIStreak").AddComponent<UIStreak>();

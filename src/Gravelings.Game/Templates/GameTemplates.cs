@@ -10,5 +10,7 @@ public static class GameTemplates
         ZombieTemplates.Register();
         RewardTemplates.Register();
         PickupTemplates.Register();
+        RescueTemplates.Register();
+        RunEffectTemplates.Register();
     }
 }

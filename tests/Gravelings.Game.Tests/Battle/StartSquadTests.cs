@@ -55,6 +55,6 @@ public class StartSquadTests
 
         Assert.True(game.Host.StepUntil(() => zombie.countHealth <= 0f, 600), $"health left {zombie.countHealth} after {zombie.hits} hits");
         Assert.Equal(4, manager.survivors.Count);
-        Assert.Equal(4, game.World.FindAll<SurvivorHuman>().Count);
+        Assert.Equal(4, game.World.FindAll<SurvivorHuman>().Count(hero => hero.Enabled));
     }
 }

@@ -29,6 +29,7 @@ public static class TableAssetPaths
     public const string WaveConfig = "NewConfig/WaveConfigCsv";
     public const string GroupConfig = "NewConfig/GroupConfigCsv";
     public const string BossInfo = "NewConfig/BossInfoCSV";
+    public const string StartPointsToGoByLevel = "NewConfig/StartPointsToGoByLevelCSV";
 
     public const string FileExtension = ".csv";
 
