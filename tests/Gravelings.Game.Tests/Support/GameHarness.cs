@@ -64,6 +64,8 @@ public sealed class GameHarness : IDisposable
         GameGlobalData.IsPlay = false;
         PassiveAbilitiesManager.ResetBonuses();
         BehviourObjectPoolMgr.Instance.Reset();
+        BossSpawnManager.CurKillCount = 0;
+        WavesManager.bossInDaHause = false;
         SurvivorHuman.moveForceArenaMultiplier = 1f;
         SurvivorHuman.moveForceAbilityMultiplier = 1f;
         SharedRandom.Seed(12345);
