@@ -39,6 +39,7 @@ public static class MainSceneBuilder
         gameManager.inGameUpgrade = Templates.Load<ParticleEmitter>(RunEffectTemplates.InGameUpgradePath);
         CombatLayers.Apply(World.Current.Physics);
         scene.CreateEntity("AutoPilot").AddComponent<AutoPilot>();
+        SoundSettings.Apply(scene.CreateEntity("SoundManager").AddComponent<SoundManager>());
         var gui = scene.CreateEntity("GUI");
         gui.AddComponent<UIRect>().StretchToParent();
         gui.AddComponent<UICanvas>();

@@ -96,6 +96,9 @@ public static class HeroTemplates
         hero.shootDelay = look.ShootDelay;
         hero.maskAimSurvivors = AimMask;
         hero.bulletPrefab = Templates.Load(look.Projectile);
+        if (GameSounds.ShotOf(look.Weapon) is { } shot)
+            hero.shotSounds = [shot];
+        hero.deathSounds = GameSounds.All([GameSounds.HeroDeath]);
         root.AddComponent(new RigidBody
         {
             UseGravity = false,

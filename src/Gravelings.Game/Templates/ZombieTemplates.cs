@@ -199,6 +199,9 @@ public static class ZombieTemplates
         root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         root.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, FreezeRotation = true });
         zombie = root.AddComponent(new T());
+        zombie.attackSound = GameSounds.Get(GameSounds.Hit);
+        zombie.roarSounds = GameSounds.All([tag == GameManager.ZombieBossTag ? GameSounds.BossRoar : GameSounds.ZombieRoar]);
+        zombie.deathSounds = GameSounds.All([GameSounds.ZombieDeath]);
         return root;
     }
 

@@ -14,6 +14,8 @@ public sealed partial class GUI
     void StartUp()
     {
         DataLoader.initialized = true;
+        SoundManager.Instance?.GetSavedInfo();
+        DataLoader.dataUpdateManager?.StartUpdate();
         GameManager.instance?.RefreshCurrentWorldNumber();
         var language = LanguageManager.instance;
         if (language != null)
