@@ -10,6 +10,9 @@ public class MoneyBoxTests : IDisposable
 
     readonly BootedGame game = new();
 
+    // The box pays its table entry times the income multiplier; these tests read the entries at x1.
+    public MoneyBoxTests() => game.Hub.moneyMultiplier = 1;
+
     public void Dispose() => game.Dispose();
 
     string LastFloatingText() => TransformParentManager.Instance!.fx!.Children.Last(c => c.ActiveSelf && c.GetComponent<FloatingText>() != null).GetComponent<FloatingText>()!.Text;
