@@ -65,6 +65,7 @@ public sealed class GameHarness : IDisposable
         PassiveAbilitiesManager.ResetBonuses();
         BehviourObjectPoolMgr.Instance.Reset();
         BossSpawnManager.CurKillCount = 0;
+        AutoPilot.Engaged = false;
         WavesManager.bossInDaHause = false;
         SurvivorHuman.moveForceArenaMultiplier = 1f;
         SurvivorHuman.moveForceAbilityMultiplier = 1f;
