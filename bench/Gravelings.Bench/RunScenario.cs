@@ -8,7 +8,9 @@ namespace Gravelings.Bench;
 /// <summary>
 /// A world run of the real game at the live limit: booted headless in a throw-away data folder, every
 /// hero opened and placed in world 1, waves paced up so 40 zombies stay on the map, and heroes that
-/// cannot die. Prints the frame cost, allocations and collections over the measured frames.
+/// cannot die. Bosses, cages, money boxes, coins and their floating texts come as in a played run: the
+/// built-in player walks to what it can take, and heroes rescued beyond the start squad leave again so
+/// the squad keeps its size. Prints the frame cost, allocations and collections over the measured frames.
 /// </summary>
 public static class RunScenario
 {
@@ -51,6 +53,8 @@ public static class RunScenario
         }
     }
 
+    static int BossKills() => DataLoader.playerData?.killedBosses?.Sum(b => b.count) ?? 0;
+
     static void Measure(HeadlessHost host, int warmup, int frames)
     {
         var manager = GameManager.instance!;
@@ -67,9 +71,12 @@ public static class RunScenario
             hub.OpenHero(type);
         manager.Reset();
         host.Step(5);
+        GameGlobalData.IsPlay = true;
+        AutoPilot.Engaged = true;
         manager.Go();
 
         int heroes = manager.survivors.Count;
+        int bossesAtStart = BossKills(), rescuedAtStart = hub.pickedSurvivors?.Sum() ?? 0;
         int zombiesSeen = 0, zombiesMin = int.MaxValue;
         void Frame()
         {
@@ -83,6 +90,11 @@ public static class RunScenario
             var squad = manager.survivors;
             for (int i = 0; i < squad.Count; i++)
                 squad[i].countHealth = squad[i].maxCountHealth = HeroHealth;
+            for (int i = squad.Count - 1; i >= heroes; i--)
+            {
+                squad[i].Entity.Destroy();
+                squad.RemoveAt(i);
+            }
             var horde = manager.zombies;
             for (int i = 0; i < horde.Count; i++)
             {
@@ -127,6 +139,7 @@ public static class RunScenario
 
         double mean = total.Elapsed.TotalMilliseconds / frames;
         Console.WriteLine($"world run: {heroes} heroes, {(double)zombiesSeen / frames:F1} zombies on average (fewest {zombiesMin}), {GameManager.Points:F0} points, {manager.survivors.Count} heroes standing");
+        Console.WriteLine($"  {BossKills() - bossesAtStart} bosses killed, {(hub.pickedSurvivors?.Sum() ?? 0) - rescuedAtStart} cages opened, {GameManager.instance!.ShownFloatingTexts} floating texts shown");
         Console.WriteLine($"  {frames} frames at 60 fps: mean {mean:F3} ms/frame ({1000.0 / 60.0 / mean:F0}x real time), best {BlockFrames}-frame block {bestBlock:F3} ms, worst frame {worst:F3} ms");
         Console.WriteLine($"  allocated {bytes} bytes ({(double)bytes / frames:F1} per frame); GC gen0/1/2 {GC.CollectionCount(0) - gen0}/{GC.CollectionCount(1) - gen1}/{GC.CollectionCount(2) - gen2}");
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Gravelings.Desktop.Demo;
 using Gravelings.Desktop.Rendering;
@@ -50,17 +51,21 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
         while (!Raylib.WindowShouldClose() && !source.QuitRequested)
         {
             bool last = options.Frames is int limit && frame + 1 >= limit;
-            DrawFrame(renderer, source, last);
+            DrawFrame(renderer, source, last, frame + 1);
             frame++;
             if (last)
                 return;
         }
         // Closed by the user: the screenshot still shows a finished frame.
         if (options.ScreenshotPath != null)
-            DrawFrame(renderer, source, true);
+            DrawFrame(renderer, source, true, frame + 1);
     }
 
-    void DrawFrame(WorldRenderer renderer, IFrameSource source, bool last)
+    /// <summary>The numbered picture of a frame: the screenshot's path with "-" and the frame number before its extension.</summary>
+    public static string NumberedShot(string path, int frame) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-" + frame.ToString("D6", CultureInfo.InvariantCulture) + ".png");
+
+    void DrawFrame(WorldRenderer renderer, IFrameSource source, bool last, int frame)
     {
         stats.BeginFrame();
         source.Step(MathF.Min(Raylib.GetFrameTime(), LongestStep));
@@ -83,6 +88,8 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
         Rlgl.DrawRenderBatchActive();
         stats.Mark(FrameStats.Phase.Overlay);
         if (last && options.ScreenshotPath != null && !GameWindow.SaveScreenshot(options.ScreenshotPath))
+            screenshotFailed = true;
+        if (options.ScreenshotEvery is int every && frame % every == 0 && !GameWindow.SaveScreenshot(NumberedShot(options.ScreenshotPath!, frame)))
             screenshotFailed = true;
         Raylib.EndDrawing();
         stats.EndFrame();

@@ -11,6 +11,9 @@ public sealed record HostOptions
     /// <summary>PNG written from the last frame drawn.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Also writes a numbered PNG beside the screenshot's path every this many frames, to catch a run's moments.</summary>
+    public int? ScreenshotEvery { get; init; }
+
     public bool Autoplay { get; init; }
 
     /// <summary>Window size asked for; null fits a portrait window to the monitor.</summary>

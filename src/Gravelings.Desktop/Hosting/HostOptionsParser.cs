@@ -10,6 +10,7 @@ public static class HostOptionsParser
           --data-dir DIR      keep saves, preferences and logs in DIR
           --frames N          quit after N frames
           --screenshot PATH   write the last frame as a PNG
+          --screenshot-every N  also write PATH-<frame>.png every N frames
           --autoplay          let the built-in player move the squad
           --windowed WxH      window of W by H pixels
           --fullscreen        fill the monitor
@@ -64,6 +65,11 @@ public static class HostOptionsParser
             error = "--fullscreen and --windowed exclude each other";
             return false;
         }
+        if (options.ScreenshotEvery != null && options.ScreenshotPath == null)
+        {
+            error = "--screenshot-every needs --screenshot";
+            return false;
+        }
         if (options.Demo && options.Showcase)
         {
             error = "--demo and --showcase exclude each other";
@@ -72,7 +78,7 @@ public static class HostOptionsParser
         return true;
     }
 
-    static bool TakesValue(string arg) => arg is "--data-dir" or "--frames" or "--screenshot" or "--windowed";
+    static bool TakesValue(string arg) => arg is "--data-dir" or "--frames" or "--screenshot" or "--screenshot-every" or "--windowed";
 
     /// <summary>The options with a switch turned on, or null for an unknown one.</summary>
     static HostOptions? WithFlag(HostOptions options, string arg) => arg switch
@@ -101,6 +107,9 @@ public static class HostOptionsParser
             "--screenshot" => options with { ScreenshotPath = value },
             "--frames" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames >= 1
                 ? options with { Frames = frames }
+                : null,
+            "--screenshot-every" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int every) && every >= 1
+                ? options with { ScreenshotEvery = every }
                 : null,
             "--windowed" => TryParseSize(value, out var size) ? options with { WindowSize = size } : null,
             _ => null,

@@ -5,9 +5,9 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// A built-in player for unattended runs: each frame it writes the joystick axes so the squad backs away
-/// from the nearest zombies and prefers directions free of obstacles; with nothing close it walks to the
-/// nearest cage, money box or coin, else drifts back toward the middle of the map, and near the middle it
-/// lets go of the stick so the heroes stand and shoot.
+/// from the nearest zombies, is drawn to the nearest cage, money box or coin (else back toward the middle
+/// of the map) and prefers directions free of obstacles; with nothing to do it lets go of the stick so the
+/// heroes stand and shoot.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
@@ -25,6 +25,8 @@ public sealed class AutoPilot : Behaviour
     public float deadZone = 0.2f;
     public float axisEase = 0.15f;
     public float pickupRadius = 40f;
+    /// <summary>How hard a pick-up pulls against the zombies' push: enough to walk past stragglers, not into a crowd.</summary>
+    public float pickupPull = 0.7f;
     public float retargetSeconds = 0.5f;
     public float arrivedDistance = 0.3f;
 
@@ -56,7 +58,7 @@ public sealed class AutoPilot : Behaviour
             return Vector2.Zero;
         Vector3 centre = anchor.Entity.Position;
         Vector3 desired = Away(manager.zombies, centre);
-        desired += desired.Length() < deadZone && TowardPickup(centre) is { } toward ? toward : HomePull(manager, centre);
+        desired += TowardPickup(centre) is { } toward ? toward * pickupPull : HomePull(manager, centre);
         float strength = desired.Length();
         if (strength < deadZone)
             return Vector2.Zero;
@@ -87,7 +89,7 @@ public sealed class AutoPilot : Behaviour
         return away;
     }
 
-    /// <summary>Full stick toward the nearest thing to take (looked for twice a second); none when there is nothing near.</summary>
+    /// <summary>The direction of the nearest thing to take (looked for twice a second); none when there is nothing near.</summary>
     Vector3? TowardPickup(Vector3 centre)
     {
         if (GameTime.Now >= nextRetarget)

@@ -17,7 +17,7 @@ public sealed partial class WavesManager
     public void SetBossesByWorldData()
     {
         var rows = BossSpawnManager.ReadBossRows();
-        var startPoints = ReadStartPoints(TableAssetPaths.Load(TableAssetPaths.StartPointsToGoByLevel));
+        var startPoints = TableReader.WorldLists(TableAssetPaths.Load(TableAssetPaths.StartPointsToGoByLevel), StartPointsTable);
         for (int world = 1; world <= bossesByWorld.Count; world++)
         {
             var entry = bossesByWorld[world - 1];
@@ -40,23 +40,6 @@ public sealed partial class WavesManager
             if (startPoints.TryGetValue(world, out var points))
                 entry.startPointsToGoByLevel = points;
         }
-    }
-
-    static Dictionary<int, int[]> ReadStartPoints(string text)
-    {
-        var byWorld = new Dictionary<int, int[]>();
-        string[] lines = CsvLoader.SplitLines(text);
-        for (int k = 0; k < lines.Length; k++)
-        {
-            if (lines[k].Trim().Length == 0)
-                continue;
-            string[] cells = lines[k].TrimEnd('\r').Split(',');
-            var line = new TableReader.Line(StartPointsTable, k + 1);
-            if (cells.Length < 2 || !TableReader.Int(cells, 0, line, out int world) || !TableReader.Ints(cells, 1, line, out int[] points))
-                break;
-            byWorld[world] = points;
-        }
-        return byWorld;
     }
 
     /// <summary>Clears the by-level points added to every boss threshold: each boss then comes at its own run points.</summary>

@@ -18,25 +18,11 @@ public static class PickupSettings
     /// <summary>Lines "world,delay|delay|…", one per world from 1; a world without a line gets no batches after its first.</summary>
     public static MoneyCoinManager.CCBL[] CoinDelays(string text)
     {
-        var byWorld = new List<MoneyCoinManager.CCBL>();
-        string[] lines = CsvLoader.SplitLines(text);
-        for (int k = 0; k < lines.Length; k++)
-        {
-            if (lines[k].Trim().Length == 0)
-                continue;
-            string[] cells = lines[k].TrimEnd('\r').Split(',');
-            var line = new TableReader.Line(Table, k + 1);
-            if (cells.Length < 2 || !TableReader.Int(cells, 0, line, out int world) || !TableReader.Ints(cells, 1, line, out int[] delays))
-            {
-                Log.Error($"Table {Table} line {k + 1} is not \"world,delays\"; the rest of the table is left out");
-                break;
-            }
-            if (world < 1)
-                continue;
-            while (byWorld.Count < world)
-                byWorld.Add(new MoneyCoinManager.CCBL());
-            byWorld[world - 1].values = delays;
-        }
-        return [.. byWorld];
+        var lists = TableReader.WorldLists(text, Table);
+        int worlds = lists.Count == 0 ? 0 : Math.Max(0, lists.Keys.Max());
+        var byWorld = new MoneyCoinManager.CCBL[worlds];
+        for (int w = 1; w <= worlds; w++)
+            byWorld[w - 1] = new MoneyCoinManager.CCBL { values = lists.TryGetValue(w, out var delays) ? delays : [] };
+        return byWorld;
     }
 }

@@ -9,7 +9,7 @@ public class HostOptionsParserTests
     {
         string[] args =
         [
-            "--data-dir", "saves", "--frames", "300", "--screenshot=shots/a.png", "--autoplay",
+            "--data-dir", "saves", "--frames", "300", "--screenshot=shots/a.png", "--screenshot-every", "60", "--autoplay",
             "--windowed", "720x1280", "--mute", "--start-run", "--no-msaa", "--bench-render", "--demo", "--uncapped",
         ];
 
@@ -18,6 +18,8 @@ public class HostOptionsParserTests
         Assert.Equal("saves", options.DataDirectory);
         Assert.Equal(300, options.Frames);
         Assert.Equal("shots/a.png", options.ScreenshotPath);
+        Assert.Equal(60, options.ScreenshotEvery);
+        Assert.Equal(Path.Combine("shots", "a-000120.png"), DesktopHost.NumberedShot(options.ScreenshotPath!, 120));
         Assert.Equal((720, 1280), options.WindowSize);
         Assert.True(options.Autoplay && options.Mute && options.StartRun && options.NoMultisampling && options.BenchRender && options.Demo && options.Uncapped);
         Assert.False(options.Fullscreen);
@@ -54,6 +56,8 @@ public class HostOptionsParserTests
     [InlineData("takes no value", "--mute=yes")]
     [InlineData("exclude each other", "--fullscreen", "--windowed", "540x960")]
     [InlineData("exclude each other", "--demo", "--showcase")]
+    [InlineData("bad value", "--screenshot-every", "0", "--screenshot", "a.png")]
+    [InlineData("needs --screenshot", "--screenshot-every", "30")]
     [InlineData("unknown option", "stray")]
     [InlineData("unknown option", "--fly=high")]
     [InlineData("bad value", "--data-dir", " ")]

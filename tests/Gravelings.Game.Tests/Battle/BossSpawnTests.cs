@@ -32,17 +32,7 @@ public class BossSpawnTests : IDisposable
         }
     }
 
-    /// <summary>Kills until a boss is called; the kills it took, or -1 within the limit.</summary>
-    static int KillsToBoss(int limit = 200)
-    {
-        for (int kills = 1; kills <= limit; kills++)
-        {
-            Bosses.CanCreateBoss();
-            if (Bosses.GetBossIsDead())
-                return kills;
-        }
-        return -1;
-    }
+    static int KillsToBoss(int limit = 200) => Kills.Until(Bosses.CanCreateBoss, Bosses.GetBossIsDead, limit);
 
     [Fact]
     public void Each_boss_comes_at_its_rows_kills_and_kills_during_its_fight_do_not_count()

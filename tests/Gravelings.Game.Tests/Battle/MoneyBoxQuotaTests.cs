@@ -19,17 +19,10 @@ public class MoneyBoxQuotaTests : IDisposable
 
     static List<MoneyBox> BoxesOnMap() => World.Current.FindAll<MoneyBox>();
 
-    /// <summary>Kills until a quota box comes (none after the limit); the kills it took, or -1.</summary>
-    static int KillsToNextBox(int limit = 200)
+    static int KillsToNextBox()
     {
         int before = Boxes._curCount;
-        for (int kills = 1; kills <= limit; kills++)
-        {
-            Boxes.NextMoney();
-            if (Boxes._curCount > before)
-                return kills;
-        }
-        return -1;
+        return Kills.Until(Boxes.NextMoney, () => Boxes._curCount > before);
     }
 
     /// <summary>Kills toward each box while taking every box at once, with the bosses killed before each step.</summary>

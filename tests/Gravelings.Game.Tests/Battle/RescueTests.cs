@@ -20,16 +20,10 @@ public class RescueQuotaTests : IDisposable
 
     static List<NewSurvivor> Cages() => World.Current.FindAll<NewSurvivor>();
 
-    static int KillsToNextDrop(int limit = 200)
+    static int KillsToNextDrop()
     {
         int before = Rescue._curCount;
-        for (int kills = 1; kills <= limit; kills++)
-        {
-            Rescue.NextSurviver();
-            if (Rescue._curCount > before)
-                return kills;
-        }
-        return -1;
+        return Kills.Until(Rescue.NextSurviver, () => Rescue._curCount > before);
     }
 
     [Fact]

@@ -12,17 +12,7 @@ public class WholeRunTests
     public void The_start_squad_fights_waves_until_it_falls_and_the_run_is_settled_into_the_save()
     {
         using var game = new BootedGame();
-        var manager = GameManager.instance!;
-        // A player past the tutorials, with world 1's start squad opened.
-        GameManager.isTutorialNow = false;
-        GameManager.currentGameMode = GameManager.GameModes.Idle;
-        Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
-        Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 0);
-        game.Hub.OpenHero(HeroType.AUTOMATIC);
-        game.Hub.OpenHero(HeroType.SHOTGUN);
-        manager.Reset();
-        game.Game.Host.Step(5);
-        Assert.True(manager.survivors.Count >= 2, "the start squad was not placed");
+        var manager = StartSquadOfWorldOne(game);
         AddSpawnRing(game.Game.World, manager.SpawnStartSquadPosition);
         double money = game.Save.money;
         double experience = game.Save.experience;
@@ -53,6 +43,23 @@ public class WholeRunTests
         Assert.Equal(gamesPlayed + 1, saved.gamesPlayed);
     }
 
+    /// <summary>A player past the tutorials, with world 1's start squad (Larry and Max) standing on the map.</summary>
+    public static GameManager StartSquadOfWorldOne(BootedGame game)
+    {
+        var manager = GameManager.instance!;
+        GameManager.isTutorialNow = false;
+        GameManager.currentGameMode = GameManager.GameModes.Idle;
+        Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
+        Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 0);
+        Preferences.SetInt(StaticConstants.UpgradeTutorialCompleted, 0);
+        game.Hub.OpenHero(HeroType.AUTOMATIC);
+        game.Hub.OpenHero(HeroType.SHOTGUN);
+        manager.Reset();
+        game.Game.Host.Step(5);
+        Assert.True(manager.survivors.Count >= 2, "the start squad was not placed");
+        return manager;
+    }
+
     // Group spawn points all round the squad, farther than the waves' minimum distance.
     static void AddSpawnRing(World world, Vector3 centre)
     {
@@ -74,16 +81,7 @@ public class AutoplayedRunTests
     public void With_the_autopilot_a_world_one_run_meets_a_boss_and_kills_it_rescues_a_cage_and_takes_a_box()
     {
         using var game = new BootedGame();
-        var manager = GameManager.instance!;
-        GameManager.isTutorialNow = false;
-        GameManager.currentGameMode = GameManager.GameModes.Idle;
-        Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
-        Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 0);
-        Preferences.SetInt(StaticConstants.UpgradeTutorialCompleted, 0);
-        game.Hub.OpenHero(HeroType.AUTOMATIC);
-        game.Hub.OpenHero(HeroType.SHOTGUN);
-        manager.Reset();
-        game.Game.Host.Step(5);
+        var manager = WholeRunTests.StartSquadOfWorldOne(game);
         AutoPilot.Engaged = true;
 
         DataLoader.gui!.Go();

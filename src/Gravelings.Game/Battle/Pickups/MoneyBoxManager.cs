@@ -58,10 +58,7 @@ public sealed class MoneyBoxManager : SceneInstance<MoneyBoxManager>
     /// <summary>One kill of a world run: counted toward the next quota box while no box waits.</summary>
     public void NextMoney()
     {
-        if (!GameGlobalData.IsPlay || _haved || _curCount >= curMaxCount)
-            return;
-        _killCount += 1;
-        if (_killCount < KillsFor(_curCount))
+        if (!GameGlobalData.IsPlay || _haved || _curCount >= curMaxCount || !KillQuota.CountKill(ref _killCount, _curCount, _KillList))
             return;
         _curCount += 1;
         CreateMoney();
@@ -70,15 +67,8 @@ public sealed class MoneyBoxManager : SceneInstance<MoneyBoxManager>
         DataLoader.gui?.MoneyAndPizzaPonit();
     }
 
-    int KillsFor(int box) => _KillList[Math.Min(box, _KillList.Length - 1)];
-
     /// <summary>A boss died: the next round's boxes join the quota (the last round repeats).</summary>
-    public void SetCurRound()
-    {
-        if (_roundId < _roundList.Length - 1)
-            _roundId += 1;
-        curMaxCount += _roundList[_roundId];
-    }
+    public void SetCurRound() => KillQuota.NextRound(ref _roundId, ref curMaxCount, _roundList);
 
     /// <summary>A box was taken: kills count toward the next one again.</summary>
     public void CanPutIn()

@@ -53,10 +53,7 @@ public sealed class SpawnManager : SceneInstance<SpawnManager>
     /// <summary>One kill of a world run: counted toward the next quota drop while no drop waits.</summary>
     public void NextSurviver()
     {
-        if (!GameGlobalData.IsPlay || _havedSurviver || _curCount >= curMaxCount)
-            return;
-        _killCount += 1;
-        if (_killCount < _KillList[Math.Min(_curCount, _KillList.Length - 1)])
+        if (!GameGlobalData.IsPlay || _havedSurviver || _curCount >= curMaxCount || !KillQuota.CountKill(ref _killCount, _curCount, _KillList))
             return;
         _curCount += 1;
         OneMoreDrop();
@@ -65,12 +62,7 @@ public sealed class SpawnManager : SceneInstance<SpawnManager>
     }
 
     /// <summary>A boss died: the next round's drops join the quota (the last round repeats).</summary>
-    public void SetCurRound()
-    {
-        if (_roundId < _bossSuviver.Length - 1)
-            _roundId += 1;
-        curMaxCount += _bossSuviver[_roundId];
-    }
+    public void SetCurRound() => KillQuota.NextRound(ref _roundId, ref curMaxCount, _bossSuviver);
 
     /// <summary>A cage was opened: kills count toward the next drop again.</summary>
     public void CanPutIn()

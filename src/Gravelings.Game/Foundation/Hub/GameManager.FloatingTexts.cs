@@ -8,9 +8,13 @@ public sealed partial class GameManager
 {
     [NonCloned] readonly List<FloatingText> floatingTexts = [];
 
+    /// <summary>Floating texts shown since the game manager started, for the benchmarks.</summary>
+    [NonCloned] public int ShownFloatingTexts;
+
     /// <summary>A floating text at the position, ready for one of its animations; none without a template.</summary>
     public FloatingText? ShowFloatingText(Vector3 position)
     {
+        ShownFloatingTexts++;
         foreach (var text in floatingTexts)
             if (text.IsAlive() && !text.Entity.ActiveSelf)
             {
