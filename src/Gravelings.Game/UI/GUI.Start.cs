@@ -50,6 +50,8 @@ public sealed partial class GUI
         GameGlobalData.IsPlay = false;
         GameManager.instance?.Reset();
         CheckOpenedHeroes();
+        DataLoader.dataUpdateManager?.UpdateAfterConnect();
+        BossSpawnManager.instance?.Reset();
     }
 
     /// <summary>Starts a world run from the map: the joystick shows and the game manager takes over.</summary>

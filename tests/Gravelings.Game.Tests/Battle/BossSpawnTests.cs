@@ -67,6 +67,22 @@ public class BossSpawnTests : IDisposable
     }
 
     [Fact]
+    public void Back_on_the_map_the_next_run_starts_again_from_the_worlds_first_boss()
+    {
+        Ring(5);
+        KillsToBoss();
+        Bosses.BossDeath();
+        Bosses.CanCreateBoss();
+        field.Manager.GameOver(false);
+
+        DataLoader.gui!.MainMenu();
+
+        Assert.Equal(0, Bosses._bossId);
+        Assert.Equal(0, BossSpawnManager.CurKillCount);
+        Assert.False(Bosses.GetBossIsDead());
+    }
+
+    [Fact]
     public void The_progress_is_the_share_of_the_kills_counted()
     {
         Ring(5);
