@@ -199,6 +199,24 @@ public class SceneFlowTests
         GameTime.Scale = 1f;
     }
 
+    public static TheoryData<string> RunStarts => ["Go", "GoDailyBoss", "ArenaReadyToStart", "PVPReadyToStart"];
+
+    // The first start arms the clock for the tutorial run; a start after that must not arm a second one.
+    [Theory]
+    [MemberData(nameof(RunStarts))]
+    public void Every_run_start_counts_the_run_clock_once_from_zero(string start)
+    {
+        using var booted = new BootedWorld(tutorialDone: false);
+        var host = booted.Game.Host;
+        Assert.True(booted.Manager.IsInvoking(GameManager.IncreaseGameTimeCall));
+
+        typeof(GameManager).GetMethod(start)!.Invoke(booted.Manager, null);
+        host.Step();
+        Assert.Equal(1, GameManager.inGameTime);
+        host.StepSeconds(2.5f);
+        Assert.Equal(3, GameManager.inGameTime);
+    }
+
     [Fact]
     public void The_developer_start_run_option_starts_a_run_once_the_world_is_up()
     {

@@ -11,6 +11,17 @@ public sealed partial class GameManager
 
     void IncreaseGameTime() => inGameTime++;
 
+    /// <summary>
+    /// The run clock from zero: any clock still running (the tutorial's, armed at creation) is cancelled
+    /// first, so a run never counts two seconds a second.
+    /// </summary>
+    void StartRunClock()
+    {
+        CancelInvoke(IncreaseGameTimeCall);
+        inGameTime = 0;
+        InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+    }
+
     /// <summary>A zombie's health reached 0: it leaves the list; in a world run the kill chain follows.</summary>
     public void DecreaseZombie(ZombieHuman zombie)
     {

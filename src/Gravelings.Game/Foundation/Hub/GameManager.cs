@@ -57,7 +57,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         {
             isTutorialNow = true;
             currentGameMode = GameModes.GamePlay;
-            InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+            StartRunClock();
         }
         cameraTarget = World.Current.FindFirst<CameraTarget>();
     }
@@ -194,8 +194,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
             WavesManager.instance?.StartGame();
         else
             WavesManager.instance?.StopIt();
-        inGameTime = 0;
-        InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+        StartRunClock();
         AnalyzeManager.Instance.GameStarted();
         SpawnManager.instance?.StartGame();
         MoneyCoinManager.instance?.StartGame();
@@ -224,8 +223,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
 
     public void ArenaReadyToStart()
     {
-        inGameTime = 0;
-        InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+        StartRunClock();
         ArenaWavesManager.instance?.StartArenaTimer();
         DataLoader.gui?.StartArena();
     }
@@ -256,9 +254,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
 
     public void PVPReadyToStart()
     {
-        inGameTime = 0;
-        CancelInvoke(IncreaseGameTimeCall);
-        InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+        StartRunClock();
         DataLoader.gui?.StartPVP();
     }
 
@@ -293,8 +289,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         protectDome?.SetActive(false);
         currentGameMode = GameModes.DailyBoss;
         WavesManager.instance?.SpawnDailyBoss();
-        inGameTime = 0;
-        InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+        StartRunClock();
         DataLoader.Instance?.ResetLocalInfo();
     }
 
