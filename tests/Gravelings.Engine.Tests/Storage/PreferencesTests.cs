@@ -50,7 +50,7 @@ public sealed class PreferencesTests : IDisposable
         AtomicFile.BeforeRename = null;
         Preferences.Reload();
         Assert.Equal(100, Preferences.GetInt("coins"));
-        Assert.False(File.Exists(Path.Combine(folder, "preferences.json.tmp")));
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
     }
 
     [Fact]
