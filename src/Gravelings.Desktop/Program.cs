@@ -21,6 +21,12 @@ public static class Program
         }
         if (options.DataDirectory != null)
             DataFolder.Override(Path.GetFullPath(options.DataDirectory));
+        // Before the log file: a second game must not even rotate the running one's log.
+        if (!DataFolderLock.TryAcquire(out string problem))
+        {
+            Console.Error.WriteLine($"Gravelings: {problem}");
+            return 1;
+        }
         Log.OpenFile(DataFolder.Path);
         DesktopHost.AnnounceDataFolder();
         try
@@ -35,6 +41,7 @@ public static class Program
         finally
         {
             Log.CloseFile();
+            DataFolderLock.Release();
         }
     }
 }

@@ -28,7 +28,7 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
     {
         if (options.Demo)
             return new DemoWorld();
-        return new WorldFrames(options, options.Showcase ? ShowcaseScene.Start : GameBoot.Start);
+        return new WorldFrames(options, options.Showcase ? ShowcaseScene.Start : (world, o) => GameBoot.Start(world, o));
     }
 
     public int Run()

@@ -17,7 +17,7 @@ public class GameBootTests
         try
         {
             DataFolder.Override(data);
-            GameBoot.Start(host.World, new HostOptions { Autoplay = autoplay, StartRun = startRun });
+            Assert.True(GameBoot.Start(host.World, new HostOptions { Autoplay = autoplay, StartRun = startRun }));
 
             Assert.Equal(autoplay, AutoPilot.Engaged);
             Assert.Equal(startRun, GameBootOptions.StartRun);
@@ -28,6 +28,39 @@ public class GameBootTests
             host.World.Shutdown();
             AutoPilot.Engaged = false;
             GameBootOptions.StartRun = false;
+            DataFolderLock.Release();
+            DataFolder.Override(null);
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_boot_on_a_folder_another_game_holds_reports_it_and_loads_nothing()
+    {
+        string data = Directory.CreateTempSubdirectory("gravelings-boot-").FullName;
+        var host = new HeadlessHost();
+        var errors = new List<string>();
+        void Listen(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+                errors.Add(message);
+        }
+        Log.Written += Listen;
+        try
+        {
+            DataFolder.Override(data);
+            using var other = new FileStream(Path.Combine(data, DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+            Assert.False(GameBoot.Start(host.World, new HostOptions()));
+
+            Assert.True(host.World.QuitRequested);
+            Assert.Null(host.World.Scenes.Find(GameScenes.Loading));
+            Assert.Contains(errors, e => e.StartsWith("The game cannot start: ") && e.Contains("in use"));
+        }
+        finally
+        {
+            Log.Written -= Listen;
+            host.World.Shutdown();
             DataFolder.Override(null);
             Directory.Delete(data, recursive: true);
         }
