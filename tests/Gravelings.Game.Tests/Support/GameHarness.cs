@@ -55,6 +55,8 @@ public sealed class GameHarness : IDisposable
         DataLoader.playerData = null;
         DataLoader.gui = null;
         DataLoader.initialized = false;
+        DataLoader.SaveUnavailable = null;
+        DataLoader.saveNoticeTaken = false;
         TimeManager.ResetClock();
         GameManager.currentGameMode = GameManager.GameModes.Idle;
         GameManager.Points = 0;
