@@ -70,6 +70,7 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
         if (hasCamera)
             source.Fill(queue);
         stats.Mark(FrameStats.Phase.Fill);
+        source.DrawTextures(renderer);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(FogColor(source.Background));
         if (hasCamera)

@@ -22,6 +22,9 @@ public interface IFrameSource : IDisposable
 
     void Fill(RenderQueue queue);
 
+    /// <summary>Draws the textures the source's cameras look into, before the window's picture; most sources have none.</summary>
+    void DrawTextures(WorldRenderer renderer) { }
+
     /// <summary>Draws over the finished 3D picture, in window pixels.</summary>
     void DrawOverlay();
 

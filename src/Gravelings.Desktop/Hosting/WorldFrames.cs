@@ -20,6 +20,7 @@ public sealed class WorldFrames : IFrameSource
     readonly AtlasTexture atlas;
     readonly FontLibrary fonts;
     readonly UIView uiView;
+    readonly TextureTargets textures = new();
     readonly RaylibAudio? audio;
     bool focused = true;
 
@@ -29,7 +30,7 @@ public sealed class WorldFrames : IFrameSource
         atlas = AtlasTexture.Upload(sprites);
         fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "fonts"), GameTexts.CodePoints());
         var text = new TextDrawer(fonts);
-        uiView = new UIView(atlas, text);
+        uiView = new UIView(atlas, text, textures);
         world.UI.TextMeasurer = new FontMeasurer(text);
         world.UI.Sprites = new AtlasSpriteCatalog(sprites);
         world.UI.Projection = new MainCameraProjection();
@@ -62,6 +63,8 @@ public sealed class WorldFrames : IFrameSource
 
     public void Fill(RenderQueue queue) => worldView.Fill(world, queue);
 
+    public void DrawTextures(WorldRenderer renderer) => textures.Draw(world, worldView, renderer);
+
     public void DrawOverlay() => uiView.Draw(world.UI.BuildDrawList());
 
     void FollowWindowSize()
@@ -90,6 +93,7 @@ public sealed class WorldFrames : IFrameSource
         world.NotifyQuit();
         world.Shutdown();
         audio?.Dispose();
+        textures.Dispose();
         fonts.Dispose();
         atlas.Dispose();
     }

@@ -64,6 +64,7 @@ public sealed class GameHarness : IDisposable
         GameManager.isTutorialNow = false;
         GameBootOptions.StartRun = false;
         GameGlobalData.IsPlay = false;
+        GPGSCloudSave.syncWithCloud = false;
         SharedRandom.Seed(12345);
     }
 
