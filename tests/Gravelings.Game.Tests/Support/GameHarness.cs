@@ -65,6 +65,7 @@ public sealed class GameHarness : IDisposable
         GameBootOptions.StartRun = false;
         GameGlobalData.IsPlay = false;
         GPGSCloudSave.syncWithCloud = false;
+        EventAggregator.Reset();
         SharedRandom.Seed(12345);
     }
 
