@@ -54,6 +54,7 @@ public static class SpriteCatalog
         foreach (var button in Buttons)
             all.Add(Button(button.Name, button.Light, button.Base, button.Dark));
         all.AddRange(Widgets());
+        all.AddRange(AchievementIcons.All());
         return all;
     }
 
@@ -87,17 +88,7 @@ public static class SpriteCatalog
             Fill(Polygon(38, 4, 14, 36, 30, 36, 24, 60, 50, 26, 34, 26, 44, 4), Paint.Linear(32, 4, "#FFF176", 32, 60, "#FF9800")),
             Stroke(Polygon(38, 4, 14, 36, 30, 36, 24, 60, 50, 26, 34, 26, 44, 4), "#A05A00", 2),
         ]);
-        yield return new("booster_kill_all", 64, 64, [
-            Fill(Circle(32, 27, 21), "#F4F1E8"),
-            Fill(RoundRect(20, 36, 24, 18, 5), "#F4F1E8"),
-            Stroke(Circle(32, 27, 21), "#9A9588", 2),
-            Fill(Circle(24, 28, 6), "#2A2A2A"),
-            Fill(Circle(40, 28, 6), "#2A2A2A"),
-            Fill(Polygon(32, 34, 28.5f, 41, 35.5f, 41), "#2A2A2A"),
-            Stroke(Line(26.5f, 46, 26.5f, 54), "#2A2A2A", 2),
-            Stroke(Line(32, 46, 32, 54), "#2A2A2A", 2),
-            Stroke(Line(37.5f, 46, 37.5f, 54), "#2A2A2A", 2),
-        ]);
+        yield return new("booster_kill_all", 64, 64, Skull(1f));
         yield return new("ability_attack_speed", 64, 64, [.. Bullet(18), .. Bullet(36)]);
         yield return new("ability_critical_hit", 64, 64, [
             Stroke(Circle(32, 32, 20), "#E53935", 4),
@@ -115,6 +106,25 @@ public static class SpriteCatalog
             Fill(Circle(9, 55, 4.5f), "#D9A441"),
         ]);
         yield return new("ability_gold", 64, 64, [.. Coin(50), .. Coin(40), .. Coin(30), Fill(Star(50, 13, 8, 2.5f, 4), "#FFFFFF")]);
+    }
+
+    /// <summary>The skull of kills, drawn about the sprite's centre at the given scale (1 fills a 64-pixel sprite).</summary>
+    internal static DrawOp[] Skull(float scale)
+    {
+        float X(float x) => 32 + (x - 32) * scale;
+        float Y(float y) => 32 + (y - 32) * scale;
+        return
+        [
+            Fill(Circle(X(32), Y(27), 21 * scale), "#F4F1E8"),
+            Fill(RoundRect(X(20), Y(36), 24 * scale, 18 * scale, 5 * scale), "#F4F1E8"),
+            Stroke(Circle(X(32), Y(27), 21 * scale), "#9A9588", 2 * scale),
+            Fill(Circle(X(24), Y(28), 6 * scale), "#2A2A2A"),
+            Fill(Circle(X(40), Y(28), 6 * scale), "#2A2A2A"),
+            Fill(Polygon(X(32), Y(34), X(28.5f), Y(41), X(35.5f), Y(41)), "#2A2A2A"),
+            Stroke(Line(X(26.5f), Y(46), X(26.5f), Y(54)), "#2A2A2A", 2 * scale),
+            Stroke(Line(X(32), Y(46), X(32), Y(54)), "#2A2A2A", 2 * scale),
+            Stroke(Line(X(37.5f), Y(46), X(37.5f), Y(54)), "#2A2A2A", 2 * scale),
+        ];
     }
 
     static DrawOp[] Bullet(float y) =>
