@@ -47,6 +47,15 @@ public static class GameGlobalData
     public static int CurSpeedUpLevel;
     public static int CurDamageLevel;
 
+    // Declared and never read: the rating page's address, a test state with its flag, the hero level up to
+    // which video upgrades are offered, a revive counter and a weapon kind.
+    public const string RatingUrl = "";
+    public static readonly GameTestState TestState = GameTestState.None;
+    public static readonly bool IsTest;
+    public const int VideoUpgradeLevelLimit = 252;
+    public static readonly int ReviveCount;
+    public static readonly int WeaponType;
+
     public const string MainMenu = "MainMenu";
     public const string Setting = "Setting";
     public const string OfflineMoney = "OfflineMoney";
@@ -185,3 +194,6 @@ public static class GameGlobalData
 
     public static void SetAchievementTypeID(int type, int count) => Preferences.SetInt(AchievementTypeCountKey + type, count);
 }
+
+/// <summary>The test states <see cref="GameGlobalData.TestState"/> can name; the game runs none.</summary>
+public enum GameTestState { None }
