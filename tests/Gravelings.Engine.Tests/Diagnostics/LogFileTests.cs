@@ -60,8 +60,8 @@ public sealed class LogFileTests : IDisposable
         string blocker = Path.Combine(folder, "not-a-folder");
         File.WriteAllText(blocker, "");
         Log.OpenFile(blocker);
-        using var infos = new CapturedLog(LogLevel.Info);
+        using var log = new LogRecorder();
         Log.Info("still heard");
-        Assert.Equal(["still heard"], infos.Messages);
+        Assert.Equal(["still heard"], log.OfLevel(LogLevel.Info));
     }
 }

@@ -1,8 +1,8 @@
 using Gravelings.Engine;
 
-namespace Gravelings.Game.Tests;
+namespace Gravelings.Tests;
 
-/// <summary>Collects the log lines written while it lives.</summary>
+/// <summary>Collects the log lines written while it lives; dispose to stop listening.</summary>
 public sealed class LogRecorder : IDisposable
 {
     readonly List<(LogLevel Level, string Message)> lines = [];
@@ -13,13 +13,20 @@ public sealed class LogRecorder : IDisposable
         Log.Written += OnWritten;
     }
 
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines => lines;
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get
+        {
+            lock (lines)
+                return [.. lines];
+        }
+    }
 
-    public IEnumerable<string> Messages => lines.Select(l => l.Message);
+    public IEnumerable<string> Messages => Lines.Select(l => l.Message);
 
     public IEnumerable<string> Errors => OfLevel(LogLevel.Error);
 
-    public IEnumerable<string> OfLevel(LogLevel level) => lines.Where(l => l.Level == level).Select(l => l.Message);
+    public IEnumerable<string> OfLevel(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Message);
 
     public void Dispose() => Log.Written -= OnWritten;
 
