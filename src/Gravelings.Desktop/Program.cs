@@ -1,5 +1,4 @@
 using Gravelings.Desktop.Hosting;
-using Gravelings.Engine;
 
 namespace Gravelings.Desktop;
 
@@ -19,22 +18,6 @@ public static class Program
             Console.WriteLine(HostOptionsParser.Usage);
             return 0;
         }
-        if (options.DataDirectory != null)
-            DataFolder.Override(Path.GetFullPath(options.DataDirectory));
-        Log.OpenFile(DataFolder.Path);
-        DesktopHost.AnnounceDataFolder();
-        try
-        {
-            return options.BenchRender ? RenderBench.Run(options) : new DesktopHost(options).Run();
-        }
-        catch (DllNotFoundException e)
-        {
-            Log.Error($"The raylib native library could not be loaded: {e.Message}");
-            return 1;
-        }
-        finally
-        {
-            Log.CloseFile();
-        }
+        return HostStart.Run(options);
     }
 }

@@ -39,6 +39,22 @@ public static class Log
         }
     }
 
+    /// <summary>Pushes every line written so far to the disk, as the process is about to end.</summary>
+    public static void Flush()
+    {
+        lock (Gate)
+        {
+            try
+            {
+                file?.Flush();
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                file = null;
+            }
+        }
+    }
+
     public static void CloseFile()
     {
         lock (Gate)

@@ -55,6 +55,27 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void The_exception_that_stops_the_game_is_in_the_file_with_its_stack_before_the_process_ends()
+    {
+        Log.OpenFile(folder);
+        Exception fatal;
+        try
+        {
+            throw new InvalidOperationException("renderer lost");
+        }
+        catch (InvalidOperationException e)
+        {
+            fatal = e;
+        }
+
+        CrashLog.Write(fatal);
+
+        string written = Read("game.log");
+        Assert.Contains("[error] The game stopped on an unhandled exception: System.InvalidOperationException: renderer lost", written);
+        Assert.Contains(nameof(The_exception_that_stops_the_game_is_in_the_file_with_its_stack_before_the_process_ends), written);
+    }
+
+    [Fact]
     public void A_log_folder_that_cannot_be_made_turns_the_file_off_and_logging_goes_on()
     {
         string blocker = Path.Combine(folder, "not-a-folder");
