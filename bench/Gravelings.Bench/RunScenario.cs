@@ -25,6 +25,7 @@ public static class RunScenario
         string data = Directory.CreateTempSubdirectory("gravelings-bench-").FullName;
         DataFolder.Override(data);
         Preferences.Reload();
+        StaticState.ResetAll();
         SharedRandom.Seed(12345);
         var host = new HeadlessHost(60f);
         var world = host.World;

@@ -4,13 +4,14 @@ using Gravelings.Game;
 namespace Gravelings.Desktop.Hosting;
 
 /// <summary>
-/// Starts the real game in a world: the layers, the scenes and their templates, the host's start-up
-/// flags, then the boot scene "Loading".
+/// Starts the real game in a world: the game's statics afresh, the layers, the scenes and their
+/// templates, the host's start-up flags, then the boot scene "Loading".
 /// </summary>
 public static class GameBoot
 {
     public static void Start(World world, HostOptions options)
     {
+        StaticState.ResetAll();
         GameLayers.Register();
         GameScenes.RegisterAll();
         AutoPilot.Engaged = options.Autoplay;

@@ -13,6 +13,8 @@ public sealed class AutoPilot : Behaviour
     /// <summary>Set by the desktop host for unattended play.</summary>
     public static bool Engaged;
 
+    static AutoPilot() => StaticState.Register(static () => Engaged = false);
+
     public const string GroundTag = "Ground";
     const int DirectionCount = 16;
 

@@ -7,7 +7,7 @@ namespace Gravelings.Game;
 /// Table-driven zombie waves of a world run, and the idle zombies of the map at rest. Groups follow each
 /// other by delayed calls; each goes to a spawn point near the squad but beyond a minimum distance.
 /// </summary>
-public sealed partial class WavesManager : Behaviour
+public sealed partial class WavesManager : SceneInstance<WavesManager>
 {
     public const string SpawnStaticGroupCall = "SpawnStaticGroup";
     public const string SpawnGroupCall = "SpawnGroup";
@@ -19,10 +19,16 @@ public sealed partial class WavesManager : Behaviour
     public const float IdleCheckDelay = 1f;
     public const int IdleZombieLimit = 2;
 
-    public static WavesManager? instance { get; private set; }
+    public static WavesManager? instance => Current;
     public static bool inGameWavesActive;
     /// <summary>A boss is on the map: set by the boss spawner, read by the battle HUD.</summary>
     public static bool bossInDaHause;
+
+    static WavesManager() => StaticState.Register(static () =>
+    {
+        inGameWavesActive = false;
+        bossInDaHause = false;
+    });
 
     [NonCloned] public List<ZombiesSpawn> zombiesSpawns = [];
     public int curStageIndex;
@@ -57,15 +63,9 @@ public sealed partial class WavesManager : Behaviour
 
     protected override void OnCreate()
     {
-        instance = this;
+        base.OnCreate();
         inGameWavesActive = false;
         ReadTables();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     /// <summary>The world the run's tables and bosses belong to: the current world, or the daily boss's world.</summary>

@@ -14,6 +14,8 @@ public static class PlatformSettings
     static Dictionary<string, string>? values;
     static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
+    static PlatformSettings() => StaticState.Register(Reload);
+
     public static string Get(string key, string fallback = "") => Values.GetValueOrDefault(key, fallback);
 
     /// <summary>A setting the build needs: empty text, with one warning naming the key, when it is missing.</summary>

@@ -14,6 +14,14 @@ public sealed partial class DataLoader : SoleInstance<DataLoader>
     public static DataUpdateManager? dataUpdateManager;
     public static bool initialized;
 
+    static DataLoader() => StaticState.Register(static () =>
+    {
+        playerData = null;
+        gui = null;
+        dataUpdateManager = null;
+        initialized = false;
+    });
+
     public bool withOutSDK = true;
     public bool IsTest;
     public PassiveAbilitiesManager passiveAbilitiesManager = new();

@@ -1,3 +1,5 @@
+using Gravelings.Engine;
+
 namespace Gravelings.Game;
 
 /// <summary>Start-up choices the host passes in before the boot scene loads (from its command line).</summary>
@@ -5,4 +7,6 @@ public static class GameBootOptions
 {
     /// <summary>Start a world run as soon as the first world is up, as the play button would (developer runs, smoke tests).</summary>
     public static bool StartRun { get; set; }
+
+    static GameBootOptions() => StaticState.Register(static () => StartRun = false);
 }
