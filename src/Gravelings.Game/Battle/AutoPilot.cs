@@ -15,7 +15,6 @@ public sealed class AutoPilot : Behaviour
 
     static AutoPilot() => StaticState.Register(static () => Engaged = false);
 
-    public const string GroundTag = "Ground";
     const int DirectionCount = 16;
 
     public float dangerRadius = 9f;
@@ -95,7 +94,7 @@ public sealed class AutoPilot : Behaviour
     Vector3 MapCentre(GameManager manager)
     {
         if (!ground.IsAlive() || !ground.ActiveInHierarchy)
-            ground = World.Current.FindWithTag(GroundTag);
+            ground = World.Current.FindWithTag(GameTags.Ground);
         var collider = ground?.GetComponent<Collider>();
         if (collider.IsAlive())
             return (collider.BoundsMin + collider.BoundsMax) * 0.5f;

@@ -7,7 +7,7 @@ public sealed class ZombieDamageZone : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.IsAlive() || !other.Entity.CompareTag(ZombieHuman.ZombieTag))
+        if (!other.IsAlive() || !other.Entity.CompareTag(GameTags.Zombie))
             return;
         var zombie = other.Entity.GetComponent<ZombieHuman>();
         zombie?.TakeDamage(zombie.maxCountHealth + 10f, false);

@@ -16,7 +16,6 @@ public static class HeroTemplates
     public const string TakeDamageSurvivor = "Fx/TakeDamageSurvivor";
     public const string BafFx = "Fx/BafFx";
     public const string HeroDeathFx = "Fx/HeroDeathFx";
-    public const string SurvivorTag = "Survivor";
     public const float ColliderRadius = 0.4f;
     public const float ColliderHeight = 2.2f;
     public const float HealthBarHeight = 2.5f;
@@ -89,7 +88,7 @@ public static class HeroTemplates
     /// <summary>A hero of the given kind with the look's weapon, projectile and colours.</summary>
     public static Entity Build<T>(HeroLook look) where T : SoldierSurvivor, new()
     {
-        var root = new Entity("Hero_" + look.Type) { Tag = SurvivorTag, Layer = GameLayers.Survivor };
+        var root = new Entity("Hero_" + look.Type) { Tag = GameTags.Survivor, Layer = GameLayers.Survivor };
         var hero = root.AddComponent<T>();
         hero.heroType = look.Type;
         hero.countHealth = look.Health;

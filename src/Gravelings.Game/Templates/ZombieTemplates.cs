@@ -118,22 +118,22 @@ public static class ZombieTemplates
         switch (kind.Type)
         {
             case SaveData.ZombieData.ZombieType.BARBELL:
-                root = Fighter(name, ZombieHuman.ZombieTag, kind.Size, Speed(kind), out JumpingZombie jumper);
+                root = Fighter(name, GameTags.Zombie, kind.Size, Speed(kind), out JumpingZombie jumper);
                 jumper.maskJumpZombie = GameLayers.ObstacleMask;
                 zombie = jumper;
                 break;
             case SaveData.ZombieData.ZombieType.FLAG:
-                root = Fighter(name, ZombieHuman.ZombieTag, kind.Size, Speed(kind), out ProtestingZombie protester);
+                root = Fighter(name, GameTags.Zombie, kind.Size, Speed(kind), out ProtestingZombie protester);
                 zombie = protester;
                 break;
             case SaveData.ZombieData.ZombieType.CLOWN:
-                root = Fighter(name, ZombieHuman.ZombieTag, kind.Size, Speed(kind), out ClownZombie clown);
+                root = Fighter(name, GameTags.Zombie, kind.Size, Speed(kind), out ClownZombie clown);
                 clown.maskThrowZombie = GameLayers.ObstacleMask;
                 root.AddComponent(new SphereCollider { IsTrigger = true, Radius = ClownReach, Center = new Vector3(0f, 0.9f, 0f) });
                 zombie = clown;
                 break;
             default:
-                root = Fighter(name, ZombieHuman.ZombieTag, kind.Size, Speed(kind), out ZombieHuman plain);
+                root = Fighter(name, GameTags.Zombie, kind.Size, Speed(kind), out ZombieHuman plain);
                 zombie = plain;
                 break;
         }
@@ -142,7 +142,7 @@ public static class ZombieTemplates
 
     static BossZombie BuildBoss(string entityName, string bossName, int world)
     {
-        var root = Fighter<BossZombie>(entityName, GameManager.ZombieBossTag, ZombieHuman.ZombieSize.Big, 1.8f, out var boss);
+        var root = Fighter<BossZombie>(entityName, GameTags.ZombieBoss, ZombieHuman.ZombieSize.Big, 1.8f, out var boss);
         root.LocalScale = new Vector3(1.8f);
         boss.zombieType = SaveData.ZombieData.ZombieType.BOSS;
         boss.size = ZombieHuman.ZombieSize.Big;

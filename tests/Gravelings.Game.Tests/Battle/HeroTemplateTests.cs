@@ -22,7 +22,7 @@ public class HeroTemplateTests
         using var scene = new BattleScene();
         var template = Templates.Load(Survivors.TemplatePath(type));
         Assert.NotNull(template);
-        Assert.Equal(HeroTemplates.SurvivorTag, template.Tag);
+        Assert.Equal(GameTags.Survivor, template.Tag);
         Assert.Equal(GameLayers.Survivor, template.Layer);
 
         var hero = scene.World.Instantiate(template, new Vector3(3f, 0f, -2f), Quaternion.Identity).GetComponent<SoldierSurvivor>()!;

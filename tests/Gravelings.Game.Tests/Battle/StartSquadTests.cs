@@ -46,7 +46,7 @@ public class StartSquadTests
         manager.Go();
         var anchor = CameraTarget.instance!.Entity.Position;
         var e = game.World.Spawn("Zombie");
-        e.Tag = BattleScene.ZombieTag;
+        e.Tag = GameTags.Zombie;
         e.Layer = GameLayers.Zombie;
         e.Position = anchor + new Vector3(0f, 0f, 7f);
         e.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });

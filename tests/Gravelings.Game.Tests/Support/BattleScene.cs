@@ -11,7 +11,6 @@ namespace Gravelings.Game.Tests.Battle;
 /// </summary>
 public sealed class BattleScene : IDisposable
 {
-    public const string ZombieTag = "Zombie";
 
     public readonly GameManager Manager;
     readonly TemporaryDataFolder folder = new();
@@ -34,7 +33,7 @@ public sealed class BattleScene : IDisposable
         SurvivorHuman.moveForceAbilityMultiplier = 1f;
 
         var ground = World.Spawn("Ground");
-        ground.Tag = Mine.GroundTag;
+        ground.Tag = GameTags.Ground;
         ground.Layer = GameLayers.Ground;
         ground.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent(new BoxCollider { Size = new Vector3(200f, 1f, 200f) });
@@ -59,7 +58,7 @@ public sealed class BattleScene : IDisposable
     public Dummy Zombie(Vector3 position, float health = 100f)
     {
         var e = World.Spawn("Zombie");
-        e.Tag = BattleScene.ZombieTag;
+        e.Tag = GameTags.Zombie;
         e.Layer = GameLayers.Zombie;
         e.Position = position;
         e.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
@@ -71,7 +70,7 @@ public sealed class BattleScene : IDisposable
     public Entity Wall(Vector3 position, Vector3 size)
     {
         var e = World.Spawn("Wall");
-        e.Tag = "Obstacle";
+        e.Tag = GameTags.Obstacle;
         e.Layer = GameLayers.Obstacle;
         e.Position = position + new Vector3(0f, size.Y * 0.5f, 0f);
         e.AddComponent(new BoxCollider { Size = size });
