@@ -3,6 +3,7 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>A trigger volume that kills every ordinary zombie entering it; bosses pass unharmed.</summary>
+// A kill zone a map may place; no map places one yet.
 public sealed class ZombieDamageZone : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)

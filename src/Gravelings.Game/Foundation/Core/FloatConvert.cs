@@ -4,6 +4,7 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>Unit conversions between world units, physics metres, degrees and radians.</summary>
+// The game's unit conversions, kept whole although nothing calls them.
 public static class FloatConvert
 {
     public static float PTM_RATIO;

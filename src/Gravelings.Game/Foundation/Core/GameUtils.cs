@@ -1,6 +1,7 @@
 namespace Gravelings.Game;
 
 /// <summary>Clock helpers for the advert pacing.</summary>
+// The advert pacing still to come reads its clock here; nothing calls it yet.
 public static class GameUtils
 {
     static readonly DateTime UnixEpochUtc = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
