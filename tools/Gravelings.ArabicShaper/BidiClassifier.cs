@@ -76,12 +76,12 @@ public static class BidiClassifier
 
     static Dictionary<char, char> BuildMirrors()
     {
-        const string pairs = "()[]{}<>«»‹›≤≥";
+        const string Pairs = "()[]{}<>«»‹›≤≥";
         var mirrors = new Dictionary<char, char>();
-        for (int i = 0; i < pairs.Length; i += 2)
+        for (int i = 0; i < Pairs.Length; i += 2)
         {
-            mirrors[pairs[i]] = pairs[i + 1];
-            mirrors[pairs[i + 1]] = pairs[i];
+            mirrors[Pairs[i]] = Pairs[i + 1];
+            mirrors[Pairs[i + 1]] = Pairs[i];
         }
         return mirrors;
     }
