@@ -92,21 +92,22 @@ sealed class HostCommandLine
         return option;
     }
 
-    static int? ParseFrames(ArgumentResult result)
-    {
-        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count >= 1)
-            return count;
-        result.AddError($"--frames: bad value \"{text}\" (a whole number from 1)");
-        return null;
-    }
+    static int? ParseFrames(ArgumentResult result) =>
+        ParseValue(result, "--frames", "a whole number from 1", (string text, out int count) =>
+            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= 1);
 
-    static (int Width, int Height)? ParseWindowSize(ArgumentResult result)
+    static (int Width, int Height)? ParseWindowSize(ArgumentResult result) =>
+        ParseValue<(int Width, int Height)>(result, "--windowed", "WxH, 64 to 16384 each", HostOptionsParser.TryParseSize);
+
+    delegate bool TryRead<T>(string text, out T value);
+
+    /// <summary>The option's one value read by <paramref name="read"/>, or an error saying what was expected.</summary>
+    static T? ParseValue<T>(ArgumentResult result, string name, string expected, TryRead<T> read) where T : struct
     {
         string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (HostOptionsParser.TryParseSize(text, out var size))
-            return size;
-        result.AddError($"--windowed: bad value \"{text}\" (WxH, 64 to 16384 each)");
+        if (read(text, out T value))
+            return value;
+        result.AddError($"{name}: bad value \"{text}\" ({expected})");
         return null;
     }
 }
