@@ -4,8 +4,9 @@ namespace Gravelings.Engine;
 /// Where the engine calls game code (lifecycle and frame callbacks, delayed calls, sequences, timers,
 /// contacts, UI events, tweens, animation events, scene builders, the main-thread queue), an exception
 /// is logged and the pass goes on with the next object, so one broken behaviour never ends the game.
-/// Each distinct fault is logged once, with the callback, the behaviour's type, its entity's name and
-/// the stack. Callers catch through an exception filter, which costs nothing while nothing throws:
+/// Each distinct fault (callback, behaviour type, exception and stack) is logged once, with the
+/// behaviour's type, the name of the first entity it came from and the stack. Callers catch through an
+/// exception filter, which costs nothing while nothing throws:
 /// <c>catch (Exception e) when (FaultBoundary.Absorb(e, "OnUpdate", behaviour)) { }</c>
 /// </summary>
 public static class FaultBoundary
@@ -26,7 +27,9 @@ public static class FaultBoundary
         if (Rethrow)
             return false;
         string description = Describe(source);
-        string key = $"{callback}|{description}|{fault.GetType().FullName}|{fault.StackTrace}";
+        // Copies of one template share their faults: the first copy's name stands for them all.
+        string origin = source is Component component ? component.GetType().FullName! : description;
+        string key = $"{callback}|{origin}|{fault.GetType().FullName}|{fault.StackTrace}";
         lock (logged)
         {
             if (logged.Contains(key))

@@ -76,6 +76,18 @@ public class FaultBoundaryTests : IDisposable
     }
 
     [Fact]
+    public void Copies_that_fail_alike_are_logged_once_under_the_first_name()
+    {
+        var host = new HeadlessHost();
+        host.World.Spawn("first").AddComponent(new Faulty { Breaks = "OnUpdate" });
+        host.World.Spawn("second").AddComponent(new Faulty { Breaks = "OnUpdate" });
+
+        host.Step(3);
+
+        Assert.StartsWith("OnUpdate of Faulty on \"first\" failed", Assert.Single(faults.Log.Errors));
+    }
+
+    [Fact]
     public void What_a_scene_builder_made_before_it_threw_comes_alive()
     {
         var host = new HeadlessHost();
