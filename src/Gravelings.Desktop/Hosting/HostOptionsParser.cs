@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gravelings.Game;
 
 namespace Gravelings.Desktop.Hosting;
 
@@ -15,6 +16,8 @@ public static class HostOptionsParser
           --fullscreen        fill the monitor
           --mute              no sound
           --start-run         go straight into a run
+          --ads NETWORK       advert network: none (test mode) or simulated (adverts drawn over the game)
+          --ad-preview KIND   show a video, interstitial or banner once the world is up
           --no-msaa           no 4x multisampling (faster on software GL)
           --bench-render      measure the renderer and exit
           --uncapped          no 60 FPS cap (to measure whole frames)
@@ -72,7 +75,7 @@ public static class HostOptionsParser
         return true;
     }
 
-    static bool TakesValue(string arg) => arg is "--data-dir" or "--frames" or "--screenshot" or "--windowed";
+    static bool TakesValue(string arg) => arg is "--data-dir" or "--frames" or "--screenshot" or "--windowed" or "--ads" or "--ad-preview";
 
     /// <summary>The options with a switch turned on, or null for an unknown one.</summary>
     static HostOptions? WithFlag(HostOptions options, string arg) => arg switch
@@ -103,6 +106,8 @@ public static class HostOptionsParser
                 ? options with { Frames = frames }
                 : null,
             "--windowed" => TryParseSize(value, out var size) ? options with { WindowSize = size } : null,
+            "--ads" => value is PlatformSide.NoAdNetwork or PlatformSide.SimulatedAdNetwork ? options with { AdNetwork = value } : null,
+            "--ad-preview" => AdvertPreview.IsKnownKind(value) ? options with { AdPreview = value } : null,
             _ => null,
         };
     }
