@@ -11,6 +11,7 @@ public class HostOptionsParserTests
         [
             "--data-dir", "saves", "--frames", "300", "--screenshot=shots/a.png", "--autoplay",
             "--windowed", "720x1280", "--mute", "--start-run", "--no-msaa", "--bench-render", "--demo", "--uncapped",
+            "--ads", "simulated", "--ad-preview=interstitial",
         ];
 
         Assert.True(HostOptionsParser.TryParse(args, out var options, out string? error), error);
@@ -21,6 +22,7 @@ public class HostOptionsParserTests
         Assert.Equal((720, 1280), options.WindowSize);
         Assert.True(options.Autoplay && options.Mute && options.StartRun && options.NoMultisampling && options.BenchRender && options.Demo && options.Uncapped);
         Assert.False(options.Fullscreen);
+        Assert.Equal(("simulated", "interstitial"), (options.AdNetwork, options.AdPreview));
     }
 
     [Fact]
@@ -57,6 +59,8 @@ public class HostOptionsParserTests
     [InlineData("unknown option", "stray")]
     [InlineData("unknown option", "--fly=high")]
     [InlineData("bad value", "--data-dir", " ")]
+    [InlineData("bad value", "--ads", "real")]
+    [InlineData("bad value", "--ad-preview", "splash")]
     public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.False(HostOptionsParser.TryParse(args, out _, out string? error));

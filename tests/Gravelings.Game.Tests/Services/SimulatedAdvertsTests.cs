@@ -50,6 +50,8 @@ public class SimulatedAdvertsTests : IDisposable
         Assert.True(AdManager.Instance.isTest);
         Assert.Null(AdManager.Instance.Advertisement);
         Assert.True(VideoReady());
+        Assert.True(AdsManager.instance.IsAlive() && AnalyticsManager.instance.IsAlive());
+        Assert.Equal("", AnalyticsManager.uniqueUserId);
     }
 
     [Fact]

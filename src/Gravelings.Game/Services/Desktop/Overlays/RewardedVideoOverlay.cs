@@ -36,7 +36,7 @@ public sealed class RewardedVideoOverlay : AdOverlay
         OverlayParts.Backdrop(canvas, 0.94f);
         var overlay = canvas.AddComponent(new RewardedVideoOverlay { videoSeconds = seconds, onClosed = closed });
         overlay.group = canvas.GetComponent<UICanvasGroup>();
-        var frame = OverlayParts.Panel(canvas, "Video", new Vector2(40f, 160f), new Vector2(-40f, -160f));
+        var frame = OverlayParts.Panel(canvas, "Video", new Vector2(40f, 100f), new Vector2(-40f, -100f));
         overlay.panel = frame;
 
         var content = OverlayParts.Centred(frame, "Content", Vector2.Zero, ContentSize);
