@@ -263,32 +263,21 @@ public class AdManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(RequestCallback.Reward, AdvertRig.Video)]
-    [InlineData(RequestCallback.Interstitial, AdvertRig.Inter)]
-    [InlineData(RequestCallback.Banner, AdvertRig.Banner)]
-    public void An_error_reloads_the_kinds_first_slot_15_seconds_of_game_time_later(string adType, string slot)
+    [InlineData(RequestCallback.Reward, AdvertRig.Video, 0f)]
+    [InlineData(RequestCallback.Interstitial, AdvertRig.Inter, 0f)]
+    [InlineData(RequestCallback.Banner, AdvertRig.Banner, 0f)]
+    [InlineData(RequestCallback.Reward, AdvertRig.Video, 10f)]
+    public void An_error_reloads_the_kinds_first_slot_once_15_seconds_of_game_time_after_the_last_error(string adType, string slot, float secondErrorAfter)
     {
         rig.Loaded();
         string reload = $"LoadAd {adType} {slot}";
 
         rig.Error(adType);
-        rig.StepSeconds(14.9f);
-        Assert.Equal(0, rig.Network.Count(reload));
-        rig.StepSeconds(0.2f);
-        Assert.Equal(1, rig.Network.Count(reload));
-        rig.StepSeconds(30f);
-        Assert.Equal(1, rig.Network.Count(reload));
-    }
-
-    [Fact]
-    public void A_second_error_restarts_the_wait_so_one_reload_follows_15_seconds_after_it()
-    {
-        rig.Loaded();
-        string reload = $"LoadAd Reward {AdvertRig.Video}";
-
-        rig.Error(RequestCallback.Reward);
-        rig.StepSeconds(10f);
-        rig.Error(RequestCallback.Reward);
+        if (secondErrorAfter > 0f)
+        {
+            rig.StepSeconds(secondErrorAfter);
+            rig.Error(adType);
+        }
         rig.StepSeconds(14.9f);
         Assert.Equal(0, rig.Network.Count(reload));
         rig.StepSeconds(0.2f);

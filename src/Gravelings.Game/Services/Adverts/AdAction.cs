@@ -55,6 +55,23 @@ public class AdAction
     public virtual void OnReward(string id, string type, float cost) { }
     public virtual void OnError(string id, string msg) { }
 
+    /// <summary>
+    /// Binds the bundle's entries to this sink's operations: load, click, show, close and error, and
+    /// for the kinds that take them the video close and the reward.
+    /// </summary>
+    protected void BindEvents(bool videoEntries)
+    {
+        _event.OnLoad = OnLoad;
+        _event.OnClick = OnClick;
+        _event.OnShow = OnShow;
+        _event.OnClose = OnClose;
+        _event.OnError = OnError;
+        if (!videoEntries)
+            return;
+        _event.OnCloseVideo = OnCloseVideo;
+        _event.OnReward = OnReward;
+    }
+
     /// <summary>Answers false, on the main thread, the show that is waiting: it failed.</summary>
     public void FailShow()
     {

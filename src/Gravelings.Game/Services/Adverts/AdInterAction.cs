@@ -3,14 +3,7 @@ namespace Gravelings.Game;
 /// <summary>The interstitial sink: a close answers its show's completion on the network's thread and reloads the slot.</summary>
 public sealed class AdInterAction : AdAction
 {
-    public AdInterAction()
-    {
-        _event.OnLoad = OnLoad;
-        _event.OnClick = OnClick;
-        _event.OnShow = OnShow;
-        _event.OnClose = OnClose;
-        _event.OnError = OnError;
-    }
+    public AdInterAction() => BindEvents(videoEntries: false);
 
     public override void OnClose(string id)
     {

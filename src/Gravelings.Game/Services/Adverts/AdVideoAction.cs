@@ -6,16 +6,7 @@ namespace Gravelings.Game;
 /// </summary>
 public sealed class AdVideoAction : AdAction
 {
-    public AdVideoAction()
-    {
-        _event.OnLoad = OnLoad;
-        _event.OnClick = OnClick;
-        _event.OnShow = OnShow;
-        _event.OnClose = OnClose;
-        _event.OnCloseVideo = OnCloseVideo;
-        _event.OnError = OnError;
-        _event.OnReward = OnReward;
-    }
+    public AdVideoAction() => BindEvents(videoEntries: true);
 
     public override void OnLoad(string id) => AdManager.Instance.PostToMainThread(static () => { });
 
