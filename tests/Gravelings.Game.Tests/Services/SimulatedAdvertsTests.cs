@@ -144,7 +144,7 @@ public class SimulatedAdvertsTests : IDisposable
     }
 
     [Fact]
-    public void The_overlay_sits_above_every_screen_and_takes_the_presses_meant_for_the_game()
+    public void Every_press_on_the_window_goes_to_the_video_and_its_close_button_once_shown()
     {
         Boot();
         var overlay = ShowVideo();
@@ -152,12 +152,11 @@ public class SimulatedAdvertsTests : IDisposable
 
         var canvas = overlay.Entity.GetComponent<UICanvas>()!;
         Assert.Equal(UISortingLayers.Layer100, canvas.SortingLayer);
-        Assert.True(canvas.SortingOrder > UISortingLayers.Layer100);
-        var backdrop = overlay.Entity.FindChild("Backdrop")!.GetComponent<UIImage>()!;
-        Assert.True(backdrop.RaycastTarget);
-        Assert.Equal(Vector2Of(0f, 0f), backdrop.Rect!.AnchorMin);
-        Assert.Equal(Vector2Of(1f, 1f), backdrop.Rect.AnchorMax);
+        var ui = game.World.UI;
+        foreach (var point in new[] { new System.Numerics.Vector2(5f, 5f), new System.Numerics.Vector2(ui.ScreenWidth / 2f, ui.ScreenHeight / 3f) })
+            Assert.Same(overlay.Entity, ui.Raycast(point)!.Entity.Root);
+        var corner = overlay.closeButton!.Entity.GetComponent<UIRect>()!;
+        game.Host.StepSeconds(RewardedVideoOverlay.CloseAfterSeconds + 0.1f);
+        Assert.Same(overlay.closeButton.Entity, ui.Raycast(corner.Position)!.Entity);
     }
-
-    static System.Numerics.Vector2 Vector2Of(float x, float y) => new(x, y);
 }

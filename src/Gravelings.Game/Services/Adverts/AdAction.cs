@@ -37,16 +37,6 @@ public class AdAction
         }
     }
 
-    /// <summary>Whether a completion waits for a close (retries pending count as nothing).</summary>
-    public bool HasPendingCompletion
-    {
-        get
-        {
-            lock (gate)
-                return _onComplete != null;
-        }
-    }
-
     public virtual void OnLoad(string id) { }
     public virtual void OnClick(string id) { }
     public virtual void OnClose(string id) { }

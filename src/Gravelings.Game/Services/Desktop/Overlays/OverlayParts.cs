@@ -8,7 +8,6 @@ public static class OverlayParts
 {
     public const int TitleSize = 80;
     public const int BodySize = 56;
-    public const int SmallSize = 40;
 
     static readonly Vector2 Centre = new(0.5f);
 
