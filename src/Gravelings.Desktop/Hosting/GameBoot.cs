@@ -16,6 +16,9 @@ public static class GameBoot
         GameScenes.RegisterAll();
         AutoPilot.Engaged = options.Autoplay;
         GameBootOptions.StartRun = options.StartRun;
+        GameBootOptions.AdNetwork = options.AdNetwork;
+        if (options.AdPreview != null)
+            world.Scenes.Persistent.CreateEntity("AdvertPreview").AddComponent(new AdvertPreview { kind = options.AdPreview });
         world.Scenes.Load(GameScenes.Loading);
     }
 }

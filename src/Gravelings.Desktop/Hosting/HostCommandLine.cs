@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Gravelings.Game;
 
 namespace Gravelings.Desktop.Hosting;
 
@@ -27,6 +28,10 @@ sealed class HostCommandLine
     readonly Option<bool> fullscreen = Flag("--fullscreen", "fill the monitor");
     readonly Option<bool> mute = Flag("--mute", "no sound");
     readonly Option<bool> startRun = Flag("--start-run", "go straight into a run");
+    readonly Option<string?> ads = Choice("--ads", "NETWORK", "advert network: none (test mode) or simulated (adverts drawn over the game)",
+        PlatformSide.NoAdNetwork, PlatformSide.SimulatedAdNetwork);
+    readonly Option<string?> adPreview = Choice("--ad-preview", "KIND", "show a video, interstitial or banner once the world is up",
+        AdvertPreview.Video, AdvertPreview.Interstitial, AdvertPreview.Banner);
     readonly Option<bool> noMultisampling = Flag("--no-msaa", "no 4x multisampling (faster on software GL)");
     readonly Option<bool> benchRender = Flag("--bench-render", "measure the renderer and exit");
     readonly Option<bool> uncapped = Flag("--uncapped", "no 60 FPS cap (to measure whole frames)");
@@ -40,7 +45,7 @@ sealed class HostCommandLine
         root.Options.Clear();
         root.Options.Add(help);
         foreach (Option option in (Option[])[dataDirectory, frames, screenshot, autoplay, windowed, fullscreen, mute,
-                     startRun, noMultisampling, benchRender, uncapped, demo, showcase])
+                     startRun, ads, adPreview, noMultisampling, benchRender, uncapped, demo, showcase])
             root.Options.Add(option);
         root.Validators.Add(result =>
         {
@@ -62,6 +67,8 @@ sealed class HostCommandLine
         Fullscreen = result.GetValue(fullscreen),
         Mute = result.GetValue(mute),
         StartRun = result.GetValue(startRun),
+        AdNetwork = result.GetValue(ads),
+        AdPreview = result.GetValue(adPreview),
         NoMultisampling = result.GetValue(noMultisampling),
         BenchRender = result.GetValue(benchRender),
         Uncapped = result.GetValue(uncapped),
@@ -88,6 +95,19 @@ sealed class HostCommandLine
         {
             if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
                 result.AddError($"{name}: the value is blank");
+        });
+        return option;
+    }
+
+    /// <summary>A text value that must be one of the given ones.</summary>
+    static Option<string?> Choice(string name, string helpName, string description, params string[] values)
+    {
+        var option = new Option<string?>(name) { HelpName = helpName, Description = description };
+        option.Validators.Add(result =>
+        {
+            string? value = result.GetValueOrDefault<string?>();
+            if (Array.IndexOf(values, value) < 0)
+                result.AddError($"{name}: bad value \"{value}\" ({string.Join(" or ", values)})");
         });
         return option;
     }
