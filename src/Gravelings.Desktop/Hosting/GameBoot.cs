@@ -15,6 +15,8 @@ public static class GameBoot
         GameScenes.RegisterAll();
         AutoPilot.Engaged = options.Autoplay;
         GameBootOptions.StartRun = options.StartRun;
+        GameBootOptions.Squad.Clear();
+        GameBootOptions.Squad.AddRange(options.Squad);
         world.Scenes.Load(GameScenes.Loading);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gravelings.Game;
 
 namespace Gravelings.Desktop.Hosting;
 
@@ -15,11 +16,14 @@ public static class HostOptionsParser
           --fullscreen        fill the monitor
           --mute              no sound
           --start-run         go straight into a run
+          --squad A,B,...     open these heroes (MEDIC, HERONEW1, ...) into the first world's squad, tutorials done
           --no-msaa           no 4x multisampling (faster on software GL)
           --bench-render      measure the renderer and exit
           --uncapped          no 60 FPS cap (to measure whole frames)
           --demo              show the renderer's demo world instead of the game
           --showcase          show every figure motion, effect and UI element instead of the game
+                              (Tab turns to the page of the hero and zombie kinds fighting)
+          --showcase-kinds    the showcase, opened at the kinds' page
           --help              show this text
         """;
 
@@ -72,7 +76,7 @@ public static class HostOptionsParser
         return true;
     }
 
-    static bool TakesValue(string arg) => arg is "--data-dir" or "--frames" or "--screenshot" or "--windowed";
+    static bool TakesValue(string arg) => arg is "--data-dir" or "--frames" or "--screenshot" or "--windowed" or "--squad";
 
     /// <summary>The options with a switch turned on, or null for an unknown one.</summary>
     static HostOptions? WithFlag(HostOptions options, string arg) => arg switch
@@ -85,6 +89,7 @@ public static class HostOptionsParser
         "--demo" => options with { Demo = true },
         "--uncapped" => options with { Uncapped = true },
         "--showcase" => options with { Showcase = true },
+        "--showcase-kinds" => options with { Showcase = true, ShowcaseKinds = true },
         "--no-msaa" => options with { NoMultisampling = true },
         "--help" or "-h" => options with { ShowHelp = true },
         _ => null,
@@ -103,8 +108,20 @@ public static class HostOptionsParser
                 ? options with { Frames = frames }
                 : null,
             "--windowed" => TryParseSize(value, out var size) ? options with { WindowSize = size } : null,
+            "--squad" => TryParseSquad(value, out var squad) ? options with { Squad = squad } : null,
             _ => null,
         };
+    }
+
+    /// <summary>"MEDIC,HERONEW1" to the hero types, by name; false when one is unknown.</summary>
+    public static bool TryParseSquad(string text, out SaveData.HeroData.HeroType[] squad)
+    {
+        var names = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        squad = new SaveData.HeroData.HeroType[names.Length];
+        for (int i = 0; i < names.Length; i++)
+            if (!char.IsLetter(names[i][0]) || !Enum.TryParse(names[i], ignoreCase: false, out squad[i]) || !Enum.IsDefined(squad[i]))
+                return false;
+        return names.Length > 0;
     }
 
     /// <summary>"540x960" to (540, 960); each side between 64 and 16384.</summary>

@@ -31,17 +31,7 @@ public static class BeamTemplates
         var start = TemplateParts.Child(root, "Start", default);
         var end = TemplateParts.Child(root, "End", default);
         var beam = TemplateParts.Child(root, "Beam", default);
-        laser.lightningBolt = beam.AddComponent(new LightningBolt
-        {
-            StartPoint = start,
-            EndPoint = end,
-            Segments = 8,
-            Jitter = 0.05f,
-            Width = 0.16f,
-            RefreshInterval = 0.03f,
-            StartColor = LaserGlow.WithAlpha(0f),
-            EndColor = LaserCore.WithAlpha(0f),
-        });
+        laser.lightningBolt = beam.AddComponent(LaserBolt(start, end));
         laser.startEndParticles = [Sparks(start), Sparks(end)];
         return root;
     }
@@ -54,23 +44,39 @@ public static class BeamTemplates
         for (int i = 0; i < bolts; i++)
         {
             var holder = TemplateParts.Child(root, "Bolt" + i, default);
-            lightning.lightningBolts.Add(holder.AddComponent(new LightningBolt
-            {
-                StartPoint = TemplateParts.Child(holder, "Start", default),
-                EndPoint = TemplateParts.Child(holder, "End", default),
-                Segments = 10,
-                Jitter = 0.3f,
-                Width = 0.09f,
-                StartColor = BoltStart,
-                EndColor = BoltEnd,
-            }));
+            lightning.lightningBolts.Add(holder.AddComponent(ChainBolt(TemplateParts.Child(holder, "Start", default), TemplateParts.Child(holder, "End", default))));
             holder.SetActive(false);
         }
         return root;
     }
 
-    // Sparks at one end of the beam: the laser loops them while it shows.
-    static ParticleEmitter Sparks(Entity owner) =>
+    /// <summary>The laser's line between two points: nearly straight, wide, shimmering, clear until it fades in.</summary>
+    public static LightningBolt LaserBolt(Entity start, Entity end) => new()
+    {
+        StartPoint = start,
+        EndPoint = end,
+        Segments = 8,
+        Jitter = 0.05f,
+        Width = 0.16f,
+        RefreshInterval = 0.03f,
+        StartColor = LaserGlow.WithAlpha(0f),
+        EndColor = LaserCore.WithAlpha(0f),
+    };
+
+    /// <summary>One bolt of chain lightning between two points.</summary>
+    public static LightningBolt ChainBolt(Entity start, Entity end) => new()
+    {
+        StartPoint = start,
+        EndPoint = end,
+        Segments = 10,
+        Jitter = 0.3f,
+        Width = 0.09f,
+        StartColor = BoltStart,
+        EndColor = BoltEnd,
+    };
+
+    /// <summary>Sparks at one end of the beam: the laser loops them while it shows.</summary>
+    public static ParticleEmitter Sparks(Entity owner) =>
         owner.AddComponent(new ParticleEmitter
         {
             PlayOnCreate = false,

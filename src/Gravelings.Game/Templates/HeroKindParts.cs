@@ -16,8 +16,8 @@ public static class HeroKindParts
     public const float FlameDamageDelay = 0.2f;
 
     static readonly Color Heal = new(0.35f, 1f, 0.45f);
-    static readonly Color FlameHot = new(1f, 0.85f, 0.3f);
-    static readonly Color FlameCool = new(0.9f, 0.2f, 0.05f, 0f);
+    static readonly Color FlameHot = new(1f, 0.95f, 0.6f);
+    static readonly Color FlameCool = new(1f, 0.25f, 0.05f, 0.35f);
 
     /// <summary>The weapon a hero of the kind holds and the projectile it fires (empty for none).</summary>
     public static (FigureWeapon Weapon, string Projectile) Arms(HeroKind kind, FigureWeapon weapon, string projectile) => kind switch
@@ -78,25 +78,30 @@ public static class HeroKindParts
         });
         hero.flame = cone.AddComponent(new Flame { damage = FlameDamage, damageDelay = FlameDamageDelay });
 
-        // Particles leave along the emitter's up axis: turned onto the cone's forward.
-        var jet = TemplateParts.Child(cone, "FlameFx", default);
-        jet.LocalRotation = EngineMath.FromEuler(90f, 0f, 0f);
-        jet.AddComponent(new ParticleEmitter
+        FlameJet(TemplateParts.Child(cone, "FlameFx", default));
+        return root;
+    }
+
+    /// <summary>A jet of fire along the owner's forward, about as long as the flame reaches.</summary>
+    public static ParticleEmitter FlameJet(Entity owner)
+    {
+        // Particles leave along the emitter's up axis: turned onto the owner's forward.
+        owner.LocalRotation = EngineMath.FromEuler(90f, 0f, 0f);
+        return owner.AddComponent(new ParticleEmitter
         {
             Looping = true,
             Duration = 1f,
-            EmissionRate = 70f,
-            StartLifetime = 0.55f,
-            StartSpeed = 10f,
-            SpeedJitter = 2f,
-            StartSize = 0.22f,
-            EndSizeFactor = 3.5f,
+            EmissionRate = 140f,
+            StartLifetime = 0.45f,
+            StartSpeed = 12f,
+            SpeedJitter = 2.5f,
+            StartSize = 0.2f,
+            EndSizeFactor = 3f,
             ShapeRadius = 0.05f,
-            ConeAngle = 11f,
+            ConeAngle = 10f,
             StartColor = FlameHot,
             EndColor = FlameCool,
-            MaxParticles = 64,
+            MaxParticles = 96,
         });
-        return root;
     }
 }

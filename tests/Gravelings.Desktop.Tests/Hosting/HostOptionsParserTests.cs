@@ -1,4 +1,5 @@
 using Gravelings.Desktop.Hosting;
+using HeroType = Gravelings.Game.SaveData.HeroData.HeroType;
 
 namespace Gravelings.Desktop.Tests;
 
@@ -23,13 +24,24 @@ public class HostOptionsParserTests
         Assert.False(options.Fullscreen);
     }
 
-    [Fact]
-    public void The_showcase_is_asked_for_on_its_own()
+    [Theory]
+    [InlineData("--showcase", false)]
+    [InlineData("--showcase-kinds", true)]
+    public void The_showcase_is_asked_for_on_its_own_at_either_page(string flag, bool kinds)
     {
-        Assert.True(HostOptionsParser.TryParse(["--showcase", "--frames", "120"], out var options, out string? error), error);
+        Assert.True(HostOptionsParser.TryParse([flag, "--frames", "120"], out var options, out string? error), error);
 
         Assert.True(options.Showcase);
+        Assert.Equal(kinds, options.ShowcaseKinds);
         Assert.False(options.Demo);
+    }
+
+    [Fact]
+    public void A_squad_is_named_by_hero_types()
+    {
+        Assert.True(HostOptionsParser.TryParse(["--squad", "MEDIC, HERONEW1,HERONEW7"], out var options, out string? error), error);
+
+        Assert.Equal([HeroType.MEDIC, HeroType.HERONEW1, HeroType.HERONEW7], options.Squad);
     }
 
     [Fact]
@@ -54,9 +66,13 @@ public class HostOptionsParserTests
     [InlineData("takes no value", "--mute=yes")]
     [InlineData("exclude each other", "--fullscreen", "--windowed", "540x960")]
     [InlineData("exclude each other", "--demo", "--showcase")]
+    [InlineData("exclude each other", "--demo", "--showcase-kinds")]
     [InlineData("unknown option", "stray")]
     [InlineData("unknown option", "--fly=high")]
     [InlineData("bad value", "--data-dir", " ")]
+    [InlineData("bad value", "--squad", "MEDIC,NOBODY")]
+    [InlineData("bad value", "--squad", "3")]
+    [InlineData("bad value", "--squad", ",")]
     public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.False(HostOptionsParser.TryParse(args, out _, out string? error));
