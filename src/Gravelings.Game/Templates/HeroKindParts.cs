@@ -68,7 +68,7 @@ public static class HeroKindParts
         hero.aimDistance = FlameLength;
         var muzzle = hero.bulletsSpawn!.Entity.LocalPosition;
         var cone = TemplateParts.Child(hero.body!, "Flame", muzzle);
-        cone.Layer = GameLayers.Survivor;
+        cone.Layer = GameLayers.Flame;
         cone.LocalRotation = EngineMath.FromEuler(0f, -hero.addedRotationAngle, 0f);
         cone.AddComponent(new BoxCollider
         {
