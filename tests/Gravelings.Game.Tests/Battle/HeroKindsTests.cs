@@ -109,16 +109,19 @@ public class HeroKindsTests
     }
 
     [Theory]
-    [InlineData(GameManager.GameModes.GamePlay, false, 60f, true)]
-    [InlineData(GameManager.GameModes.Idle, false, 60f, false)]
-    [InlineData(GameManager.GameModes.GamePlay, true, 60f, true)]
-    [InlineData(GameManager.GameModes.GamePlay, true, 50f, false)]
-    public void Heals_follow_the_rules_of_damage(GameManager.GameModes mode, bool tutorial, float health, bool healed)
+    [InlineData(GameManager.GameModes.GamePlay, false, false, 60f, true)]
+    [InlineData(GameManager.GameModes.Idle, false, false, 60f, false)]
+    [InlineData(GameManager.GameModes.Arena, false, false, 60f, true)]
+    [InlineData(GameManager.GameModes.Arena, false, true, 60f, false)]
+    [InlineData(GameManager.GameModes.GamePlay, true, false, 60f, true)]
+    [InlineData(GameManager.GameModes.GamePlay, true, false, 50f, false)]
+    public void Heals_follow_the_rules_of_damage(GameManager.GameModes mode, bool tutorial, bool finishRun, float health, bool healed)
     {
         using var scene = new BattleScene(mode);
         scene.KindHero<HealerSurvivor>(HeroType.MEDIC, Vector3.Zero);
         var patient = scene.StillHero(new Vector3(2f, 0f, 0f), health);
         GameManager.isTutorialNow = tutorial;
+        scene.Manager.GoToFinishLine = finishRun;
 
         scene.Host.StepSeconds(1.05f);
 
