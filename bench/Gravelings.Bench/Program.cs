@@ -2,7 +2,7 @@ namespace Gravelings.Bench;
 
 /// <summary>
 /// Benchmarks of the engine and of whole game runs, timed with a stopwatch over many frames after a
-/// warm-up. Usage: Gravelings.Bench [engine|physics|run|kinds|all] [frames of the run].
+/// warm-up. Usage: Gravelings.Bench [engine|physics|run|kinds|log|all] [frames of the run].
 /// </summary>
 public static class Program
 {
@@ -13,6 +13,7 @@ public static class Program
         {
             ["engine"] = () => Console.WriteLine(EngineFrameBench.Run()),
             ["physics"] = () => PhysicsScenario.Run(),
+            ["log"] = () => LogBench.Run(),
             ["run"] = () => RunScenario.Run(frames: RunFrames(args)),
             ["kinds"] = () => RunScenario.Run(frames: RunFrames(args), kinds: true),
         };

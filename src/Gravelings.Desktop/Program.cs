@@ -10,13 +10,12 @@ public static class Program
     {
         if (!HostOptionsParser.TryParse(args, out var options, out string? error))
         {
-            Console.Error.WriteLine($"Gravelings: {error}");
-            Console.Error.WriteLine(HostOptionsParser.Usage);
-            return 2;
+            Console.Error.WriteLine($"Gravelings: {error} (--help lists the options)");
+            return 1;
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(HostOptionsParser.Usage);
+            Console.Write(HostOptionsParser.HelpText());
             return 0;
         }
         if (options.DataDirectory != null)
