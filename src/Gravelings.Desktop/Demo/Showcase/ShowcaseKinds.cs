@@ -28,8 +28,8 @@ public static class ShowcaseKinds
 
     public static void Build(Scene scene)
     {
-        ShowcaseScene.Shape(scene, "KindsGround", Primitive.Plane, Centre + new Vector3(0f, 0f, 20f), new Vector3(70f, 1f, 70f), Palette.Ground);
-        ShowcaseScene.Shape(scene, "KindsRoad", Primitive.Cube, Centre + new Vector3(0f, 0.02f, 11.5f), new Vector3(70f, 0.04f, 2.4f), Palette.Road);
+        ShowcaseScene.Shape(scene, "KindsGround", Primitive.Plane, Centre + new Vector3(0f, 0f, 30f), new Vector3(140f, 1f, 140f), Palette.Ground);
+        ShowcaseScene.Shape(scene, "KindsRoad", Primitive.Cube, Centre + new Vector3(0f, 0.02f, 11.5f), new Vector3(140f, 0.04f, 2.4f), Palette.Road);
         var beams = scene.CreateEntity("Beams").AddComponent<ShowcaseBeams>();
 
         Laser(scene, beams, At(-4.2f, 0f));
