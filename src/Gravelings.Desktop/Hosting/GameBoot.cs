@@ -17,6 +17,9 @@ public static class GameBoot
         GameBootOptions.StartRun = options.StartRun;
         GameBootOptions.Squad.Clear();
         GameBootOptions.Squad.AddRange(options.Squad);
+        GameBootOptions.AdNetwork = options.AdNetwork;
+        if (options.AdPreview != null)
+            world.Scenes.Persistent.CreateEntity("AdvertPreview").AddComponent(new AdvertPreview { kind = options.AdPreview });
         world.Scenes.Load(GameScenes.Loading);
     }
 }

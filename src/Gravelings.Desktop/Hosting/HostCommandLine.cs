@@ -34,6 +34,10 @@ sealed class HostCommandLine
         Description = "open these heroes (MEDIC, HERONEW1, ...) into the first world's squad, the tutorials taken as done",
         CustomParser = ParseSquad,
     };
+    readonly Option<string?> ads = Choice("--ads", "NETWORK", "advert network: none (test mode) or simulated (adverts drawn over the game)",
+        PlatformSide.NoAdNetwork, PlatformSide.SimulatedAdNetwork);
+    readonly Option<string?> adPreview = Choice("--ad-preview", "KIND", "show a video, interstitial or banner once the world is up",
+        AdvertPreview.Video, AdvertPreview.Interstitial, AdvertPreview.Banner);
     readonly Option<bool> noMultisampling = Flag("--no-msaa", "no 4x multisampling (faster on software GL)");
     readonly Option<bool> benchRender = Flag("--bench-render", "measure the renderer and exit");
     readonly Option<bool> uncapped = Flag("--uncapped", "no 60 FPS cap (to measure whole frames)");
@@ -48,7 +52,7 @@ sealed class HostCommandLine
         root.Options.Clear();
         root.Options.Add(help);
         foreach (Option option in (Option[])[dataDirectory, frames, screenshot, autoplay, windowed, fullscreen, mute,
-                     startRun, squad, noMultisampling, benchRender, uncapped, demo, showcase, showcaseKinds])
+                     startRun, squad, ads, adPreview, noMultisampling, benchRender, uncapped, demo, showcase, showcaseKinds])
             root.Options.Add(option);
         root.Validators.Add(result =>
         {
@@ -72,6 +76,8 @@ sealed class HostCommandLine
         Mute = result.GetValue(mute),
         StartRun = result.GetValue(startRun),
         Squad = result.GetValue(squad) ?? [],
+        AdNetwork = result.GetValue(ads),
+        AdPreview = result.GetValue(adPreview),
         NoMultisampling = result.GetValue(noMultisampling),
         BenchRender = result.GetValue(benchRender),
         Uncapped = result.GetValue(uncapped),
@@ -99,6 +105,19 @@ sealed class HostCommandLine
         {
             if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
                 result.AddError($"{name}: the value is blank");
+        });
+        return option;
+    }
+
+    /// <summary>A text value that must be one of the given ones.</summary>
+    static Option<string?> Choice(string name, string helpName, string description, params string[] values)
+    {
+        var option = new Option<string?>(name) { HelpName = helpName, Description = description };
+        option.Validators.Add(result =>
+        {
+            string? value = result.GetValueOrDefault<string?>();
+            if (Array.IndexOf(values, value) < 0)
+                result.AddError($"{name}: bad value \"{value}\" ({string.Join(" or ", values)})");
         });
         return option;
     }

@@ -27,6 +27,12 @@ public sealed record HostOptions
     /// <summary>Heroes that join the first world's squad at start-up, the tutorials taken as done.</summary>
     public IReadOnlyList<SaveData.HeroData.HeroType> Squad { get; init; } = [];
 
+    /// <summary>The advert network asked for ("none" or "simulated"); null leaves it to the settings.</summary>
+    public string? AdNetwork { get; init; }
+
+    /// <summary>An advert kind to show once the world is up ("video", "interstitial", "banner"), to look at it.</summary>
+    public string? AdPreview { get; init; }
+
     public bool BenchRender { get; init; }
 
     /// <summary>Shows the renderer's demo world instead of the game.</summary>

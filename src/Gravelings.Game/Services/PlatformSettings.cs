@@ -32,6 +32,9 @@ public static class PlatformSettings
     public static int GetInt(string key, int fallback) =>
         Values.TryGetValue(key, out string? text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : fallback;
 
+    public static long GetLong(string key, long fallback) =>
+        Values.TryGetValue(key, out string? text) && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value) ? value : fallback;
+
     /// <summary>Reads the resource again (tests that change it).</summary>
     public static void Reload()
     {

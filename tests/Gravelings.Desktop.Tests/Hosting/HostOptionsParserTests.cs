@@ -12,6 +12,7 @@ public class HostOptionsParserTests
         [
             "--data-dir", "saves", "--frames", "300", "--screenshot=shots/a.png", "--autoplay",
             "--windowed", "720x1280", "--mute", "--start-run", "--no-msaa", "--bench-render", "--demo", "--uncapped",
+            "--ads", "simulated", "--ad-preview=interstitial",
         ];
 
         Assert.True(HostOptionsParser.TryParse(args, out var options, out string? error), error);
@@ -22,6 +23,7 @@ public class HostOptionsParserTests
         Assert.Equal((720, 1280), options.WindowSize);
         Assert.True(options.Autoplay && options.Mute && options.StartRun && options.NoMultisampling && options.BenchRender && options.Demo && options.Uncapped);
         Assert.False(options.Fullscreen);
+        Assert.Equal(("simulated", "interstitial"), (options.AdNetwork, options.AdPreview));
     }
 
     [Theory]
@@ -77,6 +79,8 @@ public class HostOptionsParserTests
     [InlineData("--fly", "--fly=high")]
     [InlineData("--data-dir", "--data-dir", " ")]
     [InlineData("--screenshot", "--screenshot", "")]
+    [InlineData("--ads", "--ads", "real")]
+    [InlineData("--ad-preview", "--ad-preview", "splash")]
     public void Bad_command_lines_are_refused_naming_the_argument(string named, params string[] args)
     {
         Assert.False(HostOptionsParser.TryParse(args, out _, out string? error));

@@ -60,9 +60,11 @@ public sealed class GameHarness : IDisposable
         GameManager.Points = 0;
         GameManager.inGameTime = 0;
         GameManager.isTutorialNow = false;
-        GameBootOptions.StartRun = false;
-        GameBootOptions.Squad.Clear();
+        GameBootOptions.Reset();
         GameGlobalData.IsPlay = false;
+        GameGlobalData.InitAd = false;
+        Singletons.ResetAll();
+        PlatformSide.Reset();
         SharedRandom.Seed(12345);
     }
 

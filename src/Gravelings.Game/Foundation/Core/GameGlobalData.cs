@@ -91,8 +91,8 @@ public static class GameGlobalData
     public const string AD_INTER = "672163335";
     public const string AD_VEDIO = "422278868";
 
-    /// <summary>The advertising id of the platform; the desktop build has none.</summary>
-    public static string GetGaid => "";
+    /// <summary>The platform's advertising id; the empty text, without asking, when the build runs without the advert SDK.</summary>
+    public static string GetGaid => DataLoader.Instance is { withOutSDK: false } ? SdkUtils.Instance.GetGaID() : "";
 
     /// <summary>Loads the counters from the preference store after the save is loaded, in the order start-up needs.</summary>
     public static void PrimeAtStart(bool isSecondDay)

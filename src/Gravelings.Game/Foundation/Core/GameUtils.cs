@@ -1,3 +1,5 @@
+using Gravelings.Engine;
+
 namespace Gravelings.Game;
 
 /// <summary>Clock helpers for the advert pacing.</summary>
@@ -12,6 +14,6 @@ public static class GameUtils
     public static double GetCurrentTime()
     {
         DateTime epochLocal = TimeZoneInfo.ConvertTimeFromUtc(UnixEpochUtc, TimeZoneInfo.Local);
-        return (DateTime.Now.Ticks - epochLocal.Ticks) / TimeSpan.TicksPerSecond;
+        return (DeviceClock.Now.Ticks - epochLocal.Ticks) / TimeSpan.TicksPerSecond;
     }
 }

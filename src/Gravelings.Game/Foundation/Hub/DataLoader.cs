@@ -97,10 +97,10 @@ public sealed partial class DataLoader : SoleInstance<DataLoader>
         if (ads.isTest)
             return;
         ads.InitSdk(GameGlobalData.AD_APPKEY, GameGlobalData.AD_SECRET, GameGlobalData.AD_CHANNEL, GameGlobalData.AD_UMENKEY);
-        ads.InitInterstitial([GameGlobalData.AD_INTER]);
-        ads.InitVideo([GameGlobalData.AD_VEDIO]);
-        ads.InitBanner([GameGlobalData.AD_BANNER]);
-        ads.CreateSDK(1, OnAdsInitialized);
+        ads.InitInterstitial<AdInterAction>([GameGlobalData.AD_INTER]);
+        ads.InitVideo<AdVideoAction>([GameGlobalData.AD_VEDIO]);
+        ads.InitBanner<AdBannerAction>([GameGlobalData.AD_BANNER]);
+        ads.CreateSDK(AdManager.TYPE_TOUTIAO_SDK, OnAdsInitialized);
     }
 
     static void OnAdsInitialized(bool isSuccess, string message) => GameGlobalData.InitAd = true;

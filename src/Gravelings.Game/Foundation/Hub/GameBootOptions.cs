@@ -8,8 +8,18 @@ public static class GameBootOptions
     /// <summary>Start a world run as soon as the first world is up, as the play button would (developer runs, smoke tests).</summary>
     public static bool StartRun { get; set; }
 
+    /// <summary>The advert network asked for ("none" or "simulated"); null leaves it to the settings.</summary>
+    public static string? AdNetwork { get; set; }
+
     /// <summary>Heroes that join the first world's squad at start-up, the tutorials taken as done (demos and pictures of a squad).</summary>
     public static readonly List<SaveData.HeroData.HeroType> Squad = [];
+
+    public static void Reset()
+    {
+        StartRun = false;
+        AdNetwork = null;
+        Squad.Clear();
+    }
 
     /// <summary>
     /// Opens the squad's heroes in the save and moves them into the first world, and marks the tutorials
