@@ -16,6 +16,8 @@ public static class GameBoot
         GameScenes.RegisterAll();
         AutoPilot.Engaged = options.Autoplay;
         GameBootOptions.StartRun = options.StartRun;
+        GameBootOptions.Squad.Clear();
+        GameBootOptions.Squad.AddRange(options.Squad);
         GameBootOptions.AdNetwork = options.AdNetwork;
         if (options.AdPreview != null)
             world.Scenes.Persistent.CreateEntity("AdvertPreview").AddComponent(new AdvertPreview { kind = options.AdPreview });

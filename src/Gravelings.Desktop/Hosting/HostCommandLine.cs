@@ -28,6 +28,12 @@ sealed class HostCommandLine
     readonly Option<bool> fullscreen = Flag("--fullscreen", "fill the monitor");
     readonly Option<bool> mute = Flag("--mute", "no sound");
     readonly Option<bool> startRun = Flag("--start-run", "go straight into a run");
+    readonly Option<SaveData.HeroData.HeroType[]?> squad = new("--squad")
+    {
+        HelpName = "A,B,...",
+        Description = "open these heroes (MEDIC, HERONEW1, ...) into the first world's squad, the tutorials taken as done",
+        CustomParser = ParseSquad,
+    };
     readonly Option<string?> ads = Choice("--ads", "NETWORK", "advert network: none (test mode) or simulated (adverts drawn over the game)",
         PlatformSide.NoAdNetwork, PlatformSide.SimulatedAdNetwork);
     readonly Option<string?> adPreview = Choice("--ad-preview", "KIND", "show a video, interstitial or banner once the world is up",
@@ -36,7 +42,8 @@ sealed class HostCommandLine
     readonly Option<bool> benchRender = Flag("--bench-render", "measure the renderer and exit");
     readonly Option<bool> uncapped = Flag("--uncapped", "no 60 FPS cap (to measure whole frames)");
     readonly Option<bool> demo = Flag("--demo", "show the renderer's demo world instead of the game");
-    readonly Option<bool> showcase = Flag("--showcase", "show every figure motion, effect and UI element instead of the game");
+    readonly Option<bool> showcase = Flag("--showcase", "show every figure motion, effect and UI element instead of the game (Tab turns to the kinds' page)");
+    readonly Option<bool> showcaseKinds = Flag("--showcase-kinds", "the showcase, opened at its page of the hero and zombie kinds fighting");
 
     public HostCommandLine()
     {
@@ -45,12 +52,13 @@ sealed class HostCommandLine
         root.Options.Clear();
         root.Options.Add(help);
         foreach (Option option in (Option[])[dataDirectory, frames, screenshot, autoplay, windowed, fullscreen, mute,
-                     startRun, ads, adPreview, noMultisampling, benchRender, uncapped, demo, showcase])
+                     startRun, squad, ads, adPreview, noMultisampling, benchRender, uncapped, demo, showcase, showcaseKinds])
             root.Options.Add(option);
         root.Validators.Add(result =>
         {
             Exclusive(result, fullscreen, windowed);
             Exclusive(result, demo, showcase);
+            Exclusive(result, demo, showcaseKinds);
         });
     }
 
@@ -67,13 +75,15 @@ sealed class HostCommandLine
         Fullscreen = result.GetValue(fullscreen),
         Mute = result.GetValue(mute),
         StartRun = result.GetValue(startRun),
+        Squad = result.GetValue(squad) ?? [],
         AdNetwork = result.GetValue(ads),
         AdPreview = result.GetValue(adPreview),
         NoMultisampling = result.GetValue(noMultisampling),
         BenchRender = result.GetValue(benchRender),
         Uncapped = result.GetValue(uncapped),
         Demo = result.GetValue(demo),
-        Showcase = result.GetValue(showcase),
+        Showcase = result.GetValue(showcase) || result.GetValue(showcaseKinds),
+        ShowcaseKinds = result.GetValue(showcaseKinds),
         ShowHelp = result.GetResult(help) != null,
     };
 
@@ -118,6 +128,15 @@ sealed class HostCommandLine
 
     static (int Width, int Height)? ParseWindowSize(ArgumentResult result) =>
         ParseValue<(int Width, int Height)>(result, "--windowed", "WxH, 64 to 16384 each", HostOptionsParser.TryParseSize);
+
+    static SaveData.HeroData.HeroType[]? ParseSquad(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (HostOptionsParser.TryParseSquad(text, out var heroes))
+            return heroes;
+        result.AddError($"--squad: bad value \"{text}\" (hero types such as MEDIC,HERONEW1)");
+        return null;
+    }
 
     delegate bool TryRead<T>(string text, out T value);
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Gravelings.Game;
 
 namespace Gravelings.Desktop.Hosting;
 
@@ -28,6 +29,17 @@ public static class HostOptionsParser
         var output = new StringWriter(CultureInfo.InvariantCulture);
         new HostCommandLine().Parse(["--help"]).Invoke(new InvocationConfiguration { Output = output, Error = output });
         return output.ToString();
+    }
+
+    /// <summary>"MEDIC,HERONEW1" to the hero types, by name; false when one is unknown or none is named.</summary>
+    public static bool TryParseSquad(string text, out SaveData.HeroData.HeroType[] squad)
+    {
+        var names = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        squad = new SaveData.HeroData.HeroType[names.Length];
+        for (int i = 0; i < names.Length; i++)
+            if (!char.IsLetter(names[i][0]) || !Enum.TryParse(names[i], ignoreCase: false, out squad[i]) || !Enum.IsDefined(squad[i]))
+                return false;
+        return names.Length > 0;
     }
 
     /// <summary>"540x960" to (540, 960); each side between 64 and 16384.</summary>

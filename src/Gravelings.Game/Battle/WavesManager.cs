@@ -60,6 +60,7 @@ public sealed partial class WavesManager : SceneInstance<WavesManager>
 
     [NonCloned] readonly List<float> spawnDistances = [];
     [NonCloned] bool spawnPointErrorLogged;
+    [NonCloned] bool calledZombieLimitLogged;
 
     protected override void OnCreate()
     {
@@ -73,6 +74,23 @@ public sealed partial class WavesManager : SceneInstance<WavesManager>
     {
         int world = GameManager.instance?.currentWorldNumber ?? 1;
         return world >= 1 ? world : dailyBossWorldNumber;
+    }
+
+    /// <summary>
+    /// Whether a zombie called up on the map may join the ones alive (and the ones already called this
+    /// frame, not yet counted): not past <see cref="maxCountZombies"/>. A refusal is logged once per run.
+    /// </summary>
+    public bool RoomForCalledZombie(int calledThisFrame)
+    {
+        int live = (GameManager.instance?.zombies.Count ?? 0) + calledThisFrame;
+        if (live < maxCountZombies)
+            return true;
+        if (!calledZombieLimitLogged)
+        {
+            calledZombieLimitLogged = true;
+            Log.Warning($"A protester's call is refused: {live} zombies live, the limit is {maxCountZombies}");
+        }
+        return false;
     }
 
     public void StartIdle()
@@ -100,6 +118,7 @@ public sealed partial class WavesManager : SceneInstance<WavesManager>
         CancelInvoke(SpawnStaticGroupCall);
         spawnPointErrorLogged = false;
         bossListErrorLogged = false;
+        calledZombieLimitLogged = false;
         if (curWorldDataDict.ContainsKey(GetRunWorldNumber() - 1))
         {
             curStageIndex = 0;

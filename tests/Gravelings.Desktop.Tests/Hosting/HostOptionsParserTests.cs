@@ -1,4 +1,5 @@
 using Gravelings.Desktop.Hosting;
+using HeroType = Gravelings.Game.SaveData.HeroData.HeroType;
 
 namespace Gravelings.Desktop.Tests;
 
@@ -25,13 +26,24 @@ public class HostOptionsParserTests
         Assert.Equal(("simulated", "interstitial"), (options.AdNetwork, options.AdPreview));
     }
 
-    [Fact]
-    public void The_showcase_is_asked_for_on_its_own()
+    [Theory]
+    [InlineData("--showcase", false)]
+    [InlineData("--showcase-kinds", true)]
+    public void The_showcase_is_asked_for_on_its_own_at_either_page(string flag, bool kinds)
     {
-        Assert.True(HostOptionsParser.TryParse(["--showcase", "--frames", "120"], out var options, out string? error), error);
+        Assert.True(HostOptionsParser.TryParse([flag, "--frames", "120"], out var options, out string? error), error);
 
         Assert.True(options.Showcase);
+        Assert.Equal(kinds, options.ShowcaseKinds);
         Assert.False(options.Demo);
+    }
+
+    [Fact]
+    public void A_squad_is_named_by_hero_types()
+    {
+        Assert.True(HostOptionsParser.TryParse(["--squad", "MEDIC, HERONEW1,HERONEW7"], out var options, out string? error), error);
+
+        Assert.Equal([HeroType.MEDIC, HeroType.HERONEW1, HeroType.HERONEW7], options.Squad);
     }
 
     [Fact]
@@ -58,6 +70,10 @@ public class HostOptionsParserTests
     [InlineData("yes", "--mute=yes")]
     [InlineData("--fullscreen and --windowed exclude each other", "--fullscreen", "--windowed", "540x960")]
     [InlineData("--demo and --showcase exclude each other", "--demo", "--showcase")]
+    [InlineData("--demo and --showcase-kinds exclude each other", "--demo", "--showcase-kinds")]
+    [InlineData("--squad", "--squad", "MEDIC,NOBODY")]
+    [InlineData("--squad", "--squad", "3")]
+    [InlineData("--squad", "--squad", ",")]
     [InlineData("stray", "stray")]
     [InlineData("[diagram]", "[diagram]")]
     [InlineData("--fly", "--fly=high")]
@@ -82,7 +98,8 @@ public class HostOptionsParserTests
 
         string help = HostOptionsParser.HelpText();
         foreach (string option in (string[])["--data-dir <DIR>", "--frames <N>", "--screenshot <PATH>", "--autoplay", "--windowed <WxH>",
-                     "--fullscreen", "--mute", "--start-run", "--no-msaa", "--bench-render", "--uncapped", "--demo", "--showcase", "--help"])
+                     "--fullscreen", "--mute", "--start-run", "--squad <A,B,...>", "--no-msaa", "--bench-render", "--uncapped", "--demo", "--showcase",
+                     "--showcase-kinds", "--help"])
             Assert.Contains(option, help);
     }
 

@@ -45,8 +45,17 @@ public class HeroTemplateTests
         Assert.NotNull(hero.takeBafFx);
         Assert.NotNull(hero.CritFx);
 
-        var projectile = hero.bulletPrefab!;
-        Assert.True(projectile.GetComponent<BaseBullet>() != null || projectile.GetComponent<Mine>() != null || projectile.GetComponent<ShotGunBullet>() != null);
+        // The flamethrower's weapon is its flame; every other hero fires a projectile or a beam.
+        if (hero is FlamethrowerSurvivor flamer)
+        {
+            Assert.Null(hero.bulletPrefab);
+            Assert.True(flamer.flame!.GetComponent<BoxCollider>() is { IsTrigger: true });
+        }
+        else
+        {
+            var projectile = hero.bulletPrefab!;
+            Assert.True(projectile.GetComponent<BaseBullet>() != null || projectile.GetComponent<Mine>() != null || projectile.GetComponent<ShotGunBullet>() != null);
+        }
 
         // Turned toward +x, the gun must point its right axis along the body's forward.
         hero.body!.Rotation = EngineMath.FromEuler(0f, 90f, 0f);

@@ -56,6 +56,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
     {
         GameGlobalData.InitCityIsOpen();
         base.OnCreate();
+        GameBootOptions.PrepareSquad();
         isTutorialNow = false;
         if (Preferences.HasKey(StaticConstants.TutorialCompleted))
         {
