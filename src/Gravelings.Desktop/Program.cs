@@ -1,5 +1,4 @@
 using Gravelings.Desktop.Hosting;
-using Gravelings.Engine;
 
 namespace Gravelings.Desktop;
 
@@ -10,38 +9,14 @@ public static class Program
     {
         if (!HostOptionsParser.TryParse(args, out var options, out string? error))
         {
-            Console.Error.WriteLine($"Gravelings: {error}");
-            Console.Error.WriteLine(HostOptionsParser.Usage);
-            return 2;
+            Console.Error.WriteLine($"Gravelings: {error} (--help lists the options)");
+            return 1;
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(HostOptionsParser.Usage);
+            Console.Write(HostOptionsParser.HelpText());
             return 0;
         }
-        if (options.DataDirectory != null)
-            DataFolder.Override(Path.GetFullPath(options.DataDirectory));
-        // Before the log file: a second game must not even rotate the running one's log.
-        if (!DataFolderLock.TryAcquire(out string problem))
-        {
-            Console.Error.WriteLine($"Gravelings: {problem}");
-            return 1;
-        }
-        Log.OpenFile(DataFolder.Path);
-        DesktopHost.AnnounceDataFolder();
-        try
-        {
-            return options.BenchRender ? RenderBench.Run(options) : new DesktopHost(options).Run();
-        }
-        catch (DllNotFoundException e)
-        {
-            Log.Error($"The raylib native library could not be loaded: {e.Message}");
-            return 1;
-        }
-        finally
-        {
-            Log.CloseFile();
-            DataFolderLock.Release();
-        }
+        return HostStart.Run(options);
     }
 }

@@ -22,7 +22,7 @@ public sealed class WorldFrames : IFrameSource
     readonly UIView uiView;
     readonly TextureTargets textures = new();
     readonly RaylibAudio? audio;
-    bool focused = true;
+    readonly FocusPause focus;
 
     public WorldFrames(HostOptions options, Action<World, HostOptions> start)
     {
@@ -39,6 +39,7 @@ public sealed class WorldFrames : IFrameSource
         else if ((audio = RaylibAudio.Open(new SoundBank())) != null)
             world.Audio.Backend = audio;
         FollowWindowSize();
+        focus = new FocusPause(world, keepRunning: options.Autoplay);
         start(world, options);
     }
 
@@ -51,11 +52,14 @@ public sealed class WorldFrames : IFrameSource
     public void Step(float deltaSeconds)
     {
         FollowWindowSize();
-        FollowFocus();
-        input.Poll(world.Input);
-        world.Step(deltaSeconds);
-        if (Camera.Main is { } camera)
-            world.Audio.ListenerPosition = camera.Entity.Position;
+        // The music streams on while the world waits in the background.
+        if (focus.Follow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
+        {
+            input.Poll(world.Input);
+            world.Step(deltaSeconds);
+            if (Camera.Main is { } camera)
+                world.Audio.ListenerPosition = camera.Entity.Position;
+        }
         audio?.Update();
     }
 
@@ -75,17 +79,6 @@ public sealed class WorldFrames : IFrameSource
         Screen.Width = width;
         Screen.Height = height;
         world.UI.SetScreenSize(width, height);
-    }
-
-    // A phone pauses an app that loses the screen; the window does the same when it loses focus.
-    void FollowFocus()
-    {
-        bool now = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (now == focused)
-            return;
-        focused = now;
-        world.NotifyFocus(now);
-        world.NotifyPause(!now);
     }
 
     public void Dispose()

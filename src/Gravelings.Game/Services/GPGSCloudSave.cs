@@ -1,3 +1,5 @@
+using Gravelings.Engine;
+
 namespace Gravelings.Game;
 
 /// <summary>
@@ -7,4 +9,6 @@ namespace Gravelings.Game;
 public static class GPGSCloudSave
 {
     public static bool syncWithCloud;
+
+    static GPGSCloudSave() => StaticState.Register(static () => syncWithCloud = false);
 }

@@ -57,10 +57,10 @@ public sealed class PreferencesTests : IDisposable
     public void A_corrupt_file_starts_empty_with_an_error()
     {
         File.WriteAllText(Path.Combine(folder, "preferences.json"), "{not json");
-        using (var errors = new CapturedLog(LogLevel.Error))
+        using (var log = new LogRecorder())
         {
             Assert.Equal(0, Preferences.GetInt("anything"));
-            Assert.Single(errors.Messages);
+            Assert.Single(log.OfLevel(LogLevel.Error));
         }
     }
 
@@ -110,13 +110,13 @@ public sealed class PreferencesTests : IDisposable
     {
         string content = $$"""{ "day": {{broken}}, "coins": ["Int", "5"] }""";
         File.WriteAllText(StoreFile, content);
-        using var warnings = new CapturedLog(LogLevel.Warning);
+        using var log = new LogRecorder();
 
         Assert.False(Preferences.HasKey("day"));
         Assert.Equal("", Preferences.GetString("day"));
         Assert.Equal(5, Preferences.GetInt("coins"));
 
-        Assert.Contains(fault, Assert.Single(warnings.Messages));
+        Assert.Contains(fault, Assert.Single(log.OfLevel(LogLevel.Warning)));
         Assert.Equal(content, File.ReadAllText(Assert.Single(KeptFiles)));
         Preferences.Save();
         Preferences.Reload();
@@ -142,7 +142,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(Preferences.HasKey("huge"));
         Assert.Equal(5, Preferences.GetInt("coins"));
 
-        using var errors = new CapturedLog(LogLevel.Error);
+        using var log = new LogRecorder();
         Preferences.SetString("huge", huge);
         Preferences.SetInt("coins", 6);
         Preferences.Save();
@@ -150,7 +150,7 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.False(Preferences.HasKey("huge"));
         Assert.Equal(6, Preferences.GetInt("coins"));
-        Assert.Contains(errors.Messages, e => e.Contains("\"huge\"") && e.Contains("not saved"));
+        Assert.Contains(log.Errors, e => e.Contains("\"huge\"") && e.Contains("not saved"));
     }
 
     [Fact]
@@ -158,11 +158,11 @@ public sealed class PreferencesTests : IDisposable
     {
         Preferences.SetInt("coins", 5);
         AtomicFile.BeforeRename = _ => throw new ArgumentException("value too large");
-        using var errors = new CapturedLog(LogLevel.Error);
+        using var log = new LogRecorder();
 
         Preferences.Save();
 
-        Assert.Contains("value too large", Assert.Single(errors.Messages));
+        Assert.Contains("value too large", Assert.Single(log.Errors));
     }
 
     [Fact]
@@ -182,13 +182,13 @@ public sealed class PreferencesTests : IDisposable
     public void A_file_that_cannot_be_opened_is_never_overwritten()
     {
         Directory.CreateDirectory(StoreFile);
-        using var errors = new CapturedLog(LogLevel.Error);
+        using var log = new LogRecorder();
 
         Assert.Equal(7, Preferences.GetInt("coins", 7));
         Preferences.SetInt("coins", 1);
         Preferences.Save();
 
-        Assert.Single(errors.Messages);
+        Assert.Single(log.Errors);
         Assert.True(Directory.Exists(StoreFile));
         Assert.Empty(KeptFiles);
     }

@@ -210,7 +210,7 @@ public class SchedulerTests
     {
         var host = new HeadlessHost();
         var c = host.World.Spawn("refused").AddComponent<Refused>();
-        using var errors = new CapturedLog(LogLevel.Error);
+        using var log = new LogRecorder();
 
         c.Invoke("Sprint", 0f);
         Assert.Null(c.StartSequence("Rest"));
@@ -219,6 +219,6 @@ public class SchedulerTests
         host.Step();
 
         Assert.Equal(["sprint", "rest"], c.Steps);
-        Assert.Equal(2, errors.Messages.Count);
+        Assert.Equal(2, log.Errors.Count());
     }
 }

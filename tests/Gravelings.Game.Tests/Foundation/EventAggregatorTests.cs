@@ -1,8 +1,10 @@
+using Gravelings.Engine;
+
 namespace Gravelings.Game.Tests;
 
 public sealed class EventAggregatorTests : IDisposable
 {
-    public void Dispose() => EventAggregator.Reset();
+    public void Dispose() => StaticState.ResetAll();
 
     [Fact]
     public void Subscribers_are_called_in_subscription_order_and_an_unsubscribe_removes_the_first_equal_one()

@@ -1,3 +1,5 @@
+using Gravelings.Engine;
+
 namespace Gravelings.Game;
 
 /// <summary>
@@ -9,10 +11,10 @@ public sealed class EventAggregator
     public static readonly NewRoundEvent NewRound = new();
     public static readonly GameOverEvent YouWin = new();
 
-    /// <summary>Drops every subscription (tests, between boots).</summary>
-    internal static void Reset()
+    // Subscriptions belong to a run of the game.
+    static EventAggregator() => StaticState.Register(static () =>
     {
         NewRound.Clear();
         YouWin.Clear();
-    }
+    });
 }

@@ -14,6 +14,16 @@ public sealed partial class DataLoader : SoleInstance<DataLoader>
     public static DataUpdateManager? dataUpdateManager;
     public static bool initialized;
 
+    static DataLoader() => StaticState.Register(static () =>
+    {
+        playerData = null;
+        gui = null;
+        dataUpdateManager = null;
+        initialized = false;
+        SaveUnavailable = null;
+        saveNoticeTaken = false;
+    });
+
     public bool withOutSDK = true;
     public bool IsTest;
     public PassiveAbilitiesManager passiveAbilitiesManager = new();
@@ -67,9 +77,9 @@ public sealed partial class DataLoader : SoleInstance<DataLoader>
     /// Why the save file could not be opened (permission, a folder in its place, in use); null when it
     /// could. While it is set the game runs without saving, and the file is left exactly as it is.
     /// </summary>
-    public static string? SaveUnavailable { get; internal set; }
+    public static string? SaveUnavailable { get; private set; }
 
-    internal static bool saveNoticeTaken;
+    static bool saveNoticeTaken;
 
     /// <summary>True once, with the reason, while the game runs without saving: the screens tell the player so.</summary>
     public static bool TakeSaveUnavailableNotice(out string reason)
@@ -144,10 +154,10 @@ public sealed partial class DataLoader : SoleInstance<DataLoader>
         if (ads.isTest)
             return;
         ads.InitSdk(GameGlobalData.AD_APPKEY, GameGlobalData.AD_SECRET, GameGlobalData.AD_CHANNEL, GameGlobalData.AD_UMENKEY);
-        ads.InitInterstitial([GameGlobalData.AD_INTER]);
-        ads.InitVideo([GameGlobalData.AD_VEDIO]);
-        ads.InitBanner([GameGlobalData.AD_BANNER]);
-        ads.CreateSDK(1, OnAdsInitialized);
+        ads.InitInterstitial<AdInterAction>([GameGlobalData.AD_INTER]);
+        ads.InitVideo<AdVideoAction>([GameGlobalData.AD_VEDIO]);
+        ads.InitBanner<AdBannerAction>([GameGlobalData.AD_BANNER]);
+        ads.CreateSDK(AdManager.TYPE_TOUTIAO_SDK, OnAdsInitialized);
     }
 
     static void OnAdsInitialized(bool isSuccess, string message) => GameGlobalData.InitAd = true;

@@ -23,12 +23,14 @@ public enum SaveOpening
 /// </summary>
 public static class SaveManager
 {
-    public static bool debug = true;
+    public static bool debug;
 
     /// <summary>Far above any real save; a longer file is not read into memory.</summary>
     const long MaxFileBytes = 16 << 20;
 
     static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+
+    static SaveManager() => StaticState.Register(static () => debug = true);
 
     enum FileRead { Read, Missing, Unreadable, Unavailable }
 
