@@ -37,13 +37,21 @@ public class LoadingScreensTests
         Assert.False(screen.camX.IsAlive());
     }
 
+    /// <summary>The boot scene loaded and one frame stepped, so its behaviours have started.</summary>
+    static LoadingScene BootScreenUp(GameHarness game)
+    {
+        game.World.Scenes.Load(GameScenes.Loading);
+        var screen = game.World.FindFirst<LoadingScene>()!;
+        game.Host.Step();
+        return screen;
+    }
+
     [Fact]
     public void The_boot_screen_shows_its_hero_running_in_the_picture_its_own_camera_draws()
     {
         using var game = new GameHarness();
-        game.World.Scenes.Load(GameScenes.Loading);
-        var screen = game.World.FindFirst<LoadingScene>()!;
-        game.Host.Step(2);
+        var screen = BootScreenUp(game);
+        game.Host.Step();
 
         Assert.Equal(LoadingScene.HeroRunState, screen.heroAnim!.CurrentState);
         var camera = Assert.Single(game.World.Views.TextureCameras, c => c != null)!;
@@ -58,9 +66,7 @@ public class LoadingScreensTests
     public void The_boot_screen_lights_its_loading_images_in_turn_in_real_time_until_it_fades()
     {
         using var game = new GameHarness();
-        game.World.Scenes.Load(GameScenes.Loading);
-        var screen = game.World.FindFirst<LoadingScene>()!;
-        game.Host.Step();
+        var screen = BootScreenUp(game);
         Assert.Equal(4, screen.loadingImages.Length);
         Assert.NotEqual(Vector2.Zero, screen.startSize);
 
@@ -84,9 +90,7 @@ public class LoadingScreensTests
     public void The_no_internet_panel_waits_hidden_with_its_text_and_the_connection_check_ends_at_once_as_shipped()
     {
         using var game = new GameHarness();
-        game.World.Scenes.Load(GameScenes.Loading);
-        var screen = game.World.FindFirst<LoadingScene>()!;
-        game.Host.Step();
+        var screen = BootScreenUp(game);
         var panel = screen.noInternetPanel!;
         Assert.False(panel.ActiveSelf);
         Assert.Equal(LanguageManager.instance!.GetLocalizedText(LanguageKeysEnum.Сheck_your_internet_connection), panel.GetComponentInChildren<UIText>(includeInactive: true)!.Text);
