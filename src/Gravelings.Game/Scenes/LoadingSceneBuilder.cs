@@ -22,11 +22,15 @@ public static class LoadingSceneBuilder
     static readonly Color BarFill = new(0.55f, 0.8f, 0.3f);
     static readonly Color PanelDim = new(0f, 0f, 0f, 0.5f);
     static readonly Color PanelColour = new(0.16f, 0.2f, 0.26f);
+    // The hero, the dots, the bar and the percentage stand on the bottom edge, so a landscape window shows them all.
+    static readonly Vector2 BottomCentre = new(0.5f, 0f);
     const float BarWidth = 720f;
     const float BarHeight = 36f;
-    const float BarHeightFromCentre = -520f;
-    const float DotsHeightFromCentre = -380f;
+    const float BarFromBottom = 220f;
+    const float PercentageFromBottom = 140f;
+    const float DotsFromBottom = 320f;
     const float HeroPictureSize = 640f;
+    const float HeroFromBottom = 380f + HeroPictureSize * 0.5f;
     const int HeroPicturePixels = 512;
 
     public static void Build(Scene scene)
@@ -59,19 +63,19 @@ public static class LoadingSceneBuilder
         backdrop.GetComponent<UIRect>()!.StretchToParent();
         screen.backGround = backdrop.AddComponent(new UIImage { Color = Backdrop });
 
-        var hero = Element(scene, canvas, "Hero", new Vector2(0f, -60f), new Vector2(HeroPictureSize));
+        var hero = Element(scene, canvas, "Hero", new Vector2(0f, HeroFromBottom), new Vector2(HeroPictureSize), BottomCentre);
         screen.HeroTexture = hero.AddComponent(new UIRawImage { Texture = HeroPicture, RaycastTarget = false });
 
-        screen.loadingImages = UIBuild.LoadingDots(name => Element(scene, canvas, name, Vector2.Zero, Vector2.Zero), DotsHeightFromCentre);
+        screen.loadingImages = UIBuild.LoadingDots(name => Element(scene, canvas, name, Vector2.Zero, Vector2.Zero, BottomCentre), DotsFromBottom);
 
-        var barBack = Element(scene, canvas, "ProgressBack", new Vector2(0f, BarHeightFromCentre), new Vector2(BarWidth, BarHeight));
+        var barBack = Element(scene, canvas, "ProgressBack", new Vector2(0f, BarFromBottom), new Vector2(BarWidth, BarHeight), BottomCentre);
         var back = barBack.AddComponent(new UIImage { Color = BarBack });
-        var barFill = Element(scene, canvas, "ProgressFill", new Vector2(0f, BarHeightFromCentre), new Vector2(BarWidth, BarHeight));
+        var barFill = Element(scene, canvas, "ProgressFill", new Vector2(0f, BarFromBottom), new Vector2(BarWidth, BarHeight), BottomCentre);
         screen.progressPar = barFill.AddComponent(new UIImage { Color = BarFill, Type = UIImageType.Filled, FillMethod = UIFillMethod.Horizontal, FillAmount = 0f });
 
-        var number = Element(scene, canvas, "Percentage", new Vector2(-30f, BarHeightFromCentre - 80f), new Vector2(200f, 90f));
+        var number = Element(scene, canvas, "Percentage", new Vector2(-30f, PercentageFromBottom), new Vector2(200f, 90f), BottomCentre);
         screen.parTxt = number.AddComponent(new UIText { Text = "0", FontSize = 64, Alignment = TextAlignment.MiddleRight, Color = Color.White });
-        var sign = Element(scene, canvas, "PercentSign", new Vector2(110f, BarHeightFromCentre - 80f), new Vector2(80f, 90f));
+        var sign = Element(scene, canvas, "PercentSign", new Vector2(110f, PercentageFromBottom), new Vector2(80f, 90f), BottomCentre);
         screen.percentTxt = sign.AddComponent(new UIText { Text = "%", FontSize = 64, Alignment = TextAlignment.MiddleLeft, Color = Color.White });
         screen.imgs = [back, screen.progressPar];
         screen.noInternetPanel = BuildNoInternetPanel(scene, canvas);
@@ -128,10 +132,16 @@ public static class LoadingSceneBuilder
         return panel;
     }
 
-    static Entity Element(Scene scene, Entity parent, string name, Vector2 at, Vector2 size)
+    /// <summary>A rectangle placed from its parent's centre, or from the given anchor point of it.</summary>
+    static Entity Element(Scene scene, Entity parent, string name, Vector2 at, Vector2 size, Vector2? anchor = null)
     {
         var element = scene.CreateEntity(name, parent);
-        element.AddComponent(new UIRect { AnchoredPosition = at, SizeDelta = size });
+        var rect = element.AddComponent(new UIRect { AnchoredPosition = at, SizeDelta = size });
+        if (anchor is { } point)
+        {
+            rect.AnchorMin = point;
+            rect.AnchorMax = point;
+        }
         return element;
     }
 }
