@@ -9,6 +9,9 @@ public sealed class ArenaWavesManager : SceneInstance<ArenaWavesManager>
 
     public static ArenaWavesManager? instance => Current;
 
+    /// <summary>The countdown's length in seconds; the HUD sizes its bar by it.</summary>
+    public int timeBeforeStart = 60;
+
     public void StartArenaTimer() { }
     public void StopArenaTimer(bool carStart) { }
 }

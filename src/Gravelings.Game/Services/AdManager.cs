@@ -68,5 +68,8 @@ public sealed class AdManager : Singleton<AdManager>
         World.Current.MainThread.Post(() => onClosed(true));
     }
 
+    /// <summary>Banners are a strip of the phone's screen; the desktop shows none.</summary>
+    public void ShowBanner(string slot, string placement) { }
+
     public void RemoveBanner() { }
 }

@@ -16,4 +16,14 @@ public sealed class AnalyzeManager : Singleton<AnalyzeManager>
     public void UsedAbility(string UsedAbilityType, int Count_Remaining) =>
         AnalyticsLog.Send("UsedAbility", ("UsedAbilityType", UsedAbilityType), ("Count_Remaining", Number(Count_Remaining)));
     public void MoneyBoxPicked(int Level) => AnalyticsLog.Send("MoneyBoxPicked", ("Level", Number(Level)));
+    public void MainMenuTrigger(string trigger) => AnalyticsLog.Send("MainMenuTrigger", ("trigger", trigger));
+    public void UnlockHero(SaveData.HeroData.HeroType heroType) => AnalyticsLog.Send("UnlockHero", ("heroType", Number((int)heroType)));
+    public void CarFuelingStart() => AnalyticsLog.Send("CarFuelingStart");
+    public void NewWorldOpened() => AnalyticsLog.Send("NewWorldOpened");
+    public void OfflileX3(string Money) => AnalyticsLog.Send("OfflileX3", ("Money", Money));
+    public void TutorialComleted(string TimeInSeconds) => AnalyticsLog.Send("TutorialComleted", ("TimeInSeconds", TimeInSeconds));
+
+    public void GameOver(string TimeInSeconds, int Coins, int Experience, int NewGravelings, long Score) =>
+        AnalyticsLog.Send("GameOver", ("TimeInSeconds", TimeInSeconds), ("Coins", Number(Coins)), ("Experience", Number(Experience)),
+            ("NewGravelings", Number(NewGravelings)), ("Score", Score.ToString(CultureInfo.InvariantCulture)));
 }

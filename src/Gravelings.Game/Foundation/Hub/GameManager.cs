@@ -35,6 +35,10 @@ public sealed partial class GameManager : SceneInstance<GameManager>
     public List<ZombieHuman> zombies = [];
     public Entity? floatingTextPrefab;
     public int[] bossKillsForOpenWorld = [3, 4, 5, 6];
+
+    /// <summary>Each world's name, by world number − 1.</summary>
+    public LanguageKeysEnum[] worldNames =
+        [LanguageKeysEnum.Oakmere_Iland, LanguageKeysEnum.Graveling_Town, LanguageKeysEnum.Hidden_Paradise, LanguageKeysEnum.Rain_City];
     public int currentWorldNumber = 1;
     public StartPoint? startPoint;
     public int currentArenaNumber = 1;
@@ -68,6 +72,18 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         operation = World.Current.Scenes.LoadAsync(WorldScene(currentWorldNumber));
         StartSequence(WaitForScene(OpenGame));
         DataLoader.Instance?.InitAds();
+    }
+
+    /// <summary>Ends the tutorial run without a result and brings the map to rest with a normal squad.</summary>
+    public void LeaveTutorial()
+    {
+        if (!isTutorialNow)
+            return;
+        isTutorialNow = false;
+        CancelInvoke(IncreaseGameTimeCall);
+        currentGameMode = GameModes.Idle;
+        if (IsSquadPlaced)
+            Reset();
     }
 
     public int GetWorldsCount() => bossKillsForOpenWorld.Length;
@@ -188,6 +204,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
 
     public void Go()
     {
+        BeginRun();
         protectDome?.SetActive(false);
         currentGameMode = GameModes.GamePlay;
         if (isTutorialNow || Preferences.HasKey(StaticConstants.AbilityTutorialCompleted))
@@ -224,6 +241,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
 
     public void ArenaReadyToStart()
     {
+        BeginRun();
         inGameTime = 0;
         InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
         ArenaWavesManager.instance?.StartArenaTimer();
@@ -256,6 +274,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
 
     public void PVPReadyToStart()
     {
+        BeginRun();
         inGameTime = 0;
         CancelInvoke(IncreaseGameTimeCall);
         InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
@@ -292,6 +311,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         Reset();
         protectDome?.SetActive(false);
         currentGameMode = GameModes.DailyBoss;
+        BeginRun();
         WavesManager.instance?.SpawnDailyBoss();
         inGameTime = 0;
         InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);

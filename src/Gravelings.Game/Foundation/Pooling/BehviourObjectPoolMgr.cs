@@ -11,6 +11,9 @@ public sealed class BehviourObjectPoolMgr : Singleton<BehviourObjectPoolMgr>
 
     public void RegisterPool<T>(BehviourObjectPool<T> pool) where T : Behaviour, IPoolBehaviour => _dic.TryAdd(typeof(T), pool);
 
+    /// <summary>Puts a pool in place of any earlier one of the same element type.</summary>
+    public void SetPool<T>(BehviourObjectPool<T> pool) where T : Behaviour, IPoolBehaviour => _dic[typeof(T)] = pool;
+
     public BehviourObjectPool<T>? GetPool<T>() where T : Behaviour, IPoolBehaviour =>
         _dic.TryGetValue(typeof(T), out var pool) ? (BehviourObjectPool<T>)pool : null;
 
