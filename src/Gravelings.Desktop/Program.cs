@@ -19,6 +19,15 @@ public static class Program
             Console.WriteLine(HostOptionsParser.Usage);
             return 0;
         }
+        if (options.ScriptPath != null)
+        {
+            if (!TryReadScript(options.ScriptPath, out var script, out string? scriptError))
+            {
+                Console.Error.WriteLine($"Gravelings: script {options.ScriptPath}: {scriptError}");
+                return 2;
+            }
+            options = options with { Script = script };
+        }
         if (options.DataDirectory != null)
             DataFolder.Override(Path.GetFullPath(options.DataDirectory));
         Log.OpenFile(DataFolder.Path);
@@ -36,5 +45,23 @@ public static class Program
         {
             Log.CloseFile();
         }
+    }
+
+    static bool TryReadScript(string path, out InputScript? script, out string? error)
+    {
+        script = null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = e.Message;
+            return false;
+        }
+        bool read = InputScript.TryParse(text, out var parsed, out error);
+        script = parsed;
+        return read;
     }
 }

@@ -1,3 +1,5 @@
+using Gravelings.Engine;
+
 namespace Gravelings.Desktop.Hosting;
 
 /// <summary>What the command line asked of the desktop host.</summary>
@@ -37,4 +39,10 @@ public sealed record HostOptions
     public bool NoMultisampling { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>A file of timed input steps that plays the game instead of a person.</summary>
+    public string? ScriptPath { get; init; }
+
+    /// <summary>The script read from <see cref="ScriptPath"/>.</summary>
+    public InputScript? Script { get; init; }
 }

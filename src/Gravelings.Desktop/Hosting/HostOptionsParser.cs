@@ -10,6 +10,8 @@ public static class HostOptionsParser
           --data-dir DIR      keep saves, preferences and logs in DIR
           --frames N          quit after N frames
           --screenshot PATH   write the last frame as a PNG
+          --script PATH       play the timed steps of a script file (taps at points of the
+                              1080x1920 layout, keys, waits, screenshots) on a fixed 60 FPS clock
           --autoplay          let the built-in player move the squad
           --windowed WxH      window of W by H pixels
           --fullscreen        fill the monitor
@@ -72,7 +74,7 @@ public static class HostOptionsParser
         return true;
     }
 
-    static bool TakesValue(string arg) => arg is "--data-dir" or "--frames" or "--screenshot" or "--windowed";
+    static bool TakesValue(string arg) => arg is "--data-dir" or "--frames" or "--screenshot" or "--windowed" or "--script";
 
     /// <summary>The options with a switch turned on, or null for an unknown one.</summary>
     static HostOptions? WithFlag(HostOptions options, string arg) => arg switch
@@ -99,6 +101,7 @@ public static class HostOptionsParser
         {
             "--data-dir" => options with { DataDirectory = value },
             "--screenshot" => options with { ScreenshotPath = value },
+            "--script" => options with { ScriptPath = value },
             "--frames" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames >= 1
                 ? options with { Frames = frames }
                 : null,

@@ -21,6 +21,8 @@ public sealed class WorldFrames : IFrameSource
     readonly FontLibrary fonts;
     readonly UIView uiView;
     readonly RaylibAudio? audio;
+    readonly InputScriptPlayer? script;
+    readonly Queue<string> screenshots = new();
     bool focused = true;
 
     public WorldFrames(HostOptions options, Action<World, HostOptions> start)
@@ -37,6 +39,8 @@ public sealed class WorldFrames : IFrameSource
             Log.Info("Sound is muted");
         else if ((audio = RaylibAudio.Open(new SoundBank())) != null)
             world.Audio.Backend = audio;
+        if (options.Script != null)
+            script = new InputScriptPlayer(options.Script);
         FollowWindowSize();
         start(world, options);
     }
@@ -47,12 +51,24 @@ public sealed class WorldFrames : IFrameSource
 
     public bool QuitRequested => world.QuitRequested;
 
+    /// <summary>A scripted run steps a fixed 60th of a second a frame, so a script plays the same on any machine.</summary>
+    const float ScriptedFrame = 1f / 60f;
+
     public void Step(float deltaSeconds)
     {
         FollowWindowSize();
-        FollowFocus();
-        input.Poll(world.Input);
-        world.Step(deltaSeconds);
+        if (script != null)
+        {
+            // The script is the player: the real mouse, keys and focus stay out of it.
+            script.Frame(world, screenshots.Enqueue);
+            world.Step(ScriptedFrame);
+        }
+        else
+        {
+            FollowFocus();
+            input.Poll(world.Input);
+            world.Step(deltaSeconds);
+        }
         if (Camera.Main is { } camera)
             world.Audio.ListenerPosition = camera.Entity.Position;
         audio?.Update();
@@ -63,6 +79,8 @@ public sealed class WorldFrames : IFrameSource
     public void Fill(RenderQueue queue) => worldView.Fill(world, queue);
 
     public void DrawOverlay() => uiView.Draw(world.UI.BuildDrawList());
+
+    public string? TakeScreenshotRequest() => screenshots.Count > 0 ? screenshots.Dequeue() : null;
 
     void FollowWindowSize()
     {
