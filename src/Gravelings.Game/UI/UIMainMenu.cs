@@ -75,9 +75,12 @@ public sealed class UIMainMenu : Behaviour
             txtCityName.Text = language.GetLocalizedText(manager.worldNames[index]);
     }
 
+    /// <summary>The squad's power as the hero cards add it up; the line shows only once there are cards to add it.</summary>
     public void SetPowerTxt(string power)
     {
-        if (txtPower != null)
-            txtPower.Text = power;
+        if (txtPower == null)
+            return;
+        txtPower.Text = power;
+        txtPower.Entity.Parent?.SetActive(heroContro != null);
     }
 }

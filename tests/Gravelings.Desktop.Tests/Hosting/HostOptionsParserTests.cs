@@ -11,6 +11,7 @@ public class HostOptionsParserTests
         [
             "--data-dir", "saves", "--frames", "300", "--screenshot=shots/a.png", "--autoplay",
             "--windowed", "720x1280", "--mute", "--start-run", "--no-msaa", "--bench-render", "--demo", "--uncapped",
+            "--script", "flows/main-road.txt",
         ];
 
         Assert.True(HostOptionsParser.TryParse(args, out var options, out string? error), error);
@@ -19,6 +20,7 @@ public class HostOptionsParserTests
         Assert.Equal(300, options.Frames);
         Assert.Equal("shots/a.png", options.ScreenshotPath);
         Assert.Equal((720, 1280), options.WindowSize);
+        Assert.Equal("flows/main-road.txt", options.ScriptPath);
         Assert.True(options.Autoplay && options.Mute && options.StartRun && options.NoMultisampling && options.BenchRender && options.Demo && options.Uncapped);
         Assert.False(options.Fullscreen);
     }
@@ -57,6 +59,7 @@ public class HostOptionsParserTests
     [InlineData("unknown option", "stray")]
     [InlineData("unknown option", "--fly=high")]
     [InlineData("bad value", "--data-dir", " ")]
+    [InlineData("needs a value", "--script")]
     public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.False(HostOptionsParser.TryParse(args, out _, out string? error));

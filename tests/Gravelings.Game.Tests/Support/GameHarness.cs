@@ -62,6 +62,10 @@ public sealed class GameHarness : IDisposable
         GameManager.isTutorialNow = false;
         GameBootOptions.StartRun = false;
         GameGlobalData.IsPlay = false;
+        GameGlobalData.IsPass = false;
+        GameGlobalData.AllPower = 0;
+        WavesManager.bossInDaHause = false;
+        AdsManager.Instance.interstitialCounter = 0;
         SharedRandom.Seed(12345);
     }
 
