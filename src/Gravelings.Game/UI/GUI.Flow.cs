@@ -32,6 +32,15 @@ public sealed partial class GUI
         PrepareBoosters();
     }
 
+    /// <summary>A world run at once, as the play button starts it, past the ability tutorial's prompt (for the host's start-run switch).</summary>
+    public void GoStraightIntoRun()
+    {
+        ChangeAnimationState(TriggerGame);
+        Go();
+        if (_uiBattle?.AbilityTutorialUI is { ActiveSelf: true })
+            AbilityTutorialComplete();
+    }
+
     public void GoArena()
     {
         ShowUI(GameGlobalData.BattleView);

@@ -207,6 +207,10 @@ public class SceneFlowTests
         Assert.True(booted.Game.Host.StepUntil(() => GameManager.currentGameMode == GameManager.GameModes.GamePlay, 200));
         Assert.True(booted.Manager.IsInvoking(GameManager.IncreaseGameTimeCall));
         Assert.Equal(1, GameGlobalData.GetBattleTimes());
+        // As the play button does, past the ability tutorial's prompt: the HUD in place of the menu, the waves coming.
+        Assert.True(DataLoader.gui!.IsShown(GameGlobalData.BattleView));
+        Assert.False(DataLoader.gui.IsShown(GameGlobalData.MainMenu));
+        Assert.True(WavesManager.inGameWavesActive);
     }
 
     [Fact]

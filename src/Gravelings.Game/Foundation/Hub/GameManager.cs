@@ -121,7 +121,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         if (!GameBootOptions.StartRun)
             return;
         if (DataLoader.gui != null)
-            DataLoader.gui.Go();
+            DataLoader.gui.GoStraightIntoRun();
         else
             Go();
     }
