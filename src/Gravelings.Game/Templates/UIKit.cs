@@ -41,6 +41,26 @@ public static class UIKit
         return box;
     }
 
+    /// <summary>
+    /// A strip along the parent's top or bottom edge, as wide as the parent less the screen margin on each
+    /// side, so what is anchored to its ends sits in the screen's corners in any window shape.
+    /// </summary>
+    public static Entity EdgeStrip(Entity parent, string name, bool top, float height)
+    {
+        var strip = new Entity(name);
+        strip.SetParent(parent, keepWorldPose: false);
+        float edge = top ? 1f : 0f;
+        strip.AddComponent(new UIRect
+        {
+            AnchorMin = new Vector2(0f, edge),
+            AnchorMax = new Vector2(1f, edge),
+            Pivot = new Vector2(0.5f, edge),
+            AnchoredPosition = new Vector2(0f, top ? -UILook.Margin : UILook.Margin),
+            SizeDelta = new Vector2(-2f * UILook.Margin, height),
+        });
+        return strip;
+    }
+
     /// <summary>A child that fills its parent, inset by a margin on every side.</summary>
     public static Entity Stretch(Entity parent, string name, float inset = 0f)
     {

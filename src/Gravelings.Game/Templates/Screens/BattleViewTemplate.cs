@@ -20,7 +20,7 @@ public static class BattleViewTemplate
     {
         var root = ScreenRoot(GameGlobalData.BattleView);
         var hud = root.AddComponent<UIBattle>();
-        var top = Box(root, "TopPanel", Top, new Vector2(0f, -UILook.Margin), new Vector2(1000f, 360f));
+        var top = EdgeStrip(root, "TopPanel", top: true, 360f);
         hud.topPanel = top;
         BuildScores(top, hud);
         BuildBossBars(top, hud);
@@ -105,7 +105,7 @@ public static class BattleViewTemplate
     // Three booster places at the bottom; each shows once its booster button is in it.
     static void BuildBoosters(Entity root, UIBattle hud)
     {
-        var bottom = Box(root, "BottomPanel", Bottom, new Vector2(0f, UILook.Margin), new Vector2(1000f, 200f));
+        var bottom = EdgeStrip(root, "BottomPanel", top: false, 200f);
         hud.BottomPanel = bottom;
         hud.killAllRect = Box(bottom, "KillAll", BottomLeft, Vector2.Zero, new Vector2(180f)).GetComponent<UIRect>();
         hud.newSurvivorRect = Box(bottom, "NewSurvivor", BottomRight, Vector2.Zero, new Vector2(180f)).GetComponent<UIRect>();

@@ -11,7 +11,6 @@ namespace Gravelings.Game;
 /// </summary>
 public static class MainMenuTemplate
 {
-    const float BarWidth = 1000f;
     const float BarHeight = 120f;
     const float LevelStarSize = 120f;
 
@@ -19,13 +18,13 @@ public static class MainMenuTemplate
     {
         var root = ScreenRoot(GameGlobalData.MainMenu);
         var menu = root.AddComponent<UIMainMenu>();
-        var bar = Box(root, "TopBar", Top, new Vector2(0f, -UILook.Margin), new Vector2(BarWidth, BarHeight));
+        var bar = EdgeStrip(root, "TopBar", top: true, BarHeight);
         BuildLevel(bar, menu);
 
-        var money = Counter(bar, "Money", "coin", Left, new Vector2(360f, 0f), 280f);
+        var money = Counter(bar, "Money", "coin", Centre, Vector2.Zero, 280f);
         menu.monyTxt = money.Value;
         menu.GoldTranPos = money.Icon;
-        var pizza = Counter(bar, "Pizza", "pizza", Left, new Vector2(670f, 0f), 230f);
+        var pizza = Counter(bar, "Pizza", "pizza", Right, new Vector2(-100f, 0f), 230f);
         menu.DiamondTxt = pizza.Value;
         menu.PizzaTranPos = pizza.Icon;
         menu.btnPizza = IconButton(bar, "VideoForPizza", ButtonKind.Pizza, "film", Right, Vector2.Zero, new Vector2(92f, 92f));
