@@ -14,11 +14,8 @@ public sealed partial class GUI
     /// <summary>A world run: the HUD with both panels, the joystick, the game manager's run, boss progress and boosters.</summary>
     public void Go()
     {
-        ShowUI(GameGlobalData.BattleView);
-        _uiBattle?.SetTopPanelEnable(true);
-        _uiBattle?.SetBottomPanelEnable(true);
+        ShowRunScreens(panels: true);
         GameGlobalData.IsPlay = true;
-        ShowJoystick(true);
         GameManager.instance?.Go();
         if (!GameManager.isTutorialNow && !Preferences.HasKey(StaticConstants.AbilityTutorialCompleted))
         {
@@ -43,11 +40,8 @@ public sealed partial class GUI
 
     public void GoArena()
     {
-        ShowUI(GameGlobalData.BattleView);
+        ShowRunScreens(panels: true);
         _uiBattle?.SetBossHealthParentEnable(false);
-        _uiBattle?.SetTopPanelEnable(true);
-        _uiBattle?.SetBottomPanelEnable(true);
-        ShowJoystick(true);
         GameManager.instance?.GoArena();
         AnalyzeManager.Instance.CarFuelingStart();
         PrepareBoosters();
@@ -55,11 +49,8 @@ public sealed partial class GUI
 
     public void GoPVP()
     {
-        ShowUI(GameGlobalData.BattleView);
+        ShowRunScreens(panels: true);
         _uiBattle?.SetBossHealthParentEnable(false);
-        _uiBattle?.SetTopPanelEnable(true);
-        _uiBattle?.SetBottomPanelEnable(true);
-        ShowJoystick(true);
         GameManager.instance?.LoadPVPArena();
         PrepareBoosters();
     }
@@ -79,10 +70,7 @@ public sealed partial class GUI
 
     public void GoToDailyBoss()
     {
-        ShowUI(GameGlobalData.BattleView);
-        _uiBattle?.SetTopPanelEnable(true);
-        _uiBattle?.SetBottomPanelEnable(true);
-        ShowJoystick(true);
+        ShowRunScreens(panels: true);
         ChangeAnimationState(TriggerGame);
         GameManager.instance?.GoDailyBoss();
         pauseReady = true;
@@ -194,12 +182,26 @@ public sealed partial class GUI
     }
 
     /// <summary>After the save was reset: the tutorial run starts again.</summary>
-    public void StartTutorialAfterReset()
+    public void StartTutorialAfterReset() => StartTutorialRun();
+
+    /// <summary>The tutorial run's screens: the HUD without its panels, the joystick, the tutorial.</summary>
+    void StartTutorialRun()
+    {
+        ShowRunScreens(panels: false);
+        StartTutorial();
+    }
+
+    /// <summary>The HUD, with or without its top and bottom panels, and the joystick.</summary>
+    void ShowRunScreens(bool panels)
+    {
+        ShowHud(panels);
+        ShowJoystick(true);
+    }
+
+    void ShowHud(bool panels)
     {
         ShowUI(GameGlobalData.BattleView);
-        _uiBattle?.SetTopPanelEnable(false);
-        _uiBattle?.SetBottomPanelEnable(false);
-        ShowJoystick(true);
-        StartTutorial();
+        _uiBattle?.SetTopPanelEnable(panels);
+        _uiBattle?.SetBottomPanelEnable(panels);
     }
 }

@@ -73,11 +73,7 @@ public sealed partial class GUI
         DataLoader.dataUpdateManager?.SaveOfflineTime();
     }
 
-    public void AdsOfflineGoldCheckAndShow()
-    {
-        if (AdManager.Instance.IsLoad(GameGlobalData.AD_VEDIO, DataAnalysisConfig.VEDIO_TYPE_Offline))
-            AdManager.Instance.ShowVideo(GameGlobalData.AD_VEDIO, DataAnalysisConfig.VEDIO_TYPE_Offline, AdsOfflineGoldCallback);
-    }
+    public void AdsOfflineGoldCheckAndShow() => ShowVideoWhenReady(DataAnalysisConfig.VEDIO_TYPE_Offline, AdsOfflineGoldCallback);
 
     public void AdsOfflineGoldCallback(bool reward)
     {

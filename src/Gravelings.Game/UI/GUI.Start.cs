@@ -17,13 +17,7 @@ public sealed partial class GUI
     {
         DataLoader.initialized = true;
         if (GameManager.isTutorialNow)
-        {
-            ShowUI(GameGlobalData.BattleView);
-            _uiBattle?.SetTopPanelEnable(false);
-            _uiBattle?.SetBottomPanelEnable(false);
-            ShowJoystick(true);
-            StartTutorial();
-        }
+            StartTutorialRun();
         else if (!Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted) && HasScreen(GameGlobalData.UpgradeTutorial))
         {
             ShowUI(GameGlobalData.UpgradeTutorial);

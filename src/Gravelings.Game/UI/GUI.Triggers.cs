@@ -53,9 +53,7 @@ public sealed partial class GUI
                 break;
             case TriggerTutorial:
                 CloseUI(GameGlobalData.MainMenu);
-                ShowUI(GameGlobalData.BattleView);
-                _uiBattle?.SetTopPanelEnable(false);
-                _uiBattle?.SetBottomPanelEnable(false);
+                ShowHud(panels: false);
                 break;
             case TriggerTutorialCompleted:
                 ShowUI(GameGlobalData.GameOver);

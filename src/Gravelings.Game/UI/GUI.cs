@@ -193,10 +193,13 @@ public sealed partial class GUI : Behaviour
         gameOverManager?.SetGameOverMenu(newcoins, survivors, exp, score, time);
 
     /// <summary>A rewarded video for 5 gems, when one is ready.</summary>
-    public void VedioTradeGems()
+    public void VedioTradeGems() => ShowVideoWhenReady(DataAnalysisConfig.VEDIO_TYPE_DRONE, AdsGemsCallback);
+
+    /// <summary>Plays the rewarded video for a placement when one is ready; the result goes to the callback. Nothing happens otherwise.</summary>
+    public static void ShowVideoWhenReady(string placement, Action<bool> done)
     {
-        if (AdManager.Instance.IsLoad(GameGlobalData.AD_VEDIO, DataAnalysisConfig.VEDIO_TYPE_DRONE))
-            AdManager.Instance.ShowVideo(GameGlobalData.AD_VEDIO, DataAnalysisConfig.VEDIO_TYPE_DRONE, AdsGemsCallback);
+        if (AdManager.Instance.IsLoad(GameGlobalData.AD_VEDIO, placement))
+            AdManager.Instance.ShowVideo(GameGlobalData.AD_VEDIO, placement, done);
     }
 
     public void AdsGemsCallback(bool isReward)

@@ -115,11 +115,7 @@ public class UIBaseGO : Behaviour
             AdsManager.Instance.DecreaseInterstitialCounter();
     }
 
-    public void AdsGetX2CheckAndShow()
-    {
-        if (AdManager.Instance.IsLoad(GameGlobalData.AD_VEDIO, DataAnalysisConfig.VEDIO_TYPE_GetX2))
-            AdManager.Instance.ShowVideo(GameGlobalData.AD_VEDIO, DataAnalysisConfig.VEDIO_TYPE_GetX2, AdsGetX2Callback);
-    }
+    public void AdsGetX2CheckAndShow() => GUI.ShowVideoWhenReady(DataAnalysisConfig.VEDIO_TYPE_GetX2, AdsGetX2Callback);
 
     public void AdsGetX2Callback(bool reward)
     {
