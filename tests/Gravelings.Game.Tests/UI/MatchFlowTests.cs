@@ -243,4 +243,19 @@ public class MatchFlowTests
         Assert.Equal(afterRun + 120, game.Booted.SavedFile().money, 6);
         Assert.True(game.Shown(GameGlobalData.MainMenu));
     }
+
+    [Fact]
+    public void A_result_asked_for_in_a_mode_without_a_result_pop_up_is_logged_and_shows_nothing()
+    {
+        using var game = new ScreensGame();
+        game.Gui.CloseUI(GameGlobalData.GameOver);
+        var manager = game.Gui.gameOverManager!;
+        GameManager.currentGameMode = GameManager.GameModes.DailyBoss;
+
+        manager.SetGameOverMenu(10, 1, 2, 3, 40);
+
+        Assert.Contains("Game over wrong gamemode: DailyBoss", game.Booted.Game.Errors);
+        Assert.True(manager.gameOverOpened);
+        Assert.Equal("", manager.gamePlayGameOver!.timeText!.Text);
+    }
 }

@@ -40,6 +40,7 @@ public static class MainMenuTemplate
         menu.txtBoomCount = Stock(root, "KillAllStock", "booster_kill_all", new Vector2(140f, 440f));
         menu.btnPlay = Button(root, "Play", ButtonKind.Primary, Bottom, new Vector2(0f, 170f), new Vector2(440f, 150f), out var playLabel, UILook.TitleSize);
         Localized(playLabel, LanguageKeysEnum.Play);
+        BuildPopUpsPanel(root);
         return root;
     }
 
@@ -52,6 +53,15 @@ public static class MainMenuTemplate
         menu.LvPrograss = fill.GetComponent<UIRect>();
         var star = Image(bar, "Level", "star", Left, Vector2.Zero, new Vector2(LevelStarSize));
         menu.LevelTxt = Label(star.Entity, "Number", Centre, new Vector2(0f, -6f), new Vector2(70f, 56f), UILook.SmallSize, color: UILook.DarkText, shadow: false);
+    }
+
+    // The holder of the menu's pop-ups over its darkening background; the pop-ups go in as its children.
+    static void BuildPopUpsPanel(Entity root)
+    {
+        var holder = Stretch(root, "PopUpsPanel");
+        var panel = holder.AddComponent<PopUpsPanel>();
+        panel.background = Stretch(holder, "Background").AddComponent(new UIImage { Color = Color.Black.WithAlpha(0f) });
+        holder.SetActive(false);
     }
 
     static UIText Stock(Entity root, string name, string icon, Vector2 position)
