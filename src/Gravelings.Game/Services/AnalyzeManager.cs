@@ -19,7 +19,6 @@ public sealed class AnalyzeManager : Singleton<AnalyzeManager>
     public void MainMenuTrigger(string trigger) => AnalyticsLog.Send("MainMenuTrigger", ("trigger", trigger));
     public void UnlockHero(SaveData.HeroData.HeroType heroType) => AnalyticsLog.Send("UnlockHero", ("heroType", Number((int)heroType)));
     public void CarFuelingStart() => AnalyticsLog.Send("CarFuelingStart");
-    public void NewWorldOpened() => AnalyticsLog.Send("NewWorldOpened");
     public void OfflileX3(string Money) => AnalyticsLog.Send("OfflileX3", ("Money", Money));
     public void TutorialComleted(string TimeInSeconds) => AnalyticsLog.Send("TutorialComleted", ("TimeInSeconds", TimeInSeconds));
 

@@ -27,8 +27,6 @@ public class UIBaseGO : Behaviour
     [NonCloned] public int exp;
     [NonCloned] public int gravelings;
 
-    public virtual string GetVideoEventName() => "GameOverReward";
-
     public virtual void SetContent(double newcoins, int survivors, int exp, long score, int time)
     {
         coins = newcoins;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -13,8 +12,6 @@ public sealed class UIGamePlayGO : UIBaseGO
     const float ResultSoundVolume = 0.15f;
     const string TutorialClip = "TutorialComleted";
 
-    public Vector2 firstPos = new(-194f, -18f);
-    public Vector2 twoPos = new(0f, -18f);
     public UIText? expCountText;
     public UIText? gravelingsCountText;
     public UIText? scoreText;
