@@ -8,10 +8,20 @@ namespace Gravelings.Bench;
 /// <summary>
 /// A world run of the real game at the live limit: booted headless in a throw-away data folder, every
 /// hero opened and placed in world 1, waves paced up so 40 zombies stay on the map, and heroes that
-/// cannot die. Prints the frame cost, allocations and collections over the measured frames.
+/// cannot die. Prints the frame cost, allocations and collections over the measured frames. The kinds'
+/// run makes twelve of the sixteen heroes beam and flame heroes: four healers, four laser heroes and
+/// four flamethrowers.
 /// </summary>
 public static class RunScenario
 {
+    /// <summary>The heroes that fight as another kind in the kinds' run (the others keep their own).</summary>
+    static readonly (HeroType Type, HeroKind Kind)[] KindsMix =
+    [
+        (HeroType.COOK, HeroKind.Healer),
+        (HeroType.SNIPER, HeroKind.Laser), (HeroType.HERONEW4, HeroKind.Laser), (HeroType.RPG, HeroKind.Laser),
+        (HeroType.SHOTGUN, HeroKind.Flamethrower), (HeroType.HERONEW6, HeroKind.Flamethrower), (HeroType.HERONEW3, HeroKind.Flamethrower),
+    ];
+
     const float HeroHealth = 1e9f;
     const float ZombieHealth = 1500f;
     const float FastWaves = 0.25f;
@@ -19,12 +29,13 @@ public static class RunScenario
     // The machine may be busy with other work: the best block shows the cost without it.
     const int BlockFrames = 500;
 
-    public static void Run(int warmup = 3000, int frames = 6000)
+    public static void Run(int warmup = 3000, int frames = 6000, bool kinds = false)
     {
         Log.ToConsole = false;
         string data = Directory.CreateTempSubdirectory("gravelings-bench-").FullName;
         DataFolder.Override(data);
         Preferences.Reload();
+        StaticState.ResetAll();
         SharedRandom.Seed(12345);
         var host = new HeadlessHost(60f);
         var world = host.World;
@@ -40,7 +51,7 @@ public static class RunScenario
                 Console.WriteLine("run: the game did not boot");
                 return;
             }
-            Measure(host, warmup, frames);
+            Measure(host, warmup, frames, kinds);
         }
         finally
         {
@@ -51,7 +62,7 @@ public static class RunScenario
         }
     }
 
-    static void Measure(HeadlessHost host, int warmup, int frames)
+    static void Measure(HeadlessHost host, int warmup, int frames, bool kinds)
     {
         var manager = GameManager.instance!;
         var hub = DataLoader.Instance!;
@@ -65,8 +76,14 @@ public static class RunScenario
             entry.openWorldNumber = manager.currentWorldNumber;
         foreach (var type in Enum.GetValues<HeroType>())
             hub.OpenHero(type);
+        if (kinds)
+            foreach (var (type, kind) in KindsMix)
+                hub.survivors.Find(e => e.heroType == type)!.survivorPrefab = HeroTemplates.Build(HeroTemplates.Catalogue[(int)type].As(kind));
         manager.Reset();
         host.Step(5);
+        // The built-in player keeps the squad on the move, as a player does: left standing, the horde
+        // pushes it into the map's border, where its aim rays start inside the wall.
+        AutoPilot.Engaged = true;
         manager.Go();
 
         int heroes = manager.survivors.Count;
@@ -85,13 +102,8 @@ public static class RunScenario
                 squad[i].countHealth = squad[i].maxCountHealth = HeroHealth;
             var horde = manager.zombies;
             for (int i = 0; i < horde.Count; i++)
-            {
                 if (horde[i].maxCountHealth < ZombieHealth)
                     horde[i].countHealth = horde[i].maxCountHealth = ZombieHealth;
-                // Called zombies would go past the live limit.
-                if (horde[i] is ProtestingZombie protester)
-                    protester.spawnCount = 0;
-            }
             host.Step();
         }
 
@@ -126,8 +138,17 @@ public static class RunScenario
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
         double mean = total.Elapsed.TotalMilliseconds / frames;
-        Console.WriteLine($"world run: {heroes} heroes, {(double)zombiesSeen / frames:F1} zombies on average (fewest {zombiesMin}), {GameManager.Points:F0} points, {manager.survivors.Count} heroes standing");
+        Console.WriteLine($"{(kinds ? "kinds' world run" : "world run")}: {heroes} heroes ({Count<HealerSurvivor>(manager)} healers, {Count<BafferSurvivor>(manager)} laser heroes, {Count<FlamethrowerSurvivor>(manager)} flamethrowers), {(double)zombiesSeen / frames:F1} zombies on average (fewest {zombiesMin}), {GameManager.Points:F0} points, {manager.survivors.Count} heroes standing");
         Console.WriteLine($"  {frames} frames at 60 fps: mean {mean:F3} ms/frame ({1000.0 / 60.0 / mean:F0}x real time), best {BlockFrames}-frame block {bestBlock:F3} ms, worst frame {worst:F3} ms");
         Console.WriteLine($"  allocated {bytes} bytes ({(double)bytes / frames:F1} per frame); GC gen0/1/2 {GC.CollectionCount(0) - gen0}/{GC.CollectionCount(1) - gen1}/{GC.CollectionCount(2) - gen2}");
+    }
+
+    static int Count<T>(GameManager manager) where T : SurvivorHuman
+    {
+        int n = 0;
+        foreach (var hero in manager.survivors)
+            if (hero is T)
+                n++;
+        return n;
     }
 }

@@ -10,13 +10,12 @@ public static class Program
     {
         if (!HostOptionsParser.TryParse(args, out var options, out string? error))
         {
-            Console.Error.WriteLine($"Gravelings: {error}");
-            Console.Error.WriteLine(HostOptionsParser.Usage);
-            return 2;
+            Console.Error.WriteLine($"Gravelings: {error} (--help lists the options)");
+            return 1;
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(HostOptionsParser.Usage);
+            Console.Write(HostOptionsParser.HelpText());
             return 0;
         }
         if (options.ScriptPath != null)
@@ -24,27 +23,11 @@ public static class Program
             if (!TryReadScript(options.ScriptPath, out var script, out string? scriptError))
             {
                 Console.Error.WriteLine($"Gravelings: script {options.ScriptPath}: {scriptError}");
-                return 2;
+                return 1;
             }
             options = options with { Script = script };
         }
-        if (options.DataDirectory != null)
-            DataFolder.Override(Path.GetFullPath(options.DataDirectory));
-        Log.OpenFile(DataFolder.Path);
-        DesktopHost.AnnounceDataFolder();
-        try
-        {
-            return options.BenchRender ? RenderBench.Run(options) : new DesktopHost(options).Run();
-        }
-        catch (DllNotFoundException e)
-        {
-            Log.Error($"The raylib native library could not be loaded: {e.Message}");
-            return 1;
-        }
-        finally
-        {
-            Log.CloseFile();
-        }
+        return HostStart.Run(options);
     }
 
     static bool TryReadScript(string path, out InputScript? script, out string? error)

@@ -4,17 +4,23 @@ using Gravelings.Game;
 namespace Gravelings.Desktop.Hosting;
 
 /// <summary>
-/// Starts the real game in a world: the layers, the scenes and their templates, the host's start-up
-/// flags, then the boot scene "Loading".
+/// Starts the real game in a world: the game's statics afresh, the layers, the scenes and their
+/// templates, the host's start-up flags, then the boot scene "Loading".
 /// </summary>
 public static class GameBoot
 {
     public static void Start(World world, HostOptions options)
     {
+        StaticState.ResetAll();
         GameLayers.Register();
         GameScenes.RegisterAll();
         AutoPilot.Engaged = options.Autoplay;
         GameBootOptions.StartRun = options.StartRun;
+        GameBootOptions.Squad.Clear();
+        GameBootOptions.Squad.AddRange(options.Squad);
+        GameBootOptions.AdNetwork = options.AdNetwork;
+        if (options.AdPreview != null)
+            world.Scenes.Persistent.CreateEntity("AdvertPreview").AddComponent(new AdvertPreview { kind = options.AdPreview });
         world.Scenes.Load(GameScenes.Loading);
     }
 }

@@ -1,4 +1,5 @@
 using Gravelings.Engine;
+using Gravelings.Game;
 
 namespace Gravelings.Desktop.Hosting;
 
@@ -24,6 +25,15 @@ public sealed record HostOptions
 
     public bool StartRun { get; init; }
 
+    /// <summary>Heroes that join the first world's squad at start-up, the tutorials taken as done.</summary>
+    public IReadOnlyList<SaveData.HeroData.HeroType> Squad { get; init; } = [];
+
+    /// <summary>The advert network asked for ("none" or "simulated"); null leaves it to the settings.</summary>
+    public string? AdNetwork { get; init; }
+
+    /// <summary>An advert kind to show once the world is up ("video", "interstitial", "banner"), to look at it.</summary>
+    public string? AdPreview { get; init; }
+
     public bool BenchRender { get; init; }
 
     /// <summary>Shows the renderer's demo world instead of the game.</summary>
@@ -34,6 +44,9 @@ public sealed record HostOptions
 
     /// <summary>Shows an engine world with every kind of figure motion, effect and UI element instead of the game.</summary>
     public bool Showcase { get; init; }
+
+    /// <summary>The showcase opened at its page of the hero and zombie kinds fighting.</summary>
+    public bool ShowcaseKinds { get; init; }
 
     /// <summary>Skips 4x multisampling, which costs a software rasteriser more than the rest of the frame.</summary>
     public bool NoMultisampling { get; init; }

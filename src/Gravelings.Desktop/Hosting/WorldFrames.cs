@@ -21,9 +21,9 @@ public sealed class WorldFrames : IFrameSource
     readonly FontLibrary fonts;
     readonly UIView uiView;
     readonly RaylibAudio? audio;
+    readonly FocusPause focus;
     readonly InputScriptPlayer? script;
     readonly Queue<string> screenshots = new();
-    bool focused = true;
 
     public WorldFrames(HostOptions options, Action<World, HostOptions> start)
     {
@@ -42,6 +42,7 @@ public sealed class WorldFrames : IFrameSource
         if (options.Script != null)
             script = new InputScriptPlayer(options.Script);
         FollowWindowSize();
+        focus = new FocusPause(world, keepRunning: options.Autoplay);
         start(world, options);
     }
 
@@ -62,16 +63,22 @@ public sealed class WorldFrames : IFrameSource
             // The script is the player: the real mouse, keys and focus stay out of it.
             script.Frame(world, screenshots.Enqueue);
             world.Step(ScriptedFrame);
+            FollowCamera();
         }
-        else
+        // The music streams on while the world waits in the background.
+        else if (focus.Follow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
         {
-            FollowFocus();
             input.Poll(world.Input);
             world.Step(deltaSeconds);
+            FollowCamera();
         }
+        audio?.Update();
+    }
+
+    void FollowCamera()
+    {
         if (Camera.Main is { } camera)
             world.Audio.ListenerPosition = camera.Entity.Position;
-        audio?.Update();
     }
 
     public bool TryGetCamera(out CameraView camera) => worldView.TryGetCamera(out camera);
@@ -90,17 +97,6 @@ public sealed class WorldFrames : IFrameSource
         Screen.Width = width;
         Screen.Height = height;
         world.UI.SetScreenSize(width, height);
-    }
-
-    // A phone pauses an app that loses the screen; the window does the same when it loses focus.
-    void FollowFocus()
-    {
-        bool now = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (now == focused)
-            return;
-        focused = now;
-        world.NotifyFocus(now);
-        world.NotifyPause(!now);
     }
 
     public void Dispose()

@@ -26,6 +26,8 @@ public sealed class Camera : Component
     /// <summary>The camera the world is drawn through: the last main camera enabled.</summary>
     public static Camera? Main { get; private set; }
 
+    static Camera() => StaticState.Register(static () => Main = null);
+
     public bool IsMain = true;
 
     public float Aspect => Screen.Height <= 0 ? 1f : Screen.Width / (float)Screen.Height;

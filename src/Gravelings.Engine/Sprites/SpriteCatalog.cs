@@ -99,6 +99,25 @@ public static class SpriteCatalog
             Stroke(Line(32, 46, 32, 54), "#2A2A2A", 2),
             Stroke(Line(37.5f, 46, 37.5f, 54), "#2A2A2A", 2),
         ]);
+        var film = new List<DrawOp>
+        {
+            Fill(RoundRect(4, 10, 56, 44, 6), "#2A2F3A"),
+            Stroke(RoundRect(4, 10, 56, 44, 6), "#11141A", 2),
+        };
+        for (int hole = 0; hole < 6; hole++)
+        {
+            film.Add(Fill(RoundRect(8 + hole * 8.6f, 13, 5, 5, 1.2f), "#E8ECF2"));
+            film.Add(Fill(RoundRect(8 + hole * 8.6f, 46, 5, 5, 1.2f), "#E8ECF2"));
+        }
+        film.Add(Fill(RoundRect(9, 21, 46, 22, 3), Paint.Linear(32, 21, "#7CC4FF", 32, 43, "#2F86E0")));
+        film.Add(Fill(Polygon(27, 25, 27, 39, 39, 32), "#FFFFFF"));
+        yield return new("film", 64, 64, film.ToArray());
+        yield return new("close", 64, 64, [
+            Fill(Circle(32, 32, 29), Paint.Linear(32, 3, "#FF8A80", 32, 61, "#E0433A")),
+            Stroke(Circle(32, 32, 29), "#7E1A14", 3),
+            Stroke(Line(21, 21, 43, 43), "#FFFFFF", 7),
+            Stroke(Line(43, 21, 21, 43), "#FFFFFF", 7),
+        ]);
         yield return new("ability_attack_speed", 64, 64, [.. Bullet(18), .. Bullet(36)]);
         yield return new("ability_critical_hit", 64, 64, [
             Stroke(Circle(32, 32, 20), "#E53935", 4),

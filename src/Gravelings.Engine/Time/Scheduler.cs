@@ -152,7 +152,13 @@ public sealed class Scheduler
                 call.Due += call.Rate;
             else
                 call.Cancelled = true;
-            call.Action();
+            try
+            {
+                call.Action();
+            }
+            catch (Exception e) when (FaultBoundary.Absorb(e, $"Delayed call \"{call.Name}\"", call.Owner))
+            {
+            }
         }
         dueBuffer.Clear();
         int kept = 0;

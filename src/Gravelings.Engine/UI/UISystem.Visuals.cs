@@ -183,7 +183,10 @@ public sealed partial class UISystem
                 commands.Add(frame.Command(UIDrawKind.RawImage, v.Rect, color, graphic) with
                 {
                     Sprite = raw.Texture,
-                    U0 = uv.X, U1 = uv.XMax, V0 = 1f - uv.YMax, V1 = 1f - uv.Y,
+                    U0 = uv.X,
+                    U1 = uv.XMax,
+                    V0 = 1f - uv.YMax,
+                    V1 = 1f - uv.Y,
                 });
                 break;
         }
@@ -215,7 +218,10 @@ public sealed partial class UISystem
             FillAmount = fill,
             FillOrigin = image.FillOrigin,
             FillClockwise = image.FillClockwise,
-            U0 = u0, V0 = v0, U1 = u1, V1 = v1,
+            U0 = u0,
+            V0 = v0,
+            U1 = u1,
+            V1 = v1,
         });
     }
 

@@ -13,11 +13,11 @@ public sealed class FloatItemMgr : Singleton<FloatItemMgr>
 
     FloatItemMgr() { }
 
-    /// <summary>Makes the two pools under the given parent; a later call (a new main scene) replaces them.</summary>
+    /// <summary>Makes the two pools under the given parent.</summary>
     public void Init(Entity parent)
     {
-        BehviourObjectPoolMgr.Instance.SetPool(new BehviourObjectPool<FloatGold>(GoldTemplate, parent));
-        BehviourObjectPoolMgr.Instance.SetPool(new BehviourObjectPool<FloatDiamond>(PizzaTemplate, parent));
+        BehviourObjectPoolMgr.Instance.RegisterPool(new BehviourObjectPool<FloatGold>(GoldTemplate, parent));
+        BehviourObjectPoolMgr.Instance.RegisterPool(new BehviourObjectPool<FloatDiamond>(PizzaTemplate, parent));
     }
 
     public T? Spawn<T>() where T : FloatItem => BehviourObjectPoolMgr.Instance.Get<T>();

@@ -24,7 +24,9 @@ public static class LoadingSceneBuilder
         // The income keeper rides on the hub's object: it is there when the hub starts and lives as long as it.
         var hub = scene.CreateEntity("DataLoader");
         hub.AddComponent<DataUpdateManager>();
-        hub.AddComponent(new DataLoader { zombiesPrefabs = ZombieTemplates.Ordinary() });
+        hub.AddComponent(new DataLoader { zombiesPrefabs = ZombieTemplates.Ordinary(), withOutSDK = !PlatformSide.HasAdNetwork() });
+        scene.CreateEntity("AdsManager").AddComponent<AdsManager>();
+        scene.CreateEntity("AnalyticsManager").AddComponent<AnalyticsManager>();
         var screen = scene.CreateEntity("LoadingScene").AddComponent<LoadingScene>();
         BuildScreen(scene, screen);
     }

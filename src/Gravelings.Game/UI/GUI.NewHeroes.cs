@@ -25,7 +25,7 @@ public sealed partial class GUI
                     if (opened.Exists(record => record.heroType == entry.heroType))
                     {
                         openedHeroQueue.Add(entry);
-                        AnalyzeManager.Instance.UnlockHero(entry.heroType);
+                        AnalyzeManager.Instance.UnlockHero((int)entry.heroType);
                     }
                 StopSequence(newHeroSequence);
                 newHeroSequence = StartSequence(ShowOpenedHeroes());

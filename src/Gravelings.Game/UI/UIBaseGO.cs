@@ -70,7 +70,7 @@ public class UIBaseGO : Behaviour
         buttonX2?.Entity.SetActive(false);
         DataLoader.Instance?.RefreshMoney(currentCoins, true);
         UISurvivorUpgradePanel.SetRandomVideo();
-        AdsManager.Instance.DecreaseInterstitialCounter();
+        AdsManager.instance?.DecreaseInterstitialCounter();
         StartSequence(AnimateText(coinsCountText, currentCoins, currentCoins * 2, true, true));
         ExitToMenu();
     }
@@ -110,7 +110,7 @@ public class UIBaseGO : Behaviour
     public void CheckShortGame()
     {
         if (currentTime <= ShortGameSeconds)
-            AdsManager.Instance.DecreaseInterstitialCounter();
+            AdsManager.instance?.DecreaseInterstitialCounter();
     }
 
     public void AdsGetX2CheckAndShow() => GUI.ShowVideoWhenReady(DataAnalysisConfig.VEDIO_TYPE_GetX2, AdsGetX2Callback);

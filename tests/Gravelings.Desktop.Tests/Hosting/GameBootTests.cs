@@ -27,7 +27,31 @@ public class GameBootTests
         {
             host.World.Shutdown();
             AutoPilot.Engaged = false;
-            GameBootOptions.StartRun = false;
+            GameBootOptions.Reset();
+            DataFolder.Override(null);
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void An_advert_preview_waits_in_the_persistent_scene_and_the_network_choice_reaches_the_game()
+    {
+        string data = Directory.CreateTempSubdirectory("gravelings-boot-").FullName;
+        var host = new HeadlessHost();
+        try
+        {
+            DataFolder.Override(data);
+            GameBoot.Start(host.World, new HostOptions { AdNetwork = PlatformSide.SimulatedAdNetwork, AdPreview = AdvertPreview.Banner });
+
+            Assert.Equal(PlatformSide.SimulatedAdNetwork, GameBootOptions.AdNetwork);
+            var preview = host.World.FindFirst<AdvertPreview>()!;
+            Assert.Equal(AdvertPreview.Banner, preview.kind);
+            Assert.True(preview.Entity.Scene!.IsPersistent);
+        }
+        finally
+        {
+            host.World.Shutdown();
+            GameBootOptions.Reset();
             DataFolder.Override(null);
             Directory.Delete(data, recursive: true);
         }

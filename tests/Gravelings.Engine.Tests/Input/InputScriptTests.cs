@@ -9,7 +9,7 @@ public class InputScriptTests
     [Fact]
     public void A_script_reads_its_steps_and_skips_comments_and_blank_lines()
     {
-        const string text = """
+        const string Text = """
             # the main road
             wait 120
             tap 540 1675   # play
@@ -24,7 +24,7 @@ public class InputScriptTests
             quit
             """;
 
-        Assert.True(InputScript.TryParse(text, out var script, out string? error), error);
+        Assert.True(InputScript.TryParse(Text, out var script, out string? error), error);
 
         Assert.Equal(
             [InputScriptAction.Wait, InputScriptAction.Tap, InputScriptAction.Press, InputScriptAction.Move, InputScriptAction.Release,

@@ -57,10 +57,10 @@ public sealed class PreferencesTests : IDisposable
     public void A_corrupt_file_starts_empty_with_an_error()
     {
         File.WriteAllText(Path.Combine(folder, "preferences.json"), "{not json");
-        using (var errors = new CapturedLog(LogLevel.Error))
+        using (var log = new LogRecorder())
         {
             Assert.Equal(0, Preferences.GetInt("anything"));
-            Assert.Single(errors.Messages);
+            Assert.Single(log.OfLevel(LogLevel.Error));
         }
     }
 

@@ -38,7 +38,7 @@ public static class GameGlobalData
     public static readonly int[] PizzaBuyCount = [0, 0, 0, 25, 0, 0, 0, 40, 0, 0, 0, 65, 0, 0, 0, 80];
     public static readonly int[] BossKillIndex = [0, 0, 2, 0, 0, 1, 3, 0, 0, 1, 3, 0, 0, 1, 3, 0];
 
-    public static int NeetUnLockId = -1;
+    public static int NeetUnLockId;
 
     public static bool IsPlay;
     public static bool IsPass;
@@ -46,7 +46,7 @@ public static class GameGlobalData
     public static bool IsShake;
     public static float AllPower;
     public static int LvUpCount;
-    public static int AddCount = 10;
+    public static int AddCount;
     public static int CurSpeedUpLevel;
     public static int CurDamageLevel;
 
@@ -80,8 +80,36 @@ public static class GameGlobalData
     public const int UI_Layer100 = 100;
 
     /// <summary>Replaced by the current language's texts when the screen manager starts.</summary>
-    public static string NotEnoughPizza = "比萨不足";
-    public static string NotEnoughMoney = "金币不足";
+    public static string NotEnoughPizza = "";
+    public static string NotEnoughMoney = "";
+
+    static GameGlobalData() => StaticState.Register(ResetStatics);
+
+    /// <summary>The counters and flags as a fresh start has them (the preference-backed ones are read again by their owners).</summary>
+    static void ResetStatics()
+    {
+        battleTimes = 0;
+        UseBooster = 0;
+        KillMosnterCount = 0;
+        CostLuckyId = 0;
+        IsFirstTurning = false;
+        CityIsOpen = [];
+        AdBuyHeroCount = [];
+        AchievementDicID = [];
+        IsSecondDay = false;
+        NeetUnLockId = -1;
+        IsPlay = false;
+        IsPass = false;
+        InitAd = false;
+        IsShake = false;
+        AllPower = 0f;
+        LvUpCount = 0;
+        AddCount = 10;
+        CurSpeedUpLevel = 0;
+        CurDamageLevel = 0;
+        NotEnoughPizza = "比萨不足";
+        NotEnoughMoney = "金币不足";
+    }
 
     // Account identifiers and secrets come from the settings resource, never from code; the
     // channel and slot ids are plain identifiers.
@@ -94,8 +122,8 @@ public static class GameGlobalData
     public const string AD_INTER = "672163335";
     public const string AD_VEDIO = "422278868";
 
-    /// <summary>The advertising id of the platform; the desktop build has none.</summary>
-    public static string GetGaid => "";
+    /// <summary>The platform's advertising id; the empty text, without asking, when the build runs without the advert SDK.</summary>
+    public static string GetGaid => DataLoader.Instance is { withOutSDK: false } ? SdkUtils.Instance.GetGaID() : "";
 
     /// <summary>Loads the counters from the preference store after the save is loaded, in the order start-up needs.</summary>
     public static void PrimeAtStart(bool isSecondDay)

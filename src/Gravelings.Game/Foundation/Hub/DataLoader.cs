@@ -14,6 +14,14 @@ public sealed partial class DataLoader : SoleInstance<DataLoader>
     public static DataUpdateManager? dataUpdateManager;
     public static bool initialized;
 
+    static DataLoader() => StaticState.Register(static () =>
+    {
+        playerData = null;
+        gui = null;
+        dataUpdateManager = null;
+        initialized = false;
+    });
+
     public bool withOutSDK = true;
     public bool IsTest;
     public PassiveAbilitiesManager passiveAbilitiesManager = new();
@@ -97,10 +105,10 @@ public sealed partial class DataLoader : SoleInstance<DataLoader>
         if (ads.isTest)
             return;
         ads.InitSdk(GameGlobalData.AD_APPKEY, GameGlobalData.AD_SECRET, GameGlobalData.AD_CHANNEL, GameGlobalData.AD_UMENKEY);
-        ads.InitInterstitial([GameGlobalData.AD_INTER]);
-        ads.InitVideo([GameGlobalData.AD_VEDIO]);
-        ads.InitBanner([GameGlobalData.AD_BANNER]);
-        ads.CreateSDK(1, OnAdsInitialized);
+        ads.InitInterstitial<AdInterAction>([GameGlobalData.AD_INTER]);
+        ads.InitVideo<AdVideoAction>([GameGlobalData.AD_VEDIO]);
+        ads.InitBanner<AdBannerAction>([GameGlobalData.AD_BANNER]);
+        ads.CreateSDK(AdManager.TYPE_TOUTIAO_SDK, OnAdsInitialized);
     }
 
     static void OnAdsInitialized(bool isSuccess, string message) => GameGlobalData.InitAd = true;

@@ -7,8 +7,6 @@ namespace Gravelings.Game;
 // The run clock, kills and losses, and every way a run ends.
 public sealed partial class GameManager
 {
-    public const string ZombieBossTag = "ZombieBoss";
-
     void IncreaseGameTime() => inGameTime++;
 
     /// <summary>A zombie's health reached 0: it leaves the list; in a world run the kill chain follows.</summary>
@@ -138,7 +136,7 @@ public sealed partial class GameManager
         while (i < zombies.Count)
         {
             var zombie = zombies[i];
-            if (!zombie.IsAlive() || zombie.Entity.CompareTag(ZombieBossTag))
+            if (!zombie.IsAlive() || zombie.Entity.CompareTag(GameTags.ZombieBoss))
             {
                 i++;
                 continue;

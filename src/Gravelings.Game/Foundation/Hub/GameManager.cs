@@ -22,6 +22,14 @@ public sealed partial class GameManager : SceneInstance<GameManager>
     public static int inGameTime;
     public static bool isTutorialNow;
 
+    static GameManager() => StaticState.Register(static () =>
+    {
+        currentGameMode = GameModes.Idle;
+        Points = 0;
+        inGameTime = 0;
+        isTutorialNow = false;
+    });
+
     public Vector3 SpawnStartSquadPosition;
     public SceneLoad? operation;
     public int newSurvivorsLeft;
@@ -52,6 +60,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
     {
         GameGlobalData.InitCityIsOpen();
         base.OnCreate();
+        GameBootOptions.PrepareSquad();
         isTutorialNow = false;
         if (Preferences.HasKey(StaticConstants.TutorialCompleted))
         {

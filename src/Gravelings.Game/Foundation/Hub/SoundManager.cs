@@ -19,6 +19,12 @@ public sealed class SoundManager : SoleInstance<SoundManager>
         World.Current.Audio.Backend.Play(clip, volume < 0f ? soundVolume : volume, false);
     }
 
+    /// <summary>Silences the effects while a rewarded video plays; the stored setting is left alone.</summary>
+    public void MuteAll() => soundIsMuted = true;
+
+    /// <summary>Restores the effects' mute from the stored setting after a rewarded video.</summary>
+    public void UnMuteAll() => soundIsMuted = Preferences.GetInt(StaticConstants.SoundMuted) == 1;
+
     public void PlaySurvivorTakeDamage(SaveData.HeroData.HeroType type) { }
 
     public void PlayStepsSound(bool play) { }

@@ -3,6 +3,7 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>The behaviour pools by element type; the first registration for a type wins.</summary>
+// The reward display's flying gold and pizza icons still to come register their pools here; nothing does yet.
 public sealed class BehviourObjectPoolMgr : Singleton<BehviourObjectPoolMgr>
 {
     readonly Dictionary<Type, object> _dic = [];
@@ -10,9 +11,6 @@ public sealed class BehviourObjectPoolMgr : Singleton<BehviourObjectPoolMgr>
     BehviourObjectPoolMgr() { }
 
     public void RegisterPool<T>(BehviourObjectPool<T> pool) where T : Behaviour, IPoolBehaviour => _dic.TryAdd(typeof(T), pool);
-
-    /// <summary>Puts a pool in place of any earlier one of the same element type.</summary>
-    public void SetPool<T>(BehviourObjectPool<T> pool) where T : Behaviour, IPoolBehaviour => _dic[typeof(T)] = pool;
 
     public BehviourObjectPool<T>? GetPool<T>() where T : Behaviour, IPoolBehaviour =>
         _dic.TryGetValue(typeof(T), out var pool) ? (BehviourObjectPool<T>)pool : null;

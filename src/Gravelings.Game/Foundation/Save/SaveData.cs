@@ -34,6 +34,8 @@ public sealed partial class SaveData
     /// </summary>
     public static Action<SaveData>? SetFirstDateHook;
 
+    static SaveData() => StaticState.Register(static () => SetFirstDateHook = null);
+
     public void Init()
     {
         InitializeSimpleData();

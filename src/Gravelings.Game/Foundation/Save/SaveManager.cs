@@ -11,9 +11,11 @@ namespace Gravelings.Game;
 /// </summary>
 public static class SaveManager
 {
-    public static bool debug = true;
+    public static bool debug;
 
     static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+
+    static SaveManager() => StaticState.Register(static () => debug = true);
 
     public static bool Save<T>(T data, string path)
     {
