@@ -85,6 +85,9 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
         stats.Mark(FrameStats.Phase.Overlay);
         if (last && options.ScreenshotPath != null && !GameWindow.SaveScreenshot(options.ScreenshotPath))
             screenshotFailed = true;
+        for (string? path = source.TakeScreenshotRequest(); path != null; path = source.TakeScreenshotRequest())
+            if (!GameWindow.SaveScreenshot(path))
+                screenshotFailed = true;
         Raylib.EndDrawing();
         stats.EndFrame();
     }

@@ -30,4 +30,7 @@ public interface IFrameSource : IDisposable
 
     /// <summary>The source asked the window to close.</summary>
     bool QuitRequested { get; }
+
+    /// <summary>A path the picture of the frame just drawn is to be written to, asked for by the source; null when none is left.</summary>
+    string? TakeScreenshotRequest() => null;
 }

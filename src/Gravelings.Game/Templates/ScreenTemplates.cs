@@ -3,7 +3,7 @@ using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
-/// <summary>The screen templates the screen manager makes its layers and the loading overlay from.</summary>
+/// <summary>The screen templates ("UIPrefabs/" + name) the screen manager makes its layers and screens from, and the reward icons.</summary>
 public static class ScreenTemplates
 {
     /// <summary>Where the overlay's loading dots sit below the centre.</summary>
@@ -13,6 +13,13 @@ public static class ScreenTemplates
     {
         Templates.RegisterFactory(GUI.LayerTemplate, BuildLayer);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.Loading, BuildLoading);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.MainMenu, MainMenuTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.BattleView, BattleViewTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.GameOver, GameOverTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIPause, PauseTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.OfflineMoney, OfflineMoneyTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.ui_tipview, TipViewTemplate.Build);
+        RewardIconTemplates.Register();
     }
 
     static Entity BuildLayer()

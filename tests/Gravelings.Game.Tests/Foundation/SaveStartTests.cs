@@ -118,7 +118,7 @@ public sealed class SaveStartTests : IDisposable
         game.Boot();
 
         Assert.False(Preferences.HasKey("IsOpen2"));
-        Assert.True(GameManager.isTutorialNow);
+        Assert.False(Preferences.HasKey(StaticConstants.TutorialCompleted));
         Assert.Empty(KeptAside);
     }
 

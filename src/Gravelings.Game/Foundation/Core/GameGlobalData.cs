@@ -12,6 +12,9 @@ public static class GameGlobalData
     public const int LoadedWorldCount = 4;
     public const int AchievementTypeCount = 5;
 
+    /// <summary>The boss kills a passed world records, which opens the world after it.</summary>
+    public const int PassedWorldKills = 4;
+
     const string BattleTimesKey = "battleTimes";
     const string UseBoosterKey = "UseBooster";
     const string KillMosnterCountKey = "KillMosnterCount";

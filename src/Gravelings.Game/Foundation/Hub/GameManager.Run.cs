@@ -52,8 +52,22 @@ public sealed partial class GameManager
             GameOver(true);
     }
 
+    /// <summary>
+    /// Set once the run's result is in the save; a second end of the same run (a hero falling, or the
+    /// pause screen's end, in the moments after a world pass) settles and shows nothing again.
+    /// </summary>
+    [NonCloned] bool runSettled;
+
+    /// <summary>A new run may be settled once.</summary>
+    void BeginRun() => runSettled = false;
+
     public void GameOver(bool isDelay)
     {
+        if (runSettled)
+        {
+            Log.Info("The run is already settled");
+            return;
+        }
         if (currentGameMode == GameModes.Arena)
         {
             ArenaManager.instance?.UpdateAll();
@@ -86,6 +100,14 @@ public sealed partial class GameManager
     {
         StopSpawners();
         CancelInvoke(IncreaseGameTimeCall);
+        SettleRun();
+    }
+
+    void SettleRun()
+    {
+        if (runSettled)
+            return;
+        runSettled = true;
         DataLoader.Instance?.SaveEndMatchInfo();
     }
 
@@ -100,17 +122,21 @@ public sealed partial class GameManager
 
     public void WinArena()
     {
+        if (runSettled)
+            return;
         ArenaManager.SaveArenaRating(ArenaManager.GetAddedWinRating() + ArenaManager.winRating);
         CancelInvoke(IncreaseGameTimeCall);
-        DataLoader.Instance?.SaveEndMatchInfo();
+        SettleRun();
         DataLoader.gui?.GameOver();
     }
 
     public void DailyBossComplete()
     {
+        if (runSettled)
+            return;
         Log.Info("Daily boss complete");
         CancelInvoke(IncreaseGameTimeCall);
-        DataLoader.Instance?.SaveEndMatchInfo();
+        SettleRun();
         DataLoader.gui?.DailyBossComplete();
     }
 

@@ -43,6 +43,10 @@ public sealed partial class GameManager : SceneInstance<GameManager>
     public List<ZombieHuman> zombies = [];
     public Entity? floatingTextPrefab;
     public int[] bossKillsForOpenWorld = [3, 4, 5, 6];
+
+    /// <summary>Each world's name, by world number − 1.</summary>
+    public LanguageKeysEnum[] worldNames =
+        [LanguageKeysEnum.Oakmere_Iland, LanguageKeysEnum.Graveling_Town, LanguageKeysEnum.Hidden_Paradise, LanguageKeysEnum.Rain_City];
     public int currentWorldNumber = 1;
     public StartPoint? startPoint;
     public int currentArenaNumber = 1;
@@ -77,6 +81,18 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         operation = World.Current.Scenes.LoadAsync(WorldScene(currentWorldNumber));
         StartSequence(WaitForScene(OpenGame));
         DataLoader.Instance?.InitAds();
+    }
+
+    /// <summary>Ends the tutorial run without a result and brings the map to rest with a normal squad.</summary>
+    public void LeaveTutorial()
+    {
+        if (!isTutorialNow)
+            return;
+        isTutorialNow = false;
+        CancelInvoke(IncreaseGameTimeCall);
+        currentGameMode = GameModes.Idle;
+        if (IsSquadPlaced)
+            Reset();
     }
 
     public int GetWorldsCount() => bossKillsForOpenWorld.Length;
@@ -114,7 +130,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         if (!GameBootOptions.StartRun)
             return;
         if (DataLoader.gui != null)
-            DataLoader.gui.Go();
+            DataLoader.gui.GoStraightIntoRun();
         else
             Go();
     }
@@ -197,6 +213,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
 
     public void Go()
     {
+        BeginRun();
         protectDome?.SetActive(false);
         currentGameMode = GameModes.GamePlay;
         if (isTutorialNow || Preferences.HasKey(StaticConstants.AbilityTutorialCompleted))
@@ -232,6 +249,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
 
     public void ArenaReadyToStart()
     {
+        BeginRun();
         StartRunClock();
         ArenaWavesManager.instance?.StartArenaTimer();
         DataLoader.gui?.StartArena();
@@ -263,6 +281,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
 
     public void PVPReadyToStart()
     {
+        BeginRun();
         StartRunClock();
         DataLoader.gui?.StartPVP();
     }
@@ -297,6 +316,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         Reset();
         protectDome?.SetActive(false);
         currentGameMode = GameModes.DailyBoss;
+        BeginRun();
         WavesManager.instance?.SpawnDailyBoss();
         StartRunClock();
         DataLoader.Instance?.ResetLocalInfo();
