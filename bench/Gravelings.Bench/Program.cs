@@ -2,7 +2,7 @@ namespace Gravelings.Bench;
 
 /// <summary>
 /// Benchmarks of the engine and of whole game runs, timed with a stopwatch over many frames after a
-/// warm-up. Usage: Gravelings.Bench [engine|physics|run|all] [frames of the run].
+/// warm-up. Usage: Gravelings.Bench [engine|physics|run|kinds|log|all] [frames of the run].
 /// </summary>
 public static class Program
 {
@@ -13,11 +13,15 @@ public static class Program
         {
             ["engine"] = () => Console.WriteLine(EngineFrameBench.Run()),
             ["physics"] = () => PhysicsScenario.Run(),
-            ["run"] = () => RunScenario.Run(frames: args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : 6000),
+            ["log"] = () => LogBench.Run(),
+            ["run"] = () => RunScenario.Run(frames: RunFrames(args)),
+            ["kinds"] = () => RunScenario.Run(frames: RunFrames(args), kinds: true),
         };
         foreach (var (name, run) in scenarios)
             if (which == "all" || which.Equals(name, StringComparison.OrdinalIgnoreCase))
                 run();
         return 0;
     }
+
+    static int RunFrames(string[] args) => args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : 6000;
 }

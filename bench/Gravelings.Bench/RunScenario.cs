@@ -11,9 +11,19 @@ namespace Gravelings.Bench;
 /// cannot die. Bosses, cages, money boxes, coins and their floating texts come as in a played run: the
 /// built-in player walks to what it can take, and heroes rescued beyond the start squad leave again so
 /// the squad keeps its size. Prints the frame cost, allocations and collections over the measured frames.
+/// The kinds' run makes twelve of the sixteen heroes beam and flame heroes: four healers, four laser heroes
+/// and four flamethrowers.
 /// </summary>
 public static class RunScenario
 {
+    /// <summary>The heroes that fight as another kind in the kinds' run (the others keep their own).</summary>
+    static readonly (HeroType Type, HeroKind Kind)[] KindsMix =
+    [
+        (HeroType.COOK, HeroKind.Healer),
+        (HeroType.SNIPER, HeroKind.Laser), (HeroType.HERONEW4, HeroKind.Laser), (HeroType.RPG, HeroKind.Laser),
+        (HeroType.SHOTGUN, HeroKind.Flamethrower), (HeroType.HERONEW6, HeroKind.Flamethrower), (HeroType.HERONEW3, HeroKind.Flamethrower),
+    ];
+
     const float HeroHealth = 1e9f;
     const float ZombieHealth = 1500f;
     const float FastWaves = 0.25f;
@@ -21,12 +31,13 @@ public static class RunScenario
     // The machine may be busy with other work: the best block shows the cost without it.
     const int BlockFrames = 500;
 
-    public static void Run(int warmup = 3000, int frames = 6000)
+    public static void Run(int warmup = 3000, int frames = 6000, bool kinds = false)
     {
         Log.ToConsole = false;
         string data = Directory.CreateTempSubdirectory("gravelings-bench-").FullName;
         DataFolder.Override(data);
         Preferences.Reload();
+        StaticState.ResetAll();
         SharedRandom.Seed(12345);
         var host = new HeadlessHost(60f);
         var world = host.World;
@@ -42,7 +53,7 @@ public static class RunScenario
                 Console.WriteLine("run: the game did not boot");
                 return;
             }
-            Measure(host, warmup, frames);
+            Measure(host, warmup, frames, kinds);
         }
         finally
         {
@@ -55,7 +66,7 @@ public static class RunScenario
 
     static int BossKills() => DataLoader.playerData?.killedBosses?.Sum(b => b.count) ?? 0;
 
-    static void Measure(HeadlessHost host, int warmup, int frames)
+    static void Measure(HeadlessHost host, int warmup, int frames, bool kinds)
     {
         var manager = GameManager.instance!;
         var hub = DataLoader.Instance!;
@@ -69,9 +80,14 @@ public static class RunScenario
             entry.openWorldNumber = manager.currentWorldNumber;
         foreach (var type in Enum.GetValues<HeroType>())
             hub.OpenHero(type);
+        if (kinds)
+            foreach (var (type, kind) in KindsMix)
+                hub.survivors.Find(e => e.heroType == type)!.survivorPrefab = HeroTemplates.Build(HeroTemplates.Catalogue[(int)type].As(kind));
         manager.Reset();
         host.Step(5);
         GameGlobalData.IsPlay = true;
+        // The built-in player keeps the squad on the move, as a player does: left standing, the horde
+        // pushes it into the map's border, where its aim rays start inside the wall.
         AutoPilot.Engaged = true;
         manager.Go();
 
@@ -97,13 +113,8 @@ public static class RunScenario
             }
             var horde = manager.zombies;
             for (int i = 0; i < horde.Count; i++)
-            {
                 if (horde[i].maxCountHealth < ZombieHealth)
                     horde[i].countHealth = horde[i].maxCountHealth = ZombieHealth;
-                // Called zombies would go past the live limit.
-                if (horde[i] is ProtestingZombie protester)
-                    protester.spawnCount = 0;
-            }
             host.Step();
         }
 
@@ -138,9 +149,18 @@ public static class RunScenario
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
         double mean = total.Elapsed.TotalMilliseconds / frames;
-        Console.WriteLine($"world run: {heroes} heroes, {(double)zombiesSeen / frames:F1} zombies on average (fewest {zombiesMin}), {GameManager.Points:F0} points, {manager.survivors.Count} heroes standing");
+        Console.WriteLine($"{(kinds ? "kinds' world run" : "world run")}: {heroes} heroes ({Count<HealerSurvivor>(manager)} healers, {Count<BafferSurvivor>(manager)} laser heroes, {Count<FlamethrowerSurvivor>(manager)} flamethrowers), {(double)zombiesSeen / frames:F1} zombies on average (fewest {zombiesMin}), {GameManager.Points:F0} points, {manager.survivors.Count} heroes standing");
         Console.WriteLine($"  {BossKills() - bossesAtStart} bosses killed, {(hub.pickedSurvivors?.Sum() ?? 0) - rescuedAtStart} cages opened, {GameManager.instance!.ShownFloatingTexts} floating texts shown");
         Console.WriteLine($"  {frames} frames at 60 fps: mean {mean:F3} ms/frame ({1000.0 / 60.0 / mean:F0}x real time), best {BlockFrames}-frame block {bestBlock:F3} ms, worst frame {worst:F3} ms");
         Console.WriteLine($"  allocated {bytes} bytes ({(double)bytes / frames:F1} per frame); GC gen0/1/2 {GC.CollectionCount(0) - gen0}/{GC.CollectionCount(1) - gen1}/{GC.CollectionCount(2) - gen2}");
+    }
+
+    static int Count<T>(GameManager manager) where T : SurvivorHuman
+    {
+        int n = 0;
+        foreach (var hero in manager.survivors)
+            if (hero is T)
+                n++;
+        return n;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Gravelings.Desktop.Demo;
 using Gravelings.Desktop.Rendering;
@@ -29,7 +28,7 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
     {
         if (options.Demo)
             return new DemoWorld();
-        return new WorldFrames(options, options.Showcase ? ShowcaseScene.Start : GameBoot.Start);
+        return new WorldFrames(options, options.Showcase ? ShowcaseScene.Start : (world, o) => GameBoot.Start(world, o));
     }
 
     public int Run()
@@ -51,21 +50,17 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
         while (!Raylib.WindowShouldClose() && !source.QuitRequested)
         {
             bool last = options.Frames is int limit && frame + 1 >= limit;
-            DrawFrame(renderer, source, last, frame + 1);
+            DrawFrame(renderer, source, last);
             frame++;
             if (last)
                 return;
         }
         // Closed by the user: the screenshot still shows a finished frame.
         if (options.ScreenshotPath != null)
-            DrawFrame(renderer, source, true, frame + 1);
+            DrawFrame(renderer, source, true);
     }
 
-    /// <summary>The numbered picture of a frame: the screenshot's path with "-" and the frame number before its extension.</summary>
-    public static string NumberedShot(string path, int frame) =>
-        Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-" + frame.ToString("D6", CultureInfo.InvariantCulture) + ".png");
-
-    void DrawFrame(WorldRenderer renderer, IFrameSource source, bool last, int frame)
+    void DrawFrame(WorldRenderer renderer, IFrameSource source, bool last)
     {
         stats.BeginFrame();
         source.Step(MathF.Min(Raylib.GetFrameTime(), LongestStep));
@@ -75,6 +70,7 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
         if (hasCamera)
             source.Fill(queue);
         stats.Mark(FrameStats.Phase.Fill);
+        source.DrawTextures(renderer);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(FogColor(source.Background));
         if (hasCamera)
@@ -89,8 +85,9 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
         stats.Mark(FrameStats.Phase.Overlay);
         if (last && options.ScreenshotPath != null && !GameWindow.SaveScreenshot(options.ScreenshotPath))
             screenshotFailed = true;
-        if (options.ScreenshotEvery is int every && frame % every == 0 && !GameWindow.SaveScreenshot(NumberedShot(options.ScreenshotPath!, frame)))
-            screenshotFailed = true;
+        for (string? path = source.TakeScreenshotRequest(); path != null; path = source.TakeScreenshotRequest())
+            if (!GameWindow.SaveScreenshot(path))
+                screenshotFailed = true;
         Raylib.EndDrawing();
         stats.EndFrame();
     }

@@ -14,7 +14,8 @@ public sealed class AutoPilot : Behaviour
     /// <summary>Set by the desktop host for unattended play.</summary>
     public static bool Engaged;
 
-    public const string GroundTag = "Ground";
+    static AutoPilot() => StaticState.Register(static () => Engaged = false);
+
     const int DirectionCount = 16;
 
     public float dangerRadius = 9f;
@@ -146,7 +147,7 @@ public sealed class AutoPilot : Behaviour
     Vector3 MapCentre(GameManager manager)
     {
         if (!ground.IsAlive() || !ground.ActiveInHierarchy)
-            ground = World.Current.FindWithTag(GroundTag);
+            ground = World.Current.FindWithTag(GameTags.Ground);
         var collider = ground?.GetComponent<Collider>();
         if (collider.IsAlive())
             return (collider.BoundsMin + collider.BoundsMax) * 0.5f;

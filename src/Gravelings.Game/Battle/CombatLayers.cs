@@ -2,7 +2,10 @@ using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
-/// <summary>Which fighting layers never meet: the heroes' shots pass through the squad and through each other, and only heroes take pick-ups.</summary>
+/// <summary>
+/// Which fighting layers never meet: the heroes' shots pass through the squad and through each other,
+/// a flame cone meets nothing but zombies, and only heroes take pick-ups.
+/// </summary>
 public static class CombatLayers
 {
     public static void Apply(PhysicsWorld physics)
@@ -13,5 +16,7 @@ public static class CombatLayers
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.DropPlace);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Pickup);
         physics.IgnoreLayerCollision(GameLayers.Zombie, GameLayers.Pickup);
+        for (int layer = 0; layer < Layers.Count; layer++)
+            physics.IgnoreLayerCollision(GameLayers.Flame, layer, ignore: layer != GameLayers.Zombie);
     }
 }

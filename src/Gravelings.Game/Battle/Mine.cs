@@ -11,8 +11,6 @@ namespace Gravelings.Game;
 public class Mine : Behaviour
 {
     public const string BangNowCall = "BangNow";
-    public const string GroundTag = "Ground";
-    public const string SurvivorTag = "Survivor";
     public const float ThrowForce = 70f;
     public const float AfterBangSeconds = 1f;
 
@@ -47,7 +45,7 @@ public class Mine : Behaviour
         Stop();
         var other = BaseBullet.ContactObject(contact.Other);
         BaseBullet.Hurt(other, damage, isCriticalDamage);
-        if (!bangIs && !other.CompareTag(GroundTag))
+        if (!bangIs && !other.CompareTag(GameTags.Ground))
             StartBang();
     }
 
@@ -62,7 +60,7 @@ public class Mine : Behaviour
                 PVPManager.Instance?.AddZombieLoot(pvpIndex);
             Stop();
         }
-        else if (target.CompareTag(SurvivorTag))
+        else if (target.CompareTag(GameTags.Survivor))
         {
             if (PVPManager.Instance?.IsInMyTeam(target, pvpIndex) == true)
                 return;

@@ -14,8 +14,9 @@ public static class GameLayers
     public const int Obstacle = 12;
     public const int DropPlace = 13;
     public const int Bullet = 14;
-    public const int Pickup = 15;
+    public const int Flame = 15;
     public const int Ground = 16;
+    public const int Pickup = 17;
 
     public const int GroundMask = 65536;
     public const int ObstacleMask = 4112;
@@ -30,7 +31,8 @@ public static class GameLayers
         Layers.Register(Obstacle, "Obstacle");
         Layers.Register(DropPlace, "DropPlace");
         Layers.Register(Bullet, "Bullet");
-        Layers.Register(Pickup, "Pickup");
+        Layers.Register(Flame, "Flame");
         Layers.Register(Ground, "Ground");
+        Layers.Register(Pickup, "Pickup");
     }
 }

@@ -3,19 +3,16 @@ using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
-/// <summary>The floating reward text of the world and the two flying reward icons of the screen.</summary>
+/// <summary>The floating reward text of the world.</summary>
 public static class RewardTemplates
 {
     public const string FloatingTextPath = "Fx/FloatingText";
     public const float FloatingTextHeight = 0.9f;
-    const float IconSize = 72f;
     static readonly Color TextColour = new(1f, 0.93f, 0.55f);
 
     public static void Register()
     {
         Templates.RegisterFactory(FloatingTextPath, BuildFloatingText);
-        Templates.RegisterFactory(FloatItemMgr.GoldTemplate, () => BuildIcon<FloatGold>("FloatGold", "coin"));
-        Templates.RegisterFactory(FloatItemMgr.PizzaTemplate, () => BuildIcon<FloatDiamond>("FloatPizza", "pizza"));
     }
 
     /// <summary>Gives the game manager the floating text it shows rewards with.</summary>
@@ -27,15 +24,6 @@ public static class RewardTemplates
         var text = root.AddComponent(new FloatingText { appearanceSound = GameSounds.Get(GameSounds.Reward) });
         var holder = TemplateParts.Child(root, "Text", Vector3.Zero);
         text.textMesh = holder.AddComponent(new WorldLabel { Height = FloatingTextHeight, Color = TextColour });
-        return root;
-    }
-
-    static Entity BuildIcon<T>(string name, string sprite) where T : FloatItem, new()
-    {
-        var root = new Entity(name);
-        root.AddComponent(new UIRect { SizeDelta = new Vector2(IconSize) });
-        root.AddComponent(new UIImage { Sprite = sprite, RaycastTarget = false });
-        root.AddComponent<T>();
         return root;
     }
 }

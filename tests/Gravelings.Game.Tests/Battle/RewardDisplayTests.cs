@@ -78,39 +78,21 @@ public class RewardDisplayTests : IDisposable
     }
 
     [Fact]
-    public void A_gold_burst_flies_to_its_counter_credits_on_each_arrival_and_keeps_its_icons_for_the_next()
+    public void The_targeted_and_curved_bursts_end_on_their_target_and_go_back_to_their_pool()
     {
-        int arrivals = 0;
-        var arg = new FloatItemArg { start = Vector2.Zero, end = new Vector2(0f, 500f), circleRadius = 100f, moveDuration = 0.2f, onComplete = () => arrivals++ };
-        var layer = DataLoader.gui!.UILayerObj[UISortingLayers.Layer80];
+        int done = 0;
+        var end = new Vector2(40f, 60f);
+        FloatItemMgr.Instance.Float<FloatGold>(4, Vector2.Zero, end, 0.2f, () => done++);
+        FloatItemMgr.Instance.FloatByPath<FloatDiamond>(3, new Vector2(-200f, 0f), end);
+        var flying = World.Current.FindAll<FloatItem>().Where(i => i.Entity.ActiveSelf).ToList();
+        Assert.Equal(5, flying.Count);
 
-        FloatItemMgr.Instance.FloatRangeAngle<FloatGold>(5, arg);
-        int icons = layer.ChildCount;
-        Host.StepSeconds(0.65f);
-        Assert.Equal(0, arrivals);
-        Host.StepSeconds(0.15f);
+        Host.StepSeconds(1.1f);
+        Assert.Equal(1, done);
+        // The targeted form goes on to its target at 20 units a second.
+        Host.StepSeconds(3.5f);
 
-        Assert.Equal(5, arrivals);
-        Assert.Equal(5, icons);
-        Assert.All(layer.Children, icon => Assert.False(icon.ActiveSelf));
-        FloatItemMgr.Instance.FloatRangeAngle<FloatGold>(5, arg);
-        Assert.Equal(icons, layer.ChildCount);
-    }
-
-    [Fact]
-    public void A_gem_burst_credits_its_gems_once_a_second_later()
-    {
-        int gems = game.Save.gems;
-        var arg = new FloatItemArg { start = Vector2.Zero, end = new Vector2(300f, 800f), circleRadius = 100f, moveDuration = 0.2f };
-
-        FloatItemMgr.Instance.FloatRangeAnglePizza<FloatDiamond>(4, arg, 25);
-        Host.StepSeconds(0.9f);
-        Assert.Equal(gems, game.Save.gems);
-        Host.StepSeconds(0.2f);
-
-        Assert.Equal(gems + 25, game.Save.gems);
-        Assert.Equal(gems + 25, game.SavedFile().gems);
-        Host.StepSeconds(2f);
-        Assert.Equal(gems + 25, game.Save.gems);
+        Assert.All(flying, icon => Assert.False(icon.Entity.ActiveSelf));
+        Assert.All(flying, icon => Assert.True(Vector2.Distance(end, icon.tran.AnchoredPosition) < 1f, $"ended at {icon.tran.AnchoredPosition}"));
     }
 }

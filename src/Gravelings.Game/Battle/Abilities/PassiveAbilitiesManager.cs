@@ -8,8 +8,12 @@ namespace Gravelings.Game;
 /// </summary>
 public sealed class PassiveAbilitiesManager
 {
+    public const int DefaultMaxAbilityLevel = 20;
+
     /// <summary>The bonus reader the fight and the gold formulas share; rebuilt by every <see cref="Initialize"/>.</summary>
     public static BonusHelper bonusHelper = new();
+
+    static PassiveAbilitiesManager() => StaticState.Register(ResetBonuses);
 
     /// <summary>The ability of each table line.</summary>
     public static readonly IReadOnlyList<PassiveAbilityTypes> sequence =
@@ -18,7 +22,8 @@ public sealed class PassiveAbilitiesManager
     /// <summary>The tables' texts; empty means the shipped tables.</summary>
     public string? abilityPrice;
     public string? abilityBonus;
-    public int maxAbilityLevel = 20;
+    /// <summary>The highest level of every ability, and the number of table columns read; a loaded save is checked against it.</summary>
+    public int maxAbilityLevel = DefaultMaxAbilityLevel;
     public List<AbilityData> abilityDatas = [];
 
     public int MaxAbilityLevel => maxAbilityLevel;

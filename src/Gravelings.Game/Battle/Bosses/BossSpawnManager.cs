@@ -26,6 +26,8 @@ public sealed partial class BossSpawnManager : SceneInstance<BossSpawnManager>
     /// <summary>Kills counted toward the current boss.</summary>
     public static int CurKillCount;
 
+    static BossSpawnManager() => StaticState.Register(static () => CurKillCount = 0);
+
     public readonly Dictionary<int, List<BossInfo>> BossData = [];
     public readonly List<string> bossName = [];
     public int _bossId;

@@ -5,13 +5,16 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>
-/// Keeps the time-based economy going around the runs: it hands the time away to the offline-income
-/// screen and stamps when the game was last seen, restores the income multiplier and counts a timed one
-/// down on the multiplier panel, and writes the save whenever the app is paused or quits.
+/// Keeps the time-based economy going around the runs: it hands the time away to the offline income offer
+/// and stamps the moment the game was last seen running, restores the income multiplier and counts a timed
+/// one down on the multiplier panel, and writes the save whenever the app is paused or quits. The stamp is
+/// refreshed while the game runs, so time spent playing is never paid as time away, and it stands still
+/// while an offer waits to be taken.
 /// </summary>
 public sealed class DataUpdateManager : Behaviour
 {
     public const float ConnectionCheckSeconds = 3f;
+    const float StampEverySeconds = 10f;
     const float OfflineWaitStep = 1f;
     const float ConnectionStartDelay = 6f;
     const float CatchUpShare = 0.05f;
@@ -21,6 +24,7 @@ public sealed class DataUpdateManager : Behaviour
     [NonCloned] bool firstUpdateCompleted;
     [NonCloned] Sequence? dailyMultiplier;
     [NonCloned] Sequence? offlineWait;
+    [NonCloned] DelayedTimer? stamping;
     [NonCloned] bool offlineTimeLoaded;
 
     static VideoMultiplier? Panel => DataLoader.gui?.videoMultiplier;
@@ -37,6 +41,8 @@ public sealed class DataUpdateManager : Behaviour
             offlineTimeLoaded = false;
             UpdateOfflineMoney();
         }
+        stamping?.Cancel();
+        stamping = DelayedTimer.Register(StampEverySeconds, StampWhileRunning, isLooped: true, useRealTime: true, owner: this);
     }
 
     /// <summary>Back from a pause, a lost connection or a run: the offline wait and the multiplier restore again.</summary>
@@ -69,23 +75,33 @@ public sealed class DataUpdateManager : Behaviour
     static bool TryReadStamp(out DateTime stamp)
     {
         stamp = default;
-        if (!Preferences.HasKey(StaticConstants.LastOnlineTime)
-            || !long.TryParse(Preferences.GetString(StaticConstants.LastOnlineTime), NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
-            || ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
+        if (!Preferences.HasKey(StaticConstants.LastOnlineTime))
             return false;
+        if (!long.TryParse(Preferences.GetString(StaticConstants.LastOnlineTime), NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
+            || ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
+        {
+            Log.Warning("The last-online stamp does not read; no offline time is counted");
+            return false;
+        }
         stamp = new DateTime(ticks, DateTimeKind.Utc);
         return true;
     }
 
-    /// <summary>Stamps the game clock as the moment last seen; nothing without a clock.</summary>
+    /// <summary>Stamps the game clock as the last moment online, unless there is no clock or an offer for the time away still waits.</summary>
     public void SaveOfflineTime()
     {
-        if (TimeManager.gotDateTime)
+        if (TimeManager.gotDateTime && DataLoader.gui is not { IsOfflineOfferOpen: true })
             Stamp();
     }
 
     static void Stamp() =>
         Preferences.SetString(StaticConstants.LastOnlineTime, TimeManager.CurrentDateTime.Ticks.ToString(CultureInfo.InvariantCulture));
+
+    void StampWhileRunning()
+    {
+        if (!isPaused)
+            SaveOfflineTime();
+    }
 
     /// <summary>Restores the multiplier: the permanent x2, a stored timed factor counting down, or 1 without a clock.</summary>
     public void StartUpdateMoneyMultiplier() => StartSequence(RestoreMultiplier());
@@ -214,7 +230,7 @@ public sealed class DataUpdateManager : Behaviour
         if (TimeManager.CurrentDateTime == DateTime.MinValue)
             yield break;
         DataLoader.gui?.GetOfflineMoney();
-        Stamp();
+        SaveOfflineTime();
     }
 
     /// <summary>With the internet switch on, watches the connection and pauses the game behind a panel while it is lost.</summary>
@@ -228,7 +244,7 @@ public sealed class DataUpdateManager : Behaviour
             if (StaticConstants.IsConnectedToInternet())
             {
                 if (offlineTimeLoaded && TimeManager.CurrentDateTime != DateTime.MinValue)
-                    Stamp();
+                    SaveOfflineTime();
             }
             else
             {

@@ -3,14 +3,12 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>The behaviour pools by element type; the first registration for a type wins.</summary>
+// The reward display's flying gold and pizza icons still to come register their pools here; nothing does yet.
 public sealed class BehviourObjectPoolMgr : Singleton<BehviourObjectPoolMgr>
 {
     readonly Dictionary<Type, object> _dic = [];
 
     BehviourObjectPoolMgr() { }
-
-    /// <summary>Forgets every pool, as at a fresh start of the game; a new world registers its own.</summary>
-    public void Reset() => _dic.Clear();
 
     public void RegisterPool<T>(BehviourObjectPool<T> pool) where T : Behaviour, IPoolBehaviour => _dic.TryAdd(typeof(T), pool);
 
