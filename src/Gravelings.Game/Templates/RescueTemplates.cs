@@ -38,7 +38,15 @@ public static class RescueTemplates
         root.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(CageSize + 0.6f, CageHeight, CageSize + 0.6f), Center = centre + new Vector3(0f, CageHeight * 0.5f, 0f) });
         float half = CageSize * 0.5f;
         TemplateParts.Shape(root, Primitive.Cube, Rust, new Vector3(CageSize + 0.2f, 0.15f, CageSize + 0.2f), centre + new Vector3(0f, 0.075f, 0f));
-        TemplateParts.Shape(root, Primitive.Cube, Rust, new Vector3(CageSize + 0.2f, 0.15f, CageSize + 0.2f), centre + new Vector3(0f, CageHeight, 0f));
+        // The roof is an open frame, so the hero inside shows from the camera above.
+        foreach (var (offset, size) in new[]
+        {
+            (new Vector3(0f, CageHeight, -half), new Vector3(CageSize + 0.2f, 0.15f, 0.15f)),
+            (new Vector3(0f, CageHeight, half), new Vector3(CageSize + 0.2f, 0.15f, 0.15f)),
+            (new Vector3(-half, CageHeight, 0f), new Vector3(0.15f, 0.15f, CageSize + 0.2f)),
+            (new Vector3(half, CageHeight, 0f), new Vector3(0.15f, 0.15f, CageSize + 0.2f)),
+        })
+            TemplateParts.Shape(root, Primitive.Cube, Rust, size, centre + offset);
         for (int i = 0; i < BarsPerSide; i++)
         {
             float along = -half + CageSize * i / (BarsPerSide - 1);
