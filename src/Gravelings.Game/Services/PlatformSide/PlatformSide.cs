@@ -17,6 +17,10 @@ public static class PlatformSide
     static IUmengPlugin? umeng;
     static IPublisherSdk? publisher;
     static Func<IAdNetworkSide>? adNetwork;
+    static OfflineAdPlugins? offlinePlugins;
+    static ITopOnPlugin? topOn;
+    static IPangleIosPlugin? pangleIos;
+    static ITwirloActivity? twirloActivity;
 
     public static IAppJavaSide Activity
     {
@@ -43,6 +47,29 @@ public static class PlatformSide
         set => adNetwork = value;
     }
 
+    /// <summary>The mediation plug-in (advert bridge type 2).</summary>
+    public static ITopOnPlugin TopOn
+    {
+        get => topOn ??= OfflinePlugins;
+        set => topOn = value;
+    }
+
+    /// <summary>The iOS advert plug-in (advert bridge type 3).</summary>
+    public static IPangleIosPlugin PangleIos
+    {
+        get => pangleIos ??= OfflinePlugins;
+        set => pangleIos = value;
+    }
+
+    /// <summary>The main activity of the integer-slot advert bridge.</summary>
+    public static ITwirloActivity TwirloActivity
+    {
+        get => twirloActivity ??= OfflinePlugins;
+        set => twirloActivity = value;
+    }
+
+    static OfflineAdPlugins OfflinePlugins => offlinePlugins ??= new OfflineAdPlugins();
+
     /// <summary>
     /// Whether the build has an advert network: the host's choice (its command line) over the setting
     /// "AdNetwork". Without one the advert layer runs in test mode.
@@ -66,5 +93,9 @@ public static class PlatformSide
         umeng = null;
         publisher = null;
         adNetwork = null;
+        offlinePlugins = null;
+        topOn = null;
+        pangleIos = null;
+        twirloActivity = null;
     }
 }
