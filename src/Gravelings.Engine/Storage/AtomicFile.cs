@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Gravelings.Engine;
 
 /// <summary>
@@ -30,6 +32,27 @@ public static class AtomicFile
     }
 
     public static void WriteAllBytes(string path, byte[] bytes) => Write(path, s => s.Write(bytes));
+
+    /// <summary>
+    /// Renames a file that could not be read under a time-stamped name beside it, so that nothing
+    /// written afterwards replaces it; <paramref name="what"/> names it in the logged line.
+    /// </summary>
+    public static void KeepAside(string path, string what)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = $"{path}.{stamp}.unreadable";
+        for (int n = 1; File.Exists(target); n++)
+            target = $"{path}.{stamp}-{n}.unreadable";
+        try
+        {
+            File.Move(path, target);
+            Log.Error($"Unreadable {what} kept as {Path.GetFileName(target)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Unreadable {what} could not be kept aside: {e.Message}");
+        }
+    }
 
     static void TryDelete(string path)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Gravelings.Engine;
 
@@ -48,7 +47,7 @@ public static class SaveManager
         catch (Exception e)
         {
             Log.Error(e.Message);
-            MoveAside(path);
+            AtomicFile.KeepAside(path, "save file");
             return false;
         }
     }
@@ -105,24 +104,6 @@ public static class SaveManager
         {
             Log.Error($"Save failed, the previous file is kept: {e.Message}");
             return false;
-        }
-    }
-
-    /// <summary>Renames an unreadable save so that it survives for inspection or recovery.</summary>
-    static void MoveAside(string path)
-    {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.{stamp}.unreadable";
-        for (int n = 1; File.Exists(target); n++)
-            target = $"{path}.{stamp}-{n}.unreadable";
-        try
-        {
-            File.Move(path, target);
-            Log.Error($"Unreadable save file kept as {Path.GetFileName(target)}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Unreadable save file could not be kept aside: {e.Message}");
         }
     }
 }
