@@ -48,9 +48,7 @@ public static class MainSceneBuilder
         scene.CreateEntity("UIStreak").AddComponent<UIStreak>();
         scene.CreateEntity("WeatherManager").AddComponent<WeatherManager>();
         scene.CreateEntity("ArenaWavesManager").AddComponent<ArenaWavesManager>();
-        var cloud = scene.CreateEntity("CloudSave");
-        cloud.AddComponent<IOSCloudSave>();
-        cloud.AddComponent<GPGSCloudSave>();
+        NotificationSettings.Apply(scene.CreateEntity("NotificationManager").AddComponent<NotificationManager>());
     }
 
     /// <summary>The floating joystick on the HUD layer: a see-through touch area, the base and its knob.</summary>

@@ -23,7 +23,7 @@ public class FirstEnterDateTests : IDisposable
     }
 
     [Fact]
-    public void An_unstamped_save_gets_the_game_clock_and_the_main_scenes_cloud_copy_is_told()
+    public void An_unstamped_save_gets_the_game_clock_and_the_cloud_copy_is_told()
     {
         var save = new SaveData();
 

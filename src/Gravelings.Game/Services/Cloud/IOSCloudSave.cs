@@ -26,6 +26,13 @@ public sealed partial class IOSCloudSave : SceneInstance<IOSCloudSave>
 
     public bool loadingCompleted;
 
+    /// <summary>Made with the boot scene and kept for the rest of the run.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Entity.KeepAcrossScenes();
+    }
+
     public void SaveFirstDate()
     {
         if (DataLoader.playerData is not { } data)

@@ -21,6 +21,8 @@ public static class PlatformSide
     static ITopOnPlugin? topOn;
     static IPangleIosPlugin? pangleIos;
     static ITwirloActivity? twirloActivity;
+    static INotificationSide? notifications;
+    static IBadgeSide? badges;
 
     public static IAppJavaSide Activity
     {
@@ -68,6 +70,20 @@ public static class PlatformSide
         set => twirloActivity = value;
     }
 
+    /// <summary>The device's local notifications; on the desktop, the plan file unless the host puts a notification service in.</summary>
+    public static INotificationSide Notifications
+    {
+        get => notifications ??= new NotificationPlanFile();
+        set => notifications = value;
+    }
+
+    /// <summary>The launcher-badge service.</summary>
+    public static IBadgeSide Badges
+    {
+        get => badges ??= new BadgeCount();
+        set => badges = value;
+    }
+
     static OfflineAdPlugins OfflinePlugins => offlinePlugins ??= new OfflineAdPlugins();
 
     /// <summary>
@@ -97,5 +113,7 @@ public static class PlatformSide
         topOn = null;
         pangleIos = null;
         twirloActivity = null;
+        notifications = null;
+        badges = null;
     }
 }
