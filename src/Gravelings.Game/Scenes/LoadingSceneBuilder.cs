@@ -29,7 +29,12 @@ public static class LoadingSceneBuilder
         // The income keeper rides on the hub's object: it is there when the hub starts and lives as long as it.
         var hub = scene.CreateEntity("DataLoader");
         hub.AddComponent<DataUpdateManager>();
-        hub.AddComponent(new DataLoader { zombiesPrefabs = ZombieTemplates.Ordinary(), withOutSDK = !PlatformSide.HasAdNetwork() });
+        hub.AddComponent(new DataLoader
+        {
+            zombiesPrefabs = ZombieTemplates.Ordinary(),
+            withOutSDK = !PlatformSide.HasAdNetwork(),
+            IsTest = GameBootOptions.IsTest ?? PlatformSettings.GetBool("IsTest", false),
+        });
         scene.CreateEntity("AdsManager").AddComponent<AdsManager>();
         scene.CreateEntity("AnalyticsManager").AddComponent<AnalyticsManager>();
         var screen = scene.CreateEntity("LoadingScene").AddComponent<LoadingScene>();
