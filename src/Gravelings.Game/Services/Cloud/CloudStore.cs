@@ -122,8 +122,8 @@ public static class CloudStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
             Log.Error($"Cloud store unreadable, starting empty: {e.Message}");
-            if (File.Exists(path))
-                AtomicFile.KeepAside(path, "cloud store");
+            if (File.Exists(path) && KeptAside.Keep(path, copy: false, out string error) == null)
+                Log.Error($"Unreadable cloud store could not be kept aside: {error}");
             return [];
         }
     }
