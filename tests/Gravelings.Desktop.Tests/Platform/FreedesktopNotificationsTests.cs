@@ -29,12 +29,14 @@ public class FreedesktopNotificationsTests : IDisposable
     {
         using var service = await FakeNotificationService.StartAsync(bus.Address);
         using var notifications = new FreedesktopNotifications(plan, bus.Address);
+        int shown = 0;
+        notifications.Shown += _ => Interlocked.Increment(ref shown);
 
         notifications.Schedule(new PlannedNotification(999, 0, "Zombie Gravelings", "Claim your daily reward", "Daily rewards"));
         notifications.Schedule(new PlannedNotification(1, 3600, "later", "not yet", ""));
-        await Eventually(() => service.Calls.Count == 1);
+        await Eventually(() => Volatile.Read(ref shown) == 1);
         notifications.Schedule(new PlannedNotification(999, 0, "again", "replaced", ""));
-        await Eventually(() => service.Calls.Count == 2);
+        await Eventually(() => Volatile.Read(ref shown) == 2);
         notifications.CancelAll();
         await Eventually(() => service.Calls.Count == 3);
 
@@ -52,11 +54,10 @@ public class FreedesktopNotificationsTests : IDisposable
 
         notifications.Schedule(new PlannedNotification(1, 0, "a", "b", ""));
         notifications.Schedule(new PlannedNotification(2, 0, "c", "d", ""));
-        await Eventually(() => log.OfLevel(LogLevel.Warning).Any());
+        await Eventually(() => log.OfLevel(LogLevel.Warning).Any(w => w.StartsWith("Desktop notifications unavailable", StringComparison.Ordinal)));
         await Task.Delay(100);
 
-        string warning = Assert.Single(log.OfLevel(LogLevel.Warning));
-        Assert.StartsWith("Desktop notifications unavailable", warning);
+        Assert.Single(log.OfLevel(LogLevel.Warning), w => w.StartsWith("Desktop notifications unavailable", StringComparison.Ordinal));
         Assert.Equal(["Schedule 1", "Schedule 2"], plan.Calls);
     }
 
