@@ -1,15 +1,11 @@
-using Gravelings.Engine;
-
 namespace Gravelings.Game;
 
 /// <summary>
 /// The mediation plug-in's interstitial callbacks, raised into the interstitial bundle; clicks, shows
 /// and the start and end of play only write a debug line.
 /// </summary>
-public sealed class TopOnInterstitialListener(AdEventListen interstitial)
+public sealed class TopOnInterstitialListener(AdEventListen interstitial) : TopOnListener
 {
-    public bool isDebug;
-
     public void onInterstitialAdLoaded(string unitId) => interstitial.OnLoad?.Invoke(unitId);
 
     public void onInterstitialAdClose(string unitId) => interstitial.OnClose?.Invoke(unitId);
@@ -27,10 +23,4 @@ public sealed class TopOnInterstitialListener(AdEventListen interstitial)
     public void onInterstitialAdStartPlayingVideo(string unitId) => DebugLine("onInterstitialAdStartPlayingVideo", unitId);
 
     public void onInterstitialAdEndPlayingVideo(string unitId) => DebugLine("onInterstitialAdEndPlayingVideo", unitId);
-
-    void DebugLine(string callback, string unitId)
-    {
-        if (isDebug)
-            Log.Info("TopOn " + callback + " " + unitId);
-    }
 }

@@ -1,15 +1,11 @@
-using Gravelings.Engine;
-
 namespace Gravelings.Game;
 
 /// <summary>
 /// The mediation plug-in's rewarded-video callbacks, raised into the video bundle. A close passes the
 /// plug-in's own reward flag on; play start, play end and clicks only write a debug line.
 /// </summary>
-public sealed class TopOnRewardedListener(AdEventListen video)
+public sealed class TopOnRewardedListener(AdEventListen video) : TopOnListener
 {
-    public bool isDebug;
-
     public void onRewardedVideoAdLoaded(string unitId) => video.OnLoad?.Invoke(unitId);
 
     public void onRewardedVideoAdFailed(string unitId, string message) => video.OnError?.Invoke(unitId, message);
@@ -25,10 +21,4 @@ public sealed class TopOnRewardedListener(AdEventListen video)
     public void onRewardedVideoAdPlayEnd(string unitId) => DebugLine("onRewardedVideoAdPlayEnd", unitId);
 
     public void onRewardedVideoAdPlayClicked(string unitId) => DebugLine("onRewardedVideoAdPlayClicked", unitId);
-
-    void DebugLine(string callback, string unitId)
-    {
-        if (isDebug)
-            Log.Info("TopOn " + callback + " " + unitId);
-    }
 }
