@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Gravelings.Engine;
 
@@ -11,6 +12,9 @@ namespace Gravelings.Game;
 public sealed class NotificationPlanFile : INotificationSide
 {
     public const string FileName = "notifications.json";
+
+    // Readable as it stands: the texts are in the player's language, not escaped.
+    static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, WriteIndented = true };
 
     readonly SortedDictionary<int, PlannedEntry> planned = [];
 
@@ -40,7 +44,7 @@ public sealed class NotificationPlanFile : INotificationSide
     {
         try
         {
-            AtomicFile.WriteAllBytes(Path.Combine(DataFolder.Path, FileName), JsonSerializer.SerializeToUtf8Bytes(planned.Values));
+            AtomicFile.WriteAllBytes(Path.Combine(DataFolder.Path, FileName), JsonSerializer.SerializeToUtf8Bytes(planned.Values, Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

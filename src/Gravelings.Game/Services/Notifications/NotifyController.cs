@@ -2,6 +2,7 @@ using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
+// A developer's test panel of notifications, kept out of the player's screens: no scene holds it yet.
 /// <summary>
 /// A test panel of the developer tools: its buttons send a fixed test notification, and stay locked
 /// while the notification's delay runs.
