@@ -31,6 +31,9 @@ public sealed partial class GUI
 
     [NonCloned] bool runEnded;
 
+    /// <summary>A run has ended and the game waits for the player to go back to the map.</summary>
+    public bool RunEnded => runEnded;
+
     protected override void OnUpdate()
     {
         if (!World.Current.Input.GetKeyDown(StartRunKey))
