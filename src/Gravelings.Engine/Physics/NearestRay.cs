@@ -1,0 +1,46 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Gravelings.Engine;
+
+/// <summary>
+/// One nearest-hit ray cast in progress: the colliders it is shown are each tested once (by the stamp),
+/// and the best hit so far bounds both the tests and the walk through a grid's cells.
+/// </summary>
+internal struct NearestRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, int mark)
+{
+    float best = maxDistance;
+
+    public RayHit Hit { get; private set; }
+    public bool Found { get; private set; }
+
+    public void TestAll(List<Collider> candidates) => Test(CollectionsMarshal.AsSpan(candidates));
+
+    /// <summary>Walks the cells nearest first and stops once the best hit lies before the cell's far side.</summary>
+    public void Walk(ColliderGrid grid)
+    {
+        var cells = grid.Walk(origin, direction, best);
+        while (cells.MoveNext())
+        {
+            Test(grid.Cell(cells.X, cells.Z));
+            if (Found && best <= cells.Exit)
+                return;
+        }
+    }
+
+    void Test(ReadOnlySpan<Collider> candidates)
+    {
+        foreach (var c in candidates)
+        {
+            if (c.SeenStamp == mark)
+                continue;
+            c.SeenStamp = mark;
+            if (c.IsRegistered && PhysicsWorld.Accepts(c, layerMask, includeTriggers) && PhysicsWorld.TryRay(c, origin, direction, best, out var candidate))
+            {
+                Hit = candidate;
+                best = candidate.Distance;
+                Found = true;
+            }
+        }
+    }
+}
