@@ -24,6 +24,9 @@ public sealed record HostOptions
 
     public bool BenchRender { get; init; }
 
+    /// <summary>Figures the renderer bench draws (0 leaves the ground and the particles).</summary>
+    public int BenchFigures { get; init; } = 300;
+
     /// <summary>Shows the renderer's demo world instead of the game.</summary>
     public bool Demo { get; init; }
 

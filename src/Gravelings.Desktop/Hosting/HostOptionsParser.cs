@@ -17,6 +17,7 @@ public static class HostOptionsParser
           --start-run         go straight into a run
           --no-msaa           no 4x multisampling (faster on software GL)
           --bench-render      measure the renderer and exit
+          --figures N         figures the renderer bench draws (default 300; 0 allowed)
           --uncapped          no 60 FPS cap (to measure whole frames)
           --demo              show the renderer's demo world instead of the game
           --showcase          show every figure motion, effect and UI element instead of the game
@@ -72,7 +73,10 @@ public static class HostOptionsParser
         return true;
     }
 
-    static bool TakesValue(string arg) => arg is "--data-dir" or "--frames" or "--screenshot" or "--windowed";
+    /// <summary>The most figures the renderer bench takes.</summary>
+    public const int MaxBenchFigures = 20_000;
+
+    static bool TakesValue(string arg) => arg is "--data-dir" or "--frames" or "--screenshot" or "--windowed" or "--figures";
 
     /// <summary>The options with a switch turned on, or null for an unknown one.</summary>
     static HostOptions? WithFlag(HostOptions options, string arg) => arg switch
@@ -101,6 +105,9 @@ public static class HostOptionsParser
             "--screenshot" => options with { ScreenshotPath = value },
             "--frames" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames >= 1
                 ? options with { Frames = frames }
+                : null,
+            "--figures" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int figures) && figures <= MaxBenchFigures
+                ? options with { BenchFigures = figures }
                 : null,
             "--windowed" => TryParseSize(value, out var size) ? options with { WindowSize = size } : null,
             _ => null,

@@ -32,6 +32,16 @@ public class HostOptionsParserTests
         Assert.False(options.Demo);
     }
 
+    [Theory]
+    [InlineData("0", 0)]
+    [InlineData("1200", 1200)]
+    public void The_renderer_bench_draws_the_figures_asked_for_none_included(string figures, int expected)
+    {
+        Assert.True(HostOptionsParser.TryParse(["--bench-render", "--figures", figures], out var options, out string? error), error);
+
+        Assert.Equal(expected, options.BenchFigures);
+    }
+
     [Fact]
     public void No_arguments_run_until_closed_in_a_fitted_window()
     {
@@ -40,6 +50,7 @@ public class HostOptionsParserTests
         Assert.Null(options.Frames);
         Assert.Null(options.WindowSize);
         Assert.Null(options.ScreenshotPath);
+        Assert.Equal(300, options.BenchFigures);
     }
 
     [Theory]
@@ -57,6 +68,8 @@ public class HostOptionsParserTests
     [InlineData("unknown option", "stray")]
     [InlineData("unknown option", "--fly=high")]
     [InlineData("bad value", "--data-dir", " ")]
+    [InlineData("bad value", "--figures", "-1")]
+    [InlineData("bad value", "--figures", "20001")]
     public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.False(HostOptionsParser.TryParse(args, out _, out string? error));
