@@ -17,4 +17,7 @@ public static class GameBoot
         GameBootOptions.StartRun = options.StartRun;
         world.Scenes.Load(GameScenes.Loading);
     }
+
+    /// <summary>A run is going on and has not ended.</summary>
+    public static bool InPlay() => GameGlobalData.IsPlay && DataLoader.gui is { RunEnded: false };
 }

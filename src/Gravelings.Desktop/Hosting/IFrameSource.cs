@@ -27,4 +27,7 @@ public interface IFrameSource : IDisposable
 
     /// <summary>The source asked the window to close.</summary>
     bool QuitRequested { get; }
+
+    /// <summary>Play is going on (a run of the game); the host times such frames apart.</summary>
+    bool InPlay => false;
 }

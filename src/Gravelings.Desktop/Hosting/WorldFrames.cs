@@ -21,10 +21,13 @@ public sealed class WorldFrames : IFrameSource
     readonly FontLibrary fonts;
     readonly UIView uiView;
     readonly RaylibAudio? audio;
+    readonly Func<bool>? inPlay;
     bool focused = true;
 
-    public WorldFrames(HostOptions options, Action<World, HostOptions> start)
+    /// <summary>Starts the world; the optional test tells when play is going on, for the host's figures.</summary>
+    public WorldFrames(HostOptions options, Action<World, HostOptions> start, Func<bool>? inPlay = null)
     {
+        this.inPlay = inPlay;
         var sprites = SpriteAtlas.CreateDefault();
         atlas = AtlasTexture.Upload(sprites);
         fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "fonts"), GameTexts.CodePoints());
@@ -46,6 +49,8 @@ public sealed class WorldFrames : IFrameSource
     public Vector3 Background => worldView.Background;
 
     public bool QuitRequested => world.QuitRequested;
+
+    public bool InPlay => inPlay?.Invoke() ?? false;
 
     public void Step(float deltaSeconds)
     {
