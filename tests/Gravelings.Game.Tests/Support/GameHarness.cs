@@ -61,6 +61,7 @@ public sealed class GameHarness : IDisposable
         GameManager.inGameTime = 0;
         GameManager.isTutorialNow = false;
         GameBootOptions.StartRun = false;
+        AutoPilot.Engaged = false;
         GameGlobalData.IsPlay = false;
         SharedRandom.Seed(12345);
     }
