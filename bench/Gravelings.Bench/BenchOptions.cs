@@ -13,6 +13,8 @@ public sealed record BenchOptions
           --frames N     measured frames (engine, physics, run)
           --zombies N    the world run's zombie limit (default 40)
           --seconds S    wall seconds the autoplay scenario plays after it has settled (default 60)
+          --cold         autoplay: time from the first frame after boot, without settling first
+          --paced        autoplay: hold 60 frames a wall second, as the window does
         Each scenario ends with one line "summary <scenario> key=value ..." for scripts.
         """;
 
@@ -20,6 +22,8 @@ public sealed record BenchOptions
     public int? Frames { get; init; }
     public int Zombies { get; init; } = 40;
     public double Seconds { get; init; } = 60;
+    public bool Cold { get; init; }
+    public bool Paced { get; init; }
 
     public static bool TryParse(string[] args, out BenchOptions options, out string? error)
     {
@@ -36,6 +40,11 @@ public sealed record BenchOptions
         for (; i < args.Length; i++)
         {
             string name = args[i];
+            if (name is "--cold" or "--paced")
+            {
+                options = name == "--cold" ? options with { Cold = true } : options with { Paced = true };
+                continue;
+            }
             if (i + 1 >= args.Length)
             {
                 error = $"{name} needs a value";

@@ -17,6 +17,18 @@ public sealed class FrameSampler(int capacity)
 
     public int Count => count;
 
+    /// <summary>The last frame timed, in milliseconds.</summary>
+    public double Last => count == 0 ? 0 : milliseconds[count - 1];
+
+    /// <summary>Keeps a frame timed elsewhere; false once the buffer is full.</summary>
+    public bool Record(double ms)
+    {
+        if (count == milliseconds.Length)
+            return false;
+        milliseconds[count++] = ms;
+        return true;
+    }
+
     public void Start()
     {
         GC.Collect();

@@ -21,6 +21,9 @@ public abstract class Collider : Component, ISlotted
     /// <summary>Stamp of the last query or pair search that looked at this collider, so it is looked at once.</summary>
     [NonCloned] internal int SeenStamp;
 
+    /// <summary>Touches of this collider the contact tracker holds.</summary>
+    [NonCloned] internal int TouchCount;
+
     /// <summary>Sits in the physics world's grid of resting solids.</summary>
     [NonCloned] internal bool InRestingGrid;
 
