@@ -27,6 +27,7 @@ public sealed class GameSession : IDisposable
         string data = Directory.CreateTempSubdirectory("gravelings-bench-").FullName;
         DataFolder.Override(data);
         Preferences.Reload();
+        StaticState.ResetAll();
         if (tutorialDone)
         {
             // A save must exist, or the first start wipes the preferences along with it.

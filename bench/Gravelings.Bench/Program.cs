@@ -18,8 +18,10 @@ public static class Program
         {
             ["engine"] = EngineFrameBench.Run,
             ["physics"] = PhysicsScenario.Run,
-            ["run"] = RunScenario.Run,
+            ["run"] = options => RunScenario.Run(options, kinds: false),
+            ["kinds"] = options => RunScenario.Run(options, kinds: true),
             ["autoplay"] = AutoplayScenario.Run,
+            ["log"] = LogBench.Run,
         };
         if (options.Scenario != "all" && !scenarios.ContainsKey(options.Scenario))
         {

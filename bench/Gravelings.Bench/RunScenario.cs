@@ -7,16 +7,26 @@ namespace Gravelings.Bench;
 
 /// <summary>
 /// A world run of the real game at the live limit: booted headless in a throw-away data folder, every
-/// hero opened and placed in world 1, waves paced up so the zombie limit stays filled, and heroes that
-/// cannot die. Prints the frame figures over the measured frames, after the runtime has settled.
+/// hero opened and placed in world 1, waves paced up so the zombie limit stays filled, heroes that
+/// cannot die and the built-in player keeping the squad on the move. Prints the frame figures over the
+/// measured frames, after the runtime has settled. The kinds' run makes seven of the sixteen heroes beam
+/// and flame heroes: a healer, three laser heroes and three flamethrowers.
 /// </summary>
 public static class RunScenario
 {
+    /// <summary>The heroes that fight as another kind in the kinds' run (the others keep their own).</summary>
+    static readonly (HeroType Type, HeroKind Kind)[] KindsMix =
+    [
+        (HeroType.COOK, HeroKind.Healer),
+        (HeroType.SNIPER, HeroKind.Laser), (HeroType.HERONEW4, HeroKind.Laser), (HeroType.RPG, HeroKind.Laser),
+        (HeroType.SHOTGUN, HeroKind.Flamethrower), (HeroType.HERONEW6, HeroKind.Flamethrower), (HeroType.HERONEW3, HeroKind.Flamethrower),
+    ];
+
     const float HeroHealth = 1e9f;
     const float ZombieHealth = 1500f;
     const float FastWaves = 0.25f;
 
-    public static bool Run(BenchOptions options)
+    public static bool Run(BenchOptions options, bool kinds)
     {
         using var session = GameSession.Boot(startRun: false);
         if (session == null)
@@ -34,9 +44,15 @@ public static class RunScenario
             entry.openWorldNumber = manager.currentWorldNumber;
         foreach (var type in Enum.GetValues<HeroType>())
             hub.OpenHero(type);
+        if (kinds)
+            foreach (var (type, kind) in KindsMix)
+                hub.survivors.Find(e => e.heroType == type)!.survivorPrefab = HeroTemplates.Build(HeroTemplates.Catalogue[(int)type].As(kind));
         manager.Reset();
         host.Step(5);
         waves.maxCountZombies = options.Zombies;
+        // The built-in player keeps the squad on the move, as a player does: left standing, the horde
+        // pushes it into the map's border, where its aim rays start inside the wall.
+        AutoPilot.Engaged = true;
         manager.Go();
 
         int heroes = manager.survivors.Count;
@@ -57,13 +73,8 @@ public static class RunScenario
                 squad[i].countHealth = squad[i].maxCountHealth = HeroHealth;
             var horde = manager.zombies;
             for (int i = 0; i < horde.Count; i++)
-            {
                 if (horde[i].maxCountHealth < ZombieHealth)
                     horde[i].countHealth = horde[i].maxCountHealth = ZombieHealth;
-                // Called zombies would go past the live limit.
-                if (horde[i] is ProtestingZombie protester)
-                    protester.spawnCount = 0;
-            }
             host.Step();
             if (!counting)
                 return;
@@ -73,7 +84,9 @@ public static class RunScenario
             counted++;
         }
 
-        Console.WriteLine($"world run: {heroes} heroes, zombie limit {options.Zombies}");
+        string scenario = kinds ? "kinds" : "run";
+        Console.WriteLine($"{(kinds ? "kinds' world run" : "world run")}: {heroes} heroes ({Count<HealerSurvivor>(manager)} healers, "
+            + $"{Count<BafferSurvivor>(manager)} laser heroes, {Count<FlamethrowerSurvivor>(manager)} flamethrowers), zombie limit {options.Zombies}");
         // The crowd has to build up before the runtime settles on the code that serves it.
         var figures = FrameMeasure.Run(Frame, options.Frames ?? 6000, minimumWarmUp: 3000, beforeTiming: () => counting = true);
         double alive = (double)zombiesSeen / Math.Max(counted, 1);
@@ -81,8 +94,17 @@ public static class RunScenario
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  {alive:F1} zombies on average (fewest {zombiesMin}), {GameManager.Points:F0} points, {manager.survivors.Count} heroes standing"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {figures.Describe()}; {realTime:F0}x real time"));
-        SummaryLine.Print("run", string.Create(CultureInfo.InvariantCulture,
+        SummaryLine.Print(scenario, string.Create(CultureInfo.InvariantCulture,
             $"zombies={options.Zombies} heroes={heroes} alive={alive:F1} {figures.Fields()} x_realtime={realTime:F0}"));
         return true;
+    }
+
+    static int Count<T>(GameManager manager) where T : SurvivorHuman
+    {
+        int n = 0;
+        foreach (var hero in manager.survivors)
+            if (hero is T)
+                n++;
+        return n;
     }
 }

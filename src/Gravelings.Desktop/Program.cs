@@ -10,31 +10,41 @@ public static class Program
     {
         if (!HostOptionsParser.TryParse(args, out var options, out string? error))
         {
-            Console.Error.WriteLine($"Gravelings: {error}");
-            Console.Error.WriteLine(HostOptionsParser.Usage);
-            return 2;
+            Console.Error.WriteLine($"Gravelings: {error} (--help lists the options)");
+            return 1;
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(HostOptionsParser.Usage);
+            Console.Write(HostOptionsParser.HelpText());
             return 0;
         }
-        if (options.DataDirectory != null)
-            DataFolder.Override(Path.GetFullPath(options.DataDirectory));
-        Log.OpenFile(DataFolder.Path);
-        DesktopHost.AnnounceDataFolder();
+        if (options.ScriptPath != null)
+        {
+            if (!TryReadScript(options.ScriptPath, out var script, out string? scriptError))
+            {
+                Console.Error.WriteLine($"Gravelings: script {options.ScriptPath}: {scriptError}");
+                return 1;
+            }
+            options = options with { Script = script };
+        }
+        return HostStart.Run(options);
+    }
+
+    static bool TryReadScript(string path, out InputScript? script, out string? error)
+    {
+        script = null;
+        string text;
         try
         {
-            return options.BenchRender ? RenderBench.Run(options) : new DesktopHost(options).Run();
+            text = File.ReadAllText(path);
         }
-        catch (DllNotFoundException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error($"The raylib native library could not be loaded: {e.Message}");
-            return 1;
+            error = e.Message;
+            return false;
         }
-        finally
-        {
-            Log.CloseFile();
-        }
+        bool read = InputScript.TryParse(text, out var parsed, out error);
+        script = parsed;
+        return read;
     }
 }

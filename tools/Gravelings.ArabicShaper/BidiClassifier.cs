@@ -1,15 +1,15 @@
 using System.Globalization;
+using HarfBuzzSharp;
 
 namespace Gravelings.ArabicShaper;
 
 /// <summary>
 /// The bidirectional class of a code point: exact for Latin, Arabic, Hebrew and the common
-/// punctuation and number signs; other scripts fall back on their general category.
+/// punctuation and number signs; other scripts fall back on their general category. Neither .NET
+/// nor HarfBuzz gives these classes, so the ones our texts meet are listed here.
 /// </summary>
 public static class BidiClassifier
 {
-    static readonly Dictionary<char, char> MirrorPairs = BuildMirrors();
-
     public static BidiClass Classify(int c)
     {
         switch (c)
@@ -55,16 +55,21 @@ public static class BidiClassifier
         };
     }
 
-    /// <summary>The mirrored glyph that a right-to-left run shows for a bracket-like character, or the character itself.</summary>
-    public static char Mirror(char c) => MirrorPairs.TryGetValue(c, out char mirrored) ? mirrored : c;
+    /// <summary>The character a right-to-left run shows for a mirrored one such as '(' (HarfBuzz's mirroring data), or the character itself.</summary>
+    public static int Mirror(int c) => UnicodeFunctions.Default.GetMirroring(c);
 
-    /// <summary>Opening (+1) or closing (-1) paired bracket, else 0.</summary>
-    public static int BracketSide(char c) => c switch
+    /// <summary>Opening (+1) or closing (-1) paired bracket, else 0: opening and closing punctuation that has a mirror.</summary>
+    public static int BracketSide(int c)
     {
-        '(' or '[' or '{' => 1,
-        ')' or ']' or '}' => -1,
-        _ => 0,
-    };
+        if (Mirror(c) == c)
+            return 0;
+        return CharUnicodeInfo.GetUnicodeCategory(c) switch
+        {
+            UnicodeCategory.OpenPunctuation => 1,
+            UnicodeCategory.ClosePunctuation => -1,
+            _ => 0,
+        };
+    }
 
     static bool IsArabicScript(int c) =>
         c is (>= 0x0600 and <= 0x074F) or (>= 0x0750 and <= 0x077F) or (>= 0x0860 and <= 0x08FF)
@@ -73,16 +78,4 @@ public static class BidiClassifier
     static bool IsHebrewScript(int c) =>
         c is (>= 0x0590 and <= 0x05FF) or (>= 0x07C0 and <= 0x085F) or (>= 0xFB1D and <= 0xFB4F)
             or (>= 0x10800 and <= 0x10FFF) or (>= 0x1E800 and <= 0x1EFFF);
-
-    static Dictionary<char, char> BuildMirrors()
-    {
-        const string pairs = "()[]{}<>«»‹›≤≥";
-        var mirrors = new Dictionary<char, char>();
-        for (int i = 0; i < pairs.Length; i += 2)
-        {
-            mirrors[pairs[i]] = pairs[i + 1];
-            mirrors[pairs[i + 1]] = pairs[i];
-        }
-        return mirrors;
-    }
 }

@@ -22,6 +22,16 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 if (readable.Length > 0 && readable[0] == '\uFEFF')
     readable = readable[1..];
 
+try
+{
+    _ = ShapingFont.Default;
+}
+catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Cannot load the Arabic font the shaping follows: {e.Message}");
+    return 1;
+}
+
 var problems = new List<string>();
 string stored = ReversedArabicText.ConvertText(readable, problems);
 foreach (string problem in problems)

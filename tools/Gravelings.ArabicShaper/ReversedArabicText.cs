@@ -15,12 +15,14 @@ namespace Gravelings.ArabicShaper;
 public static class ReversedArabicText
 {
     /// <summary>The stored form of one readable line.</summary>
-    public static string Convert(string readable, ICollection<string>? problems = null)
+    public static string Convert(string readable, ICollection<string>? problems = null) =>
+        LanguageManager.Reverse(Drawn(readable, problems));
+
+    /// <summary>One readable line shaped and in the order the game draws it, left to right.</summary>
+    public static string Drawn(string readable, ICollection<string>? problems = null)
     {
         List<LineToken> tokens = RichTextLine.Parse(readable, problems);
-        List<LineToken> joined = ArabicJoining.Join(tokens, problems);
-        List<LineToken> visual = RightToLeftLayout.ToVisual(joined);
-        return LanguageManager.Reverse(RichTextLine.Write(visual));
+        return RichTextLine.Write(RightToLeftLayout.ToVisual(tokens, problems));
     }
 
     /// <summary>Every line of a readable text converted; lines end in line feeds, a carriage return before one is dropped.</summary>

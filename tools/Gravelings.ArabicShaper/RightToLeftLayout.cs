@@ -5,15 +5,16 @@ namespace Gravelings.ArabicShaper;
 /// <summary>
 /// Puts the tokens of a right-to-left line into the order they are drawn from left to right, by the
 /// rules of the Unicode bidirectional algorithm for a single right-to-left paragraph with no explicit
-/// embeddings: runs of Latin text and numbers keep their own order, brackets facing the text are
-/// mirrored, and vowel marks follow their letter. Invisible direction marks steer the order and are
-/// then left out, since the font has no glyph for them.
+/// embeddings: runs of Latin text and numbers keep their own order, and the right-to-left runs are
+/// shaped by <see cref="ArabicShaping"/>. Invisible direction marks steer the order and are then left
+/// out, since the font has no glyph for them. HarfBuzz shapes one direction at a time and leaves this
+/// algorithm to its caller, and no well-kept .NET package served here has it, so these rules stay here.
 /// </summary>
 public static class RightToLeftLayout
 {
     const int MaxBracketDepth = 63;
 
-    public static List<LineToken> ToVisual(IReadOnlyList<LineToken> tokens)
+    public static List<LineToken> ToVisual(IReadOnlyList<LineToken> tokens, ICollection<string>? problems = null)
     {
         var live = new List<LineToken>(tokens.Count);
         var original = new List<BidiClass>(tokens.Count);
@@ -30,8 +31,26 @@ public static class RightToLeftLayout
         ResolveWeakTypes(types);
         ResolveBracketPairs(live, original, types);
         ResolveNeutralTypes(types);
-        int[] levels = Levels(types, original);
-        return Reorder(live, original, levels);
+        int[] levels = LevelsOfAll(tokens, Levels(types, original));
+        return Reorder(tokens, levels, problems);
+    }
+
+    /// <summary>
+    /// The live tokens' levels spread over every token: an invisible one takes the level before it,
+    /// so a joiner between two letters stays in their run and still joins them.
+    /// </summary>
+    static int[] LevelsOfAll(IReadOnlyList<LineToken> tokens, int[] liveLevels)
+    {
+        var levels = new int[tokens.Count];
+        int live = 0;
+        for (int i = 0; i < tokens.Count; i++)
+        {
+            if (ClassOf(tokens[i]) == BidiClass.BN)
+                levels[i] = live > 0 ? liveLevels[live - 1] : liveLevels.Length > 0 ? liveLevels[0] : 1;
+            else
+                levels[i] = liveLevels[live++];
+        }
+        return levels;
     }
 
     static BidiClass ClassOf(LineToken token) => token.Kind switch
@@ -128,7 +147,7 @@ public static class RightToLeftLayout
         {
             if (t[i] != BidiClass.ON || tokens[i].Kind != TokenKind.Text)
                 continue;
-            char c = tokens[i].Text[0];
+            int c = tokens[i].CodePoint;
             int side = BidiClassifier.BracketSide(c);
             if (side > 0)
             {
@@ -138,7 +157,7 @@ public static class RightToLeftLayout
             }
             else if (side < 0)
             {
-                int match = openers.FindLastIndex(o => BidiClassifier.Mirror(tokens[o].Text[0]) == c);
+                int match = openers.FindLastIndex(o => BidiClassifier.Mirror(tokens[o].CodePoint) == c);
                 if (match < 0)
                     continue;
                 pairs.Add((openers[match], i));
@@ -230,44 +249,26 @@ public static class RightToLeftLayout
         return levels;
     }
 
-    /// <summary>A letter and the marks after it move as one cluster, so the marks stay behind their letter.</summary>
-    static List<LineToken> Reorder(List<LineToken> tokens, List<BidiClass> original, int[] levels)
+    /// <summary>
+    /// Runs of one level, last run first: a right-to-left run comes back from the shaper already in
+    /// drawing order, a left-to-right run keeps its reading order (a letter's marks already follow it).
+    /// </summary>
+    static List<LineToken> Reorder(IReadOnlyList<LineToken> tokens, int[] levels, ICollection<string>? problems)
     {
-        var clusters = new List<(int Start, int End)>();
-        for (int i = 0; i < tokens.Count; i++)
-        {
-            if (original[i] == BidiClass.NSM && clusters.Count > 0)
-                clusters[^1] = (clusters[^1].Start, i + 1);
-            else
-                clusters.Add((i, i + 1));
-        }
-
-        for (int i = 0; i < clusters.Count;)
-        {
-            if (levels[clusters[i].Start] < 2)
-            {
-                i++;
-                continue;
-            }
-            int end = i;
-            while (end < clusters.Count && levels[clusters[end].Start] >= 2) end++;
-            clusters.Reverse(i, end - i);
-            i = end;
-        }
-        clusters.Reverse();
-
         var visual = new List<LineToken>(tokens.Count);
-        foreach ((int start, int end) in clusters)
+        for (int end = tokens.Count; end > 0;)
         {
+            int start = end - 1;
+            while (start > 0 && levels[start - 1] == levels[end - 1])
+                start--;
+            var run = new List<LineToken>(end - start);
             for (int i = start; i < end; i++)
-            {
-                LineToken token = tokens[i];
-                if (token.Kind == TokenKind.Text && CharUnicodeInfo.GetUnicodeCategory(token.Text[0]) == UnicodeCategory.Format)
-                    continue;
-                if (token.Kind == TokenKind.Text && levels[i] % 2 == 1 && BidiClassifier.Mirror(token.Text[0]) != token.Text[0])
-                    token = token with { Text = BidiClassifier.Mirror(token.Text[0]).ToString() };
-                visual.Add(token);
-            }
+                run.Add(tokens[i]);
+            if (levels[start] % 2 == 1)
+                visual.AddRange(ArabicShaping.Shape(run, problems));
+            else
+                visual.AddRange(run.FindAll(token => token.Kind != TokenKind.Text || CharUnicodeInfo.GetUnicodeCategory(token.CodePoint) != UnicodeCategory.Format));
+            end = start;
         }
         return visual;
     }

@@ -29,7 +29,9 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
     {
         if (options.Demo)
             return new DemoWorld();
-        return options.Showcase ? new WorldFrames(options, ShowcaseScene.Start) : new WorldFrames(options, GameBoot.Start, GameBoot.InPlay);
+        return options.Showcase
+            ? new WorldFrames(options, ShowcaseScene.Start)
+            : new WorldFrames(options, (world, o) => GameBoot.Start(world, o), GameBoot.InPlay);
     }
 
     public int Run()
@@ -73,6 +75,7 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
         if (hasCamera)
             source.Fill(queue);
         stats.Mark(FrameStats.Phase.Fill);
+        source.DrawTextures(renderer);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(FogColor(source.Background));
         if (hasCamera)
@@ -87,6 +90,9 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
         stats.Mark(FrameStats.Phase.Overlay);
         if (last && options.ScreenshotPath != null && !GameWindow.SaveScreenshot(options.ScreenshotPath))
             screenshotFailed = true;
+        for (string? path = source.TakeScreenshotRequest(); path != null; path = source.TakeScreenshotRequest())
+            if (!GameWindow.SaveScreenshot(path))
+                screenshotFailed = true;
         Raylib.EndDrawing();
         stats.EndFrame(source.InPlay);
     }

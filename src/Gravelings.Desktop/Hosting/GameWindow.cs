@@ -11,16 +11,16 @@ public static class GameWindow
     /// <summary>Opens the window (MSAA 4x unless asked not to); false when no window could be made.</summary>
     public static bool Open(HostOptions options)
     {
-        if (OperatingSystem.IsLinux() && !X11Display.TryOpen(out string reason))
+        if (OperatingSystem.IsLinux() && !X11Display.TryOpen(out string problem))
         {
-            Log.Error($"No display to open a window on ({reason}; xvfb-run gives a virtual one)");
+            Log.Error(problem);
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         var size = options.WindowSize ?? (WindowSizing.FallbackWidth, WindowSizing.FallbackHeight);
         var flags = options.NoMultisampling ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(size.Width, size.Height, Title);
+        RaylibLog.OpenWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             // raylib only adds config flags, so a second try in the same process could not drop MSAA.

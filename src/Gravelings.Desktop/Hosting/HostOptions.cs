@@ -1,3 +1,6 @@
+using Gravelings.Engine;
+using Gravelings.Game;
+
 namespace Gravelings.Desktop.Hosting;
 
 /// <summary>What the command line asked of the desktop host.</summary>
@@ -22,10 +25,22 @@ public sealed record HostOptions
 
     public bool StartRun { get; init; }
 
+    /// <summary>Heroes that join the first world's squad at start-up, the tutorials taken as done.</summary>
+    public IReadOnlyList<SaveData.HeroData.HeroType> Squad { get; init; } = [];
+
+    /// <summary>The advert network asked for ("none" or "simulated"); null leaves it to the settings.</summary>
+    public string? AdNetwork { get; init; }
+
+    /// <summary>An advert kind to show once the world is up ("video", "interstitial", "banner"), to look at it.</summary>
+    public string? AdPreview { get; init; }
+
     public bool BenchRender { get; init; }
 
+    public const int DefaultBenchFigures = 300;
+    public const int MaxBenchFigures = 20_000;
+
     /// <summary>Figures the renderer bench draws (0 leaves the ground and the particles).</summary>
-    public int BenchFigures { get; init; } = 300;
+    public int BenchFigures { get; init; } = DefaultBenchFigures;
 
     /// <summary>Shows the renderer's demo world instead of the game.</summary>
     public bool Demo { get; init; }
@@ -36,8 +51,17 @@ public sealed record HostOptions
     /// <summary>Shows an engine world with every kind of figure motion, effect and UI element instead of the game.</summary>
     public bool Showcase { get; init; }
 
+    /// <summary>The showcase opened at its page of the hero and zombie kinds fighting.</summary>
+    public bool ShowcaseKinds { get; init; }
+
     /// <summary>Skips 4x multisampling, which costs a software rasteriser more than the rest of the frame.</summary>
     public bool NoMultisampling { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>A file of timed input steps that plays the game instead of a person.</summary>
+    public string? ScriptPath { get; init; }
+
+    /// <summary>The script read from <see cref="ScriptPath"/>.</summary>
+    public InputScript? Script { get; init; }
 }

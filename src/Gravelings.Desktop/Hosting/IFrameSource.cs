@@ -22,6 +22,9 @@ public interface IFrameSource : IDisposable
 
     void Fill(RenderQueue queue);
 
+    /// <summary>Draws the textures the source's cameras look into, before the window's picture; most sources have none.</summary>
+    void DrawTextures(WorldRenderer renderer) { }
+
     /// <summary>Draws over the finished 3D picture, in window pixels.</summary>
     void DrawOverlay();
 
@@ -30,4 +33,7 @@ public interface IFrameSource : IDisposable
 
     /// <summary>Play is going on (a run of the game); the host times such frames apart.</summary>
     bool InPlay => false;
+
+    /// <summary>A path the picture of the frame just drawn is to be written to, asked for by the source; null when none is left.</summary>
+    string? TakeScreenshotRequest() => null;
 }

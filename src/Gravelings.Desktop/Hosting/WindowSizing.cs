@@ -1,10 +1,12 @@
+using Gravelings.Engine;
+
 namespace Gravelings.Desktop.Hosting;
 
 /// <summary>Picks the default window: portrait 9:16, as tall as fits the monitor with room for a title bar and panel.</summary>
 public static class WindowSizing
 {
-    public const int FallbackWidth = 540;
-    public const int FallbackHeight = 960;
+    public const int FallbackWidth = Screen.ReferenceWidth / 2;
+    public const int FallbackHeight = Screen.ReferenceHeight / 2;
 
     const float ScreenShare = 0.9f;
     const int Step = 16;

@@ -20,9 +20,12 @@ public sealed class WorldFrames : IFrameSource
     readonly AtlasTexture atlas;
     readonly FontLibrary fonts;
     readonly UIView uiView;
+    readonly TextureTargets textures = new();
     readonly RaylibAudio? audio;
     readonly Func<bool>? inPlay;
-    bool focused = true;
+    readonly FocusPause focus;
+    readonly InputScriptPlayer? script;
+    readonly Queue<string> screenshots = new();
 
     /// <summary>Starts the world; the optional test tells when play is going on, for the host's figures.</summary>
     public WorldFrames(HostOptions options, Action<World, HostOptions> start, Func<bool>? inPlay = null)
@@ -32,7 +35,7 @@ public sealed class WorldFrames : IFrameSource
         atlas = AtlasTexture.Upload(sprites);
         fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "fonts"), GameTexts.CodePoints());
         var text = new TextDrawer(fonts);
-        uiView = new UIView(atlas, text);
+        uiView = new UIView(atlas, text, textures);
         world.UI.TextMeasurer = new FontMeasurer(text);
         world.UI.Sprites = new AtlasSpriteCatalog(sprites);
         world.UI.Projection = new MainCameraProjection();
@@ -40,7 +43,10 @@ public sealed class WorldFrames : IFrameSource
             Log.Info("Sound is muted");
         else if ((audio = RaylibAudio.Open(new SoundBank())) != null)
             world.Audio.Backend = audio;
+        if (options.Script != null)
+            script = new InputScriptPlayer(options.Script);
         FollowWindowSize();
+        focus = new FocusPause(world, keepRunning: options.Autoplay);
         start(world, options);
     }
 
@@ -52,22 +58,44 @@ public sealed class WorldFrames : IFrameSource
 
     public bool InPlay => inPlay?.Invoke() ?? false;
 
+    /// <summary>A scripted run steps a fixed 60th of a second a frame, so a script plays the same on any machine.</summary>
+    const float ScriptedFrame = 1f / 60f;
+
     public void Step(float deltaSeconds)
     {
         FollowWindowSize();
-        FollowFocus();
-        input.Poll(world.Input);
-        world.Step(deltaSeconds);
+        if (script != null)
+        {
+            // The script is the player: the real mouse, keys and focus stay out of it.
+            script.Frame(world, screenshots.Enqueue);
+            world.Step(ScriptedFrame);
+            FollowCamera();
+        }
+        // The music streams on while the world waits in the background.
+        else if (focus.Follow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
+        {
+            input.Poll(world.Input);
+            world.Step(deltaSeconds);
+            FollowCamera();
+        }
+        audio?.Update();
+    }
+
+    void FollowCamera()
+    {
         if (Camera.Main is { } camera)
             world.Audio.ListenerPosition = camera.Entity.Position;
-        audio?.Update();
     }
 
     public bool TryGetCamera(out CameraView camera) => worldView.TryGetCamera(out camera);
 
     public void Fill(RenderQueue queue) => worldView.Fill(world, queue);
 
+    public void DrawTextures(WorldRenderer renderer) => textures.Draw(world, worldView, renderer);
+
     public void DrawOverlay() => uiView.Draw(world.UI.BuildDrawList());
+
+    public string? TakeScreenshotRequest() => screenshots.Count > 0 ? screenshots.Dequeue() : null;
 
     void FollowWindowSize()
     {
@@ -79,22 +107,12 @@ public sealed class WorldFrames : IFrameSource
         world.UI.SetScreenSize(width, height);
     }
 
-    // A phone pauses an app that loses the screen; the window does the same when it loses focus.
-    void FollowFocus()
-    {
-        bool now = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (now == focused)
-            return;
-        focused = now;
-        world.NotifyFocus(now);
-        world.NotifyPause(!now);
-    }
-
     public void Dispose()
     {
         world.NotifyQuit();
         world.Shutdown();
         audio?.Dispose();
+        textures.Dispose();
         fonts.Dispose();
         atlas.Dispose();
     }

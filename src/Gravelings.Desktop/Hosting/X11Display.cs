@@ -3,19 +3,21 @@ using System.Runtime.InteropServices;
 namespace Gravelings.Desktop.Hosting;
 
 /// <summary>
-/// Checks that an X display can be opened before raylib tries: its Linux build talks X11 only (Wayland
-/// desktops provide DISPLAY through XWayland) and crashes the process when the display is missing.
+/// Checks that an X display with OpenGL can be opened before raylib tries: its Linux build talks X11
+/// only (Wayland desktops provide DISPLAY through XWayland) and crashes the process when the display
+/// or its GLX extension is missing.
 /// </summary>
 static partial class X11Display
 {
     const string Library = "libX11.so.6";
 
-    public static bool TryOpen(out string reason)
+    /// <summary>False, with what is wrong and what to do, when no OpenGL window can open on DISPLAY.</summary>
+    public static bool TryOpen(out string problem)
     {
         string? name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
         {
-            reason = "DISPLAY is not set";
+            problem = "No display to open a window on (DISPLAY is not set): start the game on a desktop, or under xvfb-run";
             return false;
         }
         try
@@ -23,17 +25,23 @@ static partial class X11Display
             nint display = XOpenDisplay(0);
             if (display == 0)
             {
-                reason = $"cannot open display {name}";
+                problem = $"Cannot open the display {name}: check that its X server runs (xvfb-run gives a virtual one)";
                 return false;
             }
+            bool glx = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
             XCloseDisplay(display);
+            if (!glx)
+            {
+                problem = $"The X server of display {name} has no OpenGL (GLX): use a desktop with OpenGL, or an X server started with GLX";
+                return false;
+            }
         }
         catch (DllNotFoundException)
         {
-            reason = $"{Library} is not installed";
+            problem = $"{Library} is not installed: the game needs X11 to open its window";
             return false;
         }
-        reason = "";
+        problem = "";
         return true;
     }
 
@@ -42,4 +50,7 @@ static partial class X11Display
 
     [LibraryImport(Library)]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

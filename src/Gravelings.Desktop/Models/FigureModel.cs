@@ -6,9 +6,10 @@ namespace Gravelings.Desktop.Models;
 
 /// <summary>
 /// A figure built from six primitives (capsule body, sphere head, cylinder arms and legs) and what it
-/// holds in the right hand, posed procedurally: legs swing from the hips, arms against them, the body
+/// holds in either hand, posed procedurally: legs swing from the hips, arms against them, the body
 /// bobs; arms aim, throw and strike as <see cref="FigureMotion"/> says; a dying figure tips over
-/// backwards about its feet. A blob shadow goes under it.
+/// backwards about its feet. A costume adds its pieces (a clown's hat and nose, a protester's sign).
+/// A blob shadow goes under it.
 /// </summary>
 public static class FigureModel
 {
@@ -23,8 +24,10 @@ public static class FigureModel
     const float ShoulderSpread = 0.34f;
     const float ArmLength = 0.62f;
     const float ArmThickness = 0.16f;
-    const float HeadHeight = 1.74f;
-    const float HeadSize = 0.44f;
+    public const float HeadHeight = 1.74f;
+    public const float HeadSize = 0.44f;
+    /// <summary>How far forward a zombie's head hangs.</summary>
+    public const float UndeadHeadForward = 0.22f;
     const float LegSwing = 0.55f;
     const float ArmSwing = 0.45f;
     const float LyingLift = 0.18f;
@@ -52,15 +55,19 @@ public static class FigureModel
             * Matrix4x4.CreateRotationX(lean);
         queue.Add(MeshKind.Capsule, body * root, style.Body, flash);
 
-        var head = Matrix4x4.CreateScale(HeadSize) * Matrix4x4.CreateTranslation(0f, HeadHeight + bob, style.Undead ? 0.22f : 0f);
+        var head = Matrix4x4.CreateScale(HeadSize) * Matrix4x4.CreateTranslation(0f, HeadHeight + bob, style.Undead ? UndeadHeadForward : 0f);
         queue.Add(MeshKind.Sphere, head * root, style.Skin, flash);
 
         var (left, right) = ArmAngles(style, pose, swing);
         var armColor = style.Undead ? style.Skin : style.Body;
-        Limb(queue, root, new Vector3(-ShoulderSpread, ShoulderHeight + bob, 0f), ArmLength, ArmThickness, left, armColor, flash);
+        var leftHand = Limb(queue, root, new Vector3(-ShoulderSpread, ShoulderHeight + bob, 0f), ArmLength, ArmThickness, left, armColor, flash);
         var hand = Limb(queue, root, new Vector3(ShoulderSpread, ShoulderHeight + bob, 0f), ArmLength, ArmThickness, right, armColor, flash);
         if (!style.Undead)
+        {
             Held(queue, style.Weapon, hand, flash);
+            Held(queue, style.OffHand, leftHand, flash);
+        }
+        FigureCostumes.Emit(queue, style, root, bob, flash);
 
         queue.AddShadow(pose.Position, 0.45f * style.Size * style.Bulk * (1f + pose.Fall * 0.6f));
     }
@@ -115,6 +122,7 @@ public static class FigureModel
         FigureWeapon.Medkit => (MeshKind.Cube, new Vector3(0.26f, 0.22f, 0.14f), new Vector4(0.95f, 0.95f, 0.95f, 1f)),
         FigureWeapon.Pan => (MeshKind.Cylinder, new Vector3(0.34f, 0.04f, 0.34f), Gunmetal),
         FigureWeapon.Mine => (MeshKind.Cylinder, new Vector3(0.24f, 0.08f, 0.24f), new Vector4(0.30f, 0.34f, 0.20f, 1f)),
+        FigureWeapon.RayGun => (MeshKind.Capsule, new Vector3(0.13f, 0.55f, 0.13f), new Vector4(0.55f, 0.85f, 1f, 1f)),
         _ => (MeshKind.Cube, Vector3.Zero, default),
     };
 }

@@ -5,9 +5,10 @@ namespace Gravelings.Desktop.Models;
 
 /// <summary>
 /// Look of a stylised figure: colours of clothes, skin and limbs, overall size, girth, whether it walks
-/// like a zombie (arms forward, shuffling) and what it holds.
+/// like a zombie (arms forward, shuffling), what it holds in either hand and what it wears over its clothes.
 /// </summary>
-public readonly record struct FigurePaint(Vector4 Body, Vector4 Skin, Vector4 Legs, float Size, bool Undead, float Bulk = 1f, FigureWeapon Weapon = FigureWeapon.None)
+public readonly record struct FigurePaint(Vector4 Body, Vector4 Skin, Vector4 Legs, float Size, bool Undead, float Bulk = 1f,
+    FigureWeapon Weapon = FigureWeapon.None, FigureWeapon OffHand = FigureWeapon.None, FigureCostume Costume = FigureCostume.None)
 {
     /// <summary>The figure height <see cref="Size"/> 1 stands for.</summary>
     public const float StandardHeight = 1.8f;
@@ -22,7 +23,7 @@ public readonly record struct FigurePaint(Vector4 Body, Vector4 Skin, Vector4 Le
     public static FigurePaint Of(FigureView view) =>
         new(ToVector(view.BodyColor), ToVector(view.SkinColor), ToVector(view.AccentColor),
             MathF.Max(0.05f, view.Height / StandardHeight), view.Style is FigureStyle.Zombie or FigureStyle.Boss,
-            MathF.Max(0.05f, view.Bulk), view.Weapon);
+            MathF.Max(0.05f, view.Bulk), view.Weapon, view.OffHand, view.Costume);
 
     public static Vector4 ToVector(Gravelings.Engine.Color color)
     {

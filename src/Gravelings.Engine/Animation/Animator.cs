@@ -72,7 +72,7 @@ public sealed class Animator : Component
         if (state is { Loops: false } && !completedRaised && stateTime >= state.Length)
         {
             completedRaised = true;
-            StateCompleted?.Invoke(this, state.Name);
+            FaultBoundary.Invoke(StateCompleted, this, state.Name, "Animation event");
         }
         var transitions = controller.Transitions;
         for (int i = 0; i < transitions.Count; i++)

@@ -1,4 +1,6 @@
-using System.Text;
+using Serilog.Core;
+using Serilog.Events;
+using Serilog.Parsing;
 
 namespace Gravelings.Engine;
 
@@ -7,16 +9,22 @@ public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
 /// The game's log: information, warning and error lines to the console and to a rotating file in
-/// the data folder. Tests add a listener to read what was logged.
+/// the data folder (Serilog's console and file sinks). Tests add a listener to read what was logged.
 /// </summary>
 public static class Log
 {
-    const long MaxFileBytes = 1 << 20;
-    const int KeptFiles = 3;
+    /// <summary>One line as both the console and the file show it; the level keeps the game's own short tags.</summary>
+    internal const string LineTemplate = "{Timestamp:HH:mm:ss.fff} [{Tag:l}] {Text:l}{NewLine}";
 
-    static readonly object Gate = new();
-    static StreamWriter? file;
-    static string? filePath;
+    static readonly MessageTemplate TextOnly = new MessageTemplateParser().Parse("{Text:l}");
+    static readonly LogEventProperty[] Tags =
+    [
+        new("Tag", new ScalarValue("info")),
+        new("Tag", new ScalarValue("warn")),
+        new("Tag", new ScalarValue("error")),
+    ];
+    static readonly Logger ConsoleLines = LogSinks.Console();
+    static readonly LogFile FileLines = new();
 
     /// <summary>Raised for every line, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? Written;
@@ -29,89 +37,30 @@ public static class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>Starts writing to "game.log" in the given folder, rotating old files to game.1.log and on.</summary>
-    public static void OpenFile(string folder)
-    {
-        lock (Gate)
-        {
-            CloseFile();
-            filePath = Path.Combine(folder, "game.log");
-            OpenFileUnlocked(filePath);
-        }
-    }
+    public static void OpenFile(string folder) => FileLines.Open(folder);
 
-    public static void CloseFile()
-    {
-        lock (Gate)
-        {
-            file?.Dispose();
-            file = null;
-        }
-    }
+    public static void CloseFile() => FileLines.Close();
+
+    /// <summary>Pushes every line written so far onto the disk, for when the process may end next.</summary>
+    public static void Flush() => FileLines.Flush();
+
+    /// <summary>The line the sinks write for a message: the message is text, never a template to fill.</summary>
+    internal static LogEvent LineOf(LogLevel level, string message) =>
+        new(DateTimeOffset.Now, Severity(level), null, TextOnly, [Tags[(int)level], new LogEventProperty("Text", new ScalarValue(message))]);
 
     static void Write(LogLevel level, string message)
     {
-        string line = $"{DateTime.Now:HH:mm:ss.fff} [{Tag(level)}] {message}";
-        lock (Gate)
-        {
-            if (ToConsole)
-                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
-            if (file != null)
-                WriteToFile(line);
-        }
+        LogEvent line = LineOf(level, message);
+        if (ToConsole)
+            ConsoleLines.Write(line);
+        FileLines.Write(line);
         Written?.Invoke(level, message);
     }
 
-    static void WriteToFile(string line)
+    static LogEventLevel Severity(LogLevel level) => level switch
     {
-        try
-        {
-            file!.WriteLine(line);
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
-        {
-            file = null;
-            Console.Error.WriteLine($"Log file unavailable: {e.Message}");
-            return;
-        }
-        if (file.BaseStream.Length > MaxFileBytes && filePath != null)
-            OpenFileUnlocked(filePath);
-    }
-
-    /// <summary>Rotates and reopens the file; a disk fault turns the file off instead of failing the caller's log line.</summary>
-    static void OpenFileUnlocked(string path)
-    {
-        file?.Dispose();
-        file = null;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            Rotate(path);
-            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Log file unavailable: {e.Message}");
-        }
-    }
-
-    static void Rotate(string path)
-    {
-        if (!File.Exists(path))
-            return;
-        string folder = Path.GetDirectoryName(path)!;
-        for (int i = KeptFiles - 1; i >= 1; i--)
-        {
-            string older = Path.Combine(folder, $"game.{i}.log");
-            string newer = i == 1 ? path : Path.Combine(folder, $"game.{i - 1}.log");
-            if (File.Exists(newer))
-                File.Move(newer, older, overwrite: true);
-        }
-    }
-
-    static string Tag(LogLevel level) => level switch
-    {
-        LogLevel.Info => "info",
-        LogLevel.Warning => "warn",
-        _ => "error",
+        LogLevel.Info => LogEventLevel.Information,
+        LogLevel.Warning => LogEventLevel.Warning,
+        _ => LogEventLevel.Error,
     };
 }

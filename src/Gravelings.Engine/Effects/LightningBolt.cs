@@ -28,7 +28,30 @@ public sealed class LightningBolt : Component
     public Vector3 Start => StartPoint.IsAlive() ? StartPoint.Position : StartPosition;
     public Vector3 End => EndPoint.IsAlive() ? EndPoint.Position : EndPosition;
 
-    internal override void Activated() => World.Current.Effects.Add(this);
+    /// <summary>Moves the start: its point entity when it has one, else the fixed point.</summary>
+    public void PlaceStart(Vector3 position)
+    {
+        if (StartPoint.IsAlive())
+            StartPoint.Position = position;
+        else
+            StartPosition = position;
+    }
+
+    /// <summary>Moves the end: its point entity when it has one, else the fixed point.</summary>
+    public void PlaceEnd(Vector3 position)
+    {
+        if (EndPoint.IsAlive())
+            EndPoint.Position = position;
+        else
+            EndPosition = position;
+    }
+
+    // A bolt shown again is rebuilt before it is drawn, never drawn where it showed last time.
+    internal override void Activated()
+    {
+        sinceRefresh = float.MaxValue;
+        World.Current.Effects.Add(this);
+    }
     internal override void Deactivated() => World.Current.Effects.Remove(this);
 
     internal void Advance(float delta)

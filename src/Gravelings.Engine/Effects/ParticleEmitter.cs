@@ -75,7 +75,12 @@ public sealed class ParticleEmitter : Component
     }
 
     internal override void Activated() => World.Current.Effects.Add(this);
-    internal override void Deactivated() => World.Current.Effects.Remove(this);
+    // A switched-off effect drops what it showed, so switching it on again does not bring back old particles.
+    internal override void Deactivated()
+    {
+        World.Current.Effects.Remove(this);
+        liveCount = 0;
+    }
 
     internal void Advance(float delta)
     {

@@ -126,11 +126,11 @@ public sealed partial class World
         if (component.running)
         {
             component.running = false;
-            component.OnDisable();
+            component.RunHandler(static c => c.OnDisable(), nameof(Component.OnDisable));
             component.Deactivated();
         }
         if (component.created)
-            component.OnDestroy();
+            component.RunHandler(static c => c.OnDestroy(), nameof(Component.OnDestroy));
         component.MarkDestroyed();
         component.Destroyed();
     }

@@ -118,24 +118,38 @@ public sealed partial class World
                 DestroyNow(root);
     }
 
-    /// <summary>Tells every running behaviour that the application was paused or resumed.</summary>
-    public void NotifyPause(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
+    /// <summary>Tells every running behaviour that the application was paused or resumed; a pause then saves the preferences, as a paused game may never come back.</summary>
+    public void NotifyPause(bool paused)
+    {
+        Broadcast(b => b.OnApplicationPause(paused), nameof(Behaviour.OnApplicationPause));
+        if (paused)
+            Preferences.Save();
+    }
 
-    public void NotifyFocus(bool focused) => Broadcast(b => b.OnApplicationFocus(focused));
+    public void NotifyFocus(bool focused) => Broadcast(b => b.OnApplicationFocus(focused), nameof(Behaviour.OnApplicationFocus));
 
     /// <summary>Tells every running behaviour that the application quits, then saves the preferences.</summary>
     public void NotifyQuit()
     {
-        Broadcast(b => b.OnApplicationQuit());
+        Broadcast(static b => b.OnApplicationQuit(), nameof(Behaviour.OnApplicationQuit));
         Preferences.Save();
     }
 
-    void Broadcast(Action<Behaviour> call)
+    void Broadcast(Action<Behaviour> call, string callback)
     {
         var all = new List<Behaviour>();
         FindAll(all);
         foreach (var b in all)
-            if (b.IsActiveAndEnabled)
+        {
+            if (!b.IsActiveAndEnabled)
+                continue;
+            try
+            {
                 call(b);
+            }
+            catch (Exception e) when (FaultBoundary.Absorb(e, callback, b))
+            {
+            }
+        }
     }
 }

@@ -55,7 +55,7 @@ public sealed class NavigationSystem
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.IsTrigger || (obstacleMask & (1 << c.Layer)) == 0 || c.Shape.Max.Y < min.Y || c.Shape.Min.Y > max.Y)
+            if (c.IsTrigger || !Layers.InMask(c.Layer, obstacleMask) || c.Shape.Max.Y < min.Y || c.Shape.Min.Y > max.Y)
                 continue;
             BlockCells(grid, c.Shape, reach, min.Y + halfHeight, halfHeight);
         }

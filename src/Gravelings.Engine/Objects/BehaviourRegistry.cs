@@ -55,24 +55,37 @@ public sealed class BehaviourRegistry
                 if (b.started || !b.running)
                     continue;
                 b.started = true;
-                b.OnStart();
+                try
+                {
+                    b.OnStart();
+                }
+                catch (Exception e) when (FaultBoundary.Absorb(e, nameof(Behaviour.OnStart), b))
+                {
+                }
             }
         }
     }
 
-    internal void RunUpdates() => Run(updates, static b => b.OnUpdate());
-    internal void RunFixedUpdates() => Run(fixedUpdates, static b => b.OnFixedUpdate());
-    internal void RunLateUpdates() => Run(lateUpdates, static b => b.OnLateUpdate());
+    internal void RunUpdates() => Run(updates, static b => b.OnUpdate(), nameof(Behaviour.OnUpdate));
+    internal void RunFixedUpdates() => Run(fixedUpdates, static b => b.OnFixedUpdate(), nameof(Behaviour.OnFixedUpdate));
+    internal void RunLateUpdates() => Run(lateUpdates, static b => b.OnLateUpdate(), nameof(Behaviour.OnLateUpdate));
 
-    static void Run(SlotList<Behaviour> list, Action<Behaviour> call)
+    static void Run(SlotList<Behaviour> list, Action<Behaviour> call, string callback)
     {
         var items = list.Items;
         int count = items.Count;
         for (int i = 0; i < count; i++)
         {
             var b = items[i];
-            if (b != null && b.started)
+            if (b == null || !b.started)
+                continue;
+            try
+            {
                 call(b);
+            }
+            catch (Exception e) when (FaultBoundary.Absorb(e, callback, b))
+            {
+            }
         }
         list.Compact();
     }

@@ -44,6 +44,18 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>Runs one of the handlers above through the fault boundary, so a throwing handler leaves the lifecycle whole.</summary>
+    internal void RunHandler(Action<Component> handler, string name)
+    {
+        try
+        {
+            handler(this);
+        }
+        catch (Exception e) when (FaultBoundary.Absorb(e, name, this))
+        {
+        }
+    }
+
     /// <summary>Engine hook before <see cref="OnEnable"/>: registration with the world's systems.</summary>
     internal virtual void Activated() { }
 

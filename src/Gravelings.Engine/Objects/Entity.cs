@@ -265,7 +265,7 @@ public sealed partial class Entity : EngineObject
         if (active && !component.created)
         {
             component.created = true;
-            component.OnCreate();
+            component.RunHandler(static c => c.OnCreate(), nameof(Component.OnCreate));
             // OnCreate may have deactivated or destroyed things.
             active = IsLive && ActiveInHierarchy;
         }
@@ -278,11 +278,11 @@ public sealed partial class Entity : EngineObject
         if (shouldRun)
         {
             component.Activated();
-            component.OnEnable();
+            component.RunHandler(static c => c.OnEnable(), nameof(Component.OnEnable));
         }
         else
         {
-            component.OnDisable();
+            component.RunHandler(static c => c.OnDisable(), nameof(Component.OnDisable));
             component.Deactivated();
         }
     }

@@ -129,17 +129,33 @@ internal sealed class ContactTracker
         {
             if (components[i] is not Behaviour b || !b.IsActiveAndEnabled)
                 continue;
-            switch (phase, trigger)
+            try
             {
-                case (Phase.Enter, true): b.OnTriggerEnter(other); break;
-                case (Phase.Stay, true): b.OnTriggerStay(other); break;
-                case (Phase.Exit, true): b.OnTriggerExit(other); break;
-                case (Phase.Enter, false): b.OnContactEnter(contact); break;
-                case (Phase.Stay, false): b.OnContactStay(contact); break;
-                case (Phase.Exit, false): b.OnContactExit(contact); break;
+                switch (phase, trigger)
+                {
+                    case (Phase.Enter, true): b.OnTriggerEnter(other); break;
+                    case (Phase.Stay, true): b.OnTriggerStay(other); break;
+                    case (Phase.Exit, true): b.OnTriggerExit(other); break;
+                    case (Phase.Enter, false): b.OnContactEnter(contact); break;
+                    case (Phase.Stay, false): b.OnContactStay(contact); break;
+                    case (Phase.Exit, false): b.OnContactExit(contact); break;
+                }
+            }
+            catch (Exception e) when (FaultBoundary.Absorb(e, CallbackName(phase, trigger), b))
+            {
             }
         }
     }
+
+    static string CallbackName(Phase phase, bool trigger) => (phase, trigger) switch
+    {
+        (Phase.Enter, true) => nameof(Behaviour.OnTriggerEnter),
+        (Phase.Stay, true) => nameof(Behaviour.OnTriggerStay),
+        (Phase.Exit, true) => nameof(Behaviour.OnTriggerExit),
+        (Phase.Enter, false) => nameof(Behaviour.OnContactEnter),
+        (Phase.Stay, false) => nameof(Behaviour.OnContactStay),
+        _ => nameof(Behaviour.OnContactExit),
+    };
 
     static long Key(Collider a, Collider b)
     {

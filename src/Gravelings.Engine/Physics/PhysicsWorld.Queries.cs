@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
     }
 
     internal static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
-        (layerMask & (1 << c.Layer)) != 0 && (includeTriggers || !c.IsTrigger);
+        Layers.InMask(c.Layer, layerMask) && (includeTriggers || !c.IsTrigger);
 
     /// <summary>The nearest collider along a ray, within the given length.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.AllMask, bool includeTriggers = true)

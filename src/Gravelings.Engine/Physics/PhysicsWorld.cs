@@ -68,7 +68,7 @@ public sealed partial class PhysicsWorld
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) =>
-        (uint)layerA < Layers.Count && (uint)layerB < Layers.Count && (layerMasks[layerA] & (1 << layerB)) == 0;
+        (uint)layerA < Layers.Count && (uint)layerB < Layers.Count && !Layers.InMask(layerB, layerMasks[layerA]);
 
     /// <summary>The layers that meet the given layer.</summary>
     public int CollisionMaskOf(int layer) => (uint)layer < Layers.Count ? layerMasks[layer] : 0;
@@ -213,7 +213,7 @@ public sealed partial class PhysicsWorld
 
     bool ShouldMeet(Collider a, Collider b)
     {
-        if ((layerMasks[a.Layer] & (1 << b.Layer)) == 0)
+        if (!Layers.InMask(b.Layer, CollisionMaskOf(a.Layer)))
             return false;
         if (a.Entity == b.Entity || (a.Body != null && a.Body == b.Body))
             return false;

@@ -4,7 +4,10 @@ namespace Gravelings.Engine;
 public enum FigureStyle { Hero, Zombie, Boss, Soldier, Civilian }
 
 /// <summary>What a figure holds.</summary>
-public enum FigureWeapon { None, Rifle, Shotgun, Sniper, Pistol, Smg, Launcher, Flamer, Medkit, Pan, Mine, Claws }
+public enum FigureWeapon { None, Rifle, Shotgun, Sniper, Pistol, Smg, Launcher, Flamer, Medkit, Pan, Mine, Claws, RayGun }
+
+/// <summary>What a figure wears over its clothes: the zombie kinds are told apart by it.</summary>
+public enum FigureCostume { None, Clown, Protester }
 
 /// <summary>
 /// A stylised character drawn from primitives at the entity's pose: body, head, limbs and weapon
@@ -15,6 +18,9 @@ public sealed class FigureView : Component
 {
     public FigureStyle Style = FigureStyle.Hero;
     public FigureWeapon Weapon = FigureWeapon.Rifle;
+    /// <summary>A second weapon in the left hand (none by default).</summary>
+    public FigureWeapon OffHand = FigureWeapon.None;
+    public FigureCostume Costume = FigureCostume.None;
     public Color BodyColor = new(0.2f, 0.45f, 0.85f);
     public Color AccentColor = new(0.15f, 0.15f, 0.2f);
     public Color SkinColor = new(0.96f, 0.78f, 0.62f);

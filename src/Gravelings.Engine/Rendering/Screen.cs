@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gravelings.Engine;
 
 /// <summary>
@@ -6,8 +8,14 @@ namespace Gravelings.Engine;
 /// </summary>
 public static class Screen
 {
-    public static int Width { get; set; } = 1080;
-    public static int Height { get; set; } = 1920;
+    /// <summary>The portrait screen the game is laid out for, in pixels: the UI's reference size and the size before a host reports one.</summary>
+    public const int ReferenceWidth = 1080;
+    public const int ReferenceHeight = 1920;
+
+    public static int Width { get; set; } = ReferenceWidth;
+    public static int Height { get; set; } = ReferenceHeight;
+
+    public static Vector2 ReferenceSize => new(ReferenceWidth, ReferenceHeight);
 
     public static bool IsLandscape => Width > Height;
 }

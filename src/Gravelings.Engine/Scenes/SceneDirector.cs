@@ -156,6 +156,10 @@ public sealed class SceneDirector
         {
             builder(scene);
         }
+        // What was built before the fault still comes alive, so the game goes on.
+        catch (Exception e) when (FaultBoundary.Absorb(e, $"Scene builder \"{load.SceneName}\"", builder))
+        {
+        }
         finally
         {
             Active = load.Mode == LoadMode.Single ? scene : previousActive;
@@ -163,7 +167,7 @@ public sealed class SceneDirector
         scene.Activate();
         load.Scene = scene;
         load.Complete();
-        SceneLoaded?.Invoke(scene, load.Mode);
+        FaultBoundary.Invoke(SceneLoaded, scene, load.Mode, "Scene loaded");
     }
 
     void Unload(SceneUnload unload)

@@ -29,7 +29,7 @@ public sealed class SceneLoad
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        FaultBoundary.Invoke(Completed, this, "Scene load completion");
     }
 }
 

@@ -25,6 +25,48 @@ public static class DataFolder
         }
     }
 
+    /// <summary>Where the folder is, without making it.</summary>
+    public static string Location => overridePath ?? DefaultPath();
+
+    /// <summary>
+    /// Makes the folder and writes a probe file in it; false, with the reason, when it is a file, a device
+    /// or cannot be written, so the host can say so before anything tries to save there.
+    /// </summary>
+    public static bool TryPrepare(out string problem)
+    {
+        string path = Location;
+        problem = "";
+        if (File.Exists(path))
+        {
+            problem = "it is a file, not a folder";
+            return false;
+        }
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            problem = "it cannot be made: " + e.Message;
+            return false;
+        }
+        try
+        {
+            string probe = System.IO.Path.Combine(path, $".write-test-{Environment.ProcessId}-{Guid.NewGuid():N}");
+            using (var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+                stream.WriteByte(0);
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            problem = "it cannot be written to";
+            return false;
+        }
+        created = path;
+        return true;
+    }
+
+    static bool IsFileProblem(Exception e) => e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+
     /// <summary>Uses the given folder instead of the platform's; null restores the default.</summary>
     public static void Override(string? path) => overridePath = path;
 

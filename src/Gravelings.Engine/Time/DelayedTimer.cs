@@ -56,10 +56,10 @@ public sealed class DelayedTimer
         if (paused)
             return true;
         elapsed += UsesRealTime ? realDelta : gameDelta;
-        onUpdate?.Invoke((float)Math.Min(elapsed, Duration));
+        FaultBoundary.Invoke(onUpdate, (float)Math.Min(elapsed, Duration), "Timer update", Owner);
         if (elapsed < Duration)
             return true;
-        onComplete?.Invoke();
+        FaultBoundary.Invoke(onComplete, "Timer completion", Owner);
         if (IsLooped && !cancelled)
         {
             elapsed -= Duration;

@@ -16,15 +16,6 @@ public sealed class MainThreadQueue
     {
         int count = queue.Count;
         for (int i = 0; i < count && queue.TryDequeue(out var action); i++)
-        {
-            try
-            {
-                action();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Main-thread work failed: {e}");
-            }
-        }
+            FaultBoundary.Invoke(action, "Main-thread work");
     }
 }

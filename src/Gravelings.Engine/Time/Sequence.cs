@@ -37,10 +37,24 @@ public sealed class Sequence
     /// </summary>
     public void Stop() => IsRunning = false;
 
-    /// <summary>Runs steps until the next wait; returns false once the sequence is over.</summary>
+    /// <summary>Runs steps until the next wait; returns false once the sequence is over (or a step threw).</summary>
     internal bool Advance(GameClock clock)
     {
         LastStepFrame = clock.FrameCount;
+        try
+        {
+            return RunSteps(clock);
+        }
+        catch (Exception e) when (FaultBoundary.Absorb(e, Label, Owner))
+        {
+            // A step that threw has spent its enumerator: the sequence cannot go on.
+            IsRunning = false;
+            return false;
+        }
+    }
+
+    bool RunSteps(GameClock clock)
+    {
         while (IsRunning)
         {
             if (!top.MoveNext())
@@ -105,8 +119,32 @@ public sealed class Sequence
         Resume.NextFrame => true,
         Resume.GameTime => clock.Now >= ResumeAt - 1e-9,
         Resume.RealTime => clock.RealNow >= ResumeAt - 1e-9,
-        Resume.Condition => Condition!(),
+        Resume.Condition => ConditionHolds(),
         Resume.OtherSequence => !Awaited!.IsRunning,
         _ => false,
     };
+
+    bool ConditionHolds()
+    {
+        try
+        {
+            return Condition!();
+        }
+        catch (Exception e) when (FaultBoundary.Absorb(e, Label, Owner))
+        {
+            IsRunning = false;
+            return false;
+        }
+    }
+
+    /// <summary>The sequence's name for the log: its method, or the iterator the compiler named after it.</summary>
+    string Label
+    {
+        get
+        {
+            string name = MethodName ?? top.GetType().Name;
+            int open = name.IndexOf('<'), close = name.IndexOf('>');
+            return $"Sequence \"{(open == 0 && close > 1 ? name[1..close] : name)}\"";
+        }
+    }
 }

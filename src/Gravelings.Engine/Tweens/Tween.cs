@@ -111,7 +111,7 @@ public abstract class Tween
         {
             begun = true;
             Begin();
-            onStart?.Invoke();
+            FaultBoundary.Invoke(onStart, "Tween start");
         }
         bool finished = loops >= 0 && t >= Duration * loops;
         int cycle;
@@ -133,7 +133,7 @@ public abstract class Tween
         }
         bool backward = loopType == LoopType.Yoyo && cycle % 2 == 1;
         Apply(Easing.Evaluate(ease, backward ? 1f - local : local));
-        onUpdate?.Invoke();
+        FaultBoundary.Invoke(onUpdate, "Tween update");
         if (!finished)
         {
             completed = false;
@@ -144,6 +144,6 @@ public abstract class Tween
         completed = true;
         if (Sequence == null)
             IsActive = false;
-        onComplete?.Invoke();
+        FaultBoundary.Invoke(onComplete, "Tween completion");
     }
 }

@@ -64,7 +64,7 @@ public sealed class TweenSequence : Tween
             lastTime = -1f;
         foreach (var (at, callback) in callbacks)
             if (at > lastTime && at <= time)
-                callback();
+                FaultBoundary.Invoke(callback, "Tween sequence callback");
         lastTime = time;
     }
 }

@@ -99,8 +99,17 @@ public sealed class TweenSystem
         for (int i = 0; i < count; i++)
         {
             var tween = active[i];
-            if (tween.Sequence == null)
+            if (tween.Sequence != null)
+                continue;
+            try
+            {
                 tween.Advance(tween.UnscaledTime ? unscaledDelta : delta);
+            }
+            catch (Exception e) when (FaultBoundary.Absorb(e, "Tween", tween.Target ?? tween))
+            {
+                // Its value accessor threw: the tween stops where it is rather than failing every frame.
+                tween.Kill();
+            }
         }
         active.RemoveAll(static t => !t.IsActive || t.Sequence != null);
     }

@@ -6,6 +6,6 @@ public sealed class UIEvent : UIEventListeners<Action>
     public void Invoke()
     {
         foreach (var listener in Snapshot())
-            listener();
+            FaultBoundary.Invoke(listener, "UI event");
     }
 }

@@ -6,6 +6,6 @@ public sealed class UIEvent<T> : UIEventListeners<Action<T>>
     public void Invoke(T value)
     {
         foreach (var listener in Snapshot())
-            listener(value);
+            FaultBoundary.Invoke(listener, value, "UI event");
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class UISystem
             wheelEvent.Position = input.PointerPosition;
             wheelEvent.ScrollDelta = new Vector2(0f, input.Wheel);
             wheelEvent.Hit = Raycast(input.PointerPosition);
-            FindHandler<IScrollHandler>(wheelEvent.Hit?.Entity)?.OnScroll(wheelEvent);
+            Send(FindHandler<IScrollHandler>(wheelEvent.Hit?.Entity), wheelEvent, static (h, e) => h.OnScroll(e), nameof(IScrollHandler.OnScroll));
         }
     }
 
@@ -91,9 +91,9 @@ public sealed partial class UISystem
         if (handler == track.Hover)
             return;
         if (track.Hover is IPointerExitHandler exit && track.Hover.IsActiveAndEnabled)
-            exit.OnPointerExit(track.Event);
+            Send(exit, track.Event, static (h, e) => h.OnPointerExit(e), nameof(IPointerExitHandler.OnPointerExit));
         track.Hover = handler;
-        (handler as IPointerEnterHandler)?.OnPointerEnter(track.Event);
+        Send(handler as IPointerEnterHandler, track.Event, static (h, e) => h.OnPointerEnter(e), nameof(IPointerEnterHandler.OnPointerEnter));
     }
 
     void Press(PointerTrack track, Entity? hitEntity)
@@ -109,7 +109,7 @@ public sealed partial class UISystem
         track.Press = (Component?)down ?? (Component?)track.Click;
         track.Dragging = false;
         track.Held = true;
-        down?.OnPointerDown(e);
+        Send(down, e, static (h, ev) => h.OnPointerDown(ev), nameof(IPointerDownHandler.OnPointerDown));
     }
 
     void Move(PointerTrack track)
@@ -120,29 +120,29 @@ public sealed partial class UISystem
             track.Dragging = true;
             e.Dragging = true;
             if (drag.IsActiveAndEnabled)
-                (drag as IBeginDragHandler)?.OnBeginDrag(e);
+                Send(drag as IBeginDragHandler, e, static (h, ev) => h.OnBeginDrag(ev), nameof(IBeginDragHandler.OnBeginDrag));
             // A drag taken by another handler (a scroll view around a button) cancels the press.
             if (track.Press != null && track.Press != drag)
             {
                 if (track.Press is IPointerUpHandler up && track.Press.IsActiveAndEnabled)
-                    up.OnPointerUp(e);
+                    Send(up, e, static (h, ev) => h.OnPointerUp(ev), nameof(IPointerUpHandler.OnPointerUp));
                 track.Press = null;
                 track.Click = null;
             }
         }
         if (track.Dragging && track.Drag is Component { IsActiveAndEnabled: true })
-            track.Drag.OnDrag(e);
+            Send(track.Drag, e, static (h, ev) => h.OnDrag(ev), nameof(IDragHandler.OnDrag));
     }
 
     void Release(PointerTrack track, Entity? hitEntity)
     {
         var e = track.Event;
         if (track.Press is IPointerUpHandler up && track.Press.IsActiveAndEnabled)
-            up.OnPointerUp(e);
+            Send(up, e, static (h, ev) => h.OnPointerUp(ev), nameof(IPointerUpHandler.OnPointerUp));
         if (track.Click is Component { IsActiveAndEnabled: true } && FindHandler<IPointerClickHandler>(hitEntity) == track.Click)
-            track.Click.OnPointerClick(e);
+            Send(track.Click, e, static (h, ev) => h.OnPointerClick(ev), nameof(IPointerClickHandler.OnPointerClick));
         if (track.Dragging && track.Drag is IEndDragHandler end && track.Drag is Component { IsActiveAndEnabled: true })
-            end.OnEndDrag(e);
+            Send(end, e, static (h, ev) => h.OnEndDrag(ev), nameof(IEndDragHandler.OnEndDrag));
         e.Dragging = false;
         track.Press = null;
         track.Click = null;
@@ -171,6 +171,20 @@ public sealed partial class UISystem
         var created = new PointerTrack(id);
         tracks.Add(created);
         return created;
+    }
+
+    /// <summary>Hands the event to a handler through the fault boundary, so a throwing handler leaves the pointer's state whole.</summary>
+    static void Send<T>(T? handler, PointerEvent e, Action<T, PointerEvent> call, string callback) where T : class
+    {
+        if (handler == null)
+            return;
+        try
+        {
+            call(handler, e);
+        }
+        catch (Exception fault) when (FaultBoundary.Absorb(fault, callback, handler))
+        {
+        }
     }
 
     /// <summary>The first running component of type T on the entity or above it.</summary>

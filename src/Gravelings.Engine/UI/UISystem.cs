@@ -4,7 +4,7 @@ namespace Gravelings.Engine;
 
 /// <summary>
 /// The world's canvases: the screen and its scaling, layout, pointer events and the draw list.
-/// Everything is laid out in canvas units against the reference resolution (1080x1920 portrait) and
+/// Everything is laid out in canvas units against the reference resolution (<see cref="Screen.ReferenceSize"/>, portrait) and
 /// scaled to the screen by one factor that blends the width and height ratios
 /// (<see cref="MatchWidthOrHeight"/>: 0 follows the width, 1 the height), so anchored panels stay on
 /// their edges in any window shape. Screen points are pixels with the origin at the bottom-left, y up.
@@ -17,9 +17,9 @@ public sealed partial class UISystem
     readonly List<UISelectable> selectables = [];
     long canvasSerial;
 
-    public int ScreenWidth { get; private set; } = 1080;
-    public int ScreenHeight { get; private set; } = 1920;
-    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+    public int ScreenWidth { get; private set; } = Screen.ReferenceWidth;
+    public int ScreenHeight { get; private set; } = Screen.ReferenceHeight;
+    public Vector2 ReferenceResolution { get; set; } = Screen.ReferenceSize;
 
     float match = 0.5f;
 
@@ -119,7 +119,7 @@ public sealed partial class UISystem
     /// <summary>The whole canvas as a box around its centre; the reference size when no world runs.</summary>
     internal static UIBox RootBox(UISystem? ui)
     {
-        Vector2 size = ui?.CanvasSize ?? new Vector2(1080f, 1920f);
+        Vector2 size = ui?.CanvasSize ?? Screen.ReferenceSize;
         return new UIBox(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
     }
 
@@ -127,7 +127,7 @@ public sealed partial class UISystem
     internal static Matrix3x2 RootMatrix(UISystem? ui)
     {
         float scale = ui?.ScaleFactor ?? 1f;
-        Vector2 center = ui == null ? new Vector2(540f, 960f) : new Vector2(ui.ScreenWidth, ui.ScreenHeight) * 0.5f;
+        Vector2 center = (ui == null ? Screen.ReferenceSize : new Vector2(ui.ScreenWidth, ui.ScreenHeight)) * 0.5f;
         return Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(center);
     }
 

@@ -9,6 +9,8 @@ public sealed class ArenaManager : SceneInstance<ArenaManager>
 
     public static int winRating;
 
+    static ArenaManager() => StaticState.Register(static () => winRating = 0);
+
     public static int CurrentWaveNumber => 1;
 
     public void StartArenaGame() { }

@@ -7,6 +7,8 @@ public sealed class PVPManager : SceneInstance<PVPManager>
 {
     public static PVPManager? Instance => Current;
     public static List<PVPPlayerInfo> pvpPlayers = [];
+
+    static PVPManager() => StaticState.Register(static () => pvpPlayers = []);
     public int zombiesLimiterWaveNumber = 1;
 
     /// <summary>True when the fighter's object belongs to the team with that index.</summary>

@@ -7,14 +7,16 @@ namespace Gravelings.Game;
 /// A built-in player for unattended runs: each frame it writes the joystick axes so the squad backs away
 /// from the nearest zombies, prefers directions free of obstacles and drifts back toward the middle of
 /// the map; with nothing close it lets go of the stick so the heroes stand and shoot. Once a run has
-/// ended it goes back to the map and starts the next one, as the start key would, a moment later each.
+/// ended it goes back to the menu from the result and starts the next run, as the buttons would, a
+/// moment later each.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
     /// <summary>Set by the desktop host for unattended play.</summary>
     public static bool Engaged;
 
-    public const string GroundTag = "Ground";
+    static AutoPilot() => StaticState.Register(static () => Engaged = false);
+
     const int DirectionCount = 16;
 
     public float dangerRadius = 9f;
@@ -44,7 +46,7 @@ public sealed class AutoPilot : Behaviour
         input.SetAxis(InputState.Vertical, axes.Y);
     }
 
-    /// <summary>Back to the map after a run, and into the next run, each after the restart delay in real time.</summary>
+    /// <summary>Back to the menu after a run, and into the next run, each after the restart delay in real time.</summary>
     void PlayOn()
     {
         var gui = DataLoader.gui;
@@ -64,7 +66,7 @@ public sealed class AutoPilot : Behaviour
         if (gui!.RunEnded)
             gui.MainMenu();
         else
-            gui.Go();
+            gui.GoStraightIntoRun();
     }
 
     /// <summary>The stick position wanted this frame: x is the horizontal axis, y the vertical one.</summary>
@@ -120,7 +122,7 @@ public sealed class AutoPilot : Behaviour
     Vector3 MapCentre(GameManager manager)
     {
         if (!ground.IsAlive() || !ground.ActiveInHierarchy)
-            ground = World.Current.FindWithTag(GroundTag);
+            ground = World.Current.FindWithTag(GameTags.Ground);
         var collider = ground?.GetComponent<Collider>();
         if (collider.IsAlive())
             return (collider.BoundsMin + collider.BoundsMax) * 0.5f;

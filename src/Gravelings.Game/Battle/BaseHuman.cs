@@ -9,8 +9,6 @@ namespace Gravelings.Game;
 /// </summary>
 public class BaseHuman : Behaviour
 {
-    // The zombies name this tag themselves; the fighter base only needs to recognise it.
-    const string ZombieTagName = "Zombie";
     public const string HideHpbarCall = "HideHpbar";
     public const float HealthBarShowSeconds = 2f;
     const float BodyTurnFactor = 0.5f;
@@ -33,7 +31,7 @@ public class BaseHuman : Behaviour
     public float damage;
     public float power;
 
-    public static bool IsZombieTag(Entity entity) => entity.CompareTag(ZombieTagName) || entity.CompareTag(GameManager.ZombieBossTag);
+    public static bool IsZombieTag(Entity entity) => entity.CompareTag(GameTags.Zombie) || entity.CompareTag(GameTags.ZombieBoss);
 
     protected override void OnCreate()
     {

@@ -12,6 +12,8 @@ public class BossZombie : ZombieHuman
     /// <summary>One death effect shared by every boss, made on the first boss death.</summary>
     public static ParticleEmitter? deadFx;
 
+    static BossZombie() => StaticState.Register(static () => deadFx = null);
+
     public string myNameIs = "";
 
     protected override void OnStart()

@@ -25,7 +25,7 @@ public class ClownZombie : ZombieHuman
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.IsAlive() || !other.Entity.CompareTag(ZombieTag) || !readyToThrow || !targetMove.IsAlive())
+        if (!other.IsAlive() || !other.Entity.CompareTag(GameTags.Zombie) || !readyToThrow || !targetMove.IsAlive())
             return;
         float d = DistanceTo(targetMove);
         if (d <= MinThrowDistance || d >= throwDistance)

@@ -2,7 +2,10 @@ using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
-/// <summary>Which fighting layers never meet: the heroes' shots pass through the squad and through each other.</summary>
+/// <summary>
+/// Which fighting layers never meet: the heroes' shots pass through the squad and through each other,
+/// and a flame cone meets nothing but zombies.
+/// </summary>
 public static class CombatLayers
 {
     public static void Apply(PhysicsWorld physics)
@@ -11,5 +14,7 @@ public static class CombatLayers
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Bullet);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.LootBox);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.DropPlace);
+        for (int layer = 0; layer < Layers.Count; layer++)
+            physics.IgnoreLayerCollision(GameLayers.Flame, layer, ignore: layer != GameLayers.Zombie);
     }
 }

@@ -16,6 +16,8 @@ public class JumpingZombie : ZombieHuman
     public float jumpDelay = 1f;
     public float jumpDistance = 10f;
     public int maskJumpZombie;
+    /// <summary>The dust of a landing, made at the first one from the game manager's landing effect.</summary>
+    [NonCloned] public ParticleEmitter? landingFx;
 
     protected override void OnFixedUpdate()
     {
@@ -36,7 +38,7 @@ public class JumpingZombie : ZombieHuman
 
     public void ReadyToThrow() => readyToThrow = true;
 
-    /// <summary>The leap, one step per frame; the agent keeps running and picks the zombie up where it lands.</summary>
+    /// <summary>The leap, one step per frame, ending in a puff of dust; the agent keeps running and picks the zombie up where it lands.</summary>
     public IEnumerator Jump()
     {
         if (!targetMove.IsAlive())
@@ -54,5 +56,9 @@ public class JumpingZombie : ZombieHuman
             yield return null;
         }
         ArcFlight.StandOnGround(Entity);
+        var dust = GameManager.instance?.prefabFlyEndFx;
+        if (!landingFx.IsAlive() && dust != null)
+            landingFx = World.Current.Instantiate(dust, Entity);
+        landingFx?.Play();
     }
 }

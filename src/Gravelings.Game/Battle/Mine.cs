@@ -11,8 +11,6 @@ namespace Gravelings.Game;
 public class Mine : Behaviour, IReusable
 {
     public const string BangNowCall = "BangNow";
-    public const string GroundTag = "Ground";
-    public const string SurvivorTag = "Survivor";
     public const float ThrowForce = 70f;
     public const float AfterBangSeconds = 1f;
 
@@ -75,7 +73,7 @@ public class Mine : Behaviour, IReusable
         Stop();
         var other = BaseBullet.ContactObject(contact.Other);
         BaseBullet.Hurt(other, damage, isCriticalDamage);
-        if (!bangIs && !other.CompareTag(GroundTag))
+        if (!bangIs && !other.CompareTag(GameTags.Ground))
             StartBang();
     }
 
@@ -90,7 +88,7 @@ public class Mine : Behaviour, IReusable
                 PVPManager.Instance?.AddZombieLoot(pvpIndex);
             Stop();
         }
-        else if (target.CompareTag(SurvivorTag))
+        else if (target.CompareTag(GameTags.Survivor))
         {
             if (PVPManager.Instance?.IsInMyTeam(target, pvpIndex) == true)
                 return;

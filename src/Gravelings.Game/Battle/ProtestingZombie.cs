@@ -4,7 +4,7 @@ using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
-/// <summary>A zombie that stops near the squad and calls up basic zombies around itself.</summary>
+/// <summary>A zombie that stops near the squad and calls up basic zombies around itself, never past the live limit.</summary>
 public class ProtestingZombie : ZombieHuman
 {
     public const float CallOffsetMin = -0.5f;
@@ -42,7 +42,9 @@ public class ProtestingZombie : ZombieHuman
         defaultSpeed = 0f;
         yield return Wait.Seconds(waitTime * 0.5f);
         var templates = DataLoader.Instance?.zombiesPrefabs;
-        for (int i = 0; i < spawnCount && templates is { Count: > 0 }; i++)
+        var waves = WavesManager.instance;
+        // Called zombies never push the map past the live limit.
+        for (int i = 0; i < spawnCount && templates is { Count: > 0 } && (waves == null || waves.RoomForCalledZombie(i)); i++)
         {
             Vector3 p = Entity.Position;
             var at = new Vector3(p.X + SharedRandom.Range(CallOffsetMin, CallOffsetMax), p.Y, p.Z + SharedRandom.Range(CallOffsetMin, CallOffsetMax));

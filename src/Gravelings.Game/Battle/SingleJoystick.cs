@@ -7,6 +7,7 @@ namespace Gravelings.Game;
 /// The corner stick: always shown, its base pivoted at its bottom-right corner, so the base's area
 /// (x from −width to 0, y from 0 to height) maps onto −1..1 on both axes.
 /// </summary>
+// The corner variant of the stick; the main scene places the floating one, so nothing uses this.
 public sealed class SingleJoystick : JoystickBase, IDragHandler, IPointerUpHandler, IPointerDownHandler
 {
     /// <summary>The stick value of a point of the base, as fractions of its size from the bottom-right pivot.</summary>

@@ -13,7 +13,7 @@ public class SoldierSurvivor : SurvivorHuman
     public const string AddBulletCall = "AddBullet";
     public const string ZombieLayerName = "Zombie";
     public const float ThrowShotDelay = 0.3f;
-    const float RefindJitter = 0.2f;
+    protected const float RefindJitter = 0.2f;
     const float MinTurnBackSeconds = 1f;
     const float TurnBackAfterShot = 0.3f;
 
@@ -44,32 +44,37 @@ public class SoldierSurvivor : SurvivorHuman
     /// <summary>The firing loop: search when reloaded, turn, and shoot once the body faces the target.</summary>
     protected override void OnUpdate()
     {
-        if (reload > 0f)
-        {
-            reload -= GameTime.Delta;
-            base.OnUpdate();
+        if (Reloading())
             return;
+        if (Aim() && isLookAtTarget)
+        {
+            reload = shootDelay;
+            Fire();
         }
-        AimAndFire(shootDelay);
+        QueueRotateForward();
     }
 
-    /// <summary>One reloaded frame of the loop: search, turn, fire with the given reload, and queue the turn back.</summary>
-    protected void AimAndFire(float reloadAfterShot)
+    /// <summary>While the reload runs: lower it by the frame time and turn; true when it ran.</summary>
+    protected bool Reloading()
+    {
+        if (reload <= 0f)
+            return false;
+        reload -= GameTime.Delta;
+        CalculateBodyRotation();
+        return true;
+    }
+
+    /// <summary>Searches, turns toward the target and drops the pending turn-backs while there is one; true with a target.</summary>
+    protected bool Aim()
     {
         FindTargetShoot();
         if (targetZombie.IsAlive())
             targetRotation = targetZombie;
-        base.OnUpdate();
-        if (targetZombie.IsAlive())
-        {
-            CancelInvoke(RotateForwardCall);
-            if (isLookAtTarget)
-            {
-                reload = reloadAfterShot;
-                Fire();
-            }
-        }
-        QueueRotateForward();
+        CalculateBodyRotation();
+        if (!targetZombie.IsAlive())
+            return false;
+        CancelInvoke(RotateForwardCall);
+        return true;
     }
 
     /// <summary>One more pending turn back; each call adds one.</summary>
@@ -107,11 +112,37 @@ public class SoldierSurvivor : SurvivorHuman
         return shot;
     }
 
+    /// <summary>
+    /// The one beam object of a beam hero, made at its first shot from the projectile template with
+    /// that shot's damage; null (logged) when the template has no such beam.
+    /// </summary>
+    protected T? MakeBeam<T>(Vector3 position, Quaternion rotation) where T : BaseBullet
+    {
+        if (bulletPrefab == null)
+            return null;
+        var copy = World.Current.Instantiate(bulletPrefab, position, rotation);
+        var beam = copy.GetComponent<T>();
+        if (beam == null)
+        {
+            Log.Error($"Projectile {bulletPrefab.Name} of {Name} has no {typeof(T).Name}");
+            copy.Destroy();
+            return null;
+        }
+        SetBulletDamage(copy);
+        return beam;
+    }
+
     /// <summary>What follows every shot: muzzle flash, a shot sound and the shoot pose.</summary>
     protected void FinishShot()
     {
         if (bulletsSpawn.IsAlive())
             bulletsSpawn.Play();
+        ShotSoundAndPose();
+    }
+
+    /// <summary>A random shot sound and the shoot pose.</summary>
+    protected void ShotSoundAndPose()
+    {
         if (shotSounds.Count > 0)
             SoundManager.Instance?.PlaySound(shotSounds[SharedRandom.Range(0, shotSounds.Count)], -1f);
         if (animator.IsAlive() && shootExists)

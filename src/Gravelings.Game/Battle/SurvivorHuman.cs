@@ -28,8 +28,14 @@ public class SurvivorHuman : BaseHuman
     const float StillDistance = 0.1f;
     public const int StillSteps = 3;
 
-    public static float moveForceArenaMultiplier = 1f;
-    public static float moveForceAbilityMultiplier = 1f;
+    public static float moveForceArenaMultiplier;
+    public static float moveForceAbilityMultiplier;
+
+    static SurvivorHuman() => StaticState.Register(static () =>
+    {
+        moveForceArenaMultiplier = 1f;
+        moveForceAbilityMultiplier = 1f;
+    });
 
     [NonCloned] public List<RenderVis> RenderVislist = [];
     [NonCloned] public Collider? ModelCollider;

@@ -7,7 +7,7 @@ namespace Gravelings.Game;
 /// Table-driven zombie waves of a world run, and the idle zombies of the map at rest. Groups follow each
 /// other by delayed calls; each goes to a spawn point near the squad but beyond a minimum distance.
 /// </summary>
-public sealed partial class WavesManager : Behaviour
+public sealed partial class WavesManager : SceneInstance<WavesManager>
 {
     public const string SpawnStaticGroupCall = "SpawnStaticGroup";
     public const string SpawnGroupCall = "SpawnGroup";
@@ -19,10 +19,16 @@ public sealed partial class WavesManager : Behaviour
     public const float IdleCheckDelay = 1f;
     public const int IdleZombieLimit = 2;
 
-    public static WavesManager? instance { get; private set; }
+    public static WavesManager? instance => Current;
     public static bool inGameWavesActive;
     /// <summary>A boss is on the map: set by the boss spawner, read by the battle HUD.</summary>
     public static bool bossInDaHause;
+
+    static WavesManager() => StaticState.Register(static () =>
+    {
+        inGameWavesActive = false;
+        bossInDaHause = false;
+    });
 
     [NonCloned] public List<ZombiesSpawn> zombiesSpawns = [];
     public int curStageIndex;
@@ -54,18 +60,13 @@ public sealed partial class WavesManager : Behaviour
 
     [NonCloned] readonly List<float> spawnDistances = [];
     [NonCloned] bool spawnPointErrorLogged;
+    [NonCloned] bool calledZombieLimitLogged;
 
     protected override void OnCreate()
     {
-        instance = this;
+        base.OnCreate();
         inGameWavesActive = false;
         ReadTables();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     /// <summary>The world the run's tables and bosses belong to: the current world, or the daily boss's world.</summary>
@@ -73,6 +74,23 @@ public sealed partial class WavesManager : Behaviour
     {
         int world = GameManager.instance?.currentWorldNumber ?? 1;
         return world >= 1 ? world : dailyBossWorldNumber;
+    }
+
+    /// <summary>
+    /// Whether a zombie called up on the map may join the ones alive (and the ones already called this
+    /// frame, not yet counted): not past <see cref="maxCountZombies"/>. A refusal is logged once per run.
+    /// </summary>
+    public bool RoomForCalledZombie(int calledThisFrame)
+    {
+        int live = (GameManager.instance?.zombies.Count ?? 0) + calledThisFrame;
+        if (live < maxCountZombies)
+            return true;
+        if (!calledZombieLimitLogged)
+        {
+            calledZombieLimitLogged = true;
+            Log.Warning($"A protester's call is refused: {live} zombies live, the limit is {maxCountZombies}");
+        }
+        return false;
     }
 
     public void StartIdle()
@@ -100,6 +118,7 @@ public sealed partial class WavesManager : Behaviour
         CancelInvoke(SpawnStaticGroupCall);
         spawnPointErrorLogged = false;
         bossListErrorLogged = false;
+        calledZombieLimitLogged = false;
         if (curWorldDataDict.ContainsKey(GetRunWorldNumber() - 1))
         {
             curStageIndex = 0;

@@ -29,7 +29,6 @@ public class ZombieHuman : BaseHuman
     public const string DeathTriggerPrefix = "Death_";
     public const string TryDamageSurvivorCall = "TryDamageSurvivor";
     public const string ReadyToDamageCall = "ReadyToDamage";
-    public const string ZombieTag = "Zombie";
 
     public bool isActive = true;
     public float damageDelay = 0.5f;

@@ -14,6 +14,7 @@ public static class GameLayers
     public const int Obstacle = 12;
     public const int DropPlace = 13;
     public const int Bullet = 14;
+    public const int Flame = 15;
     public const int Ground = 16;
 
     public const int GroundMask = 65536;
@@ -29,6 +30,7 @@ public static class GameLayers
         Layers.Register(Obstacle, "Obstacle");
         Layers.Register(DropPlace, "DropPlace");
         Layers.Register(Bullet, "Bullet");
+        Layers.Register(Flame, "Flame");
         Layers.Register(Ground, "Ground");
     }
 }

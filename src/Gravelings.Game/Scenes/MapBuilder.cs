@@ -10,8 +10,6 @@ namespace Gravelings.Game;
 /// </summary>
 public static class MapBuilder
 {
-    public const string GroundTag = "Ground";
-    public const string ObstacleTag = "Obstacle";
     public const string DailyBossSpawnName = "DailyBossSpawnPoint";
     const float SurroundDepth = -0.03f;
     const float LabelTilt = 75f;
@@ -38,7 +36,7 @@ public static class MapBuilder
     {
         var size = new Vector3(ground.Size[0], 1f, ground.Size[1]);
         var plane = scene.CreateEntity("Ground", map);
-        plane.Tag = GroundTag;
+        plane.Tag = GameTags.Ground;
         plane.Layer = GameLayers.Ground;
         plane.AddComponent(new ShapeView { Shape = Primitive.Plane, Size = size, Tint = Colour(ground.Color) });
         plane.AddComponent(new BoxCollider { Size = size, Center = new Vector3(0f, -0.5f, 0f) });
@@ -118,7 +116,7 @@ public static class MapBuilder
 
     static void MakeSolid(Entity entity, int layer, Vector3 centre, Vector3 size)
     {
-        entity.Tag = ObstacleTag;
+        entity.Tag = GameTags.Obstacle;
         entity.Layer = layer;
         entity.AddComponent(new BoxCollider { Center = centre, Size = size });
     }

@@ -14,6 +14,8 @@ public static class PlatformSettings
     static Dictionary<string, string>? values;
     static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
+    static PlatformSettings() => StaticState.Register(Reload);
+
     public static string Get(string key, string fallback = "") => Values.GetValueOrDefault(key, fallback);
 
     /// <summary>A setting the build needs: empty text, with one warning naming the key, when it is missing.</summary>
@@ -31,6 +33,9 @@ public static class PlatformSettings
 
     public static int GetInt(string key, int fallback) =>
         Values.TryGetValue(key, out string? text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : fallback;
+
+    public static long GetLong(string key, long fallback) =>
+        Values.TryGetValue(key, out string? text) && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value) ? value : fallback;
 
     /// <summary>Reads the resource again (tests that change it).</summary>
     public static void Reload()

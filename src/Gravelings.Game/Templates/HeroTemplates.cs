@@ -16,32 +16,39 @@ public static class HeroTemplates
     public const string TakeDamageSurvivor = "Fx/TakeDamageSurvivor";
     public const string BafFx = "Fx/BafFx";
     public const string HeroDeathFx = "Fx/HeroDeathFx";
-    public const string SurvivorTag = "Survivor";
     public const float ColliderRadius = 0.4f;
     public const float ColliderHeight = 2.2f;
     public const float HealthBarHeight = 2.5f;
 
-    /// <summary>How one hero looks and fights.</summary>
-    public readonly record struct HeroLook(HeroType Type, FigureWeapon Weapon, string Projectile, float ShootDelay, float Health, Color Body, Color Accent);
+    /// <summary>How one hero looks and fights; an empty projectile fires nothing.</summary>
+    public readonly record struct HeroLook(HeroType Type, HeroKind Kind, FigureWeapon Weapon, string Projectile, float ShootDelay, float Health, Color Body, Color Accent)
+    {
+        /// <summary>The same hero fighting as another kind, with that kind's weapon and projectile.</summary>
+        public HeroLook As(HeroKind kind)
+        {
+            var (weapon, projectile) = HeroKindParts.Arms(kind, Weapon, Projectile);
+            return this with { Kind = kind, Weapon = weapon, Projectile = projectile };
+        }
+    }
 
     public static readonly HeroLook[] Catalogue =
     [
-        new(HeroType.AUTOMATIC, FigureWeapon.Rifle, ProjectileTemplates.Bullet, 0.3f, 100f, new(0.2f, 0.45f, 0.85f), new(0.15f, 0.15f, 0.2f)),
-        new(HeroType.SHOTGUN, FigureWeapon.Shotgun, ProjectileTemplates.ShotGun5, 0.9f, 120f, new(0.55f, 0.35f, 0.2f), new(0.25f, 0.2f, 0.15f)),
-        new(HeroType.MEDIC, FigureWeapon.Medkit, ProjectileTemplates.SmgBullet, 0.5f, 90f, new(0.95f, 0.95f, 0.95f), new(0.85f, 0.15f, 0.2f)),
-        new(HeroType.SNIPER, FigureWeapon.Sniper, ProjectileTemplates.ShadowBullet, 1.2f, 80f, new(0.3f, 0.4f, 0.25f), new(0.2f, 0.25f, 0.15f)),
-        new(HeroType.COOK, FigureWeapon.Pan, ProjectileTemplates.Bullet, 0.4f, 110f, new(0.95f, 0.6f, 0.75f), new(0.9f, 0.9f, 0.9f)),
-        new(HeroType.MINER, FigureWeapon.Mine, ProjectileTemplates.Mine, 1.4f, 100f, new(0.9f, 0.55f, 0.1f), new(0.3f, 0.25f, 0.2f)),
-        new(HeroType.RPG, FigureWeapon.Launcher, ProjectileTemplates.Rocket, 1.5f, 100f, new(0.45f, 0.5f, 0.3f), new(0.2f, 0.2f, 0.15f)),
-        new(HeroType.SMG, FigureWeapon.Smg, ProjectileTemplates.SmgBullet, 0.15f, 90f, new(0.6f, 0.2f, 0.25f), new(0.1f, 0.1f, 0.1f)),
-        new(HeroType.PISTOL, FigureWeapon.Pistol, ProjectileTemplates.SmgBullet, 0.2f, 90f, new(0.2f, 0.2f, 0.25f), new(0.9f, 0.85f, 0.6f)),
-        new(HeroType.HERONEW1, FigureWeapon.Rifle, ProjectileTemplates.ShadowBullet, 0.35f, 100f, new(0.95f, 0.85f, 0.4f), new(0.95f, 0.95f, 0.85f)),
-        new(HeroType.HERONEW2, FigureWeapon.Medkit, ProjectileTemplates.SmgBullet, 0.5f, 90f, new(0.3f, 0.8f, 0.9f), new(0.95f, 0.95f, 0.3f)),
-        new(HeroType.HERONEW3, FigureWeapon.Launcher, ProjectileTemplates.Rocket, 1.3f, 110f, new(0.85f, 0.3f, 0.15f), new(0.15f, 0.15f, 0.15f)),
-        new(HeroType.HERONEW4, FigureWeapon.Sniper, ProjectileTemplates.ShadowBullet, 1.1f, 80f, new(0.15f, 0.15f, 0.2f), new(0.8f, 0.1f, 0.15f)),
-        new(HeroType.HERONEW5, FigureWeapon.Medkit, ProjectileTemplates.SmgBullet, 0.5f, 90f, new(0.7f, 0.55f, 0.9f), new(0.95f, 0.95f, 0.95f)),
-        new(HeroType.HERONEW6, FigureWeapon.Shotgun, ProjectileTemplates.ShotGun6, 0.8f, 130f, new(0.35f, 0.35f, 0.3f), new(0.6f, 0.5f, 0.3f)),
-        new(HeroType.HERONEW7, FigureWeapon.Launcher, ProjectileTemplates.Rocket, 1.4f, 100f, new(0.9f, 0.2f, 0.4f), new(0.25f, 0.1f, 0.15f)),
+        new(HeroType.AUTOMATIC, HeroKind.Soldier, FigureWeapon.Rifle, ProjectileTemplates.Bullet, 0.3f, 100f, new(0.2f, 0.45f, 0.85f), new(0.15f, 0.15f, 0.2f)),
+        new(HeroType.SHOTGUN, HeroKind.Soldier, FigureWeapon.Shotgun, ProjectileTemplates.ShotGun5, 0.9f, 120f, new(0.55f, 0.35f, 0.2f), new(0.25f, 0.2f, 0.15f)),
+        new(HeroType.MEDIC, HeroKind.Healer, FigureWeapon.Medkit, BeamTemplates.Lightning, 0.5f, 90f, new(0.95f, 0.95f, 0.95f), new(0.85f, 0.15f, 0.2f)),
+        new(HeroType.SNIPER, HeroKind.Soldier, FigureWeapon.Sniper, ProjectileTemplates.ShadowBullet, 1.2f, 80f, new(0.3f, 0.4f, 0.25f), new(0.2f, 0.25f, 0.15f)),
+        new(HeroType.COOK, HeroKind.Soldier, FigureWeapon.Pan, ProjectileTemplates.Bullet, 0.4f, 110f, new(0.95f, 0.6f, 0.75f), new(0.9f, 0.9f, 0.9f)),
+        new(HeroType.MINER, HeroKind.Soldier, FigureWeapon.Mine, ProjectileTemplates.Mine, 1.4f, 100f, new(0.9f, 0.55f, 0.1f), new(0.3f, 0.25f, 0.2f)),
+        new(HeroType.RPG, HeroKind.Soldier, FigureWeapon.Launcher, ProjectileTemplates.Rocket, 1.5f, 100f, new(0.45f, 0.5f, 0.3f), new(0.2f, 0.2f, 0.15f)),
+        new(HeroType.SMG, HeroKind.DoubleGun, FigureWeapon.Smg, ProjectileTemplates.SmgBullet, 0.15f, 90f, new(0.6f, 0.2f, 0.25f), new(0.1f, 0.1f, 0.1f)),
+        new(HeroType.PISTOL, HeroKind.Smg, FigureWeapon.Pistol, ProjectileTemplates.SmgBullet, 0.2f, 90f, new(0.2f, 0.2f, 0.25f), new(0.9f, 0.85f, 0.6f)),
+        new(HeroType.HERONEW1, HeroKind.Laser, FigureWeapon.RayGun, BeamTemplates.Laser, 0.35f, 100f, new(0.95f, 0.85f, 0.4f), new(0.95f, 0.95f, 0.85f)),
+        new(HeroType.HERONEW2, HeroKind.Healer, FigureWeapon.Medkit, BeamTemplates.Lightning, 0.5f, 90f, new(0.3f, 0.8f, 0.9f), new(0.95f, 0.95f, 0.3f)),
+        new(HeroType.HERONEW3, HeroKind.Soldier, FigureWeapon.Launcher, ProjectileTemplates.Rocket, 1.3f, 110f, new(0.85f, 0.3f, 0.15f), new(0.15f, 0.15f, 0.15f)),
+        new(HeroType.HERONEW4, HeroKind.Soldier, FigureWeapon.Sniper, ProjectileTemplates.ShadowBullet, 1.1f, 80f, new(0.15f, 0.15f, 0.2f), new(0.8f, 0.1f, 0.15f)),
+        new(HeroType.HERONEW5, HeroKind.Healer, FigureWeapon.Medkit, BeamTemplates.Lightning, 0.5f, 90f, new(0.7f, 0.55f, 0.9f), new(0.95f, 0.95f, 0.95f)),
+        new(HeroType.HERONEW6, HeroKind.Soldier, FigureWeapon.Shotgun, ProjectileTemplates.ShotGun6, 0.8f, 130f, new(0.35f, 0.35f, 0.3f), new(0.6f, 0.5f, 0.3f)),
+        new(HeroType.HERONEW7, HeroKind.Flamethrower, FigureWeapon.Flamer, "", 0.3f, 110f, new(0.9f, 0.2f, 0.4f), new(0.25f, 0.1f, 0.15f)),
     ];
 
     /// <summary>The state machine of every hero model.</summary>
@@ -53,6 +60,7 @@ public static class HeroTemplates
     public static void Register()
     {
         ProjectileTemplates.Register();
+        BeamTemplates.Register();
         Templates.Register(CritFx, Effect("CritFx", new Color(1f, 0.9f, 0.2f), burst: true));
         Templates.Register(HealingFx, Effect("HealingFx", new Color(0.3f, 1f, 0.4f), burst: false));
         Templates.Register(TakeDamageSurvivor, Effect("TakeDamageSurvivor", new Color(0.9f, 0.1f, 0.1f), burst: true));
@@ -84,18 +92,19 @@ public static class HeroTemplates
         return root;
     }
 
-    public static Entity Build(HeroLook look) => Build<SoldierSurvivor>(look);
+    /// <summary>A hero of the look's kind, with every part that kind needs.</summary>
+    public static Entity Build(HeroLook look) => HeroKindParts.Build(look);
 
-    /// <summary>A hero of the given kind with the look's weapon, projectile and colours.</summary>
+    /// <summary>The bare hero with the given behaviour and the look's weapon, projectile and colours.</summary>
     public static Entity Build<T>(HeroLook look) where T : SoldierSurvivor, new()
     {
-        var root = new Entity("Hero_" + look.Type) { Tag = SurvivorTag, Layer = GameLayers.Survivor };
+        var root = new Entity("Hero_" + look.Type) { Tag = GameTags.Survivor, Layer = GameLayers.Survivor };
         var hero = root.AddComponent<T>();
         hero.heroType = look.Type;
         hero.countHealth = look.Health;
         hero.shootDelay = look.ShootDelay;
         hero.maskAimSurvivors = AimMask;
-        hero.bulletPrefab = Templates.Load(look.Projectile);
+        hero.bulletPrefab = look.Projectile.Length > 0 ? Templates.Load(look.Projectile) : null;
         root.AddComponent(new RigidBody
         {
             UseGravity = false,
@@ -115,10 +124,7 @@ public static class HeroTemplates
         });
         hero.skinnedMeshRenderer.Animator = hero.animator;
 
-        // Yaw -90 turns the muzzle's right axis onto the model's forward: shots leave the gun.
-        var muzzle = TemplateParts.Child(model, "Muzzle", new Vector3(0.25f, 1.2f, 0.7f));
-        muzzle.LocalRotation = EngineMath.FromEuler(0f, -90f, 0f);
-        hero.bulletsSpawn = TemplateParts.Burst(muzzle, new Color(1f, 0.9f, 0.5f), 5, 1.5f, 0.12f, playOnCreate: false, lifetime: 0.12f);
+        hero.bulletsSpawn = Muzzle(model, "Muzzle", new Vector3(0.25f, 1.2f, 0.7f));
 
         hero.overspeedTrail = root.AddComponent(new TrailRenderer { Emitting = false, Width = 0.3f, StartColor = new Color(0.4f, 0.8f, 1f, 0.8f) });
 
@@ -128,6 +134,14 @@ public static class HeroTemplates
         barView.KeepsWorldAxes = true;
         hero.healthBar = bar;
         return root;
+    }
+
+    /// <summary>A muzzle on the model with its flash; yaw -90 turns its right axis onto the model's forward, so shots leave the gun.</summary>
+    public static ParticleEmitter Muzzle(Entity model, string name, Vector3 localPosition)
+    {
+        var muzzle = TemplateParts.Child(model, name, localPosition);
+        muzzle.LocalRotation = EngineMath.FromEuler(0f, -90f, 0f);
+        return TemplateParts.Burst(muzzle, new Color(1f, 0.9f, 0.5f), 5, 1.5f, 0.12f, playOnCreate: false, lifetime: 0.12f);
     }
 
     static AnimatorController BuildController()

@@ -106,10 +106,27 @@ public static class ZombieTemplates
         zombie.size = kind.Size;
         // Later tiers rot: the skin darkens a little per tier.
         var skin = Color.Lerp(Skin, new Color(0.3f, 0.4f, 0.25f), tier / (float)ZombieRoster.Tiers);
-        var (body, accent) = Clothes(kind);
-        AddFigure(root, zombie, FigureStyle.Zombie, body, accent, skin, kind.Size);
+        var (body, accent) = Clothes(kind, tier);
+        var figure = AddFigure(root, zombie, FigureStyle.Zombie, body, accent, skin, kind.Size);
+        figure.Costume = kind.Type switch
+        {
+            SaveData.ZombieData.ZombieType.CLOWN => FigureCostume.Clown,
+            SaveData.ZombieData.ZombieType.FLAG => FigureCostume.Protester,
+            _ => FigureCostume.None,
+        };
         return root;
     }
+
+    // Each tier's clown wears a suit of its own colour.
+    static readonly Color[] ClownSuits =
+    [
+        new(0.6f, 0.25f, 0.7f),
+        new(0.2f, 0.55f, 0.85f),
+        new(0.9f, 0.45f, 0.1f),
+        new(0.25f, 0.7f, 0.35f),
+        new(0.85f, 0.2f, 0.45f),
+        new(0.95f, 0.8f, 0.15f),
+    ];
 
     // The kinds with a move of their own: jumpers leap, protesters call, clowns throw what their trigger touches.
     static Entity Kind(string name, ZombieKind kind, out ZombieHuman zombie)
@@ -118,22 +135,22 @@ public static class ZombieTemplates
         switch (kind.Type)
         {
             case SaveData.ZombieData.ZombieType.BARBELL:
-                root = Fighter(name, ZombieHuman.ZombieTag, kind.Size, Speed(kind), out JumpingZombie jumper);
+                root = Fighter(name, GameTags.Zombie, kind.Size, Speed(kind), out JumpingZombie jumper);
                 jumper.maskJumpZombie = GameLayers.ObstacleMask;
                 zombie = jumper;
                 break;
             case SaveData.ZombieData.ZombieType.FLAG:
-                root = Fighter(name, ZombieHuman.ZombieTag, kind.Size, Speed(kind), out ProtestingZombie protester);
+                root = Fighter(name, GameTags.Zombie, kind.Size, Speed(kind), out ProtestingZombie protester);
                 zombie = protester;
                 break;
             case SaveData.ZombieData.ZombieType.CLOWN:
-                root = Fighter(name, ZombieHuman.ZombieTag, kind.Size, Speed(kind), out ClownZombie clown);
+                root = Fighter(name, GameTags.Zombie, kind.Size, Speed(kind), out ClownZombie clown);
                 clown.maskThrowZombie = GameLayers.ObstacleMask;
                 root.AddComponent(new SphereCollider { IsTrigger = true, Radius = ClownReach, Center = new Vector3(0f, 0.9f, 0f) });
                 zombie = clown;
                 break;
             default:
-                root = Fighter(name, ZombieHuman.ZombieTag, kind.Size, Speed(kind), out ZombieHuman plain);
+                root = Fighter(name, GameTags.Zombie, kind.Size, Speed(kind), out ZombieHuman plain);
                 zombie = plain;
                 break;
         }
@@ -142,7 +159,7 @@ public static class ZombieTemplates
 
     static BossZombie BuildBoss(string entityName, string bossName, int world)
     {
-        var root = Fighter<BossZombie>(entityName, GameManager.ZombieBossTag, ZombieHuman.ZombieSize.Big, 1.8f, out var boss);
+        var root = Fighter<BossZombie>(entityName, GameTags.ZombieBoss, ZombieHuman.ZombieSize.Big, 1.8f, out var boss);
         root.LocalScale = new Vector3(1.8f);
         boss.zombieType = SaveData.ZombieData.ZombieType.BOSS;
         boss.size = ZombieHuman.ZombieSize.Big;
@@ -212,11 +229,11 @@ public static class ZombieTemplates
         return root;
     }
 
-    static void AddFigure(Entity root, ZombieHuman zombie, FigureStyle style, Color body, Color accent, Color skin, ZombieHuman.ZombieSize size)
+    static FigureView AddFigure(Entity root, ZombieHuman zombie, FigureStyle style, Color body, Color accent, Color skin, ZombieHuman.ZombieSize size)
     {
         var model = TemplateParts.Child(root, "Body", Vector3.Zero);
         var animator = model.AddComponent(new Animator { Controller = Controller });
-        model.AddComponent(new FigureView
+        var figure = model.AddComponent(new FigureView
         {
             Style = style,
             Weapon = FigureWeapon.Claws,
@@ -234,6 +251,7 @@ public static class ZombieTemplates
         barView.KeepsWorldAxes = true;
         bar.SetActive(false);
         zombie.healthBar = bar;
+        return figure;
     }
 
     /// <summary>The zombies' state machine: idle and run by "Run", a swing on "Attack", three falls on "Death_1".."Death_3".</summary>
@@ -273,13 +291,13 @@ public static class ZombieTemplates
         _ => 2.3f,
     };
 
-    static (Color Body, Color Accent) Clothes(ZombieKind kind) => kind.Name switch
+    static (Color Body, Color Accent) Clothes(ZombieKind kind, int tier) => kind.Name switch
     {
         "Brute" => (new Color(0.3f, 0.3f, 0.32f), new Color(0.2f, 0.15f, 0.1f)),
         "Cop" => (new Color(0.15f, 0.25f, 0.6f), new Color(0.1f, 0.1f, 0.15f)),
         "Jumper" => (new Color(0.75f, 0.2f, 0.15f), new Color(0.2f, 0.2f, 0.2f)),
         "Protester" => (new Color(0.9f, 0.75f, 0.2f), new Color(0.4f, 0.3f, 0.15f)),
-        "Clown" => (new Color(0.6f, 0.25f, 0.7f), new Color(0.95f, 0.95f, 0.95f)),
+        "Clown" => (ClownSuits[tier % ClownSuits.Length], new Color(0.95f, 0.95f, 0.95f)),
         "Giant" => (new Color(0.35f, 0.4f, 0.2f), new Color(0.25f, 0.2f, 0.15f)),
         _ => (new Color(0.5f, 0.38f, 0.25f), new Color(0.25f, 0.22f, 0.3f)),
     };

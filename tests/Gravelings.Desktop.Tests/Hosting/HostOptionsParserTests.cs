@@ -1,4 +1,5 @@
 using Gravelings.Desktop.Hosting;
+using HeroType = Gravelings.Game.SaveData.HeroData.HeroType;
 
 namespace Gravelings.Desktop.Tests;
 
@@ -11,6 +12,7 @@ public class HostOptionsParserTests
         [
             "--data-dir", "saves", "--frames", "300", "--screenshot=shots/a.png", "--autoplay",
             "--windowed", "720x1280", "--mute", "--start-run", "--no-msaa", "--bench-render", "--demo", "--uncapped",
+            "--ads", "simulated", "--ad-preview=interstitial", "--script", "flows/main-road.txt",
         ];
 
         Assert.True(HostOptionsParser.TryParse(args, out var options, out string? error), error);
@@ -19,17 +21,30 @@ public class HostOptionsParserTests
         Assert.Equal(300, options.Frames);
         Assert.Equal("shots/a.png", options.ScreenshotPath);
         Assert.Equal((720, 1280), options.WindowSize);
+        Assert.Equal("flows/main-road.txt", options.ScriptPath);
         Assert.True(options.Autoplay && options.Mute && options.StartRun && options.NoMultisampling && options.BenchRender && options.Demo && options.Uncapped);
         Assert.False(options.Fullscreen);
+        Assert.Equal(("simulated", "interstitial"), (options.AdNetwork, options.AdPreview));
+    }
+
+    [Theory]
+    [InlineData("--showcase", false)]
+    [InlineData("--showcase-kinds", true)]
+    public void The_showcase_is_asked_for_on_its_own_at_either_page(string flag, bool kinds)
+    {
+        Assert.True(HostOptionsParser.TryParse([flag, "--frames", "120"], out var options, out string? error), error);
+
+        Assert.True(options.Showcase);
+        Assert.Equal(kinds, options.ShowcaseKinds);
+        Assert.False(options.Demo);
     }
 
     [Fact]
-    public void The_showcase_is_asked_for_on_its_own()
+    public void A_squad_is_named_by_hero_types()
     {
-        Assert.True(HostOptionsParser.TryParse(["--showcase", "--frames", "120"], out var options, out string? error), error);
+        Assert.True(HostOptionsParser.TryParse(["--squad", "MEDIC, HERONEW1,HERONEW7"], out var options, out string? error), error);
 
-        Assert.True(options.Showcase);
-        Assert.False(options.Demo);
+        Assert.Equal([HeroType.MEDIC, HeroType.HERONEW1, HeroType.HERONEW7], options.Squad);
     }
 
     [Theory]
@@ -54,26 +69,60 @@ public class HostOptionsParserTests
     }
 
     [Theory]
-    [InlineData("unknown option", "--fly")]
-    [InlineData("needs a value", "--frames")]
-    [InlineData("bad value", "--frames", "0")]
-    [InlineData("bad value", "--frames", "-3")]
-    [InlineData("bad value", "--frames", "ten")]
-    [InlineData("bad value", "--windowed", "720")]
-    [InlineData("bad value", "--windowed", "10x20")]
-    [InlineData("bad value", "--windowed", "axb")]
-    [InlineData("takes no value", "--mute=yes")]
-    [InlineData("exclude each other", "--fullscreen", "--windowed", "540x960")]
-    [InlineData("exclude each other", "--demo", "--showcase")]
-    [InlineData("unknown option", "stray")]
-    [InlineData("unknown option", "--fly=high")]
-    [InlineData("bad value", "--data-dir", " ")]
-    [InlineData("bad value", "--figures", "-1")]
-    [InlineData("bad value", "--figures", "20001")]
-    public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
+    [InlineData("--fly", "--fly")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--frames", "--frames", "0")]
+    [InlineData("--frames", "--frames", "-3")]
+    [InlineData("--frames", "--frames", "ten")]
+    [InlineData("--frames", "--frames=+3")]
+    [InlineData("--frames", "--frames", "1", "--frames", "2")]
+    [InlineData("--windowed", "--windowed", "720")]
+    [InlineData("--windowed", "--windowed", "10x20")]
+    [InlineData("--windowed", "--windowed", "axb")]
+    [InlineData("yes", "--mute=yes")]
+    [InlineData("--fullscreen and --windowed exclude each other", "--fullscreen", "--windowed", "540x960")]
+    [InlineData("--demo and --showcase exclude each other", "--demo", "--showcase")]
+    [InlineData("--demo and --showcase-kinds exclude each other", "--demo", "--showcase-kinds")]
+    [InlineData("--squad", "--squad", "MEDIC,NOBODY")]
+    [InlineData("--squad", "--squad", "3")]
+    [InlineData("--squad", "--squad", ",")]
+    [InlineData("--script", "--script")]
+    [InlineData("stray", "stray")]
+    [InlineData("[diagram]", "[diagram]")]
+    [InlineData("--fly", "--fly=high")]
+    [InlineData("--data-dir", "--data-dir", " ")]
+    [InlineData("--screenshot", "--screenshot", "")]
+    [InlineData("--ads", "--ads", "real")]
+    [InlineData("--ad-preview", "--ad-preview", "splash")]
+    [InlineData("--figures", "--figures", "-1")]
+    [InlineData("--figures", "--figures", "20001")]
+    public void Bad_command_lines_are_refused_naming_the_argument(string named, params string[] args)
     {
         Assert.False(HostOptionsParser.TryParse(args, out _, out string? error));
-        Assert.Contains(reason, error);
+        Assert.Contains(named, error);
+        Assert.DoesNotContain("\n", error);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_asked_for_and_lists_every_option(string arg)
+    {
+        Assert.True(HostOptionsParser.TryParse([arg], out var options, out string? error), error);
+        Assert.True(options.ShowHelp);
+
+        string help = HostOptionsParser.HelpText();
+        foreach (string option in (string[])["--data-dir <DIR>", "--frames <N>", "--screenshot <PATH>", "--autoplay", "--windowed <WxH>",
+                     "--fullscreen", "--mute", "--start-run", "--squad <A,B,...>", "--no-msaa", "--bench-render", "--figures <N>", "--uncapped", "--demo", "--showcase",
+                     "--showcase-kinds", "--help"])
+            Assert.Contains(option, help);
+    }
+
+    [Fact]
+    public void A_value_starting_with_an_at_sign_is_a_value_not_a_file_of_options()
+    {
+        Assert.True(HostOptionsParser.TryParse(["--data-dir", "@saves"], out var options, out string? error), error);
+        Assert.Equal("@saves", options.DataDirectory);
     }
 
     [Theory]

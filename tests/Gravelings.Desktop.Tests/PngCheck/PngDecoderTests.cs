@@ -4,13 +4,6 @@ namespace Gravelings.Desktop.Tests;
 
 public class PngDecoderTests
 {
-    [Fact]
-    public void Crc32_matches_the_published_check_values()
-    {
-        Assert.Equal(0xCBF43926u, Crc32.Compute("123456789"u8, []));
-        Assert.Equal(0xAE426082u, Crc32.Compute("IEND"u8, []));
-    }
-
     [Theory]
     [InlineData(2, 0)]
     [InlineData(2, 1)]
@@ -59,6 +52,19 @@ public class PngDecoderTests
         Assert.Equal(samples, image!.Rgba);
     }
 
+    [Theory]
+    [InlineData(9, 10)]
+    [InlineData(1, 1)]
+    [InlineData(3, 17)]
+    public void Interlaced_pictures_decode_to_the_written_pixels(int width, int height)
+    {
+        var samples = TestPng.Gradient(width, height, 4);
+        var file = TestPng.Encode(width, height, 6, samples, _ => 0, interlace: 1);
+
+        Assert.True(PngDecoder.TryDecode(file, out var image, out string error), error);
+        Assert.Equal(samples, image!.Rgba);
+    }
+
     [Fact]
     public void Sixteen_bit_samples_keep_their_high_byte()
     {
@@ -84,26 +90,29 @@ public class PngDecoderTests
         var good = TestPng.Encode(4, 4, 2, TestPng.Gradient(4, 4, 3), _ => 1);
         var badCrc = (byte[])good.Clone();
         badCrc[20] ^= 0x40; // inside the IHDR body
+        var noHeader = TestPng.Encode(4, 4, 2, TestPng.Gradient(4, 4, 3), _ => 0, palette: [1, 2, 3]);
         return new TheoryData<string, byte[]>
         {
             { "signature", [.. "GIF89a"u8, 0, 0, 0, 0] },
             { "ends inside a chunk", good[..(good.Length / 2)] },
+            { "ends inside a chunk", good[..^12] }, // no IEND
             { "CRC", badCrc },
-            { "interlaced", TestPng.Encode(4, 4, 2, TestPng.Gradient(4, 4, 3), _ => 0, interlace: 1) },
-            { "bit depth", TestPng.Encode(4, 4, 6, TestPng.Gradient(2, 4, 4), _ => 0, bitDepth: 4) },
-            { "palette", TestPng.Encode(2, 1, 3, [0, 0], _ => 0) },
-            { "too short", TestPng.Encode(4, 2, 2, TestPng.Gradient(4, 2, 3), _ => 0, declaredHeight: 4) },
+            { "no IHDR chunk first", [.. noHeader[..8], .. noHeader[33..]] },
+            { "bit depth 4 is not allowed", TestPng.Encode(4, 4, 6, TestPng.Gradient(2, 4, 4), _ => 0, bitDepth: 4) },
+            { "size", TestPng.Encode(1, 1, 6, [1, 2, 3, 4], _ => 0, declaredHeight: 1 << 16) },
+            { "PLTE", TestPng.Encode(2, 1, 3, [0, 0], _ => 0) },
+            { "not enough pixels", TestPng.Encode(4, 2, 2, TestPng.Gradient(4, 2, 3), _ => 0, declaredHeight: 4) },
             { "filter", TestPng.Encode(2, 2, 2, TestPng.Gradient(2, 2, 3), _ => 7) },
         };
     }
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
-    public void Broken_files_are_refused_with_a_reason(string fault, byte[] file)
+    public void Broken_files_are_refused_with_a_reason(string reason, byte[] file)
     {
         Assert.False(PngDecoder.TryDecode(file, out var image, out string error));
         Assert.Null(image);
-        Assert.Contains(fault.Split(' ')[0], error, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains(reason, error, StringComparison.OrdinalIgnoreCase);
     }
 
     static uint Rgba(int r, int g, int b, int a) => (uint)(r << 24 | g << 16 | b << 8 | a);

@@ -72,10 +72,10 @@ public class AnimatorTests
         host.StepSeconds(0.2f);
         Assert.Equal("Idle", animator.CurrentState);
 
-        using var warnings = new CapturedLog(LogLevel.Warning);
+        using var log = new LogRecorder();
         animator.Play("Reload");
         animator.SetBool("Loaded", true);
         Assert.Equal("Idle", animator.CurrentState);
-        Assert.Equal(2, warnings.Messages.Count);
+        Assert.Equal(2, log.OfLevel(LogLevel.Warning).Count());
     }
 }

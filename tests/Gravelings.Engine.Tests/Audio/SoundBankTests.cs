@@ -97,9 +97,9 @@ public class SoundBankTests
     [Fact]
     public void UnknownNameGivesNullAndIsLoggedOnce()
     {
-        using var warnings = new CapturedLog(LogLevel.Warning);
+        using var log = new LogRecorder();
         Assert.Null(Bank.Get("no_such_sound"));
         Assert.Equal(0, Bank.LengthSeconds("no_such_sound"));
-        Assert.Single(warnings.Messages, message => message == "Sound not found: no_such_sound");
+        Assert.Single(log.OfLevel(LogLevel.Warning), message => message == "Sound not found: no_such_sound");
     }
 }

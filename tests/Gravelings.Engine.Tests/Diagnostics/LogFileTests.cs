@@ -1,4 +1,5 @@
 using Gravelings.Engine;
+using Serilog.Events;
 
 namespace Gravelings.Engine.Tests.Diagnostics;
 
@@ -55,13 +56,78 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void The_exception_that_stops_the_game_is_in_the_file_with_its_stack_before_the_process_ends()
+    {
+        Log.OpenFile(folder);
+        Exception fatal;
+        try
+        {
+            throw new InvalidOperationException("renderer lost");
+        }
+        catch (InvalidOperationException e)
+        {
+            fatal = e;
+        }
+
+        CrashLog.Write(fatal);
+
+        string written = Read("game.log");
+        Assert.Contains("[error] The game stopped on an unhandled exception: System.InvalidOperationException: renderer lost", written);
+        Assert.Contains(nameof(The_exception_that_stops_the_game_is_in_the_file_with_its_stack_before_the_process_ends), written);
+    }
+
+    [Fact]
     public void A_log_folder_that_cannot_be_made_turns_the_file_off_and_logging_goes_on()
     {
         string blocker = Path.Combine(folder, "not-a-folder");
         File.WriteAllText(blocker, "");
         Log.OpenFile(blocker);
-        using var infos = new CapturedLog(LogLevel.Info);
+        using var log = new LogRecorder();
         Log.Info("still heard");
-        Assert.Equal(["still heard"], infos.Messages);
+        Assert.Equal(["still heard"], log.OfLevel(LogLevel.Info));
     }
+
+    [Theory]
+    [InlineData("{0} coins")]
+    [InlineData("{Text} and {Tag}")]
+    [InlineData("{{ not a template }}")]
+    [InlineData("{@Hero} \"quoted\" 50%")]
+    public void Messages_are_written_as_they_are_and_reach_the_file_at_once(string message)
+    {
+        Log.OpenFile(folder);
+        Log.Info(message);
+
+        Assert.Contains($"[info] {message}{Environment.NewLine}", Read("game.log"));
+    }
+
+    [Fact]
+    public void A_file_that_fails_while_the_game_runs_is_turned_off_until_the_next_start()
+    {
+        Stream? disk = null;
+        var file = new LogFile(stream => disk = stream);
+        file.Open(folder);
+        disk!.Dispose();
+
+        file.Write(Line("lost"));
+        file.Write(Line("also lost"));
+        file.Flush();
+        Assert.Equal("", Read("game.log"));
+
+        file.Open(folder);
+        file.Write(Line("next start"));
+        file.Close();
+        Assert.Contains("next start", Read("game.log"));
+    }
+
+    [Fact]
+    public void Flushing_without_a_file_does_nothing()
+    {
+        Log.Flush();
+        Log.OpenFile(folder);
+        Log.Info("kept");
+        Log.Flush();
+        Assert.Contains("kept", Read("game.log"));
+    }
+
+    static LogEvent Line(string text) => Log.LineOf(LogLevel.Info, text);
 }

@@ -53,8 +53,8 @@ public sealed class ResourceLookupTests : IDisposable
         Assert.Same(first, Templates.Load("UIPrefabs/LookupProbe"));
         Assert.Equal(1, built);
 
-        using var errors = new CapturedLog(LogLevel.Error);
+        using var log = new LogRecorder();
         Assert.Null(Templates.Load("UIPrefabs/NoSuchProbe"));
-        Assert.Contains(errors.Messages, m => m.Contains("UIPrefabs/NoSuchProbe"));
+        Assert.Contains(log.OfLevel(LogLevel.Error), m => m.Contains("UIPrefabs/NoSuchProbe"));
     }
 }

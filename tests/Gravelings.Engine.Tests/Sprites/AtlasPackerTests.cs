@@ -13,8 +13,8 @@ public class AtlasPackerTests
     [MemberData(nameof(Sets))]
     public void PlacesEveryRectangleInsideWithoutOverlapKeepingPadding((int, int)[] sizes)
     {
-        const int padding = 2;
-        AtlasLayout? layout = AtlasPacker.Pack(sizes, padding);
+        const int Padding = 2;
+        AtlasLayout? layout = AtlasPacker.Pack(sizes, Padding);
         Assert.NotNull(layout);
         Assert.True((layout!.Width & (layout.Width - 1)) == 0, "width is a power of two");
         var placed = new List<AtlasRect>();
@@ -27,12 +27,12 @@ public class AtlasPackerTests
                 continue;
             }
             Assert.Equal(sizes[i], (place.Width, place.Height));
-            Assert.True(place.X >= padding && place.Y >= padding);
-            Assert.True(place.X + place.Width + padding <= layout.Width && place.Y + place.Height + padding <= layout.Height);
+            Assert.True(place.X >= Padding && place.Y >= Padding);
+            Assert.True(place.X + place.Width + Padding <= layout.Width && place.Y + place.Height + Padding <= layout.Height);
             foreach (AtlasRect other in placed)
             {
-                bool apart = place.X >= other.X + other.Width + 2 * padding || other.X >= place.X + place.Width + 2 * padding
-                    || place.Y >= other.Y + other.Height + 2 * padding || other.Y >= place.Y + place.Height + 2 * padding;
+                bool apart = place.X >= other.X + other.Width + 2 * Padding || other.X >= place.X + place.Width + 2 * Padding
+                    || place.Y >= other.Y + other.Height + 2 * Padding || other.Y >= place.Y + place.Height + 2 * Padding;
                 Assert.True(apart, $"{place} too close to {other}");
             }
             placed.Add(place);

@@ -82,10 +82,10 @@ public class SpriteAtlasTests
     [Fact]
     public void UnknownNameGivesTheWhiteSquareAndIsLoggedOnce()
     {
-        using var warnings = new CapturedLog(LogLevel.Warning);
+        using var log = new LogRecorder();
         Assert.Equal(SpriteAtlas.FallbackName, Atlas.Get("no_such_sprite").Name);
         Atlas.Get("no_such_sprite");
-        Assert.Single(warnings.Messages, message => message == "Sprite not found: no_such_sprite");
+        Assert.Single(log.OfLevel(LogLevel.Warning), message => message == "Sprite not found: no_such_sprite");
     }
 
     [Fact]

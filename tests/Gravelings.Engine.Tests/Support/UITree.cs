@@ -8,7 +8,7 @@ sealed class UITree
 {
     public readonly HeadlessHost Host = new();
 
-    public UITree(int width = 1080, int height = 1920) => UI.SetScreenSize(width, height);
+    public UITree(int width = Engine.Screen.ReferenceWidth, int height = Engine.Screen.ReferenceHeight) => UI.SetScreenSize(width, height);
 
     public World World => Host.World;
     public UISystem UI => World.UI;

@@ -84,8 +84,8 @@ public class TrueTypeInfoTests
     [Fact]
     public void MissingFileIsLoggedAndGivesNull()
     {
-        using var errors = new CapturedLog(LogLevel.Error);
+        using var log = new LogRecorder();
         Assert.Null(TrueTypeInfo.Load(Path.Combine(Path.GetTempPath(), "no-such-font-" + Guid.NewGuid() + ".ttf")));
-        Assert.Contains(errors.Messages, message => message.StartsWith("Font file unavailable"));
+        Assert.Contains(log.OfLevel(LogLevel.Error), message => message.StartsWith("Font file unavailable"));
     }
 }

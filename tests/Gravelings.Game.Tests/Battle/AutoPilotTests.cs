@@ -17,7 +17,7 @@ public class AutoPilotTests
     static void ZombieAt(BattleScene scene, Vector3 position)
     {
         var e = scene.World.Spawn("Zombie");
-        e.Tag = BattleScene.ZombieTag;
+        e.Tag = GameTags.Zombie;
         e.Position = position;
         var zombie = e.AddComponent(new ZombieHuman { isActive = true });
         scene.Manager.zombies.Add(zombie);

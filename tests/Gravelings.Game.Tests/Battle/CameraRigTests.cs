@@ -51,8 +51,8 @@ public sealed class CameraRigTests : IDisposable
         world.Host.Step(3);
         Assert.True(camera.FieldOfView > 55f);
 
-        Screen.Width = 1080;
-        Screen.Height = 1920;
+        Screen.Width = Screen.ReferenceWidth;
+        Screen.Height = Screen.ReferenceHeight;
         world.Host.Step(120);
 
         Assert.Equal(CameraSO.DeviceOrientation.Portrait, world.World.FindFirst<CameraSO>()!.prevOrientation);

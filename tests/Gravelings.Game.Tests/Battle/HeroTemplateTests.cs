@@ -22,7 +22,7 @@ public class HeroTemplateTests
         using var scene = new BattleScene();
         var template = Templates.Load(Survivors.TemplatePath(type));
         Assert.NotNull(template);
-        Assert.Equal(HeroTemplates.SurvivorTag, template.Tag);
+        Assert.Equal(GameTags.Survivor, template.Tag);
         Assert.Equal(GameLayers.Survivor, template.Layer);
 
         var hero = scene.World.Instantiate(template, new Vector3(3f, 0f, -2f), Quaternion.Identity).GetComponent<SoldierSurvivor>()!;
@@ -45,8 +45,17 @@ public class HeroTemplateTests
         Assert.NotNull(hero.takeBafFx);
         Assert.NotNull(hero.CritFx);
 
-        var projectile = hero.bulletPrefab!;
-        Assert.True(projectile.GetComponent<BaseBullet>() != null || projectile.GetComponent<Mine>() != null || projectile.GetComponent<ShotGunBullet>() != null);
+        // The flamethrower's weapon is its flame; every other hero fires a projectile or a beam.
+        if (hero is FlamethrowerSurvivor flamer)
+        {
+            Assert.Null(hero.bulletPrefab);
+            Assert.True(flamer.flame!.GetComponent<BoxCollider>() is { IsTrigger: true });
+        }
+        else
+        {
+            var projectile = hero.bulletPrefab!;
+            Assert.True(projectile.GetComponent<BaseBullet>() != null || projectile.GetComponent<Mine>() != null || projectile.GetComponent<ShotGunBullet>() != null);
+        }
 
         // Turned toward +x, the gun must point its right axis along the body's forward.
         hero.body!.Rotation = EngineMath.FromEuler(0f, 90f, 0f);

@@ -46,7 +46,7 @@ public class StartSquadTests
         manager.Go();
         var anchor = CameraTarget.instance!.Entity.Position;
         var e = game.World.Spawn("Zombie");
-        e.Tag = BattleScene.ZombieTag;
+        e.Tag = GameTags.Zombie;
         e.Layer = GameLayers.Zombie;
         e.Position = anchor + new Vector3(0f, 0f, 7f);
         e.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
@@ -56,5 +56,21 @@ public class StartSquadTests
         Assert.True(game.Host.StepUntil(() => zombie.countHealth <= 0f, 600), $"health left {zombie.countHealth} after {zombie.hits} hits");
         Assert.Equal(4, manager.survivors.Count);
         Assert.Equal(4, game.World.FindAll<SurvivorHuman>().Count);
+    }
+
+    [Fact]
+    public void A_squad_asked_for_at_start_up_stands_in_the_first_world_each_hero_of_its_kind_with_no_tutorial()
+    {
+        using var game = new GameHarness();
+        GameBootOptions.Squad.AddRange([HeroType.MEDIC, HeroType.HERONEW1, HeroType.HERONEW7, HeroType.SMG]);
+        game.Boot();
+        game.Host.StepSeconds(1f);
+
+        Assert.False(GameManager.isTutorialNow);
+        var squad = GameManager.instance!.survivors;
+        Assert.Contains(squad, h => h is HealerSurvivor { heroType: HeroType.MEDIC });
+        Assert.Contains(squad, h => h is BafferSurvivor { heroType: HeroType.HERONEW1 });
+        Assert.Contains(squad, h => h is FlamethrowerSurvivor { heroType: HeroType.HERONEW7 });
+        Assert.Contains(squad, h => h is DoubleGunSurvivor { heroType: HeroType.SMG });
     }
 }

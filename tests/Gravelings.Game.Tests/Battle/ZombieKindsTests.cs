@@ -105,4 +105,83 @@ public class ZombieKindsTests
         field.StepSeconds(1f);
         Assert.Equal(6, Called());
     }
+
+    [Fact]
+    public void A_jumper_lands_in_a_puff_of_dust_and_its_agent_takes_it_on_from_there()
+    {
+        using var field = new BattleField();
+        var hero = field.AddHero(new Vector3(0f, 0f, 6f));
+        var jumper = (JumpingZombie)field.AddZombie(Vector3.Zero, template: TemplateOf(field, ZombieType.BARBELL));
+        var agent = jumper.GetComponent<NavAgent>()!;
+
+        Assert.True(field.StepUntil(() => jumper.Entity.Position.Y > 1f, 30));
+        Assert.True(field.StepUntil(() => jumper.landingFx.IsAlive(), 60));
+        Vector3 landed = jumper.Entity.Position;
+        Assert.Equal(0f, landed.Y);
+        Assert.InRange(landed.Z, 5f, 7f);
+        Assert.True(jumper.landingFx!.IsPlaying);
+
+        // The hero runs off beyond a jump's reach: the agent, never stopped, walks the zombie after it.
+        hero.Entity.Position = new Vector3(0f, 0f, -8f);
+        field.StepSeconds(1.5f);
+        Assert.True(agent.HasPath);
+        Assert.Equal(-8f, agent.Destination.Z, 0.01f);
+        Assert.True(jumper.Entity.Position.Z < landed.Z - 2f, $"at z {jumper.Entity.Position.Z}");
+        Assert.Equal(0f, jumper.Entity.Position.Y);
+    }
+
+    public static TheoryData<int> Tiers()
+    {
+        var data = new TheoryData<int>();
+        for (int tier = 0; tier < ZombieRoster.Tiers; tier++)
+            data.Add(tier);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Tiers))]
+    public void Every_tier_has_a_middle_sized_clown_with_its_table_stats_its_trigger_and_its_suit(int tier)
+    {
+        using var field = new BattleField();
+        int index = tier * ZombieRoster.TierPattern.Length + Array.FindIndex(ZombieRoster.TierPattern, k => k.Type == ZombieType.CLOWN);
+        var row = CsvLoader.SplitLines(TableAssetPaths.Load(TableAssetPaths.EnemyConfig))[index].TrimEnd('\r').Split(',');
+        var template = field.Hub.zombiesPrefabs[index];
+        var clown = template.GetComponent<ClownZombie>()!;
+
+        Assert.Equal("Clown" + (tier + 1), template.Name);
+        Assert.Equal(ZombieType.CLOWN, clown.zombieType);
+        Assert.Equal(ZombieHuman.ZombieSize.Middle, clown.size);
+        Assert.Equal(float.Parse(row[2], System.Globalization.CultureInfo.InvariantCulture), clown.countHealth);
+        Assert.Equal(float.Parse(row[3], System.Globalization.CultureInfo.InvariantCulture), clown.damage);
+        Assert.Equal((clown.throwDelay, clown.throwDistance, clown.maskThrowZombie), (1f, 10f, GameLayers.ObstacleMask));
+        var spheres = new List<SphereCollider>();
+        template.GetComponents(spheres);
+        Assert.Contains(spheres, c => c.IsTrigger && c.Radius >= ZombieTemplates.ClownReach);
+        var figure = clown.animator!.Entity.GetComponent<FigureView>()!;
+        Assert.Equal(FigureCostume.Clown, figure.Costume);
+        if (tier > 0)
+        {
+            var lower = field.Hub.zombiesPrefabs[index - ZombieRoster.TierPattern.Length].GetComponent<ClownZombie>()!;
+            Assert.True(clown.countHealth > lower.countHealth && clown.damage > lower.damage);
+            Assert.NotEqual(lower.animator!.Entity.GetComponent<FigureView>()!.BodyColor, figure.BodyColor);
+        }
+    }
+
+    [Fact]
+    public void A_protesters_call_stops_at_the_live_limit_and_says_so_once()
+    {
+        using var field = new BattleField();
+        field.AddHero(new Vector3(0f, 0f, 3f));
+        field.AddZombie(new Vector3(-6f, 0f, -6f), active: false);
+        var protester = (ProtestingZombie)field.AddZombie(Vector3.Zero, template: TemplateOf(field, ZombieType.FLAG));
+        // Two live: room for one called zombie.
+        field.Waves.maxCountZombies = 3;
+        using var log = new LogRecorder();
+
+        field.StepSeconds(3.2f);
+
+        Assert.Equal(3, field.Manager.zombies.Count(z => z.IsAlive()));
+        Assert.Single(log.OfLevel(LogLevel.Warning), m => m.StartsWith("A protester's call is refused", StringComparison.Ordinal));
+        Assert.True(protester.IsAlive());
+    }
 }

@@ -35,7 +35,7 @@ public class ZombieTemplatesTests
         {
             var zombie = template.GetComponent<ZombieHuman>()!;
             bool boss = zombie is BossZombie;
-            Assert.Equal(boss ? GameManager.ZombieBossTag : ZombieHuman.ZombieTag, template.Tag);
+            Assert.Equal(boss ? GameTags.ZombieBoss : GameTags.Zombie, template.Tag);
             Assert.Equal(GameLayers.Zombie, template.Layer);
             Assert.True(template.GetComponent<NavAgent>()!.Speed > 0f);
             Assert.NotNull(template.GetComponent<CapsuleCollider>());

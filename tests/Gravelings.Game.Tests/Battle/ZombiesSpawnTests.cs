@@ -199,7 +199,7 @@ public class ZombiesSpawnTests
 
     static ZombieHuman Template(float power)
     {
-        var entity = new Entity("Power" + power) { Tag = ZombieHuman.ZombieTag };
+        var entity = new Entity("Power" + power) { Tag = GameTags.Zombie };
         return entity.AddComponent(new ZombieHuman { power = power, countHealth = 50f });
     }
 

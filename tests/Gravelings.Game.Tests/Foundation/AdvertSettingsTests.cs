@@ -7,10 +7,16 @@ public class AdvertSettingsTests : IDisposable
     readonly LogRecorder log = new();
     TemporaryResources? resources;
 
+    public AdvertSettingsTests()
+    {
+        StaticState.ResetAll();
+        GameGlobalData.InitAd = false;
+    }
+
     public void Dispose()
     {
-        AdManager.Instance.isTest = true;
-        AdManager.Instance.isDebug = false;
+        StaticState.ResetAll();
+        GameBootOptions.Reset();
         GameGlobalData.InitAd = false;
         resources?.Dispose();
         PlatformSettings.Reload();
@@ -39,9 +45,10 @@ public class AdvertSettingsTests : IDisposable
         TextResources.OverrideRoot(null);
         PlatformSettings.Reload();
 
-        Assert.All(new[] { GameGlobalData.AD_APPKEY, GameGlobalData.AD_SECRET, GameGlobalData.AD_UMENKEY, GameGlobalData.AD_APPNAME, StaticConstants.CsvPass },
+        Assert.All(new[] { GameGlobalData.AD_APPKEY, GameGlobalData.AD_SECRET, GameGlobalData.AD_UMENKEY, GameGlobalData.AD_APPNAME, StaticConstants.CsvPass, StaticConstants.PassPhrase },
             value => Assert.NotEqual("", value));
         Assert.Equal(32, StaticConstants.CsvSalt.Length);
+        Assert.Equal(32, StaticConstants.Salt.Length);
         Assert.Empty(log.Lines);
     }
 
@@ -86,12 +93,38 @@ public class AdvertSettingsTests : IDisposable
     public void The_advert_start_reaches_the_network_unless_run_without_it_and_logs_no_setting(bool withOutSDK, bool testMode, bool started)
     {
         UseSettings("AdTest=false\nAD_APPKEY=app-1\nAD_SECRET=s3cr3t\nAD_UMENKEY=um-2\n");
+        var network = new FakeAdNetwork();
+        PlatformSide.AdNetwork = () => network;
         var hub = new DataLoader { withOutSDK = withOutSDK };
 
         hub.InitAds();
 
         Assert.Equal((testMode, started), (AdManager.Instance.isTest, GameGlobalData.InitAd));
-        Assert.True(AdManager.Instance.IsLoad(GameGlobalData.AD_VEDIO, "test"));
+        Assert.Equal(started ? "app-1" : null, network.AppKey);
+        Assert.Equal(testMode, AdManager.Instance.IsLoad(GameGlobalData.AD_VEDIO, "test"));
         Assert.DoesNotContain(log.Messages, m => m.Contains("app-1") || m.Contains("s3cr3t") || m.Contains("um-2"));
+    }
+
+    [Theory]
+    [InlineData(null, "none", false)]
+    [InlineData(null, "simulated", true)]
+    [InlineData("simulated", "none", true)]
+    [InlineData("none", "simulated", false)]
+    public void The_command_line_choice_of_advert_network_goes_over_the_setting(string? commandLine, string setting, bool hasNetwork)
+    {
+        UseSettings($"AdNetwork={setting}\n");
+        GameBootOptions.AdNetwork = commandLine;
+
+        Assert.Equal(hasNetwork, PlatformSide.HasAdNetwork());
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void An_unknown_advert_network_is_reported_and_the_game_runs_without_adverts()
+    {
+        UseSettings("AdNetwork=real\n");
+
+        Assert.False(PlatformSide.HasAdNetwork());
+        Assert.Equal(["Setting AdNetwork \"real\" is neither \"none\" nor \"simulated\"; running without adverts"], log.Messages);
     }
 }

@@ -81,7 +81,7 @@ public class EconomyTests : IDisposable
         Assert.Contains("Used booster KillAll", game.Messages);
         string lastEvent = File.ReadLines(Path.Combine(game.Game.DataDirectory, "analytics.jsonl")).Last();
         Assert.Contains("\"UsedAbilityType\":\"KillAll\"", lastEvent);
-        Assert.Contains($"\"Count_Remaining\":\"{start + 1}\"", lastEvent);
+        Assert.Contains($"\"CountRemaining\":\"{start + 1}\"", lastEvent);
     }
 
     [Fact]

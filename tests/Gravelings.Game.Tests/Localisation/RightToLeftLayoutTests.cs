@@ -1,10 +1,12 @@
+using System.Text;
 using Gravelings.ArabicShaper;
 
 namespace Gravelings.Game.Tests.Localisation;
 
 public class RightToLeftLayoutTests
 {
-    static string Visual(string logical) => RichTextLine.Write(RightToLeftLayout.ToVisual(RichTextLine.Parse(logical)));
+    /// <summary>The drawn order with each shape read as its plain letter: these cases are about order, not shapes.</summary>
+    static string Visual(string logical) => ReversedArabicText.Drawn(logical).Normalize(NormalizationForm.FormKC);
 
     [Theory]
     [InlineData("كلمة {0}", "{0} ةملك")]

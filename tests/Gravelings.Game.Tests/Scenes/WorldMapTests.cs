@@ -97,7 +97,7 @@ public class WorldMapTests
     public void Ground_and_obstacles_carry_the_layers_and_tags_the_rays_look_for(int world)
     {
         using var map = new LoadedMap(world);
-        var ground = map.World.FindWithTag(MapBuilder.GroundTag);
+        var ground = map.World.FindWithTag(GameTags.Ground);
         Assert.NotNull(ground);
         Assert.Equal(GameLayers.Ground, ground.Layer);
         Assert.True(map.World.Physics.Raycast(new Vector3(3f, 5f, 3f), -Vector3.UnitY, out var hit, 10f, GameLayers.GroundMask));
@@ -106,8 +106,8 @@ public class WorldMapTests
         Assert.NotEmpty(solids);
         Assert.All(solids, c =>
         {
-            Assert.Equal(MapBuilder.ObstacleTag, c.Entity.Tag);
-            Assert.True((GameLayers.ObstacleMask & (1 << c.Entity.Layer)) != 0, $"{c.Entity.Name} is on layer {c.Entity.Layer}");
+            Assert.Equal(GameTags.Obstacle, c.Entity.Tag);
+            Assert.True(Layers.InMask(c.Entity.Layer, GameLayers.ObstacleMask), $"{c.Entity.Name} is on layer {c.Entity.Layer}");
         });
     }
 

@@ -48,7 +48,7 @@ public sealed class BattleField : IDisposable
     public SurvivorHuman AddHero(Vector3 at, float health = 1000f)
     {
         var entity = World.Spawn("Hero");
-        entity.Tag = "Survivor";
+        entity.Tag = GameTags.Survivor;
         entity.Layer = GameLayers.Survivor;
         entity.Position = at;
         entity.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, FreezeRotation = true });

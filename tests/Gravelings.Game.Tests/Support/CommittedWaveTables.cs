@@ -48,14 +48,14 @@ sealed class CommittedWaveTables
 
     static List<Boss> ReadBosses()
     {
-        const string table = "BossInfoCSV";
+        const string Table = "BossInfoCSV";
         var bosses = new List<Boss>();
         string[] lines = CsvLoader.SplitLines(TableAssetPaths.Load(TableAssetPaths.BossInfo));
         for (int i = 0; i < lines.Length; i++)
         {
             string[] c = lines[i].Split(',');
-            bosses.Add(new Boss(CsvLoader.ReadText(c, 0, table, i), CsvLoader.ReadNumber<int>(c, 1, table, i), CsvLoader.ReadNumber<float>(c, 2, table, i),
-                CsvLoader.ReadNumber<int>(c, 3, table, i), CsvLoader.ReadNumber<int>(c, 4, table, i), CsvLoader.ReadNumber<int>(c, 5, table, i)));
+            bosses.Add(new Boss(CsvLoader.ReadText(c, 0, Table, i), CsvLoader.ReadNumber<int>(c, 1, Table, i), CsvLoader.ReadNumber<float>(c, 2, Table, i),
+                CsvLoader.ReadNumber<int>(c, 3, Table, i), CsvLoader.ReadNumber<int>(c, 4, Table, i), CsvLoader.ReadNumber<int>(c, 5, Table, i)));
         }
         return bosses;
     }

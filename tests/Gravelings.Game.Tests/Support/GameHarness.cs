@@ -17,7 +17,7 @@ public sealed class GameHarness : IDisposable
         // A leftover world goes before the folder changes, so nothing it writes lands in this test's folder.
         HeadlessWorld.EndLeftover();
         folder = new TemporaryDataFolder();
-        ResetStatics();
+        SharedRandom.Seed(12345);
         world = new HeadlessWorld();
         GameLayers.Register();
         GameScenes.RegisterAll();
@@ -46,24 +46,8 @@ public sealed class GameHarness : IDisposable
     {
         world.Dispose();
         Preferences.Reload();
-        ResetStatics();
-        world = new HeadlessWorld();
-    }
-
-    static void ResetStatics()
-    {
-        DataLoader.playerData = null;
-        DataLoader.gui = null;
-        DataLoader.initialized = false;
-        TimeManager.ResetClock();
-        GameManager.currentGameMode = GameManager.GameModes.Idle;
-        GameManager.Points = 0;
-        GameManager.inGameTime = 0;
-        GameManager.isTutorialNow = false;
-        GameBootOptions.StartRun = false;
-        AutoPilot.Engaged = false;
-        GameGlobalData.IsPlay = false;
         SharedRandom.Seed(12345);
+        world = new HeadlessWorld();
     }
 
     public void Dispose()

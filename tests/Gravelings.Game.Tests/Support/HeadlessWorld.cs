@@ -2,7 +2,7 @@ using Gravelings.Engine;
 
 namespace Gravelings.Game.Tests;
 
-/// <summary>An empty running world without the game in it, with the log collected.</summary>
+/// <summary>An empty running world without the game in it, with the log collected; the game's statics start afresh.</summary>
 public sealed class HeadlessWorld : IDisposable
 {
     public readonly HeadlessHost Host;
@@ -11,6 +11,7 @@ public sealed class HeadlessWorld : IDisposable
     public HeadlessWorld()
     {
         EndLeftover();
+        StaticState.ResetAll();
         Host = new HeadlessHost();
     }
 

@@ -25,10 +25,10 @@ static class SaveStreams
 
     public static byte[] SaveWithForeignList() => Build(records =>
     {
-        const string listClass = "System.Collections.Generic.List`1[[Evil.Payload, Evil]]";
-        records.ClassRecord(1, new NrbfClass("SaveData", [NrbfMember.SystemClass("heroData", listClass)]), LibraryId);
+        const string ListClass = "System.Collections.Generic.List`1[[Evil.Payload, Evil]]";
+        records.ClassRecord(1, new NrbfClass("SaveData", [NrbfMember.SystemClass("heroData", ListClass)]), LibraryId);
         records.MemberReference(3);
-        records.SystemClassRecord(3, new NrbfClass(listClass,
+        records.SystemClassRecord(3, new NrbfClass(ListClass,
         [
             NrbfMember.GameClass("_items", "Evil.Payload[]"),
             NrbfMember.Of("_size", NrbfPrimitive.Int32),

@@ -10,7 +10,8 @@ namespace Gravelings.Desktop.Demo;
 /// A world that shows everything the window draws, built through the engine as the game builds its
 /// own: figures idle, running, shooting, throwing, striking, hit and dying; a boss; particles, a
 /// trail, a line and lightning; and a UI of sliced panels, fills, icons, texts and a mask. The first
-/// hero walks with the axes and the button counts clicks, to try the input.
+/// hero walks with the axes and the button counts clicks, to try the input. A second page shows the
+/// hero and zombie kinds fighting (<see cref="ShowcaseKinds"/>).
 /// </summary>
 public static class ShowcaseScene
 {
@@ -22,7 +23,7 @@ public static class ShowcaseScene
     public const string Attack = "Attack";
     public const string Death = "Death";
 
-    static readonly AnimatorController Controller = new AnimatorController("Showcase")
+    internal static readonly AnimatorController Controller = new AnimatorController("Showcase")
         .Parameter("Run", AnimatorParameterKind.Bool)
         .Parameter("Shoot", AnimatorParameterKind.Bool)
         .State(Idle)
@@ -34,16 +35,16 @@ public static class ShowcaseScene
 
     public static void Start(World world, HostOptions options)
     {
-        SceneDirector.Register(Name, Build);
+        SceneDirector.Register(Name, scene => Build(scene, options.ShowcaseKinds ? 1 : 0));
         world.Scenes.Load(Name);
     }
 
-    static void Build(Scene scene)
+    static void Build(Scene scene, int page)
     {
         var camera = scene.CreateEntity("Camera");
         camera.AddComponent(new Camera { FieldOfView = 50f });
         camera.Position = new Vector3(0f, 19f, -14f);
-        camera.LookAt(new Vector3(0f, 0f, 5f));
+        camera.LookAt(FirstPageTarget);
 
         Shape(scene, "Ground", Primitive.Plane, Vector3.Zero, new Vector3(80f, 1f, 80f), Palette.Ground);
         Shape(scene, "Road", Primitive.Cube, new Vector3(0f, 0.02f, 12f), new Vector3(80f, 0.04f, 3f), Palette.Road);
@@ -94,8 +95,20 @@ public static class ShowcaseScene
 
         AddEffects(scene, shooter!, struck!);
         var controls = scene.CreateEntity("Controls").AddComponent(new ShowcaseControls { Player = player });
-        ShowcaseUI.Build(scene, controls);
+        var lowerScreen = ShowcaseUI.Build(scene, controls);
+
+        ShowcaseKinds.Build(scene);
+        scene.CreateEntity("Pages").AddComponent(new ShowcasePages
+        {
+            Camera = camera,
+            Eyes = [camera.Position, ShowcaseKinds.Eye],
+            Targets = [FirstPageTarget, ShowcaseKinds.Target],
+            HiddenOnKinds = lowerScreen,
+            Page = page,
+        });
     }
+
+    static readonly Vector3 FirstPageTarget = new(0f, 0f, 5f);
 
     static void AddEffects(Scene scene, Entity shooter, Entity struck)
     {
@@ -125,14 +138,14 @@ public static class ShowcaseScene
         line.SetPoints([new Vector3(-5f, 1.3f, 0.6f), new Vector3(-5f, 1.3f, 5.5f)]);
     }
 
-    static ShapeView Shape(Scene scene, string name, Primitive shape, Vector3 position, Vector3 size, Vector4 color)
+    internal static ShapeView Shape(Scene scene, string name, Primitive shape, Vector3 position, Vector3 size, Vector4 color)
     {
         var entity = scene.CreateEntity(name);
         entity.Position = position;
         return entity.AddComponent(new ShapeView { Shape = shape, Size = size, Tint = new EngineColor(color.X, color.Y, color.Z, color.W) });
     }
 
-    static Entity Figure(Scene scene, string name, FigureStyle style, Vector3 position, Vector4 body, FigureWeapon weapon)
+    internal static Entity Figure(Scene scene, string name, FigureStyle style, Vector3 position, Vector4 body, FigureWeapon weapon)
     {
         var entity = scene.CreateEntity(name);
         entity.Position = position;

@@ -14,8 +14,8 @@ public static class ShowcaseUI
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    /// <summary>Builds the screen; the controls get its button and label.</summary>
-    public static void Build(Scene scene, ShowcaseControls controls)
+    /// <summary>Builds the screen; the controls get its button and label. Returns the lower part of the screen (button and panel).</summary>
+    public static List<Entity> Build(Scene scene, ShowcaseControls controls)
     {
         var canvas = scene.CreateEntity("Canvas");
         canvas.AddComponent<UIRect>().StretchToParent();
@@ -53,6 +53,7 @@ public static class ShowcaseUI
         var lines = AssetsDemo.Lines;
         for (int i = 0; i < lines.Count; i++)
             Label(scene, panel, $"Line{i}", new Vector2(0.5f, 1f), new Vector2(0f, -50f - i * 64f), new Vector2(940f, 60f), lines[i], 44, TextAlignment.MiddleLeft);
+        return [button, panel, booster, star];
     }
 
     static Entity Element(Scene scene, Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

@@ -1,6 +1,7 @@
 namespace Gravelings.Game;
 
 /// <summary>Invokes an action that may be missing, telling whether it ran.</summary>
+// The game's helpers for callbacks that may be missing; nothing calls them yet, so they stay as they are.
 public static class ActionExtensions
 {
     public static bool InvokeGracefully(this Action? selfAction)

@@ -4,6 +4,7 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>Small helpers over engine objects used by the screens and the reward icons.</summary>
+// The screens and reward icons still to come use these; nothing calls them yet.
 public static class EngineExtensions
 {
     // The engine-event forms; our events are plain actions, so they are the action helpers.

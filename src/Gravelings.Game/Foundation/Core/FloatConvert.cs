@@ -1,11 +1,15 @@
 using System.Numerics;
+using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
 /// <summary>Unit conversions between world units, physics metres, degrees and radians.</summary>
+// The game's unit conversions, kept whole although nothing calls them.
 public static class FloatConvert
 {
-    public static float PTM_RATIO = 32f;
+    public static float PTM_RATIO;
+
+    static FloatConvert() => StaticState.Register(static () => PTM_RATIO = 32f);
 
     public static float toMP(float f) => PTM_RATIO * f;
     public static float toDP(float f) => f / PTM_RATIO;

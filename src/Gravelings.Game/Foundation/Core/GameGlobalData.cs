@@ -12,6 +12,9 @@ public static class GameGlobalData
     public const int LoadedWorldCount = 4;
     public const int AchievementTypeCount = 5;
 
+    /// <summary>The boss kills a passed world records, which opens the world after it.</summary>
+    public const int PassedWorldKills = 4;
+
     const string BattleTimesKey = "battleTimes";
     const string UseBoosterKey = "UseBooster";
     const string KillMosnterCountKey = "KillMosnterCount";
@@ -35,7 +38,7 @@ public static class GameGlobalData
     public static readonly int[] PizzaBuyCount = [0, 0, 0, 25, 0, 0, 0, 40, 0, 0, 0, 65, 0, 0, 0, 80];
     public static readonly int[] BossKillIndex = [0, 0, 2, 0, 0, 1, 3, 0, 0, 1, 3, 0, 0, 1, 3, 0];
 
-    public static int NeetUnLockId = -1;
+    public static int NeetUnLockId;
 
     public static bool IsPlay;
     public static bool IsPass;
@@ -43,9 +46,18 @@ public static class GameGlobalData
     public static bool IsShake;
     public static float AllPower;
     public static int LvUpCount;
-    public static int AddCount = 10;
+    public static int AddCount;
     public static int CurSpeedUpLevel;
     public static int CurDamageLevel;
+
+    // Declared and never read: the rating page's address, a test state with its flag, the hero level up to
+    // which video upgrades are offered, a revive counter and a weapon kind.
+    public const string RatingUrl = "";
+    public static readonly GameTestState TestState = GameTestState.None;
+    public static readonly bool IsTest;
+    public const int VideoUpgradeLevelLimit = 252;
+    public static readonly int ReviveCount;
+    public static readonly int WeaponType;
 
     public const string MainMenu = "MainMenu";
     public const string Setting = "Setting";
@@ -77,8 +89,36 @@ public static class GameGlobalData
     public const int UI_Layer100 = 100;
 
     /// <summary>Replaced by the current language's texts when the screen manager starts.</summary>
-    public static string NotEnoughPizza = "比萨不足";
-    public static string NotEnoughMoney = "金币不足";
+    public static string NotEnoughPizza = "";
+    public static string NotEnoughMoney = "";
+
+    static GameGlobalData() => StaticState.Register(ResetStatics);
+
+    /// <summary>The counters and flags as a fresh start has them (the preference-backed ones are read again by their owners).</summary>
+    static void ResetStatics()
+    {
+        battleTimes = 0;
+        UseBooster = 0;
+        KillMosnterCount = 0;
+        CostLuckyId = 0;
+        IsFirstTurning = false;
+        CityIsOpen = [];
+        AdBuyHeroCount = [];
+        AchievementDicID = [];
+        IsSecondDay = false;
+        NeetUnLockId = -1;
+        IsPlay = false;
+        IsPass = false;
+        InitAd = false;
+        IsShake = false;
+        AllPower = 0f;
+        LvUpCount = 0;
+        AddCount = 10;
+        CurSpeedUpLevel = 0;
+        CurDamageLevel = 0;
+        NotEnoughPizza = "比萨不足";
+        NotEnoughMoney = "金币不足";
+    }
 
     // Account identifiers and secrets come from the settings resource, never from code; the
     // channel and slot ids are plain identifiers.
@@ -91,8 +131,8 @@ public static class GameGlobalData
     public const string AD_INTER = "672163335";
     public const string AD_VEDIO = "422278868";
 
-    /// <summary>The advertising id of the platform; the desktop build has none.</summary>
-    public static string GetGaid => "";
+    /// <summary>The platform's advertising id; the empty text, without asking, when the build runs without the advert SDK.</summary>
+    public static string GetGaid => DataLoader.Instance is { withOutSDK: false } ? SdkUtils.Instance.GetGaID() : "";
 
     /// <summary>Loads the counters from the preference store after the save is loaded, in the order start-up needs.</summary>
     public static void PrimeAtStart(bool isSecondDay)
@@ -185,3 +225,6 @@ public static class GameGlobalData
 
     public static void SetAchievementTypeID(int type, int count) => Preferences.SetInt(AchievementTypeCountKey + type, count);
 }
+
+/// <summary>The test states <see cref="GameGlobalData.TestState"/> can name; the game runs none.</summary>
+public enum GameTestState { None }

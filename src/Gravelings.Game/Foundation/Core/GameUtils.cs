@@ -1,6 +1,9 @@
+using Gravelings.Engine;
+
 namespace Gravelings.Game;
 
 /// <summary>Clock helpers for the advert pacing.</summary>
+// The advert pacing still to come reads its clock here; nothing calls it yet.
 public static class GameUtils
 {
     static readonly DateTime UnixEpochUtc = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
@@ -12,6 +15,6 @@ public static class GameUtils
     public static double GetCurrentTime()
     {
         DateTime epochLocal = TimeZoneInfo.ConvertTimeFromUtc(UnixEpochUtc, TimeZoneInfo.Local);
-        return (DateTime.Now.Ticks - epochLocal.Ticks) / TimeSpan.TicksPerSecond;
+        return (DeviceClock.Now.Ticks - epochLocal.Ticks) / TimeSpan.TicksPerSecond;
     }
 }

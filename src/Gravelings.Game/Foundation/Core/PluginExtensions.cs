@@ -3,6 +3,7 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>Delayed-call timer helpers that do nothing for a missing timer.</summary>
+// The timer helpers of the game's helper set; nothing calls them yet.
 public static class PluginExtensions
 {
     public static void CancelGracefully(this DelayedTimer? timer, Action? onComplete = null)

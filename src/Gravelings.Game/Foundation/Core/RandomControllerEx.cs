@@ -3,6 +3,7 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>A weighted pick without repeats: each value scores a random 1 to 99 times its weight, best scores win.</summary>
+// The drone's reward box still to come picks its prize with it; nothing calls it yet.
 public sealed class RandomControllerEx
 {
     readonly int[] datas = [];

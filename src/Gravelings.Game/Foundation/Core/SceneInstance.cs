@@ -10,6 +10,8 @@ public abstract class SceneInstance<T> : Behaviour where T : SceneInstance<T>
 {
     protected static T? Current { get; private set; }
 
+    static SceneInstance() => StaticState.Register(static () => Current = null);
+
     protected override void OnCreate() => Current = (T)this;
 
     protected override void OnDestroy()

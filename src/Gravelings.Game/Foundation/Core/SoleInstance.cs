@@ -10,6 +10,8 @@ public abstract class SoleInstance<T> : Behaviour where T : SoleInstance<T>
 {
     protected static T? Current { get; private set; }
 
+    static SoleInstance() => StaticState.Register(static () => Current = null);
+
     /// <summary>False for a later copy, which is on its way out.</summary>
     protected bool IsCurrent => Current == this;
 

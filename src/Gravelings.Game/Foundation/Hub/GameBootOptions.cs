@@ -1,3 +1,5 @@
+using Gravelings.Engine;
+
 namespace Gravelings.Game;
 
 /// <summary>Start-up choices the host passes in before the boot scene loads (from its command line).</summary>
@@ -5,4 +7,42 @@ public static class GameBootOptions
 {
     /// <summary>Start a world run as soon as the first world is up, as the play button would (developer runs, smoke tests).</summary>
     public static bool StartRun { get; set; }
+
+    /// <summary>The advert network asked for ("none" or "simulated"); null leaves it to the settings.</summary>
+    public static string? AdNetwork { get; set; }
+
+    /// <summary>Heroes that join the first world's squad at start-up, the tutorials taken as done (demos and pictures of a squad).</summary>
+    public static readonly List<SaveData.HeroData.HeroType> Squad = [];
+
+    static GameBootOptions() => StaticState.Register(Reset);
+
+    public static void Reset()
+    {
+        StartRun = false;
+        AdNetwork = null;
+        Squad.Clear();
+    }
+
+    /// <summary>
+    /// Opens the squad's heroes in the save and moves them into the first world, and marks the tutorials
+    /// done, before the game manager decides whether the tutorial runs. Nothing without a squad.
+    /// </summary>
+    public static void PrepareSquad()
+    {
+        var hub = DataLoader.Instance;
+        if (Squad.Count == 0 || hub == null || DataLoader.playerData == null)
+            return;
+        Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
+        Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 0);
+        Preferences.SetInt(StaticConstants.UpgradeTutorialCompleted, 0);
+        Preferences.SetInt(StaticConstants.currentWorld, 1);
+        foreach (var entry in hub.survivors)
+        {
+            if (!Squad.Contains(entry.heroType))
+                continue;
+            entry.openWorldNumber = 1;
+            hub.OpenHero(entry.heroType);
+        }
+        Log.Info("Start squad: " + string.Join(", ", Squad));
+    }
 }

@@ -4,6 +4,7 @@ namespace Gravelings.Game;
 /// The gold base: kill gold, boxes, coins and several rewards are multiples of the mean next-upgrade cost
 /// of the opened heroes.
 /// </summary>
+// The rewards and the offline income still to come pay in multiples of its gold base; nothing calls it yet.
 public sealed class RevenueManager : Singleton<RevenueManager>
 {
     RevenueManager()

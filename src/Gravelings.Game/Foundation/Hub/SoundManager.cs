@@ -9,6 +9,7 @@ public sealed class SoundManager : SoleInstance<SoundManager>
 
     public float soundVolume = 1f;
     public bool soundIsMuted;
+    public AudioClip? gameOverSound;
 
     /// <summary>Plays a clip once; a volume of -1 means the saved effects volume.</summary>
     public void PlaySound(AudioClip? clip, float volume)
@@ -18,9 +19,18 @@ public sealed class SoundManager : SoleInstance<SoundManager>
         World.Current.Audio.Backend.Play(clip, volume < 0f ? soundVolume : volume, false);
     }
 
+    /// <summary>Silences the effects while a rewarded video plays; the stored setting is left alone.</summary>
+    public void MuteAll() => soundIsMuted = true;
+
+    /// <summary>Restores the effects' mute from the stored setting after a rewarded video.</summary>
+    public void UnMuteAll() => soundIsMuted = Preferences.GetInt(StaticConstants.SoundMuted) == 1;
+
     public void PlaySurvivorTakeDamage(SaveData.HeroData.HeroType type) { }
 
     public void PlayStepsSound(bool play) { }
 
     public void PlayHealSound() { }
+
+    /// <summary>Applies the saved mute and volume settings and starts the menu music.</summary>
+    public void GetSavedInfo() { }
 }

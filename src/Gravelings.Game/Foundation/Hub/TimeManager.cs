@@ -14,7 +14,7 @@ public sealed class TimeManager : SoleInstance<TimeManager>
     /// <summary>A new day starts at this local hour.</summary>
     public const int NewDayHour = 5;
 
-    static DateTime currentTime = DateTime.MinValue;
+    static DateTime currentTime;
 
     public static TimeManager? instance => Current;
     public static bool gotDateTime { get; private set; }
@@ -22,9 +22,13 @@ public sealed class TimeManager : SoleInstance<TimeManager>
 
     public TimeDataCenter? timeCenter;
     public TimeSpan timeSpan;
+    /// <summary>A second store of the clock's keys that nothing sets or reads; <see cref="timeCenter"/> is the one in use.</summary>
+    public TimeDataCenter? timeData;
 
     /// <summary>Answers a Daytime server's text for a host name; replaced in tests.</summary>
     internal static Func<string, string?>? daytimeSource;
+
+    static TimeManager() => StaticState.Register(ForgetTime);
 
     protected override void OnCreate()
     {
@@ -134,8 +138,13 @@ public sealed class TimeManager : SoleInstance<TimeManager>
     /// <summary>Puts the clock back to its state before the first read (tests).</summary>
     internal static void ResetClock()
     {
+        ForgetTime();
+        Release();
+    }
+
+    static void ForgetTime()
+    {
         currentTime = DateTime.MinValue;
         gotDateTime = false;
-        Release();
     }
 }

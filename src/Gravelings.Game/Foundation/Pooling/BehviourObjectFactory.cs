@@ -3,6 +3,7 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>Makes copies of a template loaded by resource path, under a parent; null when the template is missing.</summary>
+// Feeds the behaviour pools; nothing makes one yet.
 public sealed class BehviourObjectFactory<T>(string resPath, Entity? parent) : IObjectFactory<T> where T : Component
 {
     readonly string _resPath = resPath;

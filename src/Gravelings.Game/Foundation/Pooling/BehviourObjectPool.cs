@@ -6,6 +6,7 @@ namespace Gravelings.Game;
 /// A pool of behaviours made from a resource template. Bounded pools create at most their maximum in
 /// all; recycling the same object twice is refused.
 /// </summary>
+// The pool kind the reward display's icons still to come use; nothing makes one yet.
 public sealed class BehviourObjectPool<T> : Pool<T> where T : Behaviour, IPoolBehaviour
 {
     int _count;

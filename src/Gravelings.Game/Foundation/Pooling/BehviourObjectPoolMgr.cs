@@ -3,6 +3,7 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>The behaviour pools by element type; the first registration for a type wins.</summary>
+// The reward display's flying gold and pizza icons still to come register their pools here; nothing does yet.
 public sealed class BehviourObjectPoolMgr : Singleton<BehviourObjectPoolMgr>
 {
     readonly Dictionary<Type, object> _dic = [];

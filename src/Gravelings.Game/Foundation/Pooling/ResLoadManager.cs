@@ -3,6 +3,7 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>A cache of preloaded template copies by resource path.</summary>
+// One of the plain managers, kept with the others although nothing calls it.
 public sealed class ResLoadManager : Singleton<ResLoadManager>
 {
     readonly Dictionary<string, Entity> _pool = new(StringComparer.Ordinal);

@@ -1,6 +1,7 @@
 namespace Gravelings.Game;
 
 /// <summary>A plain pool over a creation function, with an optional action on recycle.</summary>
+// The plain member of the pool family, kept with the others although nothing uses it.
 public sealed class SimpleObjectPool<T> : Pool<T>
 {
     readonly Action<T>? _onRecycle;

@@ -1,0 +1,27 @@
+namespace Gravelings.Engine;
+
+/// <summary>
+/// Writes what ends the process to the log before it goes: an exception that no code caught, on any
+/// thread, lands in the log file (flushed) with its stack. A background task that failed unobserved is
+/// logged too, since nothing else would ever say so.
+/// </summary>
+public static class CrashLog
+{
+    static int installed;
+
+    /// <summary>Watches the process; the host calls it once at start.</summary>
+    public static void Install()
+    {
+        if (Interlocked.Exchange(ref installed, 1) == 1)
+            return;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Write(e.ExceptionObject);
+        TaskScheduler.UnobservedTaskException += (_, e) => Log.Error($"A background task failed: {e.Exception}");
+    }
+
+    /// <summary>Logs the exception that stops the game and flushes the log file.</summary>
+    public static void Write(object exception)
+    {
+        Log.Error($"The game stopped on an unhandled exception: {exception}");
+        Log.Flush();
+    }
+}

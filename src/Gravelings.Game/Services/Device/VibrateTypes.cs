@@ -1,0 +1,13 @@
+namespace Gravelings.Game;
+
+public enum VibrateTypes
+{
+    Selection = 0,
+    Success = 1,
+    Warning = 2,
+    Failure = 3,
+    LightImpact = 4,
+    MediumImpact = 5,
+    HeavyImpact = 6,
+    LightMoveImpact = 7,
+}
