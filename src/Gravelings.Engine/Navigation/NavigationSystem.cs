@@ -234,10 +234,10 @@ public sealed class NavigationSystem
         for (int i = 0; i < count; i++)
         {
             var (cx, cz) = neighbours.CellOfPoint(i);
-            for (int z = Math.Max(cz - 1, 0); z <= Math.Min(cz + 1, neighbours.Depth - 1); z++)
-                for (int x = Math.Max(cx - 1, 0); x <= Math.Min(cx + 1, neighbours.Width - 1); x++)
-                    foreach (int j in neighbours.Cell(x, z))
-                        if (j > i)
+            for (int z = cz - 1; z <= cz + 1; z++)
+                for (int x = cx - 1; x <= cx + 1; x++)
+                    foreach (int j in neighbours.Slot((x, z)))
+                        if (j > i && neighbours.CellOfPoint(j) == (x, z))
                             Separate(i, j);
         }
     }
