@@ -3,132 +3,175 @@ using System.Numerics;
 namespace Gravelings.Engine;
 
 /// <summary>
-/// A dense uniform grid over the ground plane (x, z) holding colliders by the cells their bounds cover,
-/// packed cell after cell into one array. It spans its members' bounds; when they are spread very wide
-/// the cells grow so that the grid stays small. Shapes covering more than a set number of cells (the
-/// ground, long walls) are kept aside in <see cref="Large"/> for callers to test against everything.
+/// A uniform grid over the ground plane (x, z) holding colliders by the cells their bounds cover. The
+/// cells are hashed into a table sized by the number of entries, packed slot after slot into one array,
+/// so a collider far from the rest costs nothing; cells sharing a slot are told apart by the cell kept
+/// with each entry. Shapes covering more than a set number of cells (the ground, long walls) are kept
+/// aside in <see cref="Large"/> for callers to test against everything.
 /// </summary>
 internal sealed class ColliderGrid(int maxCellsPerShape)
 {
-    const int MaxCellsPerAxis = 512;
+    const float LargestCellIndex = 1e9f;
 
     readonly List<Collider> large = [];
     int[] starts = new int[2];
     int[] fill = new int[1];
     Collider[] entries = new Collider[64];
-    float minX, minZ;
+    (int X, int Z)[] entryCells = new (int, int)[64];
     float inverse = 0.25f;
-    int entryCount;
+    int mask;
 
-    /// <summary>The side a cell has at least, in world units.</summary>
-    public float BaseCellSize { get; set; } = 4f;
+    /// <summary>The side of a cell, in world units.</summary>
+    public float CellSize { get; set; } = 4f;
 
-    public float CellSize { get; private set; } = 4f;
-    public int Width { get; private set; }
-    public int Depth { get; private set; }
+    /// <summary>The cells the members cover, from (MinX, MinZ) to (MaxX, MaxZ); none when <see cref="IsEmpty"/>.</summary>
+    public int MinX { get; private set; }
+    public int MinZ { get; private set; }
+    public int MaxX { get; private set; }
+    public int MaxZ { get; private set; }
+    public bool IsEmpty { get; private set; } = true;
+
+    /// <summary>The table's slots; a slot holds the entries of every cell hashed to it.</summary>
+    public int SlotCount => mask + 1;
+
     public List<Collider> Large => large;
-
-    /// <summary>True when nothing is in the cells (there may still be large shapes).</summary>
-    public bool IsEmpty => Width == 0;
 
     /// <summary>Fills the grid with the given colliders, as their shapes stand.</summary>
     public void Build(List<Collider> colliders)
     {
         large.Clear();
-        entryCount = 0;
-        Width = Depth = 0;
-        if (!MeasureExtent(colliders))
-            return;
-        int cells = Width * Depth;
-        if (starts.Length < cells + 1)
-        {
-            starts = new int[Math.Max(cells + 1, starts.Length * 2)];
-            fill = new int[starts.Length];
-        }
-        Array.Clear(starts, 0, cells + 1);
+        inverse = 1f / CellSize;
+        IsEmpty = true;
+        MinX = MinZ = int.MaxValue;
+        MaxX = MaxZ = int.MinValue;
+        long total = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            CellRange(c.Shape, out int x0, out int z0, out int x1, out int z1);
-            if ((x1 - x0 + 1) * (z1 - z0 + 1) > maxCellsPerShape)
+            Cells(c.Shape, out int x0, out int z0, out int x1, out int z1);
+            long cells = ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
+            if (cells > maxCellsPerShape)
             {
                 large.Add(c);
                 continue;
             }
-            for (int z = z0; z <= z1; z++)
-                for (int x = x0; x <= x1; x++)
-                    starts[z * Width + x + 1]++;
+            total += cells;
+            MinX = Math.Min(MinX, x0);
+            MinZ = Math.Min(MinZ, z0);
+            MaxX = Math.Max(MaxX, x1);
+            MaxZ = Math.Max(MaxZ, z1);
         }
-        for (int i = 0; i < cells; i++)
+        int slots = 16;
+        while (slots < total * 2)
+            slots *= 2;
+        mask = slots - 1;
+        if (starts.Length < slots + 1)
+        {
+            starts = new int[slots + 1];
+            fill = new int[slots + 1];
+        }
+        if (entries.Length < total)
+        {
+            entries = new Collider[total * 2];
+            entryCells = new (int, int)[total * 2];
+        }
+        Array.Clear(starts, 0, slots + 1);
+        IsEmpty = total == 0;
+        if (IsEmpty)
+            return;
+        ForEachCell(colliders, count: true);
+        for (int i = 0; i < slots; i++)
             starts[i + 1] += starts[i];
-        entryCount = starts[cells];
-        if (entries.Length < entryCount)
-            entries = new Collider[Math.Max(entryCount, entries.Length * 2)];
-        Array.Copy(starts, fill, cells);
+        Array.Copy(starts, fill, slots);
+        ForEachCell(colliders, count: false);
+    }
+
+    void ForEachCell(List<Collider> colliders, bool count)
+    {
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            CellRange(c.Shape, out int x0, out int z0, out int x1, out int z1);
-            if ((x1 - x0 + 1) * (z1 - z0 + 1) > maxCellsPerShape)
+            Cells(c.Shape, out int x0, out int z0, out int x1, out int z1);
+            if (((long)x1 - x0 + 1) * ((long)z1 - z0 + 1) > maxCellsPerShape)
                 continue;
             for (int z = z0; z <= z1; z++)
                 for (int x = x0; x <= x1; x++)
-                    entries[fill[z * Width + x]++] = c;
+                {
+                    int slot = Slot(x, z);
+                    if (count)
+                    {
+                        starts[slot + 1]++;
+                        continue;
+                    }
+                    int at = fill[slot]++;
+                    entries[at] = c;
+                    entryCells[at] = (x, z);
+                }
         }
     }
 
-    bool MeasureExtent(List<Collider> colliders)
+    public int CellIndex(float v)
     {
-        float x0 = float.MaxValue, z0 = float.MaxValue, x1 = float.MinValue, z1 = float.MinValue;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            ref readonly WorldShape s = ref c.Shape;
-            x0 = MathF.Min(x0, s.Min.X);
-            z0 = MathF.Min(z0, s.Min.Z);
-            x1 = MathF.Max(x1, s.Max.X);
-            z1 = MathF.Max(z1, s.Max.Z);
-        }
-        if (!(x0 <= x1 && z0 <= z1) || !float.IsFinite(x1 - x0) || !float.IsFinite(z1 - z0))
-            return false;
-        CellSize = MathF.Max(BaseCellSize, MathF.Max(x1 - x0, z1 - z0) / (MaxCellsPerAxis - 1));
-        inverse = 1f / CellSize;
-        minX = x0;
-        minZ = z0;
-        Width = Math.Min(MaxCellsPerAxis, (int)((x1 - x0) * inverse) + 1);
-        Depth = Math.Min(MaxCellsPerAxis, (int)((z1 - z0) * inverse) + 1);
-        return true;
+        float scaled = MathF.Floor(v * inverse);
+        // A shape gone to infinity (or not a number) sits in the outermost cell rather than breaking the table.
+        return float.IsNaN(scaled) ? 0 : (int)Math.Clamp(scaled, -LargestCellIndex, LargestCellIndex);
     }
 
-    public int CellX(float x) => Math.Clamp((int)MathF.Floor((x - minX) * inverse), 0, Width - 1);
-
-    public int CellZ(float z) => Math.Clamp((int)MathF.Floor((z - minZ) * inverse), 0, Depth - 1);
-
-    /// <summary>The cells under a shape's bounds, clamped to the grid; false when the bounds miss the grid.</summary>
-    public bool CellRange(in WorldShape shape, out int x0, out int z0, out int x1, out int z1) =>
-        CellRange(shape.Min.X, shape.Min.Z, shape.Max.X, shape.Max.Z, out x0, out z0, out x1, out z1);
-
-    public bool CellRange(float minX, float minZ, float maxX, float maxZ, out int x0, out int z0, out int x1, out int z1)
+    void Cells(in WorldShape shape, out int x0, out int z0, out int x1, out int z1)
     {
-        x0 = z0 = 0;
-        x1 = z1 = -1;
-        if (Width == 0 || maxX < this.minX || maxZ < this.minZ || minX > this.minX + Width * CellSize || minZ > this.minZ + Depth * CellSize)
-            return false;
-        x0 = CellX(minX);
-        z0 = CellZ(minZ);
-        x1 = CellX(maxX);
-        z1 = CellZ(maxZ);
-        return true;
+        x0 = CellIndex(shape.Min.X);
+        z0 = CellIndex(shape.Min.Z);
+        x1 = CellIndex(shape.Max.X);
+        z1 = CellIndex(shape.Max.Z);
+    }
+
+    /// <summary>The cells under a shape's bounds that may hold members; false when there are none.</summary>
+    public bool CellRange(in WorldShape shape, out int x0, out int z0, out int x1, out int z1)
+    {
+        Cells(shape, out x0, out z0, out x1, out z1);
+        x0 = Math.Max(x0, MinX);
+        z0 = Math.Max(z0, MinZ);
+        x1 = Math.Min(x1, MaxX);
+        z1 = Math.Min(z1, MaxZ);
+        return !IsEmpty && x0 <= x1 && z0 <= z1;
+    }
+
+    int Slot(int x, int z) => (int)((uint)(x * 73856093 ^ z * 19349663) & (uint)mask);
+
+    /// <summary>The entries of one slot of the table, with the cell each was put in for.</summary>
+    public ReadOnlySpan<Collider> SlotEntries(int slot, out ReadOnlySpan<(int X, int Z)> cells)
+    {
+        int start = starts[slot], length = starts[slot + 1] - start;
+        cells = entryCells.AsSpan(start, length);
+        return entries.AsSpan(start, length);
     }
 
     /// <summary>The colliders whose bounds cover a cell.</summary>
-    public ReadOnlySpan<Collider> Cell(int x, int z)
+    public CellColliders Cell(int x, int z)
     {
-        int index = z * Width + x;
-        return entries.AsSpan(starts[index], starts[index + 1] - starts[index]);
+        int slot = Slot(x, z);
+        return new CellColliders(entries, entryCells, starts[slot], starts[slot + 1], (x, z));
     }
 
     /// <summary>The cells a ray crosses in order, each with the distance at which the ray leaves it.</summary>
     public RayCells Walk(Vector3 origin, Vector3 direction, float maxDistance) =>
-        new(origin, direction, maxDistance, minX, minZ, CellSize, Width, Depth);
+        new(origin, direction, maxDistance, CellSize, IsEmpty, MinX, MinZ, MaxX, MaxZ);
+}
+
+/// <summary>The colliders of one grid cell: the entries of its slot that were put in for that cell.</summary>
+internal ref struct CellColliders(Collider[] entries, (int X, int Z)[] cells, int start, int end, (int X, int Z) cell)
+{
+    int index = start - 1;
+
+    public readonly Collider Current => entries[index];
+
+    public readonly CellColliders GetEnumerator() => this;
+
+    public bool MoveNext()
+    {
+        while (++index < end)
+            if (cells[index] == cell)
+                return true;
+        return false;
+    }
 }

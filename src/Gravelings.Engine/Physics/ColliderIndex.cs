@@ -24,10 +24,10 @@ internal sealed class ColliderIndex
 
     public float CellSize
     {
-        get => Moving.BaseCellSize;
+        get => Moving.CellSize;
         set
         {
-            Moving.BaseCellSize = Resting.BaseCellSize = value;
+            Moving.CellSize = Resting.CellSize = value;
             restingStale = true;
         }
     }
@@ -105,24 +105,28 @@ internal sealed class ColliderIndex
     void MovingWithMoving(List<(Collider A, Collider B)> pairs)
     {
         var grid = Moving;
-        for (int z = 0; z < grid.Depth; z++)
-            for (int x = 0; x < grid.Width; x++)
+        if (grid.IsEmpty)
+            return;
+        for (int slot = 0; slot < grid.SlotCount; slot++)
+        {
+            var entries = grid.SlotEntries(slot, out var cells);
+            for (int e = 0; e < entries.Length; e++)
             {
-                var cell = grid.Cell(x, z);
-                for (int e = 0; e < cell.Length; e++)
+                ref readonly WorldShape sa = ref entries[e].Shape;
+                var (x, z) = cells[e];
+                for (int f = e + 1; f < entries.Length; f++)
                 {
-                    ref readonly WorldShape sa = ref cell[e].Shape;
-                    for (int f = e + 1; f < cell.Length; f++)
-                    {
-                        ref readonly WorldShape sb = ref cell[f].Shape;
-                        if (!sa.BoundsOverlap(sb))
-                            continue;
-                        if (grid.CellX(MathF.Max(sa.Min.X, sb.Min.X)) != x || grid.CellZ(MathF.Max(sa.Min.Z, sb.Min.Z)) != z)
-                            continue;
-                        pairs.Add((cell[e], cell[f]));
-                    }
+                    if (cells[f] != (x, z))
+                        continue;
+                    ref readonly WorldShape sb = ref entries[f].Shape;
+                    if (!sa.BoundsOverlap(sb))
+                        continue;
+                    if (grid.CellIndex(MathF.Max(sa.Min.X, sb.Min.X)) != x || grid.CellIndex(MathF.Max(sa.Min.Z, sb.Min.Z)) != z)
+                        continue;
+                    pairs.Add((entries[e], entries[f]));
                 }
             }
+        }
     }
 
     void LargeMovingWithMoving(List<(Collider A, Collider B)> pairs)

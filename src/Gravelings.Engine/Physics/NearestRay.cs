@@ -14,7 +14,11 @@ internal struct NearestRay(Vector3 origin, Vector3 direction, float maxDistance,
     public RayHit Hit { get; private set; }
     public bool Found { get; private set; }
 
-    public void TestAll(List<Collider> candidates) => Test(CollectionsMarshal.AsSpan(candidates));
+    public void TestAll(List<Collider> candidates)
+    {
+        foreach (var c in CollectionsMarshal.AsSpan(candidates))
+            Test(c);
+    }
 
     /// <summary>Walks the cells nearest first and stops once the best hit lies before the cell's far side.</summary>
     public void Walk(ColliderGrid grid)
@@ -22,25 +26,23 @@ internal struct NearestRay(Vector3 origin, Vector3 direction, float maxDistance,
         var cells = grid.Walk(origin, direction, best);
         while (cells.MoveNext())
         {
-            Test(grid.Cell(cells.X, cells.Z));
+            foreach (var c in grid.Cell(cells.X, cells.Z))
+                Test(c);
             if (Found && best <= cells.Exit)
                 return;
         }
     }
 
-    void Test(ReadOnlySpan<Collider> candidates)
+    void Test(Collider c)
     {
-        foreach (var c in candidates)
+        if (c.SeenStamp == mark)
+            return;
+        c.SeenStamp = mark;
+        if (c.IsRegistered && PhysicsWorld.Accepts(c, layerMask, includeTriggers) && PhysicsWorld.TryRay(c, origin, direction, best, out var candidate))
         {
-            if (c.SeenStamp == mark)
-                continue;
-            c.SeenStamp = mark;
-            if (c.IsRegistered && PhysicsWorld.Accepts(c, layerMask, includeTriggers) && PhysicsWorld.TryRay(c, origin, direction, best, out var candidate))
-            {
-                Hit = candidate;
-                best = candidate.Distance;
-                Found = true;
-            }
+            Hit = candidate;
+            best = candidate.Distance;
+            Found = true;
         }
     }
 }

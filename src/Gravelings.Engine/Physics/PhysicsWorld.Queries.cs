@@ -65,23 +65,24 @@ public sealed partial class PhysicsWorld
     {
         var cells = grid.Walk(origin, direction, maxDistance);
         while (cells.MoveNext())
-            AllAlong(grid.Cell(cells.X, cells.Z), origin, direction, maxDistance, layerMask, includeTriggers, mark, into);
+            foreach (var c in grid.Cell(cells.X, cells.Z))
+                Along(c, origin, direction, maxDistance, layerMask, includeTriggers, mark, into);
     }
 
-    static void AllAlong(ReadOnlySpan<Collider> candidates, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, int mark, List<RayHit> into)
+    static void AllAlong(List<Collider> candidates, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, int mark, List<RayHit> into)
     {
-        foreach (var c in candidates)
-        {
-            if (c.SeenStamp == mark)
-                continue;
-            c.SeenStamp = mark;
-            if (c.IsRegistered && Accepts(c, layerMask, includeTriggers) && TryRay(c, origin, direction, maxDistance, out var candidate))
-                into.Add(candidate);
-        }
+        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates))
+            Along(c, origin, direction, maxDistance, layerMask, includeTriggers, mark, into);
     }
 
-    static void AllAlong(List<Collider> candidates, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, int mark, List<RayHit> into) =>
-        AllAlong(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates), origin, direction, maxDistance, layerMask, includeTriggers, mark, into);
+    static void Along(Collider c, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, int mark, List<RayHit> into)
+    {
+        if (c.SeenStamp == mark)
+            return;
+        c.SeenStamp = mark;
+        if (c.IsRegistered && Accepts(c, layerMask, includeTriggers) && TryRay(c, origin, direction, maxDistance, out var candidate))
+            into.Add(candidate);
+    }
 
     // Insertion sort: hit lists are short, and the library sort with a comparer allocates.
     static void SortByDistance(List<RayHit> hits, int first)

@@ -4,30 +4,33 @@ namespace Gravelings.Engine;
 
 /// <summary>
 /// Steps through the cells of a <see cref="ColliderGrid"/> that a ray crosses on the ground plane, nearest
-/// first (a grid walk in the manner of a line drawn across pixels). <see cref="Exit"/> is the distance
-/// along the ray at which it leaves the current cell: nothing met further on can be nearer than that.
+/// first (a grid walk in the manner of a line drawn across pixels), within the cells the grid's members
+/// cover. <see cref="Exit"/> is the distance along the ray at which it leaves the current cell: nothing
+/// met further on can be nearer than that.
 /// </summary>
 internal struct RayCells
 {
-    readonly int width, depth, stepX, stepZ;
+    readonly int minX, minZ, maxX, maxZ, stepX, stepZ;
     readonly float deltaX, deltaZ, end;
     float nextX, nextZ;
     bool started, done;
 
-    public RayCells(Vector3 origin, Vector3 direction, float maxDistance, float minX, float minZ, float cell, int width, int depth)
+    public RayCells(Vector3 origin, Vector3 direction, float maxDistance, float cell, bool empty, int minX, int minZ, int maxX, int maxZ)
     {
-        this.width = width;
-        this.depth = depth;
+        this.minX = minX;
+        this.minZ = minZ;
+        this.maxX = maxX;
+        this.maxZ = maxZ;
         float start = 0f;
         end = maxDistance;
-        done = width == 0
-            || !Clip(origin.X, direction.X, minX, minX + width * cell, ref start, ref end)
-            || !Clip(origin.Z, direction.Z, minZ, minZ + depth * cell, ref start, ref end);
+        done = empty
+            || !Clip(origin.X, direction.X, minX * cell, (maxX + 1f) * cell, ref start, ref end)
+            || !Clip(origin.Z, direction.Z, minZ * cell, (maxZ + 1f) * cell, ref start, ref end);
         float px = origin.X + direction.X * start, pz = origin.Z + direction.Z * start;
-        X = Math.Clamp((int)MathF.Floor((px - minX) / cell), 0, Math.Max(width - 1, 0));
-        Z = Math.Clamp((int)MathF.Floor((pz - minZ) / cell), 0, Math.Max(depth - 1, 0));
-        stepX = Axis(origin.X, direction.X, minX, cell, X, out nextX, out deltaX);
-        stepZ = Axis(origin.Z, direction.Z, minZ, cell, Z, out nextZ, out deltaZ);
+        X = done ? 0 : (int)Math.Clamp(MathF.Floor(px / cell), minX, maxX);
+        Z = done ? 0 : (int)Math.Clamp(MathF.Floor(pz / cell), minZ, maxZ);
+        stepX = Axis(origin.X, direction.X, cell, X, out nextX, out deltaX);
+        stepZ = Axis(origin.Z, direction.Z, cell, Z, out nextZ, out deltaZ);
         started = false;
         Exit = 0f;
     }
@@ -57,7 +60,7 @@ internal struct RayCells
                 Z += stepZ;
                 nextZ += deltaZ;
             }
-            if ((uint)X >= (uint)width || (uint)Z >= (uint)depth)
+            if (X < minX || X > maxX || Z < minZ || Z > maxZ)
             {
                 done = true;
                 return false;
@@ -81,7 +84,7 @@ internal struct RayCells
         return start <= end;
     }
 
-    static int Axis(float origin, float direction, float min, float cell, int index, out float next, out float delta)
+    static int Axis(float origin, float direction, float cell, int index, out float next, out float delta)
     {
         if (MathF.Abs(direction) < 1e-12f)
         {
@@ -89,7 +92,7 @@ internal struct RayCells
             return 0;
         }
         int step = direction > 0f ? 1 : -1;
-        float boundary = min + (step > 0 ? index + 1 : index) * cell;
+        float boundary = (step > 0 ? index + 1f : index) * cell;
         next = (boundary - origin) / direction;
         delta = cell / MathF.Abs(direction);
         return step;
