@@ -15,7 +15,7 @@ namespace Gravelings.Bench;
 public static class AutoplayScenario
 {
     // Room for the frames of the longest play at the fastest frame the game could have.
-    const int FramesPerWallSecond = 40_000;
+    const int FramesPerWallSecond = 100_000;
     const int PacedFramesPerWallSecond = 61;
 
     public static bool Run(BenchOptions options)

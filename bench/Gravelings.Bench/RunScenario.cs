@@ -9,8 +9,8 @@ namespace Gravelings.Bench;
 /// A world run of the real game at the live limit: booted headless in a throw-away data folder, every
 /// hero opened and placed in world 1, waves paced up so the zombie limit stays filled, heroes that
 /// cannot die and the built-in player keeping the squad on the move. Prints the frame figures over the
-/// measured frames, after the runtime has settled. The kinds' run makes seven of the sixteen heroes beam
-/// and flame heroes: a healer, three laser heroes and three flamethrowers.
+/// measured frames, after the runtime has settled. The kinds' run makes twelve of the sixteen heroes beam
+/// and flame heroes: four healers, four laser heroes and four flamethrowers.
 /// </summary>
 public static class RunScenario
 {
