@@ -11,15 +11,11 @@ namespace Gravelings.Engine;
 /// </summary>
 internal sealed class ColliderGrid(int maxCellsPerShape)
 {
-    const float LargestCellIndex = 1e9f;
-
     readonly List<Collider> large = [];
-    int[] starts = new int[2];
-    int[] fill = new int[1];
+    readonly SlotTable table = new();
     Collider[] entries = new Collider[64];
     (int X, int Z)[] entryCells = new (int, int)[64];
     float inverse = 0.25f;
-    int mask;
 
     /// <summary>The side of a cell, in world units.</summary>
     public float CellSize { get; set; } = 4f;
@@ -32,7 +28,7 @@ internal sealed class ColliderGrid(int maxCellsPerShape)
     public bool IsEmpty { get; private set; } = true;
 
     /// <summary>The table's slots; a slot holds the entries of every cell hashed to it.</summary>
-    public int SlotCount => mask + 1;
+    public int SlotCount => table.SlotCount;
 
     public List<Collider> Large => large;
 
@@ -61,28 +57,17 @@ internal sealed class ColliderGrid(int maxCellsPerShape)
             MaxX = Math.Max(MaxX, x1);
             MaxZ = Math.Max(MaxZ, z1);
         }
-        int slots = 16;
-        while (slots < total * 2)
-            slots *= 2;
-        mask = slots - 1;
-        if (starts.Length < slots + 1)
-        {
-            starts = new int[slots + 1];
-            fill = new int[slots + 1];
-        }
+        table.Reset(total);
         if (entries.Length < total)
         {
             entries = new Collider[total * 2];
             entryCells = new (int, int)[total * 2];
         }
-        Array.Clear(starts, 0, slots + 1);
         IsEmpty = total == 0;
         if (IsEmpty)
             return;
         ForEachCell(colliders, count: true);
-        for (int i = 0; i < slots; i++)
-            starts[i + 1] += starts[i];
-        Array.Copy(starts, fill, slots);
+        table.Seal();
         ForEachCell(colliders, count: false);
     }
 
@@ -100,22 +85,17 @@ internal sealed class ColliderGrid(int maxCellsPerShape)
                     int slot = Slot(x, z);
                     if (count)
                     {
-                        starts[slot + 1]++;
+                        table.CountIn(slot);
                         continue;
                     }
-                    int at = fill[slot]++;
+                    int at = table.Place(slot);
                     entries[at] = c;
                     entryCells[at] = (x, z);
                 }
         }
     }
 
-    public int CellIndex(float v)
-    {
-        float scaled = MathF.Floor(v * inverse);
-        // A shape gone to infinity (or not a number) sits in the outermost cell rather than breaking the table.
-        return float.IsNaN(scaled) ? 0 : (int)Math.Clamp(scaled, -LargestCellIndex, LargestCellIndex);
-    }
+    public int CellIndex(float v) => CellHash.Index(v, inverse);
 
     void Cells(in WorldShape shape, out int x0, out int z0, out int x1, out int z1)
     {
@@ -136,12 +116,12 @@ internal sealed class ColliderGrid(int maxCellsPerShape)
         return !IsEmpty && x0 <= x1 && z0 <= z1;
     }
 
-    int Slot(int x, int z) => (int)((uint)(x * 73856093 ^ z * 19349663) & (uint)mask);
+    int Slot(int x, int z) => CellHash.Slot(x, z, table.Mask);
 
     /// <summary>The entries of one slot of the table, with the cell each was put in for.</summary>
     public ReadOnlySpan<Collider> SlotEntries(int slot, out ReadOnlySpan<(int X, int Z)> cells)
     {
-        int start = starts[slot], length = starts[slot + 1] - start;
+        var (start, length) = table.Range(slot);
         cells = entryCells.AsSpan(start, length);
         return entries.AsSpan(start, length);
     }
@@ -149,8 +129,8 @@ internal sealed class ColliderGrid(int maxCellsPerShape)
     /// <summary>The colliders whose bounds cover a cell.</summary>
     public CellColliders Cell(int x, int z)
     {
-        int slot = Slot(x, z);
-        return new CellColliders(entries, entryCells, starts[slot], starts[slot + 1], (x, z));
+        var (start, length) = table.Range(Slot(x, z));
+        return new CellColliders(entries, entryCells, start, start + length, (x, z));
     }
 
     /// <summary>The cells a ray crosses in order, each with the distance at which the ray leaves it.</summary>
