@@ -38,7 +38,6 @@ public sealed class AutoPilot : Behaviour
     [NonCloned] float waitingSince = -1f;
     [NonCloned] Vector3? pickupPoint;
     [NonCloned] float nextRetarget;
-    [NonCloned] readonly List<Pickup> pickups = [];
 
     static readonly Vector3[] Directions = MakeDirections();
 
@@ -143,9 +142,9 @@ public sealed class AutoPilot : Behaviour
                     foreach (var cage in spawn.newSurvivor)
                         if (cage.IsAlive() && !cage.complete)
                             Consider(cage.Entity.Position + NewSurvivor.HeroPlace, centre, ref best, ref bestDistance);
-        World.Current.FindAll(pickups);
-        foreach (var pickup in pickups)
-            if (!pickup.complete)
+        var pickups = Pickup.OnMap;
+        for (int i = 0; i < pickups.Count; i++)
+            if (pickups[i] is { complete: false } pickup)
                 Consider(pickup.Entity.Position, centre, ref best, ref bestDistance);
         return best;
     }

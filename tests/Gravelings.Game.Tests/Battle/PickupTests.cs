@@ -59,7 +59,7 @@ public class PickupTests : IDisposable
     }
 
     [Fact]
-    public void A_coin_pays_half_a_bonused_revenue_and_only_heroes_take_it()
+    public void A_coin_pays_half_a_bonused_revenue_and_only_heroes_take_it_and_the_one_left_stays_listed_on_the_map()
     {
         double before = game.Hub.inGameMoneyCounter;
         var stray = World.Current.Spawn("Stray");
@@ -72,6 +72,8 @@ public class PickupTests : IDisposable
 
         Assert.False(ignored.complete);
         Assert.True(coin.complete);
+        Assert.Contains(ignored, Pickup.OnMap);
+        Assert.DoesNotContain(coin, Pickup.OnMap);
         Assert.Equal(KillMonsterCoinManager.BonusedRevenue() * 0.5, game.Hub.inGameMoneyCounter - before, 6);
     }
 }
