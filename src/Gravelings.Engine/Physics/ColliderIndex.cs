@@ -22,6 +22,9 @@ internal sealed class ColliderIndex
     public ColliderGrid Moving { get; } = new(MovingCellsPerShape);
     public List<Collider> Newcomers => newcomers;
 
+    /// <summary>The colliders of the moving grid, as of the last sync.</summary>
+    public List<Collider> MovingMembers => movingMembers;
+
     public float CellSize
     {
         get => Moving.CellSize;

@@ -5,7 +5,8 @@ namespace Gravelings.Engine;
 /// <summary>
 /// The world's colliders and bodies, stepped at the fixed rate. A step drives wheeled bodies,
 /// integrates dynamic bodies, syncs every collider to its entity's pose, finds overlapping pairs
-/// through the grids of <see cref="ColliderIndex"/>, pushes solid pairs apart (swept bodies stop at their first hit), then
+/// through the grids of <see cref="ColliderIndex"/>, pushes solid pairs apart (swept bodies stop at their first hit),
+/// takes dynamic bodies back out of the static solids the pushes left them in, then
 /// delivers trigger and contact callbacks to the behaviours on each collider's entity and on its
 /// body's entity. Which layers meet is set with <see cref="IgnoreLayerCollision"/>.
 /// </summary>
@@ -147,6 +148,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < pairs.Count; i++)
             Collide(pairs[i].A, pairs[i].B);
         FinishSweeps();
+        SettleOnStatics();
         tracker.EndStep();
         tracker.Deliver();
     }
@@ -154,6 +156,7 @@ public sealed partial class PhysicsWorld
     void Integrate(RigidBody body, float dt)
     {
         body.Swept = false;
+        body.StepStart = body.Entity.Position;
         Vector3 change = body.PendingVelocityChange + body.PendingAcceleration * dt;
         body.PendingVelocityChange = Vector3.Zero;
         body.PendingAcceleration = Vector3.Zero;
