@@ -209,6 +209,32 @@ public class NavigationTests
         Assert.False(agent.PathPending);
     }
 
+    // A goal moving a little, seen from far off, turns the path's last leg while that leg stays clear;
+    // one that moves past a quarter of the agent's distance to it, or behind a wall, is searched again.
+    [Theory]
+    [InlineData(-3.5f, 5f, false)]
+    [InlineData(3.5f, 5f, true)]
+    [InlineData(-6f, 5f, true)]
+    public void A_goal_moved_far_from_the_agent_turns_the_last_leg_unless_it_went_too_far_or_out_of_sight(float x, float z, bool searched)
+    {
+        var (host, _) = Arena((new Vector3(2.5f, 1, 3), new Vector3(1, 2, 1)));
+        var navigation = host.World.Navigation;
+        var agent = Agent(host.World, "zombie", new Vector3(0, 0, -15));
+        host.Step();
+        agent.SetDestination(new Vector3(0, 0, 5));
+        host.Step();
+        long before = navigation.SearchCount;
+
+        agent.SetDestination(new Vector3(x, 0, z));
+        Assert.True(agent.PathPending);
+        host.Step();
+
+        Assert.False(agent.PathPending);
+        Assert.Equal(searched ? before + 1 : before, navigation.SearchCount);
+        host.StepSeconds(8f);
+        Assert.True(Vector3.Distance(EngineMath.Flat(agent.Entity.Position), new Vector3(x, 0, z)) < 0.2f);
+    }
+
     [Fact]
     public void Warp_places_the_agent_and_an_unreachable_goal_gives_a_partial_path()
     {
