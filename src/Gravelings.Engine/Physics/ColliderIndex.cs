@@ -15,6 +15,7 @@ internal sealed class ColliderIndex
     readonly List<Collider> restingMembers = [];
     readonly List<Collider> movingMembers = [];
     readonly List<Collider> newcomers = [];
+    readonly List<Collider> roamingSolids = [];
     bool restingStale = true;
     int stamp;
 
@@ -72,9 +73,16 @@ internal sealed class ColliderIndex
         if (restingStale)
             RebuildResting(colliders);
         movingMembers.Clear();
+        roamingSolids.Clear();
         for (int i = 0; i < colliders.Count; i++)
-            if (!colliders[i].InRestingGrid)
-                movingMembers.Add(colliders[i]);
+        {
+            var c = colliders[i];
+            if (c.InRestingGrid)
+                continue;
+            movingMembers.Add(c);
+            if (c.Body == null && !c.IsTrigger)
+                roamingSolids.Add(c);
+        }
         newcomers.Clear();
     }
 
@@ -196,6 +204,16 @@ internal sealed class ColliderIndex
         GatherList(Resting.Large, probe, mark, into);
         GatherList(Moving.Large, probe, mark, into);
         GatherList(newcomers, probe, mark, into);
+    }
+
+    /// <summary>Fills the list with every solid without a body whose bounds meet the probe's, as of the last sync, each once.</summary>
+    public void GatherStatics(in WorldShape probe, List<Collider> into)
+    {
+        into.Clear();
+        int mark = NextStamp();
+        GatherCells(Resting, probe, mark, into);
+        GatherList(Resting.Large, probe, mark, into);
+        GatherList(roamingSolids, probe, mark, into);
     }
 
     static void GatherCells(ColliderGrid grid, in WorldShape probe, int mark, List<Collider> into)

@@ -10,6 +10,9 @@ public sealed partial class PhysicsWorld
 {
     const int MaxRetracePieces = 16;
     const int PushOutRounds = 3;
+
+    /// <summary>Rounding that a resting contact's overlap carries above the slop; no push is worth making for it.</summary>
+    const float RestingNoise = 1e-5f;
     readonly List<Collider> staticsNear = [];
 
     void SettleOnStatics()
@@ -18,8 +21,9 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < moving.Count; i++)
         {
             var c = moving[i];
-            // A swept body already stopped at the first solid on its way.
-            if (!c.IsTrigger && c.IsRegistered && c.Body is { IsDynamic: true, Swept: false } body)
+            // Only a push can have moved a body into a solid after its pairs were looked at; a swept
+            // body already stopped at the first solid on its way.
+            if (!c.IsTrigger && c.IsRegistered && c.Body is { IsDynamic: true, Swept: false, Shoved: true } body)
                 Settle(c, body);
         }
         staticsNear.Clear();
@@ -70,13 +74,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Fills the list with the static solids the collider may meet within the bounds; false when there are none.</summary>
     bool GatherStatics(Collider c, in WorldShape bounds)
     {
-        index.Gather(bounds, staticsNear);
+        index.GatherStatics(bounds, staticsNear);
         for (int i = staticsNear.Count - 1; i >= 0; i--)
-        {
-            var s = staticsNear[i];
-            if (s.Body != null || s.IsTrigger || !ShouldMeet(c, s))
+            if (!ShouldMeet(c, staticsNear[i]))
                 staticsNear.RemoveAt(i);
-        }
         return staticsNear.Count > 0;
     }
 
@@ -90,7 +91,7 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < staticsNear.Count; i++)
             {
                 var s = staticsNear[i];
-                if (!ShapeContacts.Penetrate(shape, s.Shape, out var hit) || hit.Depth <= Slop)
+                if (!ShapeContacts.Penetrate(shape, s.Shape, out var hit) || hit.Depth <= Slop + RestingNoise)
                     continue;
                 Vector3 move = body.Constrain(hit.Normal * (hit.Depth - Slop));
                 tracker.Note(c, s, false, hit.Point, hit.Normal);

@@ -15,6 +15,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Overlap left in place after a push, so resting contacts stay touching.</summary>
     const float Slop = 0.002f;
 
+    /// <summary>A squared push below this is a resting contact's rounding, not a shove.</summary>
+    const float ShoveNoise = 1e-10f;
+
     readonly SlotRegistry<Collider> colliders = new();
     readonly SlotRegistry<RigidBody> bodies = new();
     readonly List<(Collider A, Collider B)> pairs = [];
@@ -157,6 +160,7 @@ public sealed partial class PhysicsWorld
     {
         body.Swept = false;
         body.StepStart = body.Entity.Position;
+        body.Shoved = false;
         Vector3 change = body.PendingVelocityChange + body.PendingAcceleration * dt;
         body.PendingVelocityChange = Vector3.Zero;
         body.PendingAcceleration = Vector3.Zero;
@@ -309,6 +313,7 @@ public sealed partial class PhysicsWorld
         {
             Vector3 move = bodyA!.Constrain(n * (depth * inverseA / total));
             bodyA.Entity.Position += move;
+            bodyA.Shoved |= move.LengthSquared() > ShoveNoise;
             a.Shape = a.Shape.Moved(move);
             if (closing < 0f)
                 bodyA.Velocity = bodyA.Constrain(va - n * (closing * inverseA / total));
@@ -317,6 +322,7 @@ public sealed partial class PhysicsWorld
         {
             Vector3 move = bodyB!.Constrain(n * (-depth * inverseB / total));
             bodyB.Entity.Position += move;
+            bodyB.Shoved |= move.LengthSquared() > ShoveNoise;
             b.Shape = b.Shape.Moved(move);
             if (closing < 0f)
                 bodyB.Velocity = bodyB.Constrain(vb + n * (closing * inverseB / total));
