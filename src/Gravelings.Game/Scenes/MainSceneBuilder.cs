@@ -12,6 +12,8 @@ public static class MainSceneBuilder
     const float JoystickKnobSize = 140f;
     const float CountdownDimming = 0.25f;
     const float CountdownDigitSize = 400f;
+    /// <summary>The one leaderboard of the game: the best world-run scores.</summary>
+    const string LeaderboardId = "best_score";
 
     public static void Build(Scene scene)
     {
@@ -55,6 +57,7 @@ public static class MainSceneBuilder
         scene.CreateEntity("WeatherManager").AddComponent<WeatherManager>();
         scene.CreateEntity("ArenaWavesManager").AddComponent<ArenaWavesManager>();
         NotificationSettings.Apply(scene.CreateEntity("NotificationManager").AddComponent<NotificationManager>());
+        scene.CreateEntity("LeaderboardManager").AddComponent(new LeaderboardManager { AndroidLeaderboardID = LeaderboardId, IosLeaderboardID = LeaderboardId });
     }
 
     /// <summary>The 3-2-1 of the way back from a pause: a big digit over a light dimming, above the run's screens.</summary>

@@ -20,6 +20,10 @@ public static class ScreenTemplates
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.OfflineMoney, OfflineMoneyTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.ui_tipview, TipViewTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UIDevPanel.ScreenName, DevPanelTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIChievement, AchievementsTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + UIRateUs.ScreenName, RateUsTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + UIStarterPack.ScreenName, StarterPackTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + UISubscription.ScreenName, SubscriptionTemplate.Build);
         RewardIconTemplates.Register();
     }
 

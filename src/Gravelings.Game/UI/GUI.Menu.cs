@@ -87,6 +87,7 @@ public sealed partial class GUI
                 menuRefreshAsked = false;
                 GameGlobalData.AllPower = 0;
                 UIController.instance?.scrollControllers.survivorsController?.UpdateAllContent();
+                achievementsController?.UpdateAllContent();
             }
             while (menuRefreshAsked);
         }
@@ -98,6 +99,7 @@ public sealed partial class GUI
         UpdateGems();
         UpdateExperience();
         mainMenu?.SetPowerTxt(AbbreviationUtility.AbbreviateNumber(GameGlobalData.AllPower, 2));
+        UpdateAchievementBadge();
     }
 
     // The money counter swells and settles when money comes in during a run.

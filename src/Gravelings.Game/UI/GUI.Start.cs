@@ -25,6 +25,7 @@ public sealed partial class GUI
         SoundManager.Instance?.GetSavedInfo();
         DataLoader.dataUpdateManager?.StartUpdate();
         DataLoader.Instance?.CheckClosedWalls();
+        PreloadUI();
         GameManager.instance?.RefreshCurrentWorldNumber();
         UpdateMenuContent();
         CheckOpenedHeroes();

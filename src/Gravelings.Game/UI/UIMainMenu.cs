@@ -26,11 +26,19 @@ public sealed class UIMainMenu : Behaviour
     public UIText? txtBusterCount;
     public UIText? txtBoomCount;
     public UIText? txtCityName;
+    public UIButton? achievementBtn;
+    public Entity? achievementTips;
+    public UIText? achievementTipsCount;
+    public UIButton? btnStarterPack;
+    public UIButton? btnMembership;
 
     protected override void OnCreate()
     {
         btnPlay?.OnClick.AddListener(BtnOnClickPlayGame);
         btnPizza?.OnClick.AddListener(BtnOnClickPizza);
+        achievementBtn?.OnClick.AddListener(BtnOnClickOpenAchievement);
+        btnStarterPack?.OnClick.AddListener(() => DataLoader.gui?.starterPack?.Show(true));
+        btnMembership?.OnClick.AddListener(() => DataLoader.gui?.ShowUI(UISubscription.ScreenName));
         gmPanel?.SetActive(DataLoader.Instance is { IsTest: true });
         gmPanel?.GetComponent<UIButton>()?.OnClick.AddListener(OpenDevPanel);
         Init();
@@ -54,6 +62,13 @@ public sealed class UIMainMenu : Behaviour
     public void OpenDevPanel() => DataLoader.gui?.ShowUI(UIDevPanel.ScreenName);
 
     public void BtnOnClickPizza() => DataLoader.gui?.VedioTradeGems();
+
+    /// <summary>The achievements and the leaderboard, with the banner.</summary>
+    public void BtnOnClickOpenAchievement()
+    {
+        DataLoader.gui?.ShowUI(GameGlobalData.UIChievement);
+        AdManager.Instance.ShowBanner(GameGlobalData.AD_BANNER, DataAnalysisConfig.BANNER_TYPE);
+    }
 
     public void Init() => SetPropCount();
 

@@ -4,6 +4,7 @@ namespace Gravelings.Game;
 public sealed class ScrollContentControllers
 {
     public UISurvivorUpgradePanel? survivorsController;
+    public UILeaderboardPanel? leaderboardController;
 
     /// <summary>Builds the lists the menu holds, in their fixed order.</summary>
     public void CreateAllCells() => survivorsController?.CreateCells();

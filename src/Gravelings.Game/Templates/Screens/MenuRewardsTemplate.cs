@@ -1,0 +1,32 @@
+using System.Numerics;
+using Gravelings.Engine;
+using static Gravelings.Game.UIKit;
+
+namespace Gravelings.Game;
+
+/// <summary>
+/// The main menu's entries into the reward screens, down its right edge under the world's name: the
+/// achievements and leaderboard (with the badge of lines ready to claim), the pack offer and the membership.
+/// </summary>
+public static class MenuRewardsTemplate
+{
+    const float EntrySize = 130f;
+    const float FirstEntry = -480f;
+    const float EntryStep = 160f;
+    static readonly Color BadgeRed = new(0.88f, 0.26f, 0.23f);
+
+    public static void Build(Entity root, UIMainMenu menu)
+    {
+        menu.achievementBtn = Entry(root, "Achievements", ButtonKind.Secondary, "cup_gold", 0);
+        var badge = Image(FaceOf(menu.achievementBtn), "Badge", "circle", TopRight, new Vector2(18f, 18f), new Vector2(64f), BadgeRed);
+        menu.achievementTips = badge.Entity;
+        menu.achievementTipsCount = Label(badge.Entity, "Count", Centre, Vector2.Zero, new Vector2(56f), UILook.SmallSize);
+        badge.Entity.SetActive(false);
+        menu.btnMembership = Entry(root, "Membership", ButtonKind.Coins, "crown", 1);
+        // Last, so that while it is hidden (before the tutorials are done) it leaves no gap.
+        menu.btnStarterPack = Entry(root, "StarterPack", ButtonKind.Danger, "gift", 2);
+    }
+
+    static UIButton Entry(Entity root, string name, ButtonKind kind, string icon, int place) =>
+        IconButton(root, name, kind, icon, TopRight, new Vector2(-UILook.Margin, FirstEntry - place * EntryStep), new Vector2(EntrySize));
+}
