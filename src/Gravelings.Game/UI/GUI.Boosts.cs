@@ -41,6 +41,9 @@ public sealed partial class GUI
         starterPack.RefreshMenuEntry();
     }
 
+    /// <summary>Back on the menu after a run: the pack's entry follows the tutorials.</summary>
+    void RewardsBackToMenu() => starterPack?.RefreshMenuEntry();
+
     /// <summary>The menu's achievement badge: shown with the number of lines ready to claim, hidden when there are none.</summary>
     void UpdateAchievementBadge()
     {

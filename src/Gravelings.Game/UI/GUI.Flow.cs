@@ -124,6 +124,7 @@ public sealed partial class GUI
             sound.soundVolume = 1f;
         UpdateMoney();
         mainMenu?.Init();
+        RewardsBackToMenu();
         CheckCityOpen();
         BossSpawnManager.Instance.Reset();
         GameGlobalData.SetKillMosnterCount(GameGlobalData.KillMosnterCount);

@@ -13,9 +13,9 @@ public sealed class ScreensGame : IDisposable
 
     public readonly BootedGame Booted;
 
-    public ScreensGame(bool tutorialsDone = true)
+    public ScreensGame(bool tutorialsDone = true, Action? beforeBoot = null)
     {
-        Booted = new BootedGame();
+        Booted = new BootedGame(beforeBoot);
         if (!tutorialsDone)
             return;
         Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
