@@ -126,7 +126,7 @@ public sealed partial class GUI
         mainMenu?.Init();
         RewardsBackToMenu();
         CheckCityOpen();
-        BossSpawnManager.Instance.Reset();
+        BossSpawnManager.instance?.Reset();
         GameGlobalData.SetKillMosnterCount(GameGlobalData.KillMosnterCount);
     }
 
