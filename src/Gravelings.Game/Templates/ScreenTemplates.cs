@@ -24,6 +24,7 @@ public static class ScreenTemplates
         Templates.RegisterFactory(GUI.ScreenTemplates + UIRateUs.ScreenName, RateUsTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UIStarterPack.ScreenName, StarterPackTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UISubscription.ScreenName, SubscriptionTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UITryOut, TryOutTemplate.Build);
         RewardIconTemplates.Register();
     }
 

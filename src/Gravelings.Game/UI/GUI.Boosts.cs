@@ -9,6 +9,7 @@ public sealed partial class GUI
 {
     [NonCloned] public UIAchievementsPanel? achievementsController;
     [NonCloned] public UIStarterPack? starterPack;
+    [NonCloned] public UITryOut? _uiTryOut;
 
     /// <summary>The screens made at start, hidden, so the menu's entries and other screens find them.</summary>
     static readonly string[] PreloadedScreens = [GameGlobalData.UIChievement, UIRateUs.ScreenName, UIStarterPack.ScreenName];
@@ -41,8 +42,15 @@ public sealed partial class GUI
         starterPack.RefreshMenuEntry();
     }
 
-    /// <summary>Back on the menu after a run: the pack's entry follows the tutorials.</summary>
-    void RewardsBackToMenu() => starterPack?.RefreshMenuEntry();
+    /// <summary>The try-out offer of the coming run.</summary>
+    public void SetTryOut(int id) => _uiTryOut?.SetCurIcon(id);
+
+    /// <summary>On the way back to the menu after a run: a try-out trial ends, and the pack's entry follows the tutorials.</summary>
+    void RewardsBackToMenu()
+    {
+        _uiTryOut?.ResetTryOut();
+        starterPack?.RefreshMenuEntry();
+    }
 
     /// <summary>The menu's achievement badge: shown with the number of lines ready to claim, hidden when there are none.</summary>
     void UpdateAchievementBadge()

@@ -112,6 +112,7 @@ public sealed partial class GUI
     /// <summary>Back to the menu after a result: the map at rest, the counters, the newly opened heroes and worlds.</summary>
     public void MainMenu()
     {
+        RewardsBackToMenu();
         GameGlobalData.IsPlay = false;
         GameManager.instance?.Reset();
         CheckOpenedHeroes();
@@ -124,7 +125,6 @@ public sealed partial class GUI
             sound.soundVolume = 1f;
         UpdateMoney();
         mainMenu?.Init();
-        RewardsBackToMenu();
         CheckCityOpen();
         BossSpawnManager.instance?.Reset();
         GameGlobalData.SetKillMosnterCount(GameGlobalData.KillMosnterCount);

@@ -39,7 +39,8 @@ public static class ScreenTable
         [GameGlobalData.Loading] = new(GameGlobalData.UI_Layer100, static (gui, screen) =>
             gui.loadingScreen = screen.GetComponentInChildren<Loading>(includeInactive: true)),
         [GameGlobalData.UILevelUp] = new(GameGlobalData.UI_Layer30, null),
-        [GameGlobalData.UITryOut] = new(GameGlobalData.UI_Layer80, null),
+        [GameGlobalData.UITryOut] = new(GameGlobalData.UI_Layer80, static (gui, screen) =>
+            gui._uiTryOut = screen.GetComponentInChildren<UITryOut>(includeInactive: true)),
         [GameGlobalData.UIOpenCity] = new(GameGlobalData.UI_Layer50, null),
         [UIDevPanel.ScreenName] = new(GameGlobalData.UI_Layer80, null),
         [UIRateUs.ScreenName] = new(GameGlobalData.UI_Layer80, null),

@@ -47,7 +47,7 @@ public sealed class UIMainMenu : Behaviour
             World.Current.Tweens.Scale(btnPlay.Entity, PlayPulseScale, PlayPulseSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
     }
 
-    /// <summary>Play: the run's screens take over and a world run starts.</summary>
+    /// <summary>Play: the run's screens take over and a world run starts, or first the try-out offer when this run has one.</summary>
     public void BtnOnClickPlayGame()
     {
         var gui = DataLoader.gui;
@@ -55,7 +55,14 @@ public sealed class UIMainMenu : Behaviour
             return;
         gui.ChangeAnimationState(GUI.TriggerGame);
         GameGlobalData.IsPass = false;
-        gui.Go();
+        var offer = TryUseManager.Instance.GetTryUseInfo();
+        if (offer == null || !GUI.HasScreen(GameGlobalData.UITryOut))
+        {
+            gui.Go();
+            return;
+        }
+        gui.ShowUI(GameGlobalData.UITryOut);
+        gui.SetTryOut(offer.GetIndexId());
     }
 
     /// <summary>The developer panel, from the tools button only a developer build shows.</summary>
