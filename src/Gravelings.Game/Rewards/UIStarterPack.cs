@@ -79,7 +79,7 @@ public sealed class UIStarterPack : Behaviour
                     yield break;
             }
             if (timeLeft != null)
-                timeLeft.Text = CountdownText.Format(timeLeftSpan);
+                timeLeft.Text = DataUpdateManager.FormatTime(timeLeftSpan);
             yield return Wait.RealSeconds(1f);
             timeLeftSpan -= TimeSpan.FromSeconds(1);
         }

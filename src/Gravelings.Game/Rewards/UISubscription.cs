@@ -92,7 +92,7 @@ public sealed class UISubscription : Behaviour
         while (left > TimeSpan.Zero || !TimeManager.gotDateTime)
         {
             if (timerText != null)
-                timerText.Text = CountdownText.Format(left);
+                timerText.Text = DataUpdateManager.FormatTime(left);
             yield return Wait.RealSeconds(1f);
             left = TimeToNextClaim();
         }

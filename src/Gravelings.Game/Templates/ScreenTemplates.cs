@@ -25,6 +25,7 @@ public static class ScreenTemplates
         Templates.RegisterFactory(GUI.ScreenTemplates + UIStarterPack.ScreenName, StarterPackTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UISubscription.ScreenName, SubscriptionTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UITryOut, TryOutTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + UITimeWarp.ScreenName, TimeWarpTemplate.Build);
         RewardIconTemplates.Register();
     }
 

@@ -42,6 +42,17 @@ public sealed partial class GUI
         starterPack.RefreshMenuEntry();
     }
 
+    /// <summary>
+    /// The time warp of that many seconds (3600 for one hour, 21600 for six): its idle income is paid at
+    /// once and shown on the pop-up. With <paramref name="hideAllPopups"/> its claim also hides the menu's pop-ups.
+    /// </summary>
+    public void OpenTimeWarp(int seconds, bool hideAllPopups)
+    {
+        ShowUI(UITimeWarp.ScreenName);
+        if (UIObj.TryGetValue(UITimeWarp.ScreenName, out var screen))
+            screen.GetComponentInChildren<UITimeWarp>(includeInactive: true)?.Open(seconds, hideAllPopups);
+    }
+
     /// <summary>The try-out offer of the coming run.</summary>
     public void SetTryOut(int id) => _uiTryOut?.SetCurIcon(id);
 

@@ -27,6 +27,7 @@ public sealed partial class GUI
         DataLoader.Instance?.CheckClosedWalls();
         PreloadUI();
         GameManager.instance?.RefreshCurrentWorldNumber();
+        videoMultiplier?.UpdatePercentage();
         UpdateMenuContent();
         CheckOpenedHeroes();
         if (delayResumeText != null)

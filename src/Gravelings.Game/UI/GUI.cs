@@ -142,6 +142,7 @@ public sealed partial class GUI : Behaviour
             return;
         if (UIController.instance is { } controller)
             controller.scrollControllers.survivorsController = mainMenu.heroContro;
+        videoMultiplier = mainMenu.videoMultiplier;
         moneyText = mainMenu.monyTxt;
         gemsText = mainMenu.DiamondTxt;
         levelText = mainMenu.LevelTxt;

@@ -46,6 +46,7 @@ public static class ScreenTable
         [UIRateUs.ScreenName] = new(GameGlobalData.UI_Layer80, null),
         [UIStarterPack.ScreenName] = new(GameGlobalData.UI_Layer50, static (gui, screen) => gui.WireStarterPack(screen)),
         [UISubscription.ScreenName] = new(GameGlobalData.UI_Layer50, null),
+        [UITimeWarp.ScreenName] = new(GameGlobalData.UI_Layer80, null),
     };
 
     public static bool TryGet(string screen, out Entry entry) => Entries.TryGetValue(screen, out entry);

@@ -26,6 +26,7 @@ public sealed class UIMainMenu : Behaviour
     public UIText? txtBusterCount;
     public UIText? txtBoomCount;
     public UIText? txtCityName;
+    public VideoMultiplier? videoMultiplier;
     public UIButton? achievementBtn;
     public Entity? achievementTips;
     public UIText? achievementTipsCount;

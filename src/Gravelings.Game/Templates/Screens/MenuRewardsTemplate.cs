@@ -5,8 +5,9 @@ using static Gravelings.Game.UIKit;
 namespace Gravelings.Game;
 
 /// <summary>
-/// The main menu's entries into the reward screens, down its right edge under the world's name: the
-/// achievements and leaderboard (with the badge of lines ready to claim), the pack offer and the membership.
+/// The main menu's entries into the reward screens: the income multiplier at the left, and down the right
+/// edge under the world's name the achievements and leaderboard (with the badge of lines ready to claim),
+/// the membership and the pack offer.
 /// </summary>
 public static class MenuRewardsTemplate
 {
@@ -17,6 +18,7 @@ public static class MenuRewardsTemplate
 
     public static void Build(Entity root, UIMainMenu menu)
     {
+        menu.videoMultiplier = MultiplierTemplate.Build(root);
         menu.achievementBtn = Entry(root, "Achievements", ButtonKind.Secondary, "cup_gold", 0);
         var badge = Image(FaceOf(menu.achievementBtn), "Badge", "circle", TopRight, new Vector2(18f, 18f), new Vector2(64f), BadgeRed);
         menu.achievementTips = badge.Entity;
@@ -25,6 +27,7 @@ public static class MenuRewardsTemplate
         menu.btnMembership = Entry(root, "Membership", ButtonKind.Coins, "crown", 1);
         // Last, so that while it is hidden (before the tutorials are done) it leaves no gap.
         menu.btnStarterPack = Entry(root, "StarterPack", ButtonKind.Danger, "gift", 2);
+        MultiplierTemplate.BuildPopup(root, menu.videoMultiplier);
     }
 
     static UIButton Entry(Entity root, string name, ButtonKind kind, string icon, int place) =>
