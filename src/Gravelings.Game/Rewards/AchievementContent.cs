@@ -63,14 +63,14 @@ public sealed class AchievementContent : UIScrollCell
         }
         var record = levels[level];
         double reached = Progress(type, record, level, out string target);
-        SetText(rewardText, string.Format(CultureInfo.CurrentCulture, "{0:N0}", record.reward));
+        rewardText.SetText(string.Format(CultureInfo.CurrentCulture, "{0:N0}", record.reward));
         double goal = type is 1 or 5 ? 1 : record.count;
         fillAmount = type is 1 or 5 ? (float)reached : (float)(reached / record.count);
-        SetText(currentValueText, AbbreviationUtility.AbbreviateNumber(reached, 0) + "/" + AbbreviationUtility.AbbreviateNumber(goal, 0));
+        currentValueText.SetText(AbbreviationUtility.AbbreviateNumber(reached, 0) + "/" + AbbreviationUtility.AbbreviateNumber(goal, 0));
         if (progressBar != null)
             progressBar.Value = Math.Clamp(fillAmount, 0f, 1f);
-        SetText(nameText, Localized(record.name));
-        SetText(descriptionText, Localized(record.description).Replace("{0}", target, StringComparison.Ordinal));
+        nameText.SetText(Localized(record.name));
+        descriptionText.SetText(Localized(record.description).Replace("{0}", target, StringComparison.Ordinal));
         rewardText?.Entity.SetActive(true);
         if (IsClaimed(record) && level >= record.count)
         {
@@ -208,8 +208,8 @@ public sealed class AchievementContent : UIScrollCell
     {
         var levels = Levels;
         if (levels is { Count: > 0 })
-            SetText(nameText, Localized(levels[Math.Min(Level, levels.Count) - 1].name));
-        SetText(descriptionText, LanguageManager.instance?.GetLocalizedText(LanguageKeysEnum.AllFinish) ?? "");
+            nameText.SetText(Localized(levels[Math.Min(Level, levels.Count) - 1].name));
+        descriptionText.SetText(LanguageManager.instance?.GetLocalizedText(LanguageKeysEnum.AllFinish) ?? "");
         rewardText?.Entity.SetActive(false);
         ShowDone();
     }
@@ -224,10 +224,4 @@ public sealed class AchievementContent : UIScrollCell
     }
 
     static string Localized(string wording) => LanguageManager.instance?.GetLocalizedText(wording) ?? wording;
-
-    static void SetText(UIText? label, string text)
-    {
-        if (label != null)
-            label.Text = text;
-    }
 }

@@ -47,9 +47,9 @@ public sealed class UILeaderboardPanel : UIBaseScrollPanel<UILeaderboardCell>
         }
         if (UIController.instance is { } controller && scrollRect != null && cellPrefab != null)
             controller.ResizeScrollContent(cellPrefab, scrollRect, shown, startBorder, distanceBetweenCells);
-        SetText(lbl_localUserRank, info.localPlayerRank.ToString(CultureInfo.InvariantCulture));
-        SetText(lbl_localUserScore, UILeaderboardCell.FormatScore(info.localPlayerScore));
-        SetText(lbl_localUserName, info.localPlayerName);
+        lbl_localUserRank.SetText(info.localPlayerRank.ToString(CultureInfo.InvariantCulture));
+        lbl_localUserScore.SetText(UILeaderboardCell.FormatScore(info.localPlayerScore));
+        lbl_localUserName.SetText(info.localPlayerName);
         SetLoader();
     }
 
@@ -68,11 +68,5 @@ public sealed class UILeaderboardPanel : UIBaseScrollPanel<UILeaderboardCell>
         localUserRect?.SetActive(false);
         loader?.SetActive(false);
         Entity.SetActive(false);
-    }
-
-    static void SetText(UIText? label, string text)
-    {
-        if (label != null)
-            label.Text = text;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -78,8 +77,7 @@ public sealed class UIStarterPack : Behaviour
                 if (timeLeftSpan <= TimeSpan.Zero || !Entity.ActiveInHierarchy)
                     yield break;
             }
-            if (timeLeft != null)
-                timeLeft.Text = DataUpdateManager.FormatTime(timeLeftSpan);
+            timeLeft.SetText(DataUpdateManager.FormatTime(timeLeftSpan));
             yield return Wait.RealSeconds(1f);
             timeLeftSpan -= TimeSpan.FromSeconds(1);
         }
@@ -88,11 +86,9 @@ public sealed class UIStarterPack : Behaviour
     // Nothing asks yet whether a new pack is due; kept for the pack rotation its keys belong to.
     public bool IsNewPackTime()
     {
-        if (!Preferences.HasKey(LastPackDate)
-            || !long.TryParse(Preferences.GetString(LastPackDate), NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
-            || ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
+        if (!PreferenceDate.TryRead(LastPackDate, out var last))
             return true;
-        return (int)(TimeManager.CurrentDateTime - new DateTime(ticks, DateTimeKind.Utc)).TotalDays >= 2;
+        return (int)(TimeManager.CurrentDateTime - last).TotalDays >= 2;
     }
 
     public void Close() => DataLoader.gui?.CloseUI(ScreenName);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -59,7 +58,7 @@ public sealed class UISubscription : Behaviour
     {
         if (!TimeManager.gotDateTime)
             return false;
-        return !TryReadClaimDate(out var last) || TimeManager.CurrentDateTime - last >= ClaimPeriod;
+        return !PreferenceDate.TryRead(ClaimDateKey, out var last) || TimeManager.CurrentDateTime - last >= ClaimPeriod;
     }
 
     /// <summary>The time until the next claim; zero when one can be made.</summary>
@@ -67,7 +66,7 @@ public sealed class UISubscription : Behaviour
     {
         if (!TimeManager.gotDateTime)
             return ClaimPeriod;
-        if (!TryReadClaimDate(out var last))
+        if (!PreferenceDate.TryRead(ClaimDateKey, out var last))
             return TimeSpan.Zero;
         var left = last + ClaimPeriod - TimeManager.CurrentDateTime;
         return left > TimeSpan.Zero ? left : TimeSpan.Zero;
@@ -77,7 +76,7 @@ public sealed class UISubscription : Behaviour
     {
         if (!CanClaim() || DataLoader.Instance is not { } hub || !hub.RefreshGems(ClaimGems, true))
             return;
-        Preferences.SetString(ClaimDateKey, TimeManager.CurrentDateTime.Ticks.ToString(CultureInfo.InvariantCulture));
+        PreferenceDate.Write(ClaimDateKey, TimeManager.CurrentDateTime);
         Preferences.Save();
         StartSequence(Timer());
         AnalyzeManager.Instance.SubscriptionClaimReward();
@@ -91,8 +90,7 @@ public sealed class UISubscription : Behaviour
         TimeSpan left = TimeToNextClaim();
         while (left > TimeSpan.Zero || !TimeManager.gotDateTime)
         {
-            if (timerText != null)
-                timerText.Text = DataUpdateManager.FormatTime(left);
+            timerText.SetText(DataUpdateManager.FormatTime(left));
             yield return Wait.RealSeconds(1f);
             left = TimeToNextClaim();
         }
@@ -107,15 +105,4 @@ public sealed class UISubscription : Behaviour
     public void UpdateRedCircle() { }
 
     public void Close() => DataLoader.gui?.CloseUI(ScreenName);
-
-    static bool TryReadClaimDate(out DateTime date)
-    {
-        date = default;
-        if (!Preferences.HasKey(ClaimDateKey)
-            || !long.TryParse(Preferences.GetString(ClaimDateKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks)
-            || ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
-            return false;
-        date = new DateTime(ticks, DateTimeKind.Utc);
-        return true;
-    }
 }

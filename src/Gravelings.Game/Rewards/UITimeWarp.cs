@@ -37,14 +37,14 @@ public sealed class UITimeWarp : Behaviour
     {
         var language = LanguageManager.instance;
         bool hour = seconds == OneHour;
-        SetText(popupName, language?.GetLocalizedText(hour ? LanguageKeysEnum.one_hour_time_warp : LanguageKeysEnum.six_hours_time_warp) ?? "");
-        SetText(lbl_description, language?.GetLocalizedText(hour ? LanguageKeysEnum.get_one_hour_worth_of_idle_profit_instantly
+        popupName.SetText(language?.GetLocalizedText(hour ? LanguageKeysEnum.one_hour_time_warp : LanguageKeysEnum.six_hours_time_warp) ?? "");
+        lbl_description.SetText(language?.GetLocalizedText(hour ? LanguageKeysEnum.get_one_hour_worth_of_idle_profit_instantly
             : LanguageKeysEnum.get_six_hours_worth_of_idle_profit_instantly) ?? "");
         Entity.SetActive(true);
         var hub = DataLoader.Instance;
         m_money = hub?.GetTimeWarpGoldCount(seconds) ?? 0;
         m_hideAllPopups = hideAllPopups;
-        SetText(lbl_coinsAmount, AbbreviationUtility.AbbreviateNumber(m_money, 3));
+        lbl_coinsAmount.SetText(AbbreviationUtility.AbbreviateNumber(m_money, 3));
         if (m_money > 0)
             hub?.RefreshMoney(m_money, true);
         StartSequence(AnimateText());
@@ -64,13 +64,13 @@ public sealed class UITimeWarp : Behaviour
     public IEnumerator AnimateText()
     {
         double amount = m_money;
-        SetText(lbl_coinsAmount, "0");
+        lbl_coinsAmount.SetText("0");
         for (int i = 1; i <= CountSteps; i++)
         {
             yield return Wait.RealSeconds(CountStep);
-            SetText(lbl_coinsAmount, AbbreviationUtility.AbbreviateNumber(amount / CountSteps * i, 3));
+            lbl_coinsAmount.SetText(AbbreviationUtility.AbbreviateNumber(amount / CountSteps * i, 3));
         }
-        SetText(lbl_coinsAmount, AbbreviationUtility.AbbreviateNumber(amount, 3));
+        lbl_coinsAmount.SetText(AbbreviationUtility.AbbreviateNumber(amount, 3));
     }
 
     /// <summary>The hands race clockwise until the hour hand has gone once round, then the sweep opens; on game time.</summary>
@@ -103,11 +103,5 @@ public sealed class UITimeWarp : Behaviour
     {
         if (hand != null)
             hand.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
-    }
-
-    static void SetText(UIText? label, string text)
-    {
-        if (label != null)
-            label.Text = text;
     }
 }

@@ -33,8 +33,8 @@ public sealed class UITryOut : Behaviour
         btnAdReward?.OnClick.AddListener(BtnOnClickAdReward);
         if (LanguageManager.instance is { } language)
         {
-            SetText(txtTitle, language.GetLocalizedText(LanguageKeysEnum.FreeTrial));
-            SetText(txtFighting, language.GetLocalizedText(LanguageKeysEnum.Fighting));
+            txtTitle.SetText(language.GetLocalizedText(LanguageKeysEnum.FreeTrial));
+            txtFighting.SetText(language.GetLocalizedText(LanguageKeysEnum.Fighting));
         }
     }
 
@@ -49,19 +49,19 @@ public sealed class UITryOut : Behaviour
         switch (_cuTryOutType)
         {
             case TryOutType.SupportMan:
-                SetText(txtName, language?.GetLocalizedText(LanguageKeysEnum.Two_paratroopers) ?? "");
-                SetText(txtCount, "2");
+                txtName.SetText(language?.GetLocalizedText(LanguageKeysEnum.Two_paratroopers) ?? "");
+                txtCount.SetText("2");
                 break;
             case TryOutType.Damage:
-                SetText(txtName, language?.GetLocalizedText(LanguageKeysEnum.Additional_damage) ?? "");
-                SetText(txtCount, "+100%");
+                txtName.SetText(language?.GetLocalizedText(LanguageKeysEnum.Additional_damage) ?? "");
+                txtCount.SetText("+100%");
                 break;
             case TryOutType.SpeedUp:
-                SetText(txtName, language?.GetLocalizedText(LanguageKeysEnum.Rate_of_bonus) ?? "");
-                SetText(txtCount, "+100%");
+                txtName.SetText(language?.GetLocalizedText(LanguageKeysEnum.Rate_of_bonus) ?? "");
+                txtCount.SetText("+100%");
                 break;
             case TryOutType.Hero:
-                SetText(txtName, HeroTrialName);
+                txtName.SetText(HeroTrialName);
                 countObj?.SetActive(false);
                 break;
         }
@@ -122,10 +122,4 @@ public sealed class UITryOut : Behaviour
 
     static int SavedLevel(PassiveAbilityTypes type) =>
         DataLoader.Instance?.passiveAbilitiesManager.GetAbility(type)?.savedAbility.abilityLevel ?? 0;
-
-    static void SetText(UIText? label, string text)
-    {
-        if (label != null)
-            label.Text = text;
-    }
 }

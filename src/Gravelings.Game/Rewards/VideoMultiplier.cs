@@ -72,14 +72,14 @@ public sealed class VideoMultiplier : Behaviour
     {
         int percent = (int)((ArenaManager.GetCurrentBonus() - 1f) * 100f) + ((DataLoader.Instance?.moneyMultiplier ?? 1) >= 2 ? 100 : 0);
         string text = "+" + percent.ToString(CultureInfo.InvariantCulture) + "%";
-        SetText(bonusPercentageText, text);
-        SetText(menuBonusPercentageText, text);
+        bonusPercentageText.SetText(text);
+        menuBonusPercentageText.SetText(text);
         if (DataLoader.Instance is { } hub)
         {
             // The timer leaves the time texts as they are when the multiplier changes; the caption follows it here.
             timeText?.Entity.SetActive(hub.moneyMultiplier > 2);
             if (hub.GetMultiplierTime() == TimeSpan.Zero)
-                SetText(menuTimeLeftText, NoTimeLeft);
+                menuTimeLeftText.SetText(NoTimeLeft);
         }
         RefreshRewardButton();
     }
@@ -164,11 +164,5 @@ public sealed class VideoMultiplier : Behaviour
             image.Alpha = 1f;
             tweens.Fade(image, 0f, EffectSeconds).SetUnscaledTime();
         }
-    }
-
-    static void SetText(UIText? label, string text)
-    {
-        if (label != null)
-            label.Text = text;
     }
 }
