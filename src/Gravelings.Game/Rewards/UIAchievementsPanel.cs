@@ -88,10 +88,15 @@ public sealed class UIAchievementsPanel : UIBaseScrollPanel<AchievementContent>
                 row.MarkComleted();
     }
 
+    /// <summary>
+    /// A language change: every line is written again, in the new language (each line's own hook does
+    /// nothing, and the lines would keep the old language until the next refresh).
+    /// </summary>
     public void UpdateLocalization()
     {
         foreach (var row in dataArray ?? [])
             row.UpdateLocalizaton();
+        UpdateAllContent();
     }
 
     public void CloseAchievement()

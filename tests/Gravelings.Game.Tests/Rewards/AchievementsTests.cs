@@ -70,6 +70,17 @@ public class AchievementsTests : IDisposable
     }
 
     [Fact]
+    public void A_language_change_writes_the_lines_again_in_the_new_language()
+    {
+        LanguageManager.instance!.SetCurrentLanguage(SystemLanguage.English);
+
+        Panel.UpdateLocalization();
+
+        Assert.Equal(("New friends", "Unlock Max"), (Line(1).nameText!.Text, Line(1).descriptionText!.Text));
+        Assert.Equal(1, Panel.newAchievementsCount);
+    }
+
+    [Fact]
     public void A_claim_saves_its_gems_with_its_record_and_moves_the_line_to_its_next_level_at_once()
     {
         int gems = game.Save.gems;
