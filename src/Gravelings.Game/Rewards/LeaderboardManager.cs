@@ -153,10 +153,15 @@ public sealed class LeaderboardManager : SceneInstance<LeaderboardManager>
         }
         Social.ReportScore(score, board.leaderboardID, reported =>
         {
-            if (reported)
-                Log.Info("Scores successfully uploaded");
-            else
+            if (!reported)
+            {
                 KeepPending(score);
+                return;
+            }
+            Log.Info("Scores successfully uploaded");
+            // The list asks again at its next opening, so the player's new score shows there.
+            if (UIController.instance?.scrollControllers.leaderboardController is { } list)
+                list.lastUpdateTime = DateTime.MinValue;
         });
     }
 

@@ -57,7 +57,7 @@ public class LeaderboardScreenTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_line_to_claim_the_screen_opens_on_the_board_and_asks_again_only_after_a_minute()
+    public void Without_a_line_to_claim_the_screen_opens_on_the_board_and_asks_again_after_a_minute_or_a_new_score()
     {
         ClaimTheReadyLine();
 
@@ -75,6 +75,10 @@ public class LeaderboardScreenTests : IDisposable
         game.Booted.SetClock(BootedGame.Start.AddMinutes(3));
         Open();
         Assert.Equal(loads + 1, social.Loads);
+        Close();
+        LeaderboardManager.PostScoreOnLeaderBoard(2600);
+        Open();
+        Assert.Equal(loads + 2, social.Loads);
     }
 
     [Fact]
