@@ -30,6 +30,7 @@ public static class BalanceTables
             [TableAssetPaths.AbilityBonus] = AbilityBonus(),
             [TableAssetPaths.EnemyConfig] = EnemyConfig(zombies),
             [TableAssetPaths.BossInfo] = BossInfo(),
+            [TableAssetPaths.LeagueStages] = LeagueTables.StageTable(),
         };
         AchievementTables.Write(tables);
         WaveTables.Write(tables, random);

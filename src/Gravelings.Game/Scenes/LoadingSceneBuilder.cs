@@ -25,6 +25,7 @@ public static class LoadingSceneBuilder
         var hub = scene.CreateEntity("DataLoader");
         hub.AddComponent<DataUpdateManager>();
         hub.AddComponent(new DataLoader { zombiesPrefabs = ZombieTemplates.Ordinary(), withOutSDK = !PlatformSide.HasAdNetwork() });
+        scene.CreateEntity("ArenaManager").AddComponent(new ArenaManager { csvData = TableAssetPaths.Load(TableAssetPaths.LeagueStages) });
         scene.CreateEntity("AdsManager").AddComponent<AdsManager>();
         scene.CreateEntity("AnalyticsManager").AddComponent<AnalyticsManager>();
         var screen = scene.CreateEntity("LoadingScene").AddComponent<LoadingScene>();

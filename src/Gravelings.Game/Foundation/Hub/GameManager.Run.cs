@@ -89,7 +89,8 @@ public sealed partial class GameManager
 
     public void WinArena()
     {
-        ArenaManager.SaveArenaRating(ArenaManager.GetAddedWinRating() + ArenaManager.winRating);
+        if (ArenaManager.instance is { } league)
+            league.SaveArenaRating(league.GetAddedWinRating() + league.winRating);
         CancelInvoke(IncreaseGameTimeCall);
         DataLoader.Instance?.SaveEndMatchInfo();
         DataLoader.gui?.GameOver();

@@ -220,8 +220,12 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         currentArenaNumber = DataLoader.playerData is { arenaRating: >= 1 } ? SharedRandom.Range(1, ArenaCount + 1) : 1;
         operation = World.Current.Scenes.LoadAsync(ArenaScene(currentArenaNumber));
         StartSequence(WaitForScene(StartArena));
-        ArenaWavesManager.zombiesLimiterWaveNumber = ArenaManager.CurrentWaveNumber;
-        ArenaManager.instance?.StartArenaGame();
+        var league = ArenaManager.instance;
+        if (league != null)
+        {
+            ArenaWavesManager.zombiesLimiterWaveNumber = (league.currentArenaInfo ?? league.GetCurrentArenaInfo()).waveNumber;
+            league.StartArenaGame();
+        }
     }
 
     void StartArena()

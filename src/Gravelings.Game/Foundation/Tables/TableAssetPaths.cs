@@ -19,6 +19,7 @@ public static class TableAssetPaths
     public const string Achievements = "Tables/Achievements";
     public const string AbilityPrice = "Tables/AbilityPrice";
     public const string AbilityBonus = "Tables/AbilityBonus";
+    public const string LeagueStages = "Tables/LeagueStages";
 
     public const string Achs = "NewConfig/Achs";
     public const string EnemyConfig = "NewConfig/EnemyConfigCsv";
