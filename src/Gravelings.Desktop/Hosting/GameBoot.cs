@@ -16,6 +16,7 @@ public static class GameBoot
         GameScenes.RegisterAll();
         AutoPilot.Engaged = options.Autoplay;
         GameBootOptions.StartRun = options.StartRun;
+        GameBootOptions.StartArena = options.StartArena;
         GameBootOptions.Squad.Clear();
         GameBootOptions.Squad.AddRange(options.Squad);
         GameBootOptions.AdNetwork = options.AdNetwork;

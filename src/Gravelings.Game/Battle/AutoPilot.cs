@@ -6,7 +6,8 @@ namespace Gravelings.Game;
 /// <summary>
 /// A built-in player for unattended runs: each frame it writes the joystick axes so the squad backs away
 /// from the nearest zombies, prefers directions free of obstacles and drifts back toward the middle of
-/// the map; with nothing close it lets go of the stick so the heroes stand and shoot.
+/// the map (in a car arena it fetches the cans, fills the car and follows it); with nothing to do it
+/// lets go of the stick so the heroes stand and shoot.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
@@ -27,6 +28,7 @@ public sealed class AutoPilot : Behaviour
 
     [NonCloned] Vector2 axes;
     [NonCloned] Entity? ground;
+    [NonCloned] readonly ArenaAutoPilot arena = new();
 
     static readonly Vector3[] Directions = MakeDirections();
 
@@ -49,7 +51,7 @@ public sealed class AutoPilot : Behaviour
         if (manager == null || !anchor.IsAlive() || GameManager.currentGameMode == GameManager.GameModes.Idle)
             return Vector2.Zero;
         Vector3 centre = anchor.Entity.Position;
-        Vector3 desired = Away(manager.zombies, centre) + HomePull(manager, centre);
+        Vector3 desired = Away(manager.zombies, centre) + (arena.Toward(centre) ?? HomePull(manager, centre));
         float strength = desired.Length();
         if (strength < deadZone)
             return Vector2.Zero;

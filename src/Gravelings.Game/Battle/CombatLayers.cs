@@ -3,8 +3,8 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>
-/// Which fighting layers never meet: the heroes' shots pass through the squad and through each other,
-/// and a flame cone meets nothing but zombies.
+/// Which fighting layers never meet: the heroes' shots pass through the squad, each other and the arena
+/// car, and a flame cone meets nothing but zombies.
 /// </summary>
 public static class CombatLayers
 {
@@ -14,6 +14,7 @@ public static class CombatLayers
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Bullet);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.LootBox);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.DropPlace);
+        physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Car);
         for (int layer = 0; layer < Layers.Count; layer++)
             physics.IgnoreLayerCollision(GameLayers.Flame, layer, ignore: layer != GameLayers.Zombie);
     }

@@ -19,6 +19,8 @@ public sealed record MapLayout
     public List<MapPoint> MoneyBoxes { get; init; } = [];
     public List<MapPoint> Coins { get; init; } = [];
     public float[]? DailyBossSpawn { get; init; }
+    /// <summary>The car arena's pieces; only the arena maps have them.</summary>
+    public MapArena? Arena { get; init; }
 }
 
 /// <summary>The walkable ground: a plane of the given size centred on the origin, and what lies around it.</summary>

@@ -113,7 +113,6 @@ public sealed partial class GUI : Behaviour
     public void SetGameOverMenu(double newcoins, int newGravelings, int exp, long score, int time) { }
     public void RefreshProgressToBoss() { }
     public void StartArena() { }
-    public void RefreshArenaTimeRemaining(int seconds, bool setFull) { }
     public void StartPVP() { }
     public void RefreshBossHealth(float maxHealth, float health, string bossName) { }
     public void SetTopPanelAnimationState(bool state) { }

@@ -111,6 +111,11 @@ public sealed partial class GameManager : SceneInstance<GameManager>
     void OpenGame()
     {
         SpawnStartSquad();
+        if (GameBootOptions.StartArena)
+        {
+            GoArena();
+            return;
+        }
         if (!GameBootOptions.StartRun)
             return;
         if (DataLoader.gui != null)
