@@ -16,9 +16,5 @@ public sealed partial class GUI
     // Kept for the car's calls: the HUD shows the tank by its can icons, not by a fill.
     public void RefreshFuelTankFill(int capacity, int value) { }
 
-    public void InitCanistersUI(int countCanisters) { }
-
-    public void RefreshArenaTimeRemaining(int seconds, bool setFull) { }
-
     public void SetBattleCarPonter(bool value) { }
 }

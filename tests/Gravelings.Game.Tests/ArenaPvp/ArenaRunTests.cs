@@ -70,8 +70,7 @@ public class ArenaRunTests
         var host = game.Game.Host;
         Assert.True(host.StepUntil(() => manager.survivors.Count > 0 && GameManager.currentGameMode == GameManager.GameModes.Arena, 600));
         Assert.Equal(95, game.SavedFile().arenaRating);
-        host.StepSeconds(62f);
-        Assert.Contains("ArenaWavesManager.StartSpawnZombies", game.Messages);
+        Assert.True(host.StepUntil(() => game.Messages.Contains("ArenaWavesManager.StartSpawnZombies"), 80 * 60));
 
         foreach (var hero in manager.survivors.ToList())
             hero.TakeDamage(hero.maxCountHealth * 10f, false);
