@@ -101,13 +101,15 @@ public sealed partial class GUI
         if (template == null)
             return;
         var icons = imageCanisters ??= [];
+        litCanisters = 0;
         while (icons.Count > countCanisters)
         {
             icons[^1].Entity.Destroy();
             icons.RemoveAt(icons.Count - 1);
         }
+        // The icon's own object is copied: copying by the component would copy the whole tree it sits in.
         while (icons.Count < countCanisters)
-            icons.Add(World.Current.Instantiate(template, template.Entity.Parent));
+            icons.Add(World.Current.Instantiate(template.Entity, template.Entity.Parent).GetComponent<UIImage>()!);
         for (int i = 0; i < countCanisters; i++)
         {
             icons[i].Entity.SetActive(true);

@@ -129,7 +129,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         SpawnStartSquad();
         if (GameBootOptions.StartArena)
         {
-            GoArena();
+            StartSequence(EnterArenaOnceShown());
             return;
         }
         if (!GameBootOptions.StartRun)
@@ -138,6 +138,17 @@ public sealed partial class GameManager : SceneInstance<GameManager>
             DataLoader.gui.GoStraightIntoRun();
         else
             Go();
+    }
+
+    /// <summary>The host's start in the arena: once the first world shows, with its loading overlay gone, as the arena entry goes in.</summary>
+    IEnumerator EnterArenaOnceShown()
+    {
+        while (DataLoader.gui is { } gui && gui.IsShown(GameGlobalData.Loading))
+            yield return null;
+        if (DataLoader.gui != null)
+            DataLoader.gui.GoStraightIntoArena();
+        else
+            GoArena();
     }
 
     void RefreshStartPoints()
