@@ -14,6 +14,9 @@ public sealed class UIMainMenu : Behaviour
 
     public UIButton? btnPlay;
     public UIButton? btnPizza;
+    /// <summary>The league page's entry: the car arena and the match against bots start from there.</summary>
+    public UIButton? btnLeague;
+    public PopUpsPanel? popUpsPanel;
     public UISurvivorUpgradePanel? heroContro;
     public UIText? monyTxt;
     public UIText? DiamondTxt;
@@ -31,6 +34,7 @@ public sealed class UIMainMenu : Behaviour
     {
         btnPlay?.OnClick.AddListener(BtnOnClickPlayGame);
         btnPizza?.OnClick.AddListener(BtnOnClickPizza);
+        btnLeague?.OnClick.AddListener(BtnOnClickLeague);
         gmPanel?.SetActive(DataLoader.Instance is { IsTest: true });
         Init();
         SetCityName();
@@ -50,6 +54,8 @@ public sealed class UIMainMenu : Behaviour
     }
 
     public void BtnOnClickPizza() => DataLoader.gui?.VedioTradeGems();
+
+    public void BtnOnClickLeague() => DataLoader.gui?.OpenLeague();
 
     public void Init() => SetPropCount();
 

@@ -61,6 +61,31 @@ public class ArenaRunTests
     }
 
     [Fact]
+    public void From_the_menu_the_built_in_player_wins_the_arena_and_its_result_leads_back_to_the_menu()
+    {
+        using var game = new ScreensGame();
+        AutoPilot.Engaged = true;
+
+        ArenaScreens.EnterCarArena(game);
+        var result = (UIArenaGO)game.Gui.gameOverManager!.arenaGameOver!;
+        Assert.True(game.Host.StepUntil(() => result.Entity.ActiveInHierarchy, (int)(MaxArenaSeconds * 60f)), "no result came");
+        game.StepRealSeconds(2f);
+
+        Assert.True(result.missionCompleted);
+        Assert.Equal(ArenaManager.instance!.winRating, game.Booted.SavedFile().arenaRating);
+        Assert.Equal(result.gemsReward, game.Booted.SavedFile().gems);
+        Assert.Equal("25", result.ratingCounterText!.Text);
+        game.Tap(result.buttonOk);
+        Assert.True(game.Host.StepUntil(() => GameManager.currentGameMode == GameManager.GameModes.Idle && GameManager.instance!.IsSquadPlaced
+            && !game.Shown(GameGlobalData.Loading), 900));
+        Assert.True(game.Shown(GameGlobalData.MainMenu));
+
+        var carousel = ArenaScreens.OpenLeague(game).carousel!;
+        Assert.Equal("25", carousel.dataArray![0].ratingCountText!.Text);
+        Assert.Empty(game.Booted.Game.Errors);
+    }
+
+    [Fact]
     public void A_squad_that_falls_keeps_the_stake_lost_and_stops_the_horde()
     {
         using var game = RestingGame();

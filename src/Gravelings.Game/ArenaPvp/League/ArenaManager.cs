@@ -162,6 +162,16 @@ public sealed class ArenaManager : SoleInstance<ArenaManager>
         DataLoader.Instance?.SavePlayerData();
     }
 
+    /// <summary>
+    /// Whether the last game was won: the rating rose over the one before it, or, at the league's ceiling,
+    /// came back to it (a win cannot lift a rating past the top, and a loss always leaves the stake taken).
+    /// </summary>
+    public bool WonLastGame()
+    {
+        int rating = Rating;
+        return rating > ratingBeforeGame || (rating == ratingBeforeGame && rating >= GetMaxRating());
+    }
+
     /// <summary>Exactly what the stake took away: the rating never falls below 0.</summary>
     public int GetAddedWinRating() => Math.Min(ratingBeforeGame, loseRating);
 
