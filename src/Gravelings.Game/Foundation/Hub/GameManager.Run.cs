@@ -125,7 +125,10 @@ public sealed partial class GameManager
         if (runSettled)
             return;
         if (ArenaManager.instance is { } league)
+        {
             league.SaveArenaRating(league.GetAddedWinRating() + league.winRating);
+            Log.Info($"Arena: won, rating {league.ratingBeforeGame} to {DataLoader.playerData?.arenaRating}");
+        }
         CancelInvoke(IncreaseGameTimeCall);
         SettleRun();
         DataLoader.gui?.GameOver();
