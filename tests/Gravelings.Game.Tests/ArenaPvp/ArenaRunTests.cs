@@ -1,5 +1,4 @@
 using Gravelings.Engine;
-using HeroType = Gravelings.Game.SaveData.HeroData.HeroType;
 
 namespace Gravelings.Game.Tests.ArenaPvp;
 
@@ -11,13 +10,8 @@ public class ArenaRunTests
     static BootedGame RestingGame()
     {
         var game = new BootedGame();
-        GameManager.isTutorialNow = false;
-        GameManager.currentGameMode = GameManager.GameModes.Idle;
-        Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
-        Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 0);
-        game.Hub.OpenHero(HeroType.AUTOMATIC);
-        game.Hub.OpenHero(HeroType.SHOTGUN);
-        GameManager.instance!.Reset();
+        game.RestWithFirstHeroes();
+        // The new heroes' short wait before they join the squad.
         game.Game.Host.StepSeconds(1f);
         return game;
     }

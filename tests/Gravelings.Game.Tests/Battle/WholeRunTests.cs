@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gravelings.Engine;
-using HeroType = Gravelings.Game.SaveData.HeroData.HeroType;
 
 namespace Gravelings.Game.Tests;
 
@@ -13,15 +12,7 @@ public class WholeRunTests
     {
         using var game = new BootedGame();
         var manager = GameManager.instance!;
-        // A player past the tutorials, with world 1's start squad opened.
-        GameManager.isTutorialNow = false;
-        GameManager.currentGameMode = GameManager.GameModes.Idle;
-        Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
-        Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 0);
-        game.Hub.OpenHero(HeroType.AUTOMATIC);
-        game.Hub.OpenHero(HeroType.SHOTGUN);
-        manager.Reset();
-        game.Game.Host.Step(5);
+        game.RestWithFirstHeroes();
         Assert.True(manager.survivors.Count >= 2, "the start squad was not placed");
         AddSpawnRing(game.Game.World, manager.SpawnStartSquadPosition);
         double money = game.Save.money;

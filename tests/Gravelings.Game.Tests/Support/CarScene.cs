@@ -5,38 +5,25 @@ using Gravelings.Game.Tests.Battle;
 namespace Gravelings.Game.Tests;
 
 /// <summary>
-/// A headless stretch of arena: ground, the fighters' layers and templates, a camera anchor placed by
-/// hand (its own behaviour off), a game manager whose start stays off, and the arena car from its template.
+/// A headless stretch of arena: the battlefield in Arena mode with the arena's templates, a camera anchor
+/// placed by hand (its own behaviour off), and the arena car from its template.
 /// </summary>
 public sealed class CarScene : IDisposable
 {
-    readonly TemporaryDataFolder folder = new();
-    readonly HeadlessWorld world;
-    public readonly GameManager Manager;
+    readonly BattleScene battle = new(GameManager.GameModes.Arena);
     public readonly Entity Anchor;
 
     public CarScene()
     {
-        HeadlessWorld.EndLeftover();
-        SharedRandom.Seed(11);
-        world = new HeadlessWorld();
-        GameLayers.Register();
-        GameTemplates.RegisterAll();
-        CombatLayers.Apply(World.Physics);
-        Manager = World.Spawn("GameManager").AddComponent(new GameManager { Enabled = false });
-        GameManager.currentGameMode = GameManager.GameModes.Arena;
+        CarTemplates.Register();
         Anchor = World.Spawn("CameraTarget");
         Anchor.AddComponent(new CameraTarget { Enabled = false });
-        var ground = World.Spawn("Ground");
-        ground.Tag = GameTags.Ground;
-        ground.Layer = GameLayers.Ground;
-        ground.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(300f, 1f, 300f) });
     }
 
-    public HeadlessHost Host => world.Host;
-    public World World => world.World;
-    public LogRecorder Logged => world.Log;
+    public GameManager Manager => battle.Manager;
+    public HeadlessHost Host => battle.Host;
+    public World World => battle.World;
+    public LogRecorder Logged => battle.Logged;
 
     /// <summary>The car at a place, facing +z, started, heading for the given node.</summary>
     public CarControll Car(Vector3 at, CarTargetPoint? firstNode = null)
@@ -76,23 +63,7 @@ public sealed class CarScene : IDisposable
     }
 
     /// <summary>A standing zombie that notes its hits.</summary>
-    public StillZombie Zombie(Vector3 at, float health = 1e9f)
-    {
-        var e = World.Spawn("Zombie");
-        e.Tag = GameTags.Zombie;
-        e.Layer = GameLayers.Zombie;
-        e.Position = at;
-        e.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
-        e.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 2f, Center = new Vector3(0f, 1f, 0f) });
-        var zombie = e.AddComponent(new StillZombie { countHealth = health, Enabled = false });
-        zombie.maxCountHealth = health;
-        return zombie;
-    }
+    public StillZombie Zombie(Vector3 at, float health = 1e9f) => battle.StillZombie(at, health);
 
-    public void Dispose()
-    {
-        world.Dispose();
-        GameManager.currentGameMode = GameManager.GameModes.Idle;
-        folder.Dispose();
-    }
+    public void Dispose() => battle.Dispose();
 }

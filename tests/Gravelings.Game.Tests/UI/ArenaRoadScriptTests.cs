@@ -26,27 +26,11 @@ public class ArenaRoadScriptTests
     {
         using var game = new BootedGame();
         AutoPilot.Engaged = true;
-        string text = File.ReadAllText(RepositoryFolder.Combine("tools", "scripts", "arena-road.txt"));
-        Assert.True(InputScript.TryParse(text, out var script, out string? error), error);
-        var player = new InputScriptPlayer(script);
-        var seen = new List<string>();
-        var wrong = new List<string>();
 
-        for (int frame = 0; frame < 10000 && !game.Game.World.QuitRequested; frame++)
-        {
-            player.Frame(game.Game.World, path =>
-            {
-                string name = Path.GetFileName(path);
-                seen.Add(name);
-                if (!Expected[name](DataLoader.gui!))
-                    wrong.Add(name);
-            });
-            game.Game.Host.Step();
-        }
+        var (seen, wrong) = ScriptedRoad.Play(game, "arena-road.txt", Expected, 10000);
 
         Assert.Equal(Expected.Keys, seen);
         Assert.Empty(wrong);
-        Assert.True(game.Game.World.QuitRequested);
         Assert.Empty(game.Game.Errors);
     }
 }

@@ -27,11 +27,7 @@ public static class GameOverTemplate
 
     static UIGamePlayGO BuildWorldResult(Entity root)
     {
-        var panel = Panel(root, "GamePlayGameOver", Centre, new Vector2(0f, 40f), new Vector2(PanelWidth, 1240f));
-        panel.Entity.AddComponent<UICanvasGroup>();
-        panel.Entity.AddComponent(new UIOpenMotion { seconds = UILook.OpenSeconds });
-        var result = panel.Entity.AddComponent<UIGamePlayGO>();
-        result.popUpName = Label(panel.Entity, "Title", Top, new Vector2(0f, -40f), new Vector2(PanelWidth - 120f, 110f), UILook.TitleSize, color: UILook.Gold);
+        var (panel, result) = ResultPanel<UIGamePlayGO>(root, "GamePlayGameOver");
         result.coinsCountText = Row(panel.Entity, "Coins", "coin", LanguageKeysEnum.Coins, 0);
         result.expCountText = Row(panel.Entity, "Experience", "star", LanguageKeysEnum.Exp, 1);
         result.gravelingsCountText = Row(panel.Entity, "Survivors", "survivor", LanguageKeysEnum.New_Gravelings, 2);
@@ -54,11 +50,7 @@ public static class GameOverTemplate
     /// <summary>The arena result: title, league, the rating counting with its change, coins, gems, time, the x2 video and OK.</summary>
     static UIArenaGO BuildArenaResult(Entity root)
     {
-        var panel = Panel(root, "ArenaGameOver", Centre, new Vector2(0f, 40f), new Vector2(PanelWidth, 1240f));
-        panel.Entity.AddComponent<UICanvasGroup>();
-        panel.Entity.AddComponent(new UIOpenMotion { seconds = UILook.OpenSeconds });
-        var result = panel.Entity.AddComponent<UIArenaGO>();
-        result.popUpName = Label(panel.Entity, "Title", Top, new Vector2(0f, -40f), new Vector2(PanelWidth - 120f, 110f), UILook.TitleSize, color: UILook.Gold);
+        var (panel, result) = ResultPanel<UIArenaGO>(root, "ArenaGameOver");
         var league = Chip(panel.Entity, "League", Top, new Vector2(0f, -160f), new Vector2(420f, 90f));
         Image(league.Entity, "Crown", LeagueIcons.Crown, Left, new Vector2(14f, 0f), new Vector2(72f));
         result.bonusText = Label(league.Entity, "Name", Left, new Vector2(100f, 0f), new Vector2(300f, 80f), UILook.BodySize, TextAlignment.MiddleLeft, UILook.Gold);
@@ -82,6 +74,17 @@ public static class GameOverTemplate
         result.buttonOk = OkButton(panel.Entity, "Ok");
         panel.Entity.SetActive(false);
         return result;
+    }
+
+    /// <summary>A result's panel over the backdrop, opening with a short fade and scale, with its title.</summary>
+    static (UIImage Panel, T Result) ResultPanel<T>(Entity root, string name) where T : UIBaseGO, new()
+    {
+        var panel = Panel(root, name, Centre, new Vector2(0f, 40f), new Vector2(PanelWidth, 1240f));
+        panel.Entity.AddComponent<UICanvasGroup>();
+        panel.Entity.AddComponent(new UIOpenMotion { seconds = UILook.OpenSeconds });
+        var result = panel.Entity.AddComponent<T>();
+        result.popUpName = Label(panel.Entity, "Title", Top, new Vector2(0f, -40f), new Vector2(PanelWidth - 120f, 110f), UILook.TitleSize, color: UILook.Gold);
+        return (panel, result);
     }
 
     static UIText Row(Entity panel, string name, string icon, LanguageKeysEnum caption, int index, float top = -180f)
