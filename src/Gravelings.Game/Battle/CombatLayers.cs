@@ -4,7 +4,7 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// Which fighting layers never meet: the heroes' shots pass through the squad, each other and the arena
-/// car, and a flame cone meets nothing but zombies.
+/// car, a flame cone meets nothing but zombies, and only heroes take pick-ups.
 /// </summary>
 public static class CombatLayers
 {
@@ -15,6 +15,8 @@ public static class CombatLayers
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.LootBox);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.DropPlace);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Car);
+        physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Pickup);
+        physics.IgnoreLayerCollision(GameLayers.Zombie, GameLayers.Pickup);
         for (int layer = 0; layer < Layers.Count; layer++)
             physics.IgnoreLayerCollision(GameLayers.Flame, layer, ignore: layer != GameLayers.Zombie);
     }

@@ -8,4 +8,7 @@ public sealed partial class GUI
 
     /// <summary>A boss has come: the HUD points at it.</summary>
     public void BossStartPointer() => _uiBattle?.bossPointer?.StartPointer();
+
+    /// <summary>A money box has been placed: the HUD points at it.</summary>
+    public void MoneyAndPizzaPonit() => _uiBattle?.moneyPointer?.StartPointer();
 }

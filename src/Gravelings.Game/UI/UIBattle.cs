@@ -53,6 +53,8 @@ public sealed class UIBattle : Behaviour
     public CarPointer? carPointer;
     public FuelPointer? fuelPointer;
     public BossPointer? bossPointer;
+    public MoneyBoxPointer? moneyPointer;
+    public NewSurvivorPointer? survivorPointer;
     public UIButton? btnPause;
     public UIButton? btnCloseAbility;
     public Entity? passTipsObj;
@@ -67,7 +69,7 @@ public sealed class UIBattle : Behaviour
     /// <summary>Hands the HUD's canvas to its pointers.</summary>
     public void SetRectTran(UIRect canvas)
     {
-        foreach (var pointer in (ReadOnlySpan<BasePointer?>)[carPointer, fuelPointer, bossPointer])
+        foreach (var pointer in (ReadOnlySpan<BasePointer?>)[carPointer, fuelPointer, bossPointer, moneyPointer, survivorPointer])
             pointer?.SetCanvas(canvas);
     }
 
@@ -206,6 +208,8 @@ public sealed class UIBattle : Behaviour
     {
         passTipsObj?.SetActive(false);
         BasePointer.bottomOffset = BasePointer.topOffset = SetCanvasBounds.Instance?.offset ?? 0f;
+        foreach (var slot in new[] { killAllRect, newSurvivorRect, incSpeedRect })
+            slot?.Entity.GetComponentInChildren<AbilityButton>(includeInactive: true)?.Reset();
         switch (GameManager.currentGameMode)
         {
             case GameManager.GameModes.PVP:

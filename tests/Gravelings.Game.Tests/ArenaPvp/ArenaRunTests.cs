@@ -10,7 +10,7 @@ public class ArenaRunTests
     static BootedGame RestingGame()
     {
         var game = new BootedGame();
-        game.RestWithFirstHeroes();
+        WholeRunTests.StartSquadOfWorldOne(game);
         // The new heroes' short wait before they join the squad.
         game.Game.Host.StepSeconds(1f);
         return game;
@@ -30,6 +30,7 @@ public class ArenaRunTests
         var manager = GameManager.instance!;
         var league = ArenaManager.instance!;
         AutoPilot.Engaged = true;
+        AutoPilot.PlaysOn = false;
 
         manager.GoArena();
         Assert.Equal(0, game.SavedFile().arenaRating);
@@ -59,6 +60,7 @@ public class ArenaRunTests
     {
         using var game = new ScreensGame();
         AutoPilot.Engaged = true;
+        AutoPilot.PlaysOn = false;
 
         ArenaScreens.EnterCarArena(game);
         var result = (UIArenaGO)game.Gui.gameOverManager!.arenaGameOver!;

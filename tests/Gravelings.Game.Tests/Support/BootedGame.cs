@@ -48,19 +48,6 @@ public sealed class BootedGame : IDisposable
         Assert.Equal(GameManager.GameModes.GamePlay, GameManager.currentGameMode);
     }
 
-    /// <summary>A player past the tutorials with world 1's first two heroes opened, the map at rest with them standing.</summary>
-    public void RestWithFirstHeroes()
-    {
-        GameManager.isTutorialNow = false;
-        GameManager.currentGameMode = GameManager.GameModes.Idle;
-        Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
-        Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 0);
-        Hub.OpenHero(SaveData.HeroData.HeroType.AUTOMATIC);
-        Hub.OpenHero(SaveData.HeroData.HeroType.SHOTGUN);
-        GameManager.instance!.Reset();
-        Game.Host.Step(5);
-    }
-
     public IEnumerable<string> Messages => Game.Logged.Messages;
 
     public void Dispose()

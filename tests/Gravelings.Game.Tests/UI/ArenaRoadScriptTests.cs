@@ -26,6 +26,7 @@ public class ArenaRoadScriptTests
     {
         using var game = new BootedGame();
         AutoPilot.Engaged = true;
+        AutoPilot.PlaysOn = false;
 
         var (seen, wrong) = ScriptedRoad.Play(game, "arena-road.txt", Expected, 10000);
 

@@ -70,6 +70,8 @@ public sealed class ArenaManager : SoleInstance<ArenaManager>
         currentArena = CalculateCurrentArena();
         currentBonus = 0f;
         currentArenaInfo = GetCurrentArenaInfo();
+        if (DataLoader.initialized)
+            DataLoader.gui?.videoMultiplier?.UpdatePercentage();
     }
 
     /// <summary>The first arena whose top stage reaches the rating; the last arena when none does.</summary>

@@ -18,6 +18,8 @@ public static class HudPointersTemplate
     static readonly Color CarTint = new(1f, 0.55f, 0.24f);
     static readonly Color FuelTint = new(1f, 0.84f, 0.29f);
     static readonly Color BossTint = new(0.9f, 0.22f, 0.25f);
+    static readonly Color MoneyTint = new(1f, 0.78f, 0.2f);
+    static readonly Color SurvivorTint = new(0.36f, 0.68f, 0.96f);
 
     public static void Build(Entity root, UIBattle hud)
     {
@@ -25,7 +27,13 @@ public static class HudPointersTemplate
         hud.carPointer = Pointer<CarPointer>(holder, "CarPointer", LeagueIcons.Car, CarTint);
         hud.fuelPointer = Pointer<FuelPointer>(holder, "FuelPointer", "fuel_can", FuelTint);
         hud.bossPointer = Pointer<BossPointer>(holder, "BossPointer", "skull", BossTint);
+        hud.moneyPointer = Pointer<MoneyBoxPointer>(holder, "MoneyBoxPointer", "coin", MoneyTint);
+        hud.moneyPointer.imageMoney = IconOf(hud.moneyPointer.arrow!.ParentRect!.Entity);
+        hud.moneyPointer.imageMoney2 = IconOf(hud.moneyPointer.baseImage!.Entity);
+        hud.survivorPointer = Pointer<NewSurvivorPointer>(holder, "NewSurvivorPointer", "survivor", SurvivorTint);
     }
+
+    static UIImage? IconOf(Entity owner) => owner.FindChild("Icon")?.GetComponent<UIImage>();
 
     static T Pointer<T>(Entity holder, string name, string icon, Color tint) where T : BasePointer, new()
     {
