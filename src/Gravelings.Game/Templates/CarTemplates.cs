@@ -52,7 +52,7 @@ public static class CarTemplates
         root.AddComponent(new BoxCollider { Size = new Vector3(2.3f, 1.5f, 4.6f), Center = new Vector3(0f, 0.95f, 0f) });
         var delivery = root.AddComponent(new SphereCollider { Radius = DeliveryRadius, Center = new Vector3(0f, 1f, 0f), IsTrigger = true });
         var car = root.AddComponent(new CarControll { deliveryTrigger = delivery });
-        root.AddComponent(new AudioSource { Loop = true, Volume = 0.45f });
+        root.AddComponent(new AudioSource { Loop = true, Volume = 0.45f, Clip = GameSounds.Get(GameSounds.CarEngine) });
         BuildBody(root);
         car.fwheels = [Wheel(root, -1.15f, 1.45f), Wheel(root, 1.15f, 1.45f)];
         car.rwheels = [Wheel(root, -1.15f, -1.45f), Wheel(root, 1.15f, -1.45f)];
@@ -113,6 +113,7 @@ public static class CarTemplates
             isLightning = true,
             bulletPrefab = Templates.Load(BeamTemplates.Lightning),
             maskAimSurvivors = (1 << GameLayers.Zombie) | GameLayers.ObstacleMask,
+            shotSounds = GameSounds.All([GameSounds.Zap]).ToArray(),
         });
         turret.bulletsSpawns = [Muzzle(mount, -0.12f), Muzzle(mount, 0.12f)];
         return turret;
@@ -153,9 +154,9 @@ public static class CarTemplates
     /// <summary>A can that lies waiting with a glow above it and a burst for its pick-up.</summary>
     static Entity BuildFuelCan()
     {
-        var root = new Entity("FuelCanister");
+        var root = new Entity("FuelCanister") { Layer = GameLayers.Pickup };
         root.AddComponent(new SphereCollider { Radius = 1.2f, Center = new Vector3(0f, 0.6f, 0f), IsTrigger = true });
-        var can = root.AddComponent<FuelCanister>();
+        var can = root.AddComponent(new FuelCanister { getFuelClip = GameSounds.Get(GameSounds.PickUp) });
         CanShapes(root, Vector3.Zero, 1f);
         var glow = TemplateParts.Child(root, "Glow", new Vector3(0f, 0.2f, 0f));
         TemplateParts.Glow(glow, Fuel.WithAlpha(0.7f), 8f).PlayOnCreate = true;
