@@ -73,10 +73,11 @@ public sealed class WorldView
             if (shape == null || !shape.IsActiveAndEnabled)
                 continue;
             var world = shape.WorldMatrix;
-            queue.Add(KindOf(shape.Shape), world, FigurePaint.ToVector(shape.Tint), shape.Unlit ? DrawItem.Unlit : default);
-            // Unlit shapes (bars over heads, decals) leave no shadow.
+            var color = FigurePaint.ToVector(shape.DrawnColor);
+            queue.Add(KindOf(shape.Shape), world, color, shape.Unlit ? DrawItem.Unlit : default);
+            // Unlit shapes (bars over heads, decals) leave no shadow; a see-through one a fainter one.
             if (shape.CastsShadow && !shape.Unlit)
-                queue.Shadows.Add(new InstanceData { World = Footprint(world), Color = new Vector4(0f, 0f, 0f, ShadowDarkness) });
+                queue.Shadows.Add(new InstanceData { World = Footprint(world), Color = new Vector4(0f, 0f, 0f, ShadowDarkness * color.W) });
         }
     }
 

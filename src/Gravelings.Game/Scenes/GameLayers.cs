@@ -16,6 +16,8 @@ public static class GameLayers
     public const int Bullet = 14;
     public const int Flame = 15;
     public const int Ground = 16;
+    public const int SeeThrough = 21;
+    public const int Foliage = 22;
 
     public const int GroundMask = 65536;
     public const int ObstacleMask = 4112;
@@ -32,5 +34,7 @@ public static class GameLayers
         Layers.Register(Bullet, "Bullet");
         Layers.Register(Flame, "Flame");
         Layers.Register(Ground, "Ground");
+        Layers.Register(SeeThrough, "SeeThrough");
+        Layers.Register(Foliage, "Foliage");
     }
 }

@@ -24,6 +24,7 @@ public static class MainSceneBuilder
 
         var anchor = scene.CreateEntity("CameraTarget");
         anchor.AddComponent<CameraTarget>();
+        SeeThroughVolume.Build(scene, anchor);
         scene.CreateEntity("SurvivorsTarget").AddComponent(new Test { cameraTarget = anchor });
 
         var rig = scene.CreateEntity("CameraRig");
@@ -36,6 +37,7 @@ public static class MainSceneBuilder
         HeroTemplates.BindEffects(gameManager);
         ZombieTemplates.ApplyEffects(gameManager);
         CombatLayers.Apply(World.Current.Physics);
+        EffectLayers.Apply(World.Current.Physics);
         scene.CreateEntity("AutoPilot").AddComponent<AutoPilot>();
         var gui = scene.CreateEntity("GUI");
         gui.AddComponent<UIRect>().StretchToParent();
