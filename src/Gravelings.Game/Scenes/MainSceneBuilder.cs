@@ -47,7 +47,7 @@ public static class MainSceneBuilder
         scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>();
         scene.CreateEntity("MoneyCoinManager").AddComponent<MoneyCoinManager>();
         scene.CreateEntity("MoneyBoxManager").AddComponent<MoneyBoxManager>();
-        scene.CreateEntity("UIStreak").AddComponent<UIStreak>();
+        StreakBuilder.Build(scene, gui, anchor);
         scene.CreateEntity("WeatherManager").AddComponent<WeatherManager>();
         scene.CreateEntity("ArenaWavesManager").AddComponent<ArenaWavesManager>();
     }
