@@ -4,7 +4,7 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// Which fighting layers never meet: the heroes' shots pass through the squad and through each other,
-/// and a flame cone meets nothing but zombies.
+/// a flame cone meets nothing but zombies, and a falling bomb nothing but the ground and its marker.
 /// </summary>
 public static class CombatLayers
 {
@@ -15,6 +15,9 @@ public static class CombatLayers
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.LootBox);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.DropPlace);
         for (int layer = 0; layer < Layers.Count; layer++)
+        {
             physics.IgnoreLayerCollision(GameLayers.Flame, layer, ignore: layer != GameLayers.Zombie);
+            physics.IgnoreLayerCollision(GameLayers.Bomb, layer, ignore: layer != GameLayers.Ground && layer != GameLayers.DropPlace);
+        }
     }
 }

@@ -18,6 +18,7 @@ public static class GameLayers
     public const int Ground = 16;
     public const int SeeThrough = 21;
     public const int Foliage = 22;
+    public const int Bomb = 23;
 
     public const int GroundMask = 65536;
     public const int ObstacleMask = 4112;
@@ -36,5 +37,6 @@ public static class GameLayers
         Layers.Register(Ground, "Ground");
         Layers.Register(SeeThrough, "SeeThrough");
         Layers.Register(Foliage, "Foliage");
+        Layers.Register(Bomb, "Bomb");
     }
 }

@@ -48,6 +48,7 @@ public static class MainSceneBuilder
         scene.CreateEntity("MoneyCoinManager").AddComponent<MoneyCoinManager>();
         scene.CreateEntity("MoneyBoxManager").AddComponent<MoneyBoxManager>();
         StreakBuilder.Build(scene, gui, anchor);
+        BombardmentBuilder.Build(scene, gui, anchor);
         scene.CreateEntity("WeatherManager").AddComponent<WeatherManager>();
         scene.CreateEntity("ArenaWavesManager").AddComponent<ArenaWavesManager>();
     }
