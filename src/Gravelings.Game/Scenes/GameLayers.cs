@@ -19,6 +19,7 @@ public static class GameLayers
     public const int SeeThrough = 21;
     public const int Foliage = 22;
     public const int Bomb = 23;
+    public const int Drone = 24;
 
     public const int GroundMask = 65536;
     public const int ObstacleMask = 4112;
@@ -38,5 +39,6 @@ public static class GameLayers
         Layers.Register(SeeThrough, "SeeThrough");
         Layers.Register(Foliage, "Foliage");
         Layers.Register(Bomb, "Bomb");
+        Layers.Register(Drone, "Drone");
     }
 }

@@ -55,7 +55,7 @@ public static class MainSceneBuilder
         scene.CreateEntity("MoneyBoxManager").AddComponent<MoneyBoxManager>();
         StreakBuilder.Build(scene, gui, anchor);
         BombardmentBuilder.Build(scene, gui, anchor);
-        scene.CreateEntity("WeatherManager").AddComponent<WeatherManager>();
+        DroneBuilder.Build(scene, anchor);
         scene.CreateEntity("ArenaWavesManager").AddComponent<ArenaWavesManager>();
     }
 

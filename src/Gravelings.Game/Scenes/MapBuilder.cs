@@ -13,6 +13,7 @@ public static class MapBuilder
     public const string DailyBossSpawnName = "DailyBossSpawnPoint";
     const float SurroundDepth = -0.03f;
     const float LabelTilt = 75f;
+    const float BrushRadius = 1.1f;
 
     public static void Build(Scene scene, MapLayout layout, bool holdsTutorial = false)
     {
@@ -29,6 +30,7 @@ public static class MapBuilder
         foreach (var wall in layout.Walls)
             BuildWall(scene, walls, wall);
         BuildPoints(scene, layout);
+        BuildWeather(scene, layout.Weather);
         BuildNavigation(scene, layout.Ground);
     }
 
@@ -89,8 +91,49 @@ public static class MapBuilder
             });
         if (kit.Solid != null)
             MakeSolid(entity, GameLayers.Obstacle, Vector(kit.Solid.At), Vector(kit.Solid.Size));
+        if (kit.Leaves != null)
+            Brush(scene, entity, kit);
         if (prop.ShowOnLevel > 0)
             entity.AddComponent(new HidingObject { showOnLevel = prop.ShowOnLevel });
+    }
+
+    /// <summary>A tree's brush: a trigger round its trunk that sheds a burst of its leaves from the crown when a hero passes.</summary>
+    static void Brush(Scene scene, Entity tree, MapKit kit)
+    {
+        var brush = scene.CreateEntity("Brush", tree);
+        brush.Layer = GameLayers.Foliage;
+        brush.AddComponent(new SphereCollider { IsTrigger = true, Radius = BrushRadius, Center = new Vector3(0f, 0.8f, 0f) });
+        brush.AddComponent<TreeFx>();
+        var crown = scene.CreateEntity("Leaves", brush);
+        crown.LocalPosition = new Vector3(0f, CrownHeight(kit), 0f);
+        var leaves = Colour(kit.Leaves!);
+        crown.AddComponent(new ParticleEmitter
+        {
+            PlayOnCreate = false,
+            Duration = 0.3f,
+            EmissionRate = 0f,
+            Burst = 14,
+            StartLifetime = 1.4f,
+            StartSpeed = 2.2f,
+            SpeedJitter = 1f,
+            StartSize = 0.16f,
+            EndSizeFactor = 0.7f,
+            ShapeRadius = 0.9f,
+            ConeAngle = 120f,
+            Gravity = 2.5f,
+            StartColor = leaves,
+            EndColor = leaves.WithAlpha(0f),
+            MaxParticles = 14,
+        });
+    }
+
+    /// <summary>The height of the middle of a kit's top part, where a tree's leaves are.</summary>
+    static float CrownHeight(MapKit kit)
+    {
+        float top = 1f;
+        foreach (var part in kit.Parts)
+            top = MathF.Max(top, part.At[1]);
+        return top;
     }
 
     static void BuildWall(Scene scene, Entity holder, MapWall wall)
@@ -119,6 +162,20 @@ public static class MapBuilder
         entity.Tag = GameTags.Obstacle;
         entity.Layer = layer;
         entity.AddComponent(new BoxCollider { Center = centre, Size = size });
+    }
+
+    /// <summary>The world's weather manager with one effect per weather; a world without weathers gets none.</summary>
+    static void BuildWeather(Scene scene, List<MapWeather> weathers)
+    {
+        if (weathers.Count == 0)
+            return;
+        var holder = scene.CreateEntity("WeatherManager");
+        var manager = holder.AddComponent<WeatherManager>();
+        foreach (var weather in weathers)
+        {
+            var type = Enum.Parse<WeatherManager.WeatherType>(weather.Type, ignoreCase: true);
+            manager.weatherWeights.Add(new WeatherManager.WeatherObject { type = type, weight = weather.Weight, obj = WeatherEffects.Build(scene, holder, type) });
+        }
     }
 
     static void BuildPoints(Scene scene, MapLayout layout)

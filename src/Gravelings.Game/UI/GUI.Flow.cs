@@ -120,6 +120,7 @@ public sealed partial class GUI
         if (SoundManager.Instance is { } sound)
             sound.soundVolume = 1f;
         UpdateMoney();
+        CheckDroneOpen();
         mainMenu?.Init();
         CheckCityOpen();
         BossSpawnManager.Instance.Reset();

@@ -46,6 +46,8 @@ public sealed partial class GUI
                 CloseUI(GameGlobalData.GameOver);
                 AdManager.Instance.RemoveBanner();
                 CloseUI(GameGlobalData.MainMenu);
+                curStartTimer = -1f;
+                DroneController.Instance?.DroneHide();
                 break;
             case TriggerPresent:
                 AdManager.Instance.ShowBanner(GameGlobalData.AD_BANNER, DataAnalysisConfig.BANNER_TYPE);

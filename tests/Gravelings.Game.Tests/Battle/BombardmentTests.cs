@@ -145,8 +145,14 @@ public class BombardmentTests
         strike.Field.StepSeconds(1f);
         var marker = Assert.Single(strike.Field.World.FindAll<DropPlace>());
         Assert.True(marker.countEntries > 0);
-        Assert.NotEqual(strike.Centre.X, marker.Entity.Position.X + marker.Entity.Position.Z - strike.Centre.Z);
-        strike.Field.StepSeconds(4.7f);
+        var places = new HashSet<Vector3>();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            places.Add(marker.Entity.Position);
+            strike.Field.Step();
+        }
+        Assert.True(places.Count > 1, "the marker did not move off the obstacle");
+        strike.Field.StepSeconds(4.5f);
         Assert.Empty(strike.Field.World.FindAll<DropPlace>());
         Assert.Null(strike.Field.World.FindWithTag(GameTags.Cage));
     }

@@ -121,7 +121,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         RefreshStartPoints();
         callback();
         DataLoader.gui?.Loading(false);
-        WeatherManager.instance?.EnableRandomWeather();
+        WeatherManager.Instance?.EnableRandomWeather();
     }
 
     void OpenGame()
