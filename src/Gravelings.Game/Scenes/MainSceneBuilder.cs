@@ -10,6 +10,7 @@ public static class MainSceneBuilder
     const float JoystickAreaTop = 0.6f;
     const float JoystickBaseSize = 320f;
     const float JoystickKnobSize = 140f;
+    const int LevelUpSparks = 60;
     const float CountdownDimming = 0.25f;
     const float CountdownDigitSize = 400f;
 
@@ -49,6 +50,7 @@ public static class MainSceneBuilder
         var screens = gui.AddComponent<GUI>();
         screens.JoystickUI = BuildJoystick(scene, gui);
         screens.delayResumeText = BuildResumeCountdown(scene, gui);
+        screens.onLevelUpFx = BuildLevelUpFx(scene, anchor);
         WavesManagerSettings.Apply(scene.CreateEntity("WavesManager").AddComponent<WavesManager>(), anchor);
         scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>();
         scene.CreateEntity("MoneyCoinManager").AddComponent<MoneyCoinManager>();
@@ -57,6 +59,19 @@ public static class MainSceneBuilder
         BombardmentBuilder.Build(scene, gui, anchor);
         DroneBuilder.Build(scene, anchor);
         scene.CreateEntity("ArenaWavesManager").AddComponent<ArenaWavesManager>();
+    }
+
+    /// <summary>The level-up burst: golden sparks rising round the squad as the menu comes back.</summary>
+    static OnLevelUpFx BuildLevelUpFx(Scene scene, Entity anchor)
+    {
+        var burst = scene.CreateEntity("LevelUpFx", anchor);
+        burst.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        var sparks = TemplateParts.Burst(burst, new Color(1f, 0.85f, 0.3f), LevelUpSparks, 3.5f, 0.22f, playOnCreate: false, lifetime: 1.6f);
+        sparks.ConeAngle = 25f;
+        sparks.ShapeRadius = 1.6f;
+        sparks.Gravity = -1.5f;
+        sparks.EndColor = new Color(1f, 1f, 0.9f, 0f);
+        return burst.AddComponent(new OnLevelUpFx { fx = sparks });
     }
 
     /// <summary>The 3-2-1 of the way back from a pause: a big digit over a light dimming, above the run's screens.</summary>
