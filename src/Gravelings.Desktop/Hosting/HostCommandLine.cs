@@ -40,6 +40,8 @@ sealed class HostCommandLine
         PlatformSide.NoAdNetwork, PlatformSide.SimulatedAdNetwork);
     readonly Option<string?> adPreview = Choice("--ad-preview", "KIND", "show a video, interstitial or banner once the world is up",
         AdvertPreview.Video, AdvertPreview.Interstitial, AdvertPreview.Banner);
+    readonly Option<bool> noNotifications = Flag("--no-notifications", "keep planned notifications in the data folder only, never on the desktop");
+    readonly Option<bool> developerPanel = Flag("--dev-panel", "turn the developer panel on");
     readonly Option<bool> noMultisampling = Flag("--no-msaa", "no 4x multisampling (faster on software GL)");
     readonly Option<bool> benchRender = Flag("--bench-render", "measure the renderer and exit");
     readonly Option<bool> uncapped = Flag("--uncapped", "no 60 FPS cap (to measure whole frames)");
@@ -54,7 +56,8 @@ sealed class HostCommandLine
         root.Options.Clear();
         root.Options.Add(help);
         foreach (Option option in (Option[])[dataDirectory, frames, screenshot, script, autoplay, windowed, fullscreen, mute,
-                     startRun, squad, ads, adPreview, noMultisampling, benchRender, uncapped, demo, showcase, showcaseKinds])
+                     startRun, squad, ads, adPreview, noNotifications, developerPanel, noMultisampling, benchRender, uncapped, demo,
+                     showcase, showcaseKinds])
             root.Options.Add(option);
         root.Validators.Add(result =>
         {
@@ -81,6 +84,8 @@ sealed class HostCommandLine
         Squad = result.GetValue(squad) ?? [],
         AdNetwork = result.GetValue(ads),
         AdPreview = result.GetValue(adPreview),
+        DesktopNotifications = !result.GetValue(noNotifications),
+        DeveloperPanel = result.GetValue(developerPanel),
         NoMultisampling = result.GetValue(noMultisampling),
         BenchRender = result.GetValue(benchRender),
         Uncapped = result.GetValue(uncapped),

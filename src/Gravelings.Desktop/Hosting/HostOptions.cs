@@ -34,6 +34,12 @@ public sealed record HostOptions
     /// <summary>An advert kind to show once the world is up ("video", "interstitial", "banner"), to look at it.</summary>
     public string? AdPreview { get; init; }
 
+    /// <summary>Notifications the game plans are shown through the desktop's notification service, where one runs.</summary>
+    public bool DesktopNotifications { get; init; }
+
+    /// <summary>The developer panel is on (the setting "IsTest" otherwise decides).</summary>
+    public bool DeveloperPanel { get; init; }
+
     public bool BenchRender { get; init; }
 
     /// <summary>Shows the renderer's demo world instead of the game.</summary>

@@ -59,6 +59,7 @@ public static class MainSceneBuilder
         BombardmentBuilder.Build(scene, gui, anchor);
         DroneBuilder.Build(scene, anchor);
         scene.CreateEntity("ArenaWavesManager").AddComponent<ArenaWavesManager>();
+        NotificationSettings.Apply(scene.CreateEntity("NotificationManager").AddComponent<NotificationManager>());
     }
 
     /// <summary>The level-up burst: golden sparks rising round the squad as the menu comes back.</summary>

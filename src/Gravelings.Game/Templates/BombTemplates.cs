@@ -17,7 +17,7 @@ public static class BombTemplates
     static readonly Color Target = new(0.95f, 0.15f, 0.12f, 0.75f);
     static readonly Color BombBody = new(0.22f, 0.26f, 0.2f);
     static readonly Color BombBand = new(0.85f, 0.7f, 0.15f);
-    static readonly Color Fire = new(1f, 0.62f, 0.15f);
+    static readonly Color Fire = new(1f, 0.78f, 0.25f);
     static readonly Color Smoke = new(0.35f, 0.3f, 0.28f);
 
     public static void Register()
@@ -46,10 +46,14 @@ public static class BombTemplates
         mark.AddComponent(new LootRotator { rotationSpeed = 120f, upDownOffset = Vector3.Zero });
         mark.SetActive(false);
         var blast = TemplateParts.Child(root, "Blast", new Vector3(0f, 0.3f, 0f));
-        var fire = TemplateParts.Burst(blast, Fire, 48, 9f, 0.7f, playOnCreate: false, lifetime: 0.6f);
+        // Fire that cools to smoke as it rises and spreads.
+        var fire = TemplateParts.Burst(blast, Fire, 64, 7f, 1f, playOnCreate: false, lifetime: 0.9f);
         fire.EndColor = Smoke.WithAlpha(0f);
-        fire.ConeAngle = 70f;
-        fire.Gravity = -2f;
+        fire.EndSizeFactor = 1.8f;
+        fire.SpeedJitter = 3f;
+        fire.ConeAngle = 75f;
+        fire.ShapeRadius = 0.6f;
+        fire.Gravity = -2.5f;
         root.AddComponent(new DropPlace { bomb = bomb, spriteObject = mark });
         return root;
     }

@@ -28,6 +28,17 @@ public class HostOptionsParserTests
     }
 
     [Theory]
+    [InlineData(new string[0], true, false)]
+    [InlineData(new[] { "--no-notifications" }, false, false)]
+    [InlineData(new[] { "--dev-panel" }, true, true)]
+    public void Desktop_notifications_are_on_unless_refused_and_the_developer_panel_off_unless_asked_for(string[] args, bool notifications, bool panel)
+    {
+        Assert.True(HostOptionsParser.TryParse(args, out var options, out string? error), error);
+
+        Assert.Equal((notifications, panel), (options.DesktopNotifications, options.DeveloperPanel));
+    }
+
+    [Theory]
     [InlineData("--showcase", false)]
     [InlineData("--showcase-kinds", true)]
     public void The_showcase_is_asked_for_on_its_own_at_either_page(string flag, bool kinds)
