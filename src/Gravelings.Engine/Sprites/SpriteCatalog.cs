@@ -58,6 +58,7 @@ public static class SpriteCatalog
         all.AddRange(AchievementIcons.All());
         all.AddRange(RewardBoxIcons.All());
         all.AddRange(BombardmentIcons.All());
+        all.AddRange(WorldIcons.All());
         return all;
     }
 

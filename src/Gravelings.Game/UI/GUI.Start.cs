@@ -26,6 +26,8 @@ public sealed partial class GUI
         DataLoader.dataUpdateManager?.StartUpdate();
         DataLoader.Instance?.CheckClosedWalls();
         GameManager.instance?.RefreshCurrentWorldNumber();
+        // The menu was made before the current world was read: its name follows now.
+        SetMainCityName();
         UpdateMenuContent();
         CheckOpenedHeroes();
         if (delayResumeText != null)

@@ -138,7 +138,10 @@ public sealed partial class GUI : Behaviour
         if (mainMenu == null)
             return;
         if (UIController.instance is { } controller)
+        {
             controller.scrollControllers.survivorsController = mainMenu.heroContro;
+            controller.scrollControllers.CityController = mainMenu.cityContro;
+        }
         moneyText = mainMenu.monyTxt;
         gemsText = mainMenu.DiamondTxt;
         levelText = mainMenu.LevelTxt;

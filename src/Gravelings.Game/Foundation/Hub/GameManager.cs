@@ -390,6 +390,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
             return;
         }
         SwitchWorld(worldIndex);
+        UIController.instance?.scrollControllers.CityController?.ReFresh();
     }
 
     void SwitchWorld(int target)
