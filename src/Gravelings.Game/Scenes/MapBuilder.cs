@@ -12,7 +12,9 @@ public static class MapBuilder
 {
     public const string DailyBossSpawnName = "DailyBossSpawnPoint";
     const float SurroundDepth = -0.03f;
-    const float LabelTilt = 75f;
+    const float LabelHeight = 0.9f;
+    const float LabelSize = 0.75f;
+    static readonly Color LabelColor = new(1f, 0.84f, 0.3f);
     const float BrushRadius = 1.1f;
 
     public static void Build(Scene scene, MapLayout layout, bool holdsTutorial = false)
@@ -143,10 +145,10 @@ public static class MapBuilder
         var entity = Solid(scene, holder, "ClosedWall", OnGround(wall.At), GameLayers.Wall, centre, size);
         entity.LocalRotation = EngineMath.FromEuler(0f, wall.Yaw, 0f);
         entity.AddComponent(new ShapeView { Shape = Primitive.Cube, Offset = centre, Size = size, Tint = Colour(wall.Color), CastsShadow = true });
-        var label = scene.CreateEntity("LevelText", entity);
-        label.LocalPosition = new Vector3(0f, size.Y + 0.6f, 0f);
-        label.LocalRotation = EngineMath.FromEuler(LabelTilt, 0f, 0f);
-        entity.AddComponent(new LevelWallMarker { levelRequired = wall.LevelRequired, canvasRect = label });
+        var canvas = scene.CreateEntity("Canvas", entity);
+        canvas.LocalPosition = new Vector3(0f, size.Y + LabelHeight, 0f);
+        var label = scene.CreateEntity("LevelText", canvas).AddComponent(new WorldLabel { Height = LabelSize, Icon = "lock", Color = LabelColor });
+        entity.AddComponent(new ClosedWall { levelRequired = wall.LevelRequired, canvasRect = canvas, levelText = label });
     }
 
     static Entity Solid(Scene scene, Entity holder, string name, Vector3 at, int layer, Vector3 centre, Vector3 size)
