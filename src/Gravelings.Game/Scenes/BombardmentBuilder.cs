@@ -6,7 +6,7 @@ namespace Gravelings.Game;
 /// <summary>The bombardment of the main scene: its manager, the marker template it drops, and its pulsing on-screen warning.</summary>
 public static class BombardmentBuilder
 {
-    const float WarningTop = 500f;
+    const float WarningTop = 440f;
     static readonly Vector2 WarningSize = new(760f, 130f);
     const int WarningFontSize = 64;
     static readonly Color WarningRed = new(0.86f, 0.16f, 0.14f, 0.92f);
@@ -23,33 +23,13 @@ public static class BombardmentBuilder
 
     static Entity Warning(Scene scene, Entity gui)
     {
-        var holder = scene.CreateEntity("BombardmentWarning", gui);
-        holder.AddComponent<UIRect>().StretchToParent();
-        holder.AddComponent(new UICanvas { SortingLayer = GameGlobalData.UI_Layer30, SortingOrder = GameGlobalData.UI_Layer30, ReceivesPointer = false });
-        var strip = scene.CreateEntity("Strip", holder);
-        strip.AddComponent(new UIRect
-        {
-            AnchorMin = new Vector2(0.5f, 1f),
-            AnchorMax = new Vector2(0.5f, 1f),
-            Pivot = new Vector2(0.5f, 0.5f),
-            AnchoredPosition = new Vector2(0f, -WarningTop),
-            SizeDelta = WarningSize,
-        });
-        strip.AddComponent(new UIImage { Sprite = "button_red", Type = UIImageType.Sliced, Color = WarningRed, RaycastTarget = false });
+        var holder = OverlayCanvas.Build(scene, gui, "BombardmentWarning", GameGlobalData.UI_Layer30, GameGlobalData.UI_Layer30, takesTaps: false);
+        var strip = UIKit.Box(holder, "Strip", UIKit.Top, new Vector2(0f, -WarningTop), WarningSize);
+        strip.AddComponent(new UIImage { Sprite = UILook.ButtonSprite(ButtonKind.Danger), Type = UIImageType.Sliced, Color = WarningRed, RaycastTarget = false });
         strip.AddComponent(new Animator { Controller = Pulse() });
-        var caption = scene.CreateEntity("Caption", strip);
-        caption.AddComponent<UIRect>().StretchToParent();
-        caption.AddComponent(new UIText
-        {
-            FontSize = WarningFontSize,
-            BestFit = true,
-            MaxSize = WarningFontSize,
-            MinSize = WarningFontSize / 2,
-            Wrap = false,
-            Alignment = TextAlignment.MiddleCenter,
-            Color = Color.White,
-        });
-        caption.AddComponent(new LanguageTextLocalizer { key = LanguageKeysEnum.Apocalypse });
+        var caption = UIKit.Label(strip, "Caption", UIKit.Centre, Vector2.Zero, WarningSize - new Vector2(40f, 20f), WarningFontSize);
+        caption.Wrap = false;
+        UIKit.Localized(caption, LanguageKeysEnum.Apocalypse);
         holder.SetActive(false);
         return holder;
     }

@@ -78,9 +78,7 @@ public static class MainSceneBuilder
     /// <summary>The 3-2-1 of the way back from a pause: a big digit over a light dimming, above the run's screens.</summary>
     static UIText BuildResumeCountdown(Scene scene, Entity gui)
     {
-        var holder = scene.CreateEntity("ResumeCountdown", gui);
-        holder.AddComponent<UIRect>().StretchToParent();
-        holder.AddComponent(new UICanvas { SortingLayer = GameGlobalData.UI_Layer80, SortingOrder = GameGlobalData.UI_Layer80 });
+        var holder = OverlayCanvas.Build(scene, gui, "ResumeCountdown", GameGlobalData.UI_Layer80, GameGlobalData.UI_Layer80);
         var panel = scene.CreateEntity("CountdownPanel", holder);
         panel.AddComponent<UIRect>().StretchToParent();
         panel.AddComponent(new UIImage { Color = Color.Black.WithAlpha(CountdownDimming) });
@@ -102,10 +100,8 @@ public static class MainSceneBuilder
     /// <summary>The floating joystick on the HUD layer: a see-through touch area, the base and its knob.</summary>
     static Entity BuildJoystick(Scene scene, Entity gui)
     {
-        var holder = scene.CreateEntity("JoystickUI", gui);
-        holder.AddComponent<UIRect>().StretchToParent();
         // Below the HUD of its layer, so the HUD's buttons and pop-ups take their taps first.
-        holder.AddComponent(new UICanvas { SortingLayer = GameGlobalData.UI_Layer30, SortingOrder = GameGlobalData.UI_Layer30 - 1 });
+        var holder = OverlayCanvas.Build(scene, gui, "JoystickUI", GameGlobalData.UI_Layer30, GameGlobalData.UI_Layer30 - 1);
         var area = scene.CreateEntity("JoystickArea", holder);
         var areaRect = area.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1f, JoystickAreaTop), SizeDelta = Vector2.Zero });
         areaRect.AnchoredPosition = Vector2.Zero;

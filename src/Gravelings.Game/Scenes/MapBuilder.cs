@@ -16,6 +16,7 @@ public static class MapBuilder
     const float LabelSize = 0.75f;
     static readonly Color LabelColor = new(1f, 0.84f, 0.3f);
     const float BrushRadius = 1.1f;
+    const int LeafCount = 14;
 
     public static void Build(Scene scene, MapLayout layout, bool holdsTutorial = false)
     {
@@ -108,25 +109,12 @@ public static class MapBuilder
         brush.AddComponent<TreeFx>();
         var crown = scene.CreateEntity("Leaves", brush);
         crown.LocalPosition = new Vector3(0f, CrownHeight(kit), 0f);
-        var leaves = Colour(kit.Leaves!);
-        crown.AddComponent(new ParticleEmitter
-        {
-            PlayOnCreate = false,
-            Duration = 0.3f,
-            EmissionRate = 0f,
-            Burst = 14,
-            StartLifetime = 1.4f,
-            StartSpeed = 2.2f,
-            SpeedJitter = 1f,
-            StartSize = 0.16f,
-            EndSizeFactor = 0.7f,
-            ShapeRadius = 0.9f,
-            ConeAngle = 120f,
-            Gravity = 2.5f,
-            StartColor = leaves,
-            EndColor = leaves.WithAlpha(0f),
-            MaxParticles = 14,
-        });
+        var leaves = TemplateParts.Burst(crown, Colour(kit.Leaves!), LeafCount, 2.2f, 0.16f, playOnCreate: false, lifetime: 1.4f);
+        leaves.SpeedJitter = 1f;
+        leaves.EndSizeFactor = 0.7f;
+        leaves.ShapeRadius = 0.9f;
+        leaves.ConeAngle = 120f;
+        leaves.Gravity = 2.5f;
     }
 
     /// <summary>The height of the middle of a kit's top part, where a tree's leaves are.</summary>

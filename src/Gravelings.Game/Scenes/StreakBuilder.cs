@@ -18,35 +18,17 @@ public static class StreakBuilder
         LanguageKeysEnum.Overkill, LanguageKeysEnum.Unstoppable, LanguageKeysEnum.Killpocalypse, LanguageKeysEnum.Killionaire,
     ];
 
-    const float TextTop = 330f;
+    const float TextTop = 250f;
     static readonly Vector2 TextSize = new(960f, 170f);
     const int FontSize = 110;
     static readonly Color TextColor = new(1f, 0.84f, 0.3f);
+    const int ConfettiCount = 48;
 
     public static UIStreak Build(Scene scene, Entity gui, Entity anchor)
     {
-        var holder = scene.CreateEntity("UIStreak", gui);
-        holder.AddComponent<UIRect>().StretchToParent();
-        holder.AddComponent(new UICanvas { SortingLayer = GameGlobalData.UI_Layer30, SortingOrder = GameGlobalData.UI_Layer30, ReceivesPointer = false });
-        var label = scene.CreateEntity("StreakText", holder);
-        label.AddComponent(new UIRect
-        {
-            AnchorMin = new Vector2(0.5f, 1f),
-            AnchorMax = new Vector2(0.5f, 1f),
-            Pivot = new Vector2(0.5f, 0.5f),
-            AnchoredPosition = new Vector2(0f, -TextTop),
-            SizeDelta = TextSize,
-        });
-        var text = label.AddComponent(new UIText
-        {
-            FontSize = FontSize,
-            BestFit = true,
-            MaxSize = FontSize,
-            MinSize = FontSize / 2,
-            Wrap = false,
-            Alignment = TextAlignment.MiddleCenter,
-            Color = TextColor,
-        });
+        var holder = OverlayCanvas.Build(scene, gui, "UIStreak", GameGlobalData.UI_Layer30, GameGlobalData.UI_Layer30, takesTaps: false);
+        var text = UIKit.Label(holder, "StreakText", UIKit.Top, new Vector2(0f, -TextTop), TextSize, FontSize, color: TextColor);
+        text.Wrap = false;
         var animator = holder.AddComponent(new Animator { Controller = StreakMotion.Controller() });
         return holder.AddComponent(new UIStreak
         {
@@ -63,23 +45,12 @@ public static class StreakBuilder
     {
         var burst = scene.CreateEntity("StreakFx", anchor);
         burst.LocalPosition = new Vector3(0f, 3f, 0f);
-        var emitter = burst.AddComponent(new ParticleEmitter
-        {
-            PlayOnCreate = false,
-            Duration = 0.2f,
-            EmissionRate = 0f,
-            Burst = 48,
-            StartLifetime = 1.2f,
-            StartSpeed = 7f,
-            SpeedJitter = 2f,
-            StartSize = 0.22f,
-            EndSizeFactor = 0.6f,
-            ConeAngle = 40f,
-            Gravity = 9f,
-            StartColor = new Color(1f, 0.82f, 0.25f),
-            EndColor = new Color(1f, 0.35f, 0.2f, 0f),
-            MaxParticles = 48,
-        });
+        var emitter = TemplateParts.Burst(burst, new Color(1f, 0.82f, 0.25f), ConfettiCount, 7f, 0.22f, playOnCreate: false, lifetime: 1.2f);
+        emitter.SpeedJitter = 2f;
+        emitter.EndSizeFactor = 0.6f;
+        emitter.ConeAngle = 40f;
+        emitter.Gravity = 9f;
+        emitter.EndColor = new Color(1f, 0.35f, 0.2f, 0f);
         burst.SetActive(false);
         return emitter;
     }

@@ -30,46 +30,19 @@ public static class WeatherEffects
     static Entity Rain(Scene scene, Entity holder)
     {
         var rain = Follower(scene, holder, "Rain");
-        var drops = scene.CreateEntity("Drops", rain);
-        drops.LocalPosition = AreaCentre + new Vector3(0f, RainHeight, 0f);
         // Pointing down, leaning a little with the wind.
-        drops.LocalRotation = EngineMath.FromEuler(172f, 0f, 6f);
-        drops.AddComponent(new ParticleEmitter
-        {
-            Looping = true,
-            Duration = 1f,
-            EmissionRate = 1300f,
-            StartLifetime = 0.55f,
-            StartSpeed = 34f,
-            SpeedJitter = 3f,
-            StartSize = 0.075f,
-            EndSizeFactor = 1f,
-            ShapeBox = Area,
-            ConeAngle = 2f,
-            StartColor = RainColor,
-            EndColor = RainColor,
-            Look = ParticleLook.Streak,
-            StreakSeconds = 0.06f,
-            MaxParticles = 800,
-        });
-        var splashes = scene.CreateEntity("Splashes", rain);
-        splashes.LocalPosition = AreaCentre + new Vector3(0f, 0.05f, 0f);
-        splashes.AddComponent(new ParticleEmitter
-        {
-            Looping = true,
-            Duration = 1f,
-            EmissionRate = 160f,
-            StartLifetime = 0.22f,
-            StartSpeed = 1.6f,
-            StartSize = 0.09f,
-            EndSizeFactor = 0.3f,
-            ShapeBox = Area,
-            ConeAngle = 50f,
-            Gravity = 9f,
-            StartColor = SplashColor,
-            EndColor = SplashColor.WithAlpha(0f),
-            MaxParticles = 64,
-        });
+        var drops = Weather(scene, rain, "Drops", new Vector3(0f, RainHeight, 0f), EngineMath.FromEuler(172f, 0f, 6f), RainColor, RainColor,
+            rate: 1300f, lifetime: 0.55f, speed: 34f, size: 0.075f, box: Area, max: 800);
+        drops.SpeedJitter = 3f;
+        drops.EndSizeFactor = 1f;
+        drops.ConeAngle = 2f;
+        drops.Look = ParticleLook.Streak;
+        drops.StreakSeconds = 0.06f;
+        var splashes = Weather(scene, rain, "Splashes", new Vector3(0f, 0.05f, 0f), Quaternion.Identity, SplashColor, SplashColor.WithAlpha(0f),
+            rate: 160f, lifetime: 0.22f, speed: 1.6f, size: 0.09f, box: Area, max: 64);
+        splashes.EndSizeFactor = 0.3f;
+        splashes.ConeAngle = 50f;
+        splashes.Gravity = 9f;
         rain.SetActive(false);
         return rain;
     }
@@ -77,28 +50,36 @@ public static class WeatherEffects
     static Entity Dust(Scene scene, Entity holder)
     {
         var dust = Follower(scene, holder, "Dust");
-        var motes = scene.CreateEntity("Motes", dust);
-        motes.LocalPosition = AreaCentre + new Vector3(0f, 1.5f, 0f);
         // Blowing across the view, from the left.
-        motes.LocalRotation = EngineMath.FromEuler(0f, 0f, -80f);
-        motes.AddComponent(new ParticleEmitter
+        var motes = Weather(scene, dust, "Motes", new Vector3(0f, 1.5f, 0f), EngineMath.FromEuler(0f, 0f, -80f), DustColor, DustColor.WithAlpha(0f),
+            rate: 70f, lifetime: 4f, speed: 3.5f, size: 0.1f, box: Area with { Y = 3f }, max: 300);
+        motes.SpeedJitter = 1.5f;
+        motes.EndSizeFactor = 1.4f;
+        motes.ConeAngle = 25f;
+        dust.SetActive(false);
+        return dust;
+    }
+
+    /// <summary>A weather's never-ending emitter over the area round the squad.</summary>
+    static ParticleEmitter Weather(Scene scene, Entity owner, string name, Vector3 height, Quaternion turn, Color start, Color end,
+        float rate, float lifetime, float speed, float size, Vector3 box, int max)
+    {
+        var entity = scene.CreateEntity(name, owner);
+        entity.LocalPosition = AreaCentre + height;
+        entity.LocalRotation = turn;
+        return entity.AddComponent(new ParticleEmitter
         {
             Looping = true,
             Duration = 1f,
-            EmissionRate = 70f,
-            StartLifetime = 4f,
-            StartSpeed = 3.5f,
-            SpeedJitter = 1.5f,
-            StartSize = 0.1f,
-            EndSizeFactor = 1.4f,
-            ShapeBox = Area with { Y = 3f },
-            ConeAngle = 25f,
-            StartColor = DustColor,
-            EndColor = DustColor.WithAlpha(0f),
-            MaxParticles = 300,
+            EmissionRate = rate,
+            StartLifetime = lifetime,
+            StartSpeed = speed,
+            StartSize = size,
+            ShapeBox = box,
+            StartColor = start,
+            EndColor = end,
+            MaxParticles = max,
         });
-        dust.SetActive(false);
-        return dust;
     }
 
     static Entity Follower(Scene scene, Entity holder, string name)

@@ -22,10 +22,8 @@ public sealed class Transparent : Behaviour
     {
         if (other.Entity.Tag != GameTags.Obstacle)
             return;
-        var obstacle = other.Entity;
-        objects.Add(obstacle);
-        var rend = Material.Of(obstacle);
-        if (rend == null)
+        objects.Add(other.Entity);
+        if (Material.Of(other.Entity) is not { } rend)
             return;
         if (shader != null)
             rend.Shader = shader;
@@ -36,10 +34,8 @@ public sealed class Transparent : Behaviour
     {
         if (other.Entity.Tag != GameTags.Obstacle)
             return;
-        var obstacle = other.Entity;
-        objects.Remove(obstacle);
-        var rend = Material.Of(obstacle);
-        if (rend != null && !ContainsObject(obstacle))
+        objects.Remove(other.Entity);
+        if (!ContainsObject(other.Entity) && Material.Of(other.Entity) is { } rend)
             StartSequence(SmoothRenderer(rend, transp));
     }
 
