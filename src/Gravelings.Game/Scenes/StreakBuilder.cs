@@ -18,7 +18,7 @@ public static class StreakBuilder
         LanguageKeysEnum.Overkill, LanguageKeysEnum.Unstoppable, LanguageKeysEnum.Killpocalypse, LanguageKeysEnum.Killionaire,
     ];
 
-    const float TextTop = 250f;
+    const float TextTop = 600f;
     static readonly Vector2 TextSize = new(960f, 170f);
     const int FontSize = 110;
     static readonly Color TextColor = new(1f, 0.84f, 0.3f);

@@ -47,9 +47,9 @@ public static class BombTemplates
         mark.SetActive(false);
         var blast = TemplateParts.Child(root, "Blast", new Vector3(0f, 0.3f, 0f));
         // Fire that cools to smoke as it rises and spreads.
-        var fire = TemplateParts.Burst(blast, Fire, 64, 7f, 1f, playOnCreate: false, lifetime: 0.9f);
+        var fire = TemplateParts.Burst(blast, Fire, 48, 7f, 0.7f, playOnCreate: false, lifetime: 0.8f);
         fire.EndColor = Smoke.WithAlpha(0f);
-        fire.EndSizeFactor = 1.8f;
+        fire.EndSizeFactor = 1.5f;
         fire.SpeedJitter = 3f;
         fire.ConeAngle = 75f;
         fire.ShapeRadius = 0.6f;
