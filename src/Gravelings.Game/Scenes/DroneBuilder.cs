@@ -18,7 +18,7 @@ public static class DroneBuilder
     static readonly Color Ribbon = new(0.88f, 0.26f, 0.23f);
     static readonly Color Lamp = new(0.3f, 1f, 0.45f);
     const float ArmReach = 0.95f;
-    const float TapRadius = 1.6f;
+    const float TapRadius = 2.4f;
 
     public static DroneController Build(Scene scene, Entity anchor)
     {

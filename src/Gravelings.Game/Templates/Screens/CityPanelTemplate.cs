@@ -10,8 +10,8 @@ namespace Gravelings.Game;
 /// </summary>
 public static class CityPanelTemplate
 {
-    static readonly Vector2 PanelSize = new(980f, 1300f);
-    static readonly Vector2 ViewSize = new(940f, 1150f);
+    static readonly Vector2 PanelSize = new(980f, 1000f);
+    static readonly Vector2 ViewSize = new(940f, 850f);
     static readonly Vector2 CellSize = new(920f, 220f);
     static readonly Vector2 PictureSize = new(300f, 180f);
     const float CellGap = 16f;
@@ -19,7 +19,7 @@ public static class CityPanelTemplate
     /// <summary>The list as a hidden page of the given screen; the menu's list builder fills it.</summary>
     public static CityPanel Build(Entity screen)
     {
-        var panel = Panel(screen, "CityPanel", Centre, new Vector2(0f, -40f), PanelSize).Entity;
+        var panel = Panel(screen, "CityPanel", Centre, Vector2.Zero, PanelSize).Entity;
         Localized(Label(panel, "Title", Top, new Vector2(0f, -30f), new Vector2(800f, 100f), UILook.TitleSize, color: UILook.Gold), LanguageKeysEnum.Map);
         var view = Box(panel, "View", Top, new Vector2(0f, -130f), ViewSize);
         view.AddComponent(new UIImage { Color = Color.White.WithAlpha(0f) });
