@@ -57,6 +57,19 @@ public class WeatherTests
         Assert.Equal(-1, Shown(manager));
     }
 
+    [Fact]
+    public void A_scene_without_weathers_has_no_manager_and_a_result_pop_up_goes_on_without_one()
+    {
+        using var game = new GameHarness();
+        var scene = game.World.Scenes.Load("Arena1", Engine.LoadMode.Additive)!;
+        game.Host.Step();
+        Assert.Null(WeatherManager.Instance);
+        var popUp = game.World.Spawn("GameOver").AddComponent<UIBaseGO>();
+        popUp.OnPopupAnimationCompleted();
+        Assert.Empty(game.Errors);
+        Assert.NotNull(scene);
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(4, true)]
