@@ -47,4 +47,7 @@ public static class GameBoot
         if (desktopNotifications != null)
             PlatformSide.Notifications = desktopNotifications;
     }
+
+    /// <summary>A run is going on and has not ended.</summary>
+    public static bool InPlay() => GameGlobalData.IsPlay && DataLoader.gui is { RunEnded: false };
 }

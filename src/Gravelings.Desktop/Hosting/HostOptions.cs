@@ -42,6 +42,12 @@ public sealed record HostOptions
 
     public bool BenchRender { get; init; }
 
+    public const int DefaultBenchFigures = 300;
+    public const int MaxBenchFigures = 20_000;
+
+    /// <summary>Figures the renderer bench draws (0 leaves the ground and the particles).</summary>
+    public int BenchFigures { get; init; } = DefaultBenchFigures;
+
     /// <summary>Shows the renderer's demo world instead of the game.</summary>
     public bool Demo { get; init; }
 
