@@ -4,7 +4,8 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// Which fighting layers never meet: the heroes' shots pass through the squad and through each other,
-/// a flame cone meets nothing but zombies, and a falling bomb nothing but the ground and its marker.
+/// a flame cone meets nothing but zombies, only heroes take pick-ups, and a falling bomb meets nothing but
+/// the ground and its marker.
 /// </summary>
 public static class CombatLayers
 {
@@ -14,6 +15,8 @@ public static class CombatLayers
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Bullet);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.LootBox);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.DropPlace);
+        physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Pickup);
+        physics.IgnoreLayerCollision(GameLayers.Zombie, GameLayers.Pickup);
         for (int layer = 0; layer < Layers.Count; layer++)
         {
             physics.IgnoreLayerCollision(GameLayers.Flame, layer, ignore: layer != GameLayers.Zombie);

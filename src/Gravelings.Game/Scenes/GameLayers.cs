@@ -16,6 +16,7 @@ public static class GameLayers
     public const int Bullet = 14;
     public const int Flame = 15;
     public const int Ground = 16;
+    public const int Pickup = 17;
     public const int SeeThrough = 21;
     public const int Foliage = 22;
     public const int Bomb = 23;
@@ -36,6 +37,7 @@ public static class GameLayers
         Layers.Register(Bullet, "Bullet");
         Layers.Register(Flame, "Flame");
         Layers.Register(Ground, "Ground");
+        Layers.Register(Pickup, "Pickup");
         Layers.Register(SeeThrough, "SeeThrough");
         Layers.Register(Foliage, "Foliage");
         Layers.Register(Bomb, "Bomb");

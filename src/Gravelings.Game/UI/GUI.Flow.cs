@@ -126,7 +126,7 @@ public sealed partial class GUI
         CheckDroneOpen();
         mainMenu?.Init();
         CheckCityOpen();
-        BossSpawnManager.Instance.Reset();
+        BossSpawnManager.instance?.Reset();
         GameGlobalData.SetKillMosnterCount(GameGlobalData.KillMosnterCount);
     }
 
