@@ -54,7 +54,7 @@ public static class BombTemplates
         fire.ConeAngle = 75f;
         fire.ShapeRadius = 0.6f;
         fire.Gravity = -2.5f;
-        root.AddComponent(new DropPlace { bomb = bomb, spriteObject = mark });
+        root.AddComponent(new DropPlace { bomb = bomb, spriteObject = mark, explosionSound = GameSounds.Get(GameSounds.Explosion) });
         return root;
     }
 

@@ -86,4 +86,31 @@ public class SmallEffectsTests
         world.Host.Step(3);
         Assert.Equal(sheds, leaves.IsPlaying);
     }
+
+    [Fact]
+    public void Spinning_loot_turns_and_swings_between_its_offset_above_and_below_where_it_started()
+    {
+        using var world = new HeadlessWorld();
+        var holder = world.World.Spawn("Box");
+        holder.Position = new Vector3(2f, 1f, 3f);
+        var model = world.World.Spawn("Model", holder);
+        var loot = model.AddComponent(new LootRotator { rotationSpeed = 90f, upDownSpeed = 1f, upDownOffset = new Vector3(0f, 0.5f, 0f) });
+        float lowest = float.MaxValue, highest = float.MinValue;
+        bool firstMoveUp = false;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            world.Host.Step();
+            float y = model.LocalPosition.Y;
+            if (frame == 1)
+                firstMoveUp = y > 0f;
+            lowest = MathF.Min(lowest, y);
+            highest = MathF.Max(highest, y);
+        }
+        Assert.True(firstMoveUp);
+        Assert.Equal(0.5f, highest, 3);
+        Assert.Equal(-0.5f, lowest, 3);
+        Assert.Equal(Vector3.Zero, loot.startPosition);
+        // Four seconds at 90 degrees a second: a whole turn, back to where it began.
+        AssertAngle(0f, model.EulerAngles.Y);
+    }
 }
