@@ -5,7 +5,7 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// The weather a world can have, as effects that follow the squad: rain (streaks slanting down over the
-/// whole view, with splashes on the ground) and dust (motes drifting across on the wind). A clear sky
+/// whole view, with splashes on the ground) and dust (sand blown across low on the wind). A clear sky
 /// has no object.
 /// </summary>
 public static class WeatherEffects
@@ -18,7 +18,7 @@ public static class WeatherEffects
 
     static readonly Color RainColor = new(0.72f, 0.8f, 0.92f, 0.42f);
     static readonly Color SplashColor = new(0.85f, 0.9f, 1f, 0.7f);
-    static readonly Color DustColor = new(0.93f, 0.84f, 0.62f, 0.55f);
+    static readonly Color DustColor = new(0.8f, 0.68f, 0.46f, 0.6f);
 
     public static Entity? Build(Scene scene, Entity holder, WeatherManager.WeatherType type) => type switch
     {
@@ -50,12 +50,14 @@ public static class WeatherEffects
     static Entity Dust(Scene scene, Entity holder)
     {
         var dust = Follower(scene, holder, "Dust");
-        // Blowing across the view, from the left.
-        var motes = Weather(scene, dust, "Motes", new Vector3(0f, 1.5f, 0f), EngineMath.FromEuler(0f, 0f, -80f), DustColor, DustColor.WithAlpha(0f),
-            rate: 70f, lifetime: 4f, speed: 3.5f, size: 0.1f, box: Area with { Y = 3f }, max: 300);
-        motes.SpeedJitter = 1.5f;
-        motes.EndSizeFactor = 1.4f;
-        motes.ConeAngle = 25f;
+        // Blown across the view from the left, low over the ground.
+        var motes = Weather(scene, dust, "Motes", new Vector3(0f, 1.2f, 0f), EngineMath.FromEuler(0f, 0f, -84f), DustColor, DustColor.WithAlpha(0f),
+            rate: 260f, lifetime: 2.5f, speed: 7f, size: 0.06f, box: Area with { Y = 2.2f }, max: 700);
+        motes.SpeedJitter = 2f;
+        motes.EndSizeFactor = 1f;
+        motes.ConeAngle = 12f;
+        motes.Look = ParticleLook.Streak;
+        motes.StreakSeconds = 0.12f;
         dust.SetActive(false);
         return dust;
     }
