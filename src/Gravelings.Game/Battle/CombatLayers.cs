@@ -4,7 +4,8 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// Which fighting layers never meet: the heroes' shots pass through the squad, each other and the arena
-/// car, a flame cone meets nothing but zombies, and only heroes take pick-ups.
+/// car, a flame cone meets nothing but zombies, only heroes take pick-ups, and a falling bomb meets nothing
+/// but the ground and its marker.
 /// </summary>
 public static class CombatLayers
 {
@@ -18,6 +19,9 @@ public static class CombatLayers
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Pickup);
         physics.IgnoreLayerCollision(GameLayers.Zombie, GameLayers.Pickup);
         for (int layer = 0; layer < Layers.Count; layer++)
+        {
             physics.IgnoreLayerCollision(GameLayers.Flame, layer, ignore: layer != GameLayers.Zombie);
+            physics.IgnoreLayerCollision(GameLayers.Bomb, layer, ignore: layer != GameLayers.Ground && layer != GameLayers.DropPlace);
+        }
     }
 }

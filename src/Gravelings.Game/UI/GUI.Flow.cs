@@ -135,6 +135,7 @@ public sealed partial class GUI
         if (SoundManager.Instance is { } sound)
             sound.soundVolume = 1f;
         UpdateMoney();
+        CheckDroneOpen();
         mainMenu?.Init();
         CheckCityOpen();
         BossSpawnManager.instance?.Reset();

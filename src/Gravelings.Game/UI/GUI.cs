@@ -143,6 +143,7 @@ public sealed partial class GUI : Behaviour
         if (UIController.instance is { } controller)
         {
             controller.scrollControllers.survivorsController = mainMenu.heroContro;
+            controller.scrollControllers.CityController = mainMenu.cityContro;
             controller.scrollControllers.ratingContoller = mainMenu.popUpsPanel?.ratingGames?.carousel;
         }
         moneyText = mainMenu.monyTxt;

@@ -121,7 +121,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         RefreshStartPoints();
         callback();
         DataLoader.gui?.Loading(false);
-        WeatherManager.instance?.EnableRandomWeather();
+        WeatherManager.Instance?.EnableRandomWeather();
     }
 
     void OpenGame()
@@ -410,6 +410,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
             return;
         }
         SwitchWorld(worldIndex);
+        UIController.instance?.scrollControllers.CityController?.ReFresh();
     }
 
     void SwitchWorld(int target)

@@ -42,6 +42,7 @@ public static class MainMenuTemplate
         menu.btnPlay = Button(root, "Play", ButtonKind.Primary, Bottom, new Vector2(0f, 170f), new Vector2(440f, 150f), out var playLabel, UILook.TitleSize);
         Localized(playLabel, LanguageKeysEnum.Play);
         menu.gmPanel = IconButton(root, "GmPanel", ButtonKind.Secondary, "wrench", TopLeft, new Vector2(40f, -200f), new Vector2(110f, 110f)).Entity;
+        menu.cityContro = CityPanelTemplate.Build(root);
         menu.btnLeague = IconTextButton(root, "League", ButtonKind.Secondary, LeagueIcons.Crown, Right, new Vector2(-UILook.Margin, -260f), new Vector2(300f, 130f),
             out var leagueLabel);
         Localized(leagueLabel, LanguageKeysEnum.Arena);
