@@ -56,7 +56,7 @@ public sealed class UITimeWarp : Behaviour
     public void Claim()
     {
         if (m_hideAllPopups)
-            DataLoader.gui?.mainMenu?.GetComponentInChildren<PopUpsPanel>(includeInactive: true)?.DisablePopups();
+            DataLoader.gui?.mainMenu?.popUpsPanel?.DisablePopups();
         Entity.SetActive(false);
     }
 

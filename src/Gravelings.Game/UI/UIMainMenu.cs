@@ -14,6 +14,9 @@ public sealed class UIMainMenu : Behaviour
 
     public UIButton? btnPlay;
     public UIButton? btnPizza;
+    /// <summary>The league page's entry: the car arena and the match against bots start from there.</summary>
+    public UIButton? btnLeague;
+    public PopUpsPanel? popUpsPanel;
     public UISurvivorUpgradePanel? heroContro;
     public UIText? monyTxt;
     public UIText? DiamondTxt;
@@ -32,6 +35,8 @@ public sealed class UIMainMenu : Behaviour
     public UIText? achievementTipsCount;
     public UIButton? btnStarterPack;
     public UIButton? btnMembership;
+    /// <summary>The world list, a page of the menu that stays hidden until the menu's pages show it.</summary>
+    public CityPanel? cityContro;
 
     protected override void OnCreate()
     {
@@ -40,6 +45,7 @@ public sealed class UIMainMenu : Behaviour
         achievementBtn?.OnClick.AddListener(BtnOnClickOpenAchievement);
         btnStarterPack?.OnClick.AddListener(() => DataLoader.gui?.starterPack?.Show(true));
         btnMembership?.OnClick.AddListener(() => DataLoader.gui?.ShowUI(UISubscription.ScreenName));
+        btnLeague?.OnClick.AddListener(BtnOnClickLeague);
         gmPanel?.SetActive(DataLoader.Instance is { IsTest: true });
         gmPanel?.GetComponent<UIButton>()?.OnClick.AddListener(OpenDevPanel);
         Init();
@@ -77,6 +83,8 @@ public sealed class UIMainMenu : Behaviour
         DataLoader.gui?.ShowUI(GameGlobalData.UIChievement);
         AdManager.Instance.ShowBanner(GameGlobalData.AD_BANNER, DataAnalysisConfig.BANNER_TYPE);
     }
+
+    public void BtnOnClickLeague() => DataLoader.gui?.OpenLeague();
 
     public void Init() => SetPropCount();
 
