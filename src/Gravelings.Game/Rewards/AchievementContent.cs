@@ -122,7 +122,7 @@ public sealed class AchievementContent : UIScrollCell
                 target = record.count.ToString(CultureInfo.InvariantCulture);
                 return GameGlobalData.KillMosnterCount;
             case 5:
-                var bosses = BossNames();
+                IReadOnlyList<string> bosses = BossSpawnManager.instance?.bossName ?? [];
                 if (record.count >= 0 && record.count < bosses.Count)
                     target = Localized(bosses[record.count]);
                 return level < bosses.Count ? BossKills(bosses[level]) : 0;
@@ -137,19 +137,6 @@ public sealed class AchievementContent : UIScrollCell
             if (killed.name == boss)
                 return killed.count;
         return 0;
-    }
-
-    /// <summary>Every boss by name, in the boss table's order.</summary>
-    static IReadOnlyList<string> BossNames()
-    {
-        var names = new List<string>();
-        foreach (string line in CsvLoader.SplitLines(TableAssetPaths.Load(TableAssetPaths.BossInfo)))
-        {
-            int comma = line.IndexOf(',');
-            if (comma > 0)
-                names.Add(line[..comma]);
-        }
-        return names;
     }
 
     bool IsClaimed(Achievements record)
@@ -188,6 +175,8 @@ public sealed class AchievementContent : UIScrollCell
         progress?.SetActive(false);
         completed?.SetActive(true);
         gui?.UpdateMenuContent();
+        if (SoundManager.Instance is { } sound)
+            sound.PlaySound(sound.claimSound, -1f);
         AnalyzeManager.Instance.AchievementClaim(cellIndex);
     }
 
