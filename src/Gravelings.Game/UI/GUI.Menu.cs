@@ -14,6 +14,8 @@ public sealed partial class GUI
     const float MoneyPulseGrowth = 0.5f;
 
     [NonCloned] public int cachedPlayerLevel;
+    /// <summary>The burst over the squad when the player's level has risen, seen on the menu's next opening.</summary>
+    public OnLevelUpFx? onLevelUpFx;
     [NonCloned] public bool MoneyFxCoroutineInProgress;
     [NonCloned] bool refreshingMenu;
     [NonCloned] bool menuRefreshAsked;
@@ -48,8 +50,13 @@ public sealed partial class GUI
         if (hub == null)
             return;
         int level = hub.GetCurrentPlayerLevel();
-        if (cachedPlayerLevel == 0 || cachedPlayerLevel < level)
+        if (cachedPlayerLevel == 0)
             cachedPlayerLevel = level;
+        if (cachedPlayerLevel < level)
+        {
+            onLevelUpFx?.Play();
+            cachedPlayerLevel = level;
+        }
         if (levelText != null)
             levelText.Text = level.ToString(CultureInfo.InvariantCulture);
         levelProgress?.SetSize(new Vector2(LevelBarFill(hub.levelExperience, level, DataLoader.playerData?.experience ?? 0) * LevelBarWidth, LevelBarHeight));
@@ -87,6 +94,7 @@ public sealed partial class GUI
                 menuRefreshAsked = false;
                 GameGlobalData.AllPower = 0;
                 UIController.instance?.scrollControllers.survivorsController?.UpdateAllContent();
+                achievementsController?.UpdateAllContent();
             }
             while (menuRefreshAsked);
         }
@@ -98,6 +106,7 @@ public sealed partial class GUI
         UpdateGems();
         UpdateExperience();
         mainMenu?.SetPowerTxt(AbbreviationUtility.AbbreviateNumber(GameGlobalData.AllPower, 2));
+        UpdateAchievementBadge();
     }
 
     // The money counter swells and settles when money comes in during a run.

@@ -141,7 +141,12 @@ public sealed partial class GUI : Behaviour
         if (mainMenu == null)
             return;
         if (UIController.instance is { } controller)
+        {
             controller.scrollControllers.survivorsController = mainMenu.heroContro;
+            controller.scrollControllers.CityController = mainMenu.cityContro;
+            controller.scrollControllers.ratingContoller = mainMenu.popUpsPanel?.ratingGames?.carousel;
+        }
+        videoMultiplier = mainMenu.videoMultiplier;
         moneyText = mainMenu.monyTxt;
         gemsText = mainMenu.DiamondTxt;
         levelText = mainMenu.LevelTxt;
