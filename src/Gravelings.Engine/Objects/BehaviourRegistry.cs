@@ -3,14 +3,18 @@ using System.Reflection;
 namespace Gravelings.Engine;
 
 /// <summary>
-/// The running behaviours, sorted into the callback lists each one's class actually overrides.
+/// The running behaviours, sorted into the callback lists each one's class actually overrides; a class
+/// that overrides no trigger or contact callback is not handed touches.
 /// Lists keep enable order; removal leaves a hole that is closed after the pass, so callbacks may
 /// enable and disable behaviours while a pass runs.
 /// </summary>
 public sealed class BehaviourRegistry
 {
     [Flags]
-    enum Callbacks { None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4 }
+    enum Callbacks { None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4, Touches = 8 }
+
+    static readonly Type[] TriggerArguments = [typeof(Collider)];
+    static readonly Type[] ContactArguments = [typeof(Contact)];
 
     static readonly Dictionary<Type, Callbacks> TraitCache = new();
 
@@ -25,6 +29,7 @@ public sealed class BehaviourRegistry
     internal void Register(Behaviour b)
     {
         var traits = TraitsOf(b.GetType());
+        b.hearsTouches = (traits & Callbacks.Touches) != 0;
         if ((traits & Callbacks.Update) != 0)
             updates.Add(b);
         if ((traits & Callbacks.FixedUpdate) != 0)
@@ -103,14 +108,18 @@ public sealed class BehaviourRegistry
                 traits |= Callbacks.FixedUpdate;
             if (Overrides(type, nameof(Behaviour.OnLateUpdate)))
                 traits |= Callbacks.LateUpdate;
+            if (Overrides(type, nameof(Behaviour.OnTriggerEnter), TriggerArguments) || Overrides(type, nameof(Behaviour.OnTriggerStay), TriggerArguments)
+                || Overrides(type, nameof(Behaviour.OnTriggerExit), TriggerArguments) || Overrides(type, nameof(Behaviour.OnContactEnter), ContactArguments)
+                || Overrides(type, nameof(Behaviour.OnContactStay), ContactArguments) || Overrides(type, nameof(Behaviour.OnContactExit), ContactArguments))
+                traits |= Callbacks.Touches;
             TraitCache[type] = traits;
             return traits;
         }
     }
 
-    static bool Overrides(Type type, string methodName)
+    static bool Overrides(Type type, string methodName, Type[]? arguments = null)
     {
-        var method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, arguments ?? Type.EmptyTypes);
         return method != null && method.DeclaringType != typeof(Behaviour);
     }
 }

@@ -130,7 +130,7 @@ internal sealed class ColliderIndex
                     if (cells[f] != (x, z))
                         continue;
                     ref readonly WorldShape sb = ref entries[f].Shape;
-                    if (!sa.BoundsOverlap(sb))
+                    if (!sa.BoundsCross(sb))
                         continue;
                     if (grid.CellIndex(MathF.Max(sa.Min.X, sb.Min.X)) != x || grid.CellIndex(MathF.Max(sa.Min.Z, sb.Min.Z)) != z)
                         continue;
@@ -154,11 +154,11 @@ internal sealed class ColliderIndex
             for (int i = 0; i < movingMembers.Count; i++)
             {
                 var b = movingMembers[i];
-                if (b.SeenStamp != mark && a.Shape.BoundsOverlap(b.Shape))
+                if (b.SeenStamp != mark && a.Shape.BoundsCross(b.Shape))
                     pairs.Add((a, b));
             }
             for (int k = l + 1; k < large.Count; k++)
-                if (a.Shape.BoundsOverlap(large[k].Shape))
+                if (a.Shape.BoundsCross(large[k].Shape))
                     pairs.Add((a, large[k]));
         }
     }
@@ -180,13 +180,13 @@ internal sealed class ColliderIndex
                             if (s.SeenStamp == mark)
                                 continue;
                             s.SeenStamp = mark;
-                            if (shape.BoundsOverlap(s.Shape))
+                            if (shape.BoundsCross(s.Shape))
                                 pairs.Add((m, s));
                         }
             }
             var large = grid.Large;
             for (int l = 0; l < large.Count; l++)
-                if (shape.BoundsOverlap(large[l].Shape))
+                if (shape.BoundsCross(large[l].Shape))
                     pairs.Add((m, large[l]));
         }
     }

@@ -127,7 +127,7 @@ internal sealed class ContactTracker
         var components = entity.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled)
+            if (components[i] is not Behaviour { hearsTouches: true } b || !b.IsActiveAndEnabled)
                 continue;
             try
             {
