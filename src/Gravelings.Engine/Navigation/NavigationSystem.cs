@@ -310,6 +310,11 @@ public sealed class NavigationSystem
         var entity = agent.Entity;
         Vector3 position = entity.Position;
         var grid = GridFor(agent);
+        // A shove longer than half a cell could leap a thin wall's blocked band to a walkable cell beyond
+        // it: it ends where the band begins.
+        if (grid != null && EngineMath.Flat(target - position).LengthSquared() > 0.25f * grid.CellSize * grid.CellSize
+            && grid.IsWalkable(target) && grid.IsWalkable(position))
+            target = grid.FarthestWalkable(position, target);
         if (grid != null && !grid.IsWalkable(target) && grid.IsWalkable(position))
         {
             // Slide along the blocked cell's side, or hold. An agent already off the walkable cells may move freely back.

@@ -150,6 +150,29 @@ public class NavigationTests
             }
     }
 
+    // Big agents dropped on one spot beside a thin wall part in long shoves; none is shoved across the
+    // wall's blocked band to its far side.
+    [Fact]
+    public void A_crowd_parting_beside_a_thin_wall_never_shoves_an_agent_through_it()
+    {
+        var (host, grid) = Arena((new Vector3(1, 1, 0), new Vector3(0.2f, 2, 30)));
+        var crowd = new List<NavAgent>();
+        for (int i = 0; i < 8; i++)
+        {
+            var agent = Agent(host.World, "z" + i, new Vector3(-0.2f - 0.01f * i, 0, 0));
+            agent.Radius = 3f;
+            crowd.Add(agent);
+        }
+        Assert.True(grid.IsWalkable(new Vector3(-0.2f, 0, 0)) && !grid.IsWalkable(new Vector3(1, 0, 0)) && grid.IsWalkable(new Vector3(2, 0, 0)));
+
+        for (int frame = 0; frame < 100; frame++)
+        {
+            host.Step();
+            foreach (var agent in crowd)
+                Assert.True(agent.Entity.Position.X < 1f, $"frame {frame}: {agent.Name} at {agent.Entity.Position}");
+        }
+    }
+
     [Fact]
     public void A_stopped_agent_keeps_its_path_and_goes_on_when_resumed()
     {
