@@ -21,6 +21,8 @@ public sealed partial class GUI : Behaviour
     [NonCloned] public UIMainMenu? mainMenu;
     [NonCloned] public UITips? _uiTips;
     [NonCloned] public UIOfflineMoney? offline;
+    /// <summary>The achievements list, which a language change refreshes.</summary>
+    [NonCloned] public UIAchievementsPanel? achievementsController;
     [NonCloned] public int _battleCount;
     [NonCloned] public double offlineGold;
     [NonCloned] public UIText? moneyText;
