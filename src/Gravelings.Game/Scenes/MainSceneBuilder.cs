@@ -40,7 +40,7 @@ public static class MainSceneBuilder
         CombatLayers.Apply(World.Current.Physics);
         scene.CreateEntity("AutoPilot").AddComponent<AutoPilot>();
         // The list registry must be there before the screen manager makes the main menu.
-        scene.CreateEntity("UIController").AddComponent<UIController>();
+        scene.CreateEntity("UIController").AddComponent(new UIController { multiplyImages = SpriteSets.Build() });
         var gui = scene.CreateEntity("GUI");
         gui.AddComponent<UIRect>().StretchToParent();
         gui.AddComponent<UICanvas>();

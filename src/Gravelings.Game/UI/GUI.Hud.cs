@@ -128,4 +128,6 @@ public sealed partial class GUI
     public void SetPvpInGameTimer(string value) => _uiBattle?.SetPvpInGameTime(value);
 
     public void SetPvpPlayerLV(string str) => _uiBattle?.SetPvpPlayerLV(str);
+
+    public void SetPvpLevelFillBar(float value) => _uiBattle?.SetPvpLevelFillBar(value);
 }

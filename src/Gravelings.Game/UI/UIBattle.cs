@@ -49,6 +49,7 @@ public sealed class UIBattle : Behaviour
     public UIRect? incSpeedRect;
     public UIText? lbl_pvpInGameTimer;
     public UIText? lbl_pvpPlayerLevel;
+    public MovedFillBar? pvpLevelFillBar;
     public UIButton? btnPause;
     public UIButton? btnCloseAbility;
     public Entity? passTipsObj;
@@ -230,6 +231,8 @@ public sealed class UIBattle : Behaviour
 
     public void SetPvpInGameTime(string value) => SetText(lbl_pvpInGameTimer, value);
     public void SetPvpPlayerLV(string value) => SetText(lbl_pvpPlayerLevel, value);
+
+    public void SetPvpLevelFillBar(float value) => pvpLevelFillBar?.FillBar(value);
 
     /// <summary>The pause entry opens the pause screen itself, and only when the run may be paused.</summary>
     public void BtnOnClickPause() => DataLoader.gui?.PauseMatch(true);

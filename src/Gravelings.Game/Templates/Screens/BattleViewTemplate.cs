@@ -92,12 +92,16 @@ public static class BattleViewTemplate
         arena.SetActive(false);
     }
 
-    // The match's strip: its timer and the squad's level.
+    // The match's strip: its timer, the squad's level and the loot toward its next level.
     static void BuildMatch(Entity top, UIBattle hud)
     {
         var match = Chip(top, "Pvp", Top, Vector2.Zero, new Vector2(420f, 96f));
         hud.lbl_pvpInGameTimer = Label(match.Entity, "Timer", Left, new Vector2(24f, 0f), new Vector2(200f, 86f), UILook.BodySize, TextAlignment.MiddleLeft);
         hud.lbl_pvpPlayerLevel = Label(match.Entity, "Level", Right, new Vector2(-24f, 0f), new Vector2(160f, 86f), UILook.BodySize, TextAlignment.MiddleRight, UILook.Gold);
+        var levelBar = Chip(match.Entity, "LevelBar", Bottom, new Vector2(0f, -56f), new Vector2(372f, 52f));
+        var fill = Box(levelBar.Entity, "Fill", Left, new Vector2(12f, 0f), new Vector2(0f, 36f));
+        fill.AddComponent(new UIImage { Sprite = UILook.BarFillSprite, Type = UIImageType.Sliced, Color = UILook.LevelBar, RaycastTarget = false });
+        hud.pvpLevelFillBar = levelBar.Entity.AddComponent(new MovedFillBar { bar = fill.GetComponent<UIRect>() });
         hud.pvpObj = match.Entity;
         match.Entity.SetActive(false);
     }
