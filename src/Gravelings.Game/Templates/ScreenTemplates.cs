@@ -20,6 +20,7 @@ public static class ScreenTemplates
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.OfflineMoney, OfflineMoneyTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.ui_tipview, TipViewTemplate.Build);
         RewardIconTemplates.Register();
+        FloatingTextTemplate.Register();
     }
 
     static Entity BuildLayer()

@@ -27,6 +27,24 @@ public class ToastAndPopUpsTests
     }
 
     [Fact]
+    public void The_toast_queue_holds_a_handful_and_no_text_twice()
+    {
+        using var game = new ScreensGame();
+        for (int i = 0; i < 3; i++)
+            game.Gui.SetTipStr(GameGlobalData.NotEnoughPizza);
+        for (int i = 0; i < 10; i++)
+            game.Gui.SetTipStr("toast " + i);
+        var tips = game.Gui._uiTips!;
+
+        Assert.Equal(UITips.MaxQueued, tips.Queue.Count);
+        Assert.Equal([GameGlobalData.NotEnoughPizza, "toast 0", "toast 1", "toast 2", "toast 3"], tips.Queue);
+        game.StepRealSeconds(2.1f);
+        Assert.Equal("toast 0", tips.txtTip!.Text);
+        game.Gui.SetTipStr(GameGlobalData.NotEnoughPizza);
+        Assert.Equal(GameGlobalData.NotEnoughPizza, tips.Queue[^1]);
+    }
+
+    [Fact]
     public void The_pop_ups_background_darkens_in_real_time_to_its_alpha_and_closing_the_panel_closes_its_pop_ups()
     {
         using var game = new ScreensGame();

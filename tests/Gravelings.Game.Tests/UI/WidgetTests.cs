@@ -155,6 +155,42 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(36f, bar.SizeDelta.Y);
     }
 
+    FloatingTextUI FloatingLabel(float alpha)
+    {
+        var label = Element("Floating");
+        var text = label.AddComponent(new UIText { Color = Color.White.WithAlpha(alpha) });
+        var coin = Element("Coin").AddComponent(new UIImage { Color = Color.White.WithAlpha(alpha) });
+        return label.AddComponent(new FloatingTextUI { text = text, coinImage = coin });
+    }
+
+    [Fact]
+    public void A_floating_label_rises_160_units_in_a_second_fading_with_its_coin_and_goes()
+    {
+        var floating = FloatingLabel(1f);
+        var rect = floating.GetComponent<UIRect>()!;
+
+        world.Host.StepSeconds(0.5f);
+        Assert.Equal(80f, rect.AnchoredPosition.Y, 0);
+        Assert.Equal(0.5f, floating.coinImage!.Color.A, 1);
+        world.Host.StepSeconds(0.6f);
+
+        Assert.False(floating.IsAlive());
+    }
+
+    [Fact]
+    public void A_floating_label_stands_while_the_game_is_stopped_and_one_that_starts_clear_goes_at_once()
+    {
+        GameTime.Scale = 0f;
+        var standing = FloatingLabel(1f);
+        var clear = FloatingLabel(0f);
+
+        world.Host.StepSeconds(2f);
+
+        Assert.True(standing.IsAlive());
+        Assert.Equal(0f, standing.GetComponent<UIRect>()!.AnchoredPosition.Y);
+        Assert.False(clear.IsAlive());
+    }
+
     [Fact]
     public void A_coloured_text_is_wrapped_in_its_colour_tag()
     {
