@@ -23,6 +23,8 @@ public static class GameBoot
         GameScenes.RegisterAll();
         AutoPilot.Engaged = options.Autoplay;
         GameBootOptions.StartRun = options.StartRun;
+        // Straight into a run means past the tutorial run too.
+        GameBootOptions.TutorialsDone = options.StartRun;
         GameBootOptions.Squad.Clear();
         GameBootOptions.Squad.AddRange(options.Squad);
         GameBootOptions.AdNetwork = options.AdNetwork;

@@ -29,7 +29,7 @@ sealed class HostCommandLine
     };
     readonly Option<bool> fullscreen = Flag("--fullscreen", "fill the monitor");
     readonly Option<bool> mute = Flag("--mute", "no sound");
-    readonly Option<bool> startRun = Flag("--start-run", "go straight into a run");
+    readonly Option<bool> startRun = Flag("--start-run", "go straight into a run, past the tutorial");
     readonly Option<SaveData.HeroData.HeroType[]?> squad = new("--squad")
     {
         HelpName = "A,B,...",

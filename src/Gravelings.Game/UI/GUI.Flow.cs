@@ -152,6 +152,17 @@ public sealed partial class GUI
         _uiBattle?.SetPsSurvEnable(false);
     }
 
+    /// <summary>
+    /// The upgrade tutorial, until the first hero upgrade; only over a hero list, since without one its
+    /// hint could not be followed.
+    /// </summary>
+    public void ShowUpgradeTutorial()
+    {
+        if (Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted) || UIController.instance?.scrollControllers.survivorsController == null)
+            return;
+        ShowUI(GameGlobalData.UpgradeTutorial);
+    }
+
     public void UpgradeTutorialComplete()
     {
         if (Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted))

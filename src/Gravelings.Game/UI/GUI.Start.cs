@@ -18,10 +18,8 @@ public sealed partial class GUI
         DataLoader.initialized = true;
         if (GameManager.isTutorialNow)
             StartTutorialRun();
-        else if (!Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted) && HasScreen(GameGlobalData.UpgradeTutorial))
-        {
-            ShowUI(GameGlobalData.UpgradeTutorial);
-        }
+        else
+            ShowUpgradeTutorial();
         SoundManager.Instance?.GetSavedInfo();
         DataLoader.dataUpdateManager?.StartUpdate();
         DataLoader.Instance?.CheckClosedWalls();

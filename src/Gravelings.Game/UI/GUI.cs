@@ -21,6 +21,8 @@ public sealed partial class GUI : Behaviour
     [NonCloned] public UIMainMenu? mainMenu;
     [NonCloned] public UITips? _uiTips;
     [NonCloned] public UIOfflineMoney? offline;
+    /// <summary>The upgrade tutorial over the menu; the hero list points its hand at an upgrade button.</summary>
+    [NonCloned] public UIUpgradeTutorial? upgradeTutorial;
     /// <summary>The achievements list, which a language change refreshes.</summary>
     [NonCloned] public UIAchievementsPanel? achievementsController;
     [NonCloned] public int _battleCount;

@@ -28,7 +28,8 @@ public static class ScreenTable
         [GameGlobalData.Present] = new(GameGlobalData.UI_Layer40, null),
         [GameGlobalData.HeroOpenedPopUp] = new(GameGlobalData.UI_Layer40, null),
         [GameGlobalData.Tutorial] = new(GameGlobalData.UI_Layer50, null),
-        [GameGlobalData.UpgradeTutorial] = new(GameGlobalData.UI_Layer50, null),
+        [GameGlobalData.UpgradeTutorial] = new(GameGlobalData.UI_Layer50, static (gui, screen) =>
+            gui.upgradeTutorial = screen.GetComponentInChildren<UIUpgradeTutorial>(includeInactive: true)),
         [GameGlobalData.DroneUI] = new(GameGlobalData.UI_Layer40, null),
         [GameGlobalData.ExchangeMoney] = new(GameGlobalData.UI_Layer50, null),
         [GameGlobalData.UILucky] = new(GameGlobalData.UI_Layer40, null),

@@ -32,6 +32,7 @@ public sealed class GameBootTests : IDisposable
 
         Assert.Equal(autoplay, AutoPilot.Engaged);
         Assert.Equal(startRun, GameBootOptions.StartRun);
+        Assert.Equal(startRun, GameBootOptions.TutorialsDone);
         Assert.NotNull(host.World.Scenes.Find(GameScenes.Loading));
     }
 

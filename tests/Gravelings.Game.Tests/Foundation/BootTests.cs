@@ -9,7 +9,7 @@ public class BootTests
     public void First_boot_reaches_the_main_menu_over_the_world_with_a_fresh_save_and_no_errors()
     {
         using var game = new GameHarness();
-        game.Boot();
+        game.Boot(tutorialRun: true);
         Assert.NotNull(DataLoader.Instance);
         Assert.NotNull(DataLoader.playerData);
         Assert.True(DataLoader.initialized);

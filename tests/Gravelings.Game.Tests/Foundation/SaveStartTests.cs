@@ -115,7 +115,7 @@ public sealed class SaveStartTests : IDisposable
     {
         RememberAPreference();
 
-        game.Boot();
+        game.Boot(tutorialRun: true);
 
         Assert.False(Preferences.HasKey("IsOpen2"));
         Assert.False(Preferences.HasKey(StaticConstants.TutorialCompleted));

@@ -23,6 +23,8 @@ public class MainRoadScriptTests
     public void The_main_road_script_plays_a_run_from_the_menu_to_its_result_and_back()
     {
         using var game = new BootedGame();
+        // As a player just out of the first start's tutorial run: the ability tutorial is still to come.
+        Preferences.DeleteKey(StaticConstants.AbilityTutorialCompleted);
         int played = game.Save.gamesPlayed;
         string text = File.ReadAllText(RepositoryFolder.Combine("tools", "scripts", "main-road.txt"));
         Assert.True(InputScript.TryParse(text, out var script, out string? error), error);

@@ -14,6 +14,9 @@ public static class GameBootOptions
     /// <summary>Heroes that join the first world's squad at start-up, the tutorials taken as done (demos and pictures of a squad).</summary>
     public static readonly List<SaveData.HeroData.HeroType> Squad = [];
 
+    /// <summary>Start as a player who has done the tutorials (a run at once, a squad, tests of the later screens).</summary>
+    public static bool TutorialsDone { get; set; }
+
     static GameBootOptions() => StaticState.Register(Reset);
 
     public static void Reset()
@@ -21,20 +24,24 @@ public static class GameBootOptions
         StartRun = false;
         AdNetwork = null;
         Squad.Clear();
+        TutorialsDone = false;
     }
 
     /// <summary>
-    /// Opens the squad's heroes in the save and moves them into the first world, and marks the tutorials
-    /// done, before the game manager decides whether the tutorial runs. Nothing without a squad.
+    /// Before the game manager decides whether the tutorial runs: marks the tutorials done when asked (a
+    /// squad asks too), and opens the squad's heroes in the save and moves them into the first world.
     /// </summary>
     public static void PrepareSquad()
     {
+        if (TutorialsDone || Squad.Count > 0)
+        {
+            Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
+            Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 0);
+            Preferences.SetInt(StaticConstants.UpgradeTutorialCompleted, 0);
+        }
         var hub = DataLoader.Instance;
         if (Squad.Count == 0 || hub == null || DataLoader.playerData == null)
             return;
-        Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
-        Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 0);
-        Preferences.SetInt(StaticConstants.UpgradeTutorialCompleted, 0);
         Preferences.SetInt(StaticConstants.currentWorld, 1);
         foreach (var entry in hub.survivors)
         {
