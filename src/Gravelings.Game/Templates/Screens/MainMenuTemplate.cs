@@ -40,6 +40,7 @@ public static class MainMenuTemplate
         menu.txtBoomCount = Stock(root, "KillAllStock", "booster_kill_all", new Vector2(140f, 440f));
         menu.btnPlay = Button(root, "Play", ButtonKind.Primary, Bottom, new Vector2(0f, 170f), new Vector2(440f, 150f), out var playLabel, UILook.TitleSize);
         Localized(playLabel, LanguageKeysEnum.Play);
+        menu.gmPanel = IconButton(root, "GmPanel", ButtonKind.Secondary, "wrench", TopLeft, new Vector2(40f, -200f), new Vector2(110f, 110f)).Entity;
         BuildPopUpsPanel(root);
         return root;
     }
