@@ -14,6 +14,7 @@ public sealed class UIMainMenu : Behaviour
 
     public UIButton? btnPlay;
     public UIButton? btnPizza;
+    public UIButton? btnSetting;
     public UISurvivorUpgradePanel? heroContro;
     public UIText? monyTxt;
     public UIText? DiamondTxt;
@@ -31,6 +32,7 @@ public sealed class UIMainMenu : Behaviour
     {
         btnPlay?.OnClick.AddListener(BtnOnClickPlayGame);
         btnPizza?.OnClick.AddListener(BtnOnClickPizza);
+        btnSetting?.OnClick.AddListener(BtnOnClickSetting);
         gmPanel?.SetActive(DataLoader.Instance is { IsTest: true });
         gmPanel?.GetComponent<UIButton>()?.OnClick.AddListener(OpenDevPanel);
         Init();
@@ -54,6 +56,8 @@ public sealed class UIMainMenu : Behaviour
     public void OpenDevPanel() => DataLoader.gui?.ShowUI(UIDevPanel.ScreenName);
 
     public void BtnOnClickPizza() => DataLoader.gui?.VedioTradeGems();
+
+    public void BtnOnClickSetting() => DataLoader.gui?.ShowUI(GameGlobalData.Setting);
 
     public void Init() => SetPropCount();
 

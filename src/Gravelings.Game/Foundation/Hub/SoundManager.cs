@@ -9,6 +9,8 @@ public sealed class SoundManager : SoleInstance<SoundManager>
 
     public float soundVolume = 1f;
     public bool soundIsMuted;
+    public bool musicIsMuted;
+    public AudioSource? stepsLoopSource;
     public AudioClip? gameOverSound;
 
     /// <summary>Plays a clip once; a volume of -1 means the saved effects volume.</summary>
@@ -17,6 +19,26 @@ public sealed class SoundManager : SoleInstance<SoundManager>
         if (clip == null || soundIsMuted)
             return;
         World.Current.Audio.Backend.Play(clip, volume < 0f ? soundVolume : volume, false);
+    }
+
+    /// <summary>Music on or off, kept in the preferences.</summary>
+    public void MuteMusic()
+    {
+        musicIsMuted = !musicIsMuted;
+        StoreMute(StaticConstants.MusicMuted, musicIsMuted);
+    }
+
+    /// <summary>Effects on or off, kept in the preferences.</summary>
+    public void MuteSound()
+    {
+        soundIsMuted = !soundIsMuted;
+        StoreMute(StaticConstants.SoundMuted, soundIsMuted);
+    }
+
+    static void StoreMute(string key, bool muted)
+    {
+        Preferences.SetInt(key, muted ? 1 : 0);
+        Preferences.Save();
     }
 
     /// <summary>Silences the effects while a rewarded video plays; the stored setting is left alone.</summary>
@@ -31,6 +53,10 @@ public sealed class SoundManager : SoleInstance<SoundManager>
 
     public void PlayHealSound() { }
 
-    /// <summary>Applies the saved mute and volume settings and starts the menu music.</summary>
-    public void GetSavedInfo() { }
+    /// <summary>Applies the saved mute settings.</summary>
+    public void GetSavedInfo()
+    {
+        musicIsMuted = Preferences.GetInt(StaticConstants.MusicMuted) == 1;
+        soundIsMuted = Preferences.GetInt(StaticConstants.SoundMuted) == 1;
+    }
 }

@@ -5,7 +5,7 @@ namespace Gravelings.Game;
 /// <summary>The offered languages and where their text assets live, in the order the language list shows them.</summary>
 public static class LanguageAssets
 {
-    /// <summary>One offered language before its asset is read.</summary>
+    /// <summary>One offered language before its asset is read; its name as the language list draws it.</summary>
     public readonly record struct Entry(string Name, SystemLanguage Language, string AssetPath, string Font);
 
     // The faces of the host's font chain: each language's own script comes from its face.
@@ -21,7 +21,8 @@ public static class LanguageAssets
         new("繁體中文", SystemLanguage.ChineseTraditional, "Languages/ChineseTraditional", CjkFont),
         new("日本語", SystemLanguage.Japanese, "Languages/Japanese", CjkFont),
         new("한국어", SystemLanguage.Korean, "Languages/Korean", HangulFont),
-        new("العربية", SystemLanguage.Arabic, "Languages/Arabic", ArabicFont),
+        // "العربية" in the joined letter forms the Arabic font draws, already in drawn order: names are shown as they are.
+        new("\uFE94\uFEF4\uFE91\uFEAE\uFECC\uFEDF\uFE8D", SystemLanguage.Arabic, "Languages/Arabic", ArabicFont),
     ];
 
     /// <summary>

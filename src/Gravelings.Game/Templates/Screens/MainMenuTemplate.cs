@@ -28,6 +28,7 @@ public static class MainMenuTemplate
         menu.DiamondTxt = pizza.Value;
         menu.PizzaTranPos = pizza.Icon;
         menu.btnPizza = IconButton(bar, "VideoForPizza", ButtonKind.Pizza, "film", Right, Vector2.Zero, new Vector2(92f, 92f));
+        menu.btnSetting = SettingTemplate.MenuButton(root);
 
         var world = Panel(root, "World", Top, new Vector2(0f, -200f), new Vector2(760f, 130f));
         menu.txtCityName = Label(world.Entity, "Name", Centre, Vector2.Zero, new Vector2(700f, 110f), UILook.TitleSize);

@@ -1,0 +1,88 @@
+using Gravelings.Engine;
+using Gravelings.Game;
+
+namespace Gravelings.Game.Tests.UI;
+
+/// <summary>The settings screen: the sound switches, the six languages and what a choice rewrites, the credits.</summary>
+public sealed class SettingsTests : IDisposable
+{
+    readonly ScreensGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    UIOptions OpenSettings()
+    {
+        game.Tap(game.Gui.mainMenu!.btnSetting);
+        game.StepRealSeconds(0.3f);
+        Assert.True(game.Shown(GameGlobalData.Setting));
+        return game.World.FindFirst<UIOptions>()!;
+    }
+
+    UILanguageCell Cell(SystemLanguage language) => game.World.FindAll<UILanguageCell>().Single(c => c.selectedLanguage == language);
+
+    static string Line(LanguageKeysEnum key) => LanguageManager.instance!.GetLocalizedText(key);
+
+    /// <summary>The text of the first descendant with that name, depth first.</summary>
+    static UIText Named(Entity root, string name)
+    {
+        var texts = new List<UIText>();
+        root.GetComponentsInChildren(texts, includeInactive: true);
+        return texts.First(t => t.Entity.Name == name);
+    }
+
+    [Fact]
+    public void Choosing_a_language_rewrites_the_open_screens_the_menu_and_the_toasts()
+    {
+        var options = OpenSettings();
+        var menu = game.Gui.MainMenuUI!;
+        var play = game.Gui.mainMenu!.btnPlay!.GetComponentInChildren<UIText>()!;
+        var title = Named(options.rect!.Entity, "Title");
+        var credits = options.Entity.GetComponentInChildren<UICredits>()!.text!;
+        Assert.Equal("开始", play.Text);
+
+        foreach (var language in new[] { SystemLanguage.English, SystemLanguage.Arabic, SystemLanguage.Korean })
+        {
+            game.Tap(Cell(language).GetComponent<UIButton>());
+
+            Assert.Equal(language, LanguageManager.instance!.currentLanguage.language);
+            Assert.Equal(Line(LanguageKeysEnum.Play), play.Text);
+            Assert.Equal(Line(LanguageKeysEnum.Options), title.Text);
+            Assert.Equal(Line(LanguageKeysEnum.Oakmere_Iland), game.Gui.mainMenu.txtCityName!.Text);
+            Assert.Equal(Line(LanguageKeysEnum.NotEnoughPizza), GameGlobalData.NotEnoughPizza);
+            Assert.Equal(LanguageManager.instance.currentLanguage.languageName, options.languageText!.Text);
+            Assert.All(game.World.FindAll<UILanguageCell>(), c => Assert.Equal(c.selectedLanguage == language, c.selectedImage!.ActiveSelf));
+            Assert.Equal((int)language, Preferences.GetInt(LanguageManager.LastSelectedLanguageKey));
+        }
+        Assert.Equal("English", Named(Cell(SystemLanguage.English).Entity, "Label").Text);
+
+        game.Tap(Cell(SystemLanguage.Arabic).GetComponent<UIButton>());
+        options.CloseBtn!.Click();
+        game.Gui.ShowUI(GameGlobalData.Setting);
+        // Arabic reads from the right: the name after the caption stands on the left.
+        string firstLine = credits.Text.Split('\n')[0];
+        Assert.Equal("Ashgrove Games :" + Line(LanguageKeysEnum.Publisher), firstLine);
+        Assert.True(TextLayout.IsRightToLeft(firstLine));
+        Assert.Equal(menu, game.Gui.MainMenuUI);
+        Assert.Empty(game.Booted.Game.Errors);
+    }
+
+    [Fact]
+    public void The_language_list_marks_the_stored_choice_even_when_another_is_in_use()
+    {
+        Preferences.SetInt(LanguageManager.LastSelectedLanguageKey, (int)SystemLanguage.Korean);
+
+        OpenSettings();
+        game.Step();
+
+        Assert.Equal(SystemLanguage.ChineseSimplified, LanguageManager.instance!.currentLanguage.language);
+        Assert.All(game.World.FindAll<UILanguageCell>(), c => Assert.Equal(c.selectedLanguage == SystemLanguage.Korean, c.selectedImage!.ActiveSelf));
+    }
+
+    [Fact]
+    public void Without_a_social_service_the_leaderboard_entry_is_not_offered()
+    {
+        var options = OpenSettings();
+
+        Assert.False(options.leaderboardObj!.ActiveSelf);
+    }
+}
