@@ -38,6 +38,7 @@ public sealed class AutoPilot : Behaviour
     {
         if (!Engaged)
             return;
+        AnswerTutorial();
         PlayOn();
         Vector2 wanted = Steer();
         axes = Vector2.Lerp(axes, wanted, axisEase);
@@ -77,7 +78,7 @@ public sealed class AutoPilot : Behaviour
         if (manager == null || !anchor.IsAlive() || GameManager.currentGameMode == GameManager.GameModes.Idle)
             return Vector2.Zero;
         Vector3 centre = anchor.Entity.Position;
-        Vector3 desired = Away(manager.zombies, centre) + HomePull(manager, centre);
+        Vector3 desired = Away(manager.zombies, centre) + (TowardTutorialGoal(centre) ?? HomePull(manager, centre));
         float strength = desired.Length();
         if (strength < deadZone)
             return Vector2.Zero;
@@ -106,6 +107,35 @@ public sealed class AutoPilot : Behaviour
             away += d * ((dangerRadius - distance) / dangerRadius);
         }
         return away;
+    }
+
+    /// <summary>Full pull toward the tutorial's goal while it has one.</summary>
+    static Vector3? TowardTutorialGoal(Vector3 centre)
+    {
+        if (Tutorial.instance?.AutoplayGoal() is not { } goal)
+            return null;
+        Vector3 d = EngineMath.Flat(goal - centre);
+        float distance = d.Length();
+        return distance < 0.5f ? Vector3.Zero : d / distance;
+    }
+
+    /// <summary>
+    /// The tutorial's hint is answered as soon as its OK unlocks, and its result by its OK half the restart
+    /// delay after the result is up, so the way out of the tutorial is the player's way, into the menu.
+    /// </summary>
+    void AnswerTutorial()
+    {
+        if (Tutorial.instance is { IsWaitingForOk: true } tutorial)
+            tutorial.buttonOK!.Click();
+        var gui = DataLoader.gui;
+        if (gui is { RunEnded: true, currentAnimationTrigger: GUI.TriggerTutorialCompleted }
+            && gui.gameOverManager?.gamePlayGameOver is UIGamePlayGO { btnNoAdOK: { } ok }
+            && waitingSince >= 0f && GameTime.RealNow - waitingSince >= restartDelay * 0.5f)
+        {
+            ok.Click();
+            // The menu's own rest before the next run starts now.
+            waitingSince = -1f;
+        }
     }
 
     /// <summary>Back toward the middle of the map once the squad wanders beyond the home radius.</summary>

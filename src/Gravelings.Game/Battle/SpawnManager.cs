@@ -11,4 +11,10 @@ public sealed class SpawnManager : SceneInstance<SpawnManager>
     public void StopIt() { }
     public void Reset() { }
     public void NextSurviver() { }
+
+    /// <summary>The rescue points of the loaded world, each with the survivors waiting at it.</summary>
+    [NonCloned] public List<SurvivorSpawn> survivorSpawns = [];
+
+    /// <summary>The tutorial's rescue step: a cage at the tutorial's rescue point, once cages are dropped.</summary>
+    public void TutorialDrop() { }
 }

@@ -22,6 +22,7 @@ public static class ScreenTemplates
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UpgradeTutorial, UpgradeTutorialTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UIDevPanel.ScreenName, DevPanelTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.Setting, SettingTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.Tutorial, TutorialTemplate.Build);
         RewardIconTemplates.Register();
         FloatingTextTemplate.Register();
     }

@@ -16,8 +16,8 @@ public class SceneFlowTests
         var manager = booted.Manager;
         Assert.Equal(booted.World.FindAll<StartPoint>().Count, manager.startPoints.Length);
         Assert.NotNull(manager.tutorialStartPoint);
-        // Until the tutorial has its screen, the first start rests at a start point of the map.
-        Assert.Contains(manager.startPoints, p => p.idleZombieSpawns.Length > 0 && p.Entity.Position == manager.SpawnStartSquadPosition);
+        // The first start's tutorial run stands the squad at the tutorial's own start.
+        Assert.Equal(manager.tutorialStartPoint!.Position, manager.SpawnStartSquadPosition);
         // The squad stands within half a unit of its start on each axis, and the anchor on the squad.
         Assert.True(Vector3.Distance(manager.SpawnStartSquadPosition, CameraTarget.instance!.Entity.Position) < 0.75f);
         Assert.Empty(booted.Game.Errors);

@@ -13,11 +13,11 @@ public sealed class BootedGame : IDisposable
     public readonly GameHarness Game;
     DateTime now = Start;
 
-    public BootedGame()
+    public BootedGame(bool tutorialRun = false)
     {
         DeviceClock.Override(() => now);
         Game = new GameHarness();
-        Game.Boot();
+        Game.Boot(tutorialRun: tutorialRun);
         // Heroes opened at the first start join the map at rest a moment after it stands.
         Game.Host.StepSeconds(1f);
         SetClock(Start);

@@ -4,8 +4,8 @@ using Gravelings.Engine;
 namespace Gravelings.Game.Tests;
 
 /// <summary>
-/// The real game booted to its main menu on a pinned clock, past its tutorials, played through the
-/// screens by taps at the buttons' places, as a player would.
+/// The real game booted on a pinned clock to its main menu past its tutorials, or into the first
+/// start's tutorial run, played through the screens by taps at the buttons' places, as a player would.
 /// </summary>
 public sealed class ScreensGame : IDisposable
 {
@@ -13,7 +13,7 @@ public sealed class ScreensGame : IDisposable
 
     public readonly BootedGame Booted;
 
-    public ScreensGame() => Booted = new BootedGame();
+    public ScreensGame(bool tutorialRun = false) => Booted = new BootedGame(tutorialRun);
 
     public GUI Gui => DataLoader.gui!;
     public HeadlessHost Host => Booted.Game.Host;

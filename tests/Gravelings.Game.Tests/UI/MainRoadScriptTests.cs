@@ -8,23 +8,26 @@ public class MainRoadScriptTests
     /// <summary>What must be on screen at each picture the main-road script takes, by the picture's name.</summary>
     static readonly Dictionary<string, Func<GUI, bool>> Expected = new()
     {
-        ["01-menu.png"] = gui => gui.IsShown(GameGlobalData.MainMenu) && GameManager.currentGameMode == GameManager.GameModes.Idle,
-        ["02-ability-tutorial.png"] = gui => gui.IsShown(GameGlobalData.BattleView) && gui._uiBattle!.AbilityTutorialUI!.ActiveInHierarchy,
-        ["03-run.png"] = gui => gui.IsShown(GameGlobalData.BattleView) && !gui._uiBattle!.AbilityTutorialUI!.ActiveInHierarchy
+        ["01-tutorial-move.png"] = gui => gui.IsShown(GameGlobalData.Tutorial) && Tutorial.instance!.firstMoveUI!.ActiveInHierarchy
+            && GameManager.isTutorialNow && !gui.IsShown(GameGlobalData.MainMenu),
+        ["02-tutorial-hint.png"] = gui => Tutorial.instance!.KillZombiesUI!.ActiveInHierarchy && Tutorial.instance.IsWaitingForOk && GameTime.Scale == 0f,
+        ["03-tutorial-result.png"] = gui => gui.IsShown(GameGlobalData.GameOver) && Tutorial.instance == null
+            && gui.currentAnimationTrigger == GUI.TriggerTutorialCompleted && Preferences.HasKey(StaticConstants.TutorialCompleted),
+        ["04-menu.png"] = gui => gui.IsShown(GameGlobalData.MainMenu) && GameManager.currentGameMode == GameManager.GameModes.Idle,
+        ["05-ability-tutorial.png"] = gui => gui.IsShown(GameGlobalData.BattleView) && gui._uiBattle!.AbilityTutorialUI!.ActiveInHierarchy,
+        ["06-run.png"] = gui => gui.IsShown(GameGlobalData.BattleView) && !gui._uiBattle!.AbilityTutorialUI!.ActiveInHierarchy
             && GameManager.currentGameMode == GameManager.GameModes.GamePlay && GameTime.Scale == 1f,
-        ["04-pause.png"] = gui => gui.IsShown(GameGlobalData.UIPause) && GameTime.Scale == 0f,
-        ["05-countdown.png"] = gui => !gui.IsShown(GameGlobalData.UIPause) && gui.IsCountingDown,
-        ["06-result.png"] = gui => gui.IsShown(GameGlobalData.GameOver) && gui.gameOverManager!.gamePlayGameOver!.Entity.ActiveInHierarchy,
-        ["07-menu-again.png"] = gui => gui.IsShown(GameGlobalData.MainMenu) && !gui.IsShown(GameGlobalData.BattleView)
+        ["07-pause.png"] = gui => gui.IsShown(GameGlobalData.UIPause) && GameTime.Scale == 0f,
+        ["08-countdown.png"] = gui => !gui.IsShown(GameGlobalData.UIPause) && gui.IsCountingDown,
+        ["09-result.png"] = gui => gui.IsShown(GameGlobalData.GameOver) && gui.gameOverManager!.gamePlayGameOver!.Entity.ActiveInHierarchy,
+        ["10-menu-again.png"] = gui => gui.IsShown(GameGlobalData.MainMenu) && !gui.IsShown(GameGlobalData.BattleView)
             && GameManager.currentGameMode == GameManager.GameModes.Idle && GameTime.Scale == 1f,
     };
 
     [Fact]
-    public void The_main_road_script_plays_a_run_from_the_menu_to_its_result_and_back()
+    public void The_main_road_script_plays_the_tutorial_and_a_run_from_the_menu_to_its_result_and_back()
     {
-        using var game = new BootedGame();
-        // As a player just out of the first start's tutorial run: the ability tutorial is still to come.
-        Preferences.DeleteKey(StaticConstants.AbilityTutorialCompleted);
+        using var game = new BootedGame(tutorialRun: true);
         int played = game.Save.gamesPlayed;
         string text = File.ReadAllText(RepositoryFolder.Combine("tools", "scripts", "main-road.txt"));
         Assert.True(InputScript.TryParse(text, out var script, out string? error), error);
@@ -47,7 +50,8 @@ public class MainRoadScriptTests
         Assert.Equal(Expected.Keys, seen);
         Assert.Empty(wrong);
         Assert.True(game.Game.World.QuitRequested);
-        Assert.Equal(played + 1, game.SavedFile().gamesPlayed);
+        // The tutorial run and the world run.
+        Assert.Equal(played + 2, game.SavedFile().gamesPlayed);
         Assert.Empty(game.Game.Errors);
     }
 }
