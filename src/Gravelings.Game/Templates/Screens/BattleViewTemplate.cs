@@ -114,10 +114,17 @@ public static class BattleViewTemplate
         hud.killAllRect = Box(bottom, "KillAll", BottomLeft, Vector2.Zero, new Vector2(180f)).GetComponent<UIRect>();
         hud.newSurvivorRect = Box(bottom, "NewSurvivor", BottomRight, Vector2.Zero, new Vector2(180f)).GetComponent<UIRect>();
         hud.incSpeedRect = Box(bottom, "IncreaseSpeed", Bottom, Vector2.Zero, new Vector2(180f)).GetComponent<UIRect>();
-        hud.psSurv = Box(hud.newSurvivorRect!.Entity, "Highlight", Centre, Vector2.Zero, new Vector2(220f));
-        hud.psKillAll = Box(hud.killAllRect!.Entity, "Highlight", Centre, Vector2.Zero, new Vector2(220f));
-        hud.psSurv.SetActive(false);
-        hud.psKillAll.SetActive(false);
+        hud.psSurv = Highlight(hud.newSurvivorRect!.Entity);
+        hud.psKillAll = Highlight(hud.killAllRect!.Entity);
+    }
+
+    // The ability tutorial's ring round a booster, beating so the eye finds it.
+    static Entity Highlight(Entity booster)
+    {
+        var ring = Image(booster, "Highlight", "ring", Centre, Vector2.Zero, new Vector2(230f), UILook.Gold);
+        ring.Entity.AddComponent(new UIPulse { loopDelay = 0.3f, pulseCount = 2, maxScale = 1.12f, speed = 0.9f, timeBetweenPulse = 0.05f, realTime = true });
+        ring.Entity.SetActive(false);
+        return ring.Entity;
     }
 
     static void BuildAbilityTutorial(Entity root, UIBattle hud)
