@@ -43,9 +43,9 @@ public sealed class UIDevPanel : Behaviour
             return;
         SetText(txtMoney, "+" + AbbreviationUtility.AbbreviateNumber(MoneyGrant, 0));
         SetText(txtGems, "+" + AbbreviationUtility.AbbreviateNumber(GemsGrant, 0));
-        SetText(txtLevel, language.GetLocalizedText(LanguageKeysEnum.Level) + " +1");
-        SetText(txtNextWorld, language.GetLocalizedText(LanguageKeysEnum.Map) + " +1");
-        SetText(txtFirstDate, language.GetLocalizedText(LanguageKeysEnum.Day) + " +1");
+        SetText(txtLevel, language.AppendInReadingOrder(language.GetLocalizedText(LanguageKeysEnum.Level), " +1"));
+        SetText(txtNextWorld, language.AppendInReadingOrder(language.GetLocalizedText(LanguageKeysEnum.Map), " +1"));
+        SetText(txtFirstDate, language.AppendInReadingOrder(language.GetLocalizedText(LanguageKeysEnum.Day), " +1"));
         SetText(txtNotification, "10");
         SetText(txtSurvivor, "+1");
     }

@@ -56,12 +56,12 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("English", Named(Cell(SystemLanguage.English).Entity, "Label").Text);
 
         game.Tap(Cell(SystemLanguage.Arabic).GetComponent<UIButton>());
-        options.CloseBtn!.Click();
-        game.Gui.ShowUI(GameGlobalData.Setting);
-        // Arabic reads from the right: the name after the caption stands on the left.
-        string firstLine = credits.Text.Split('\n')[0];
-        Assert.Equal("Ashgrove Games :" + Line(LanguageKeysEnum.Publisher), firstLine);
-        Assert.True(TextLayout.IsRightToLeft(firstLine));
+        // Arabic reads from the right: the top line is the publisher's, its name left of its caption.
+        var layout = credits.GetLayout();
+        float top = layout.Segments.Min(segment => segment.Y);
+        string topLine = string.Concat(layout.Segments.Where(segment => segment.Y == top).Select(segment => segment.Text));
+        Assert.Equal(3, layout.LineCount);
+        Assert.Equal("Ashgrove Games :" + Line(LanguageKeysEnum.Publisher), topLine);
         Assert.Equal(menu, game.Gui.MainMenuUI);
         Assert.Empty(game.Booted.Game.Errors);
     }

@@ -125,6 +125,17 @@ public partial class LanguageManager
         return added[separator..] + Reverse(added[..separator]) + localized;
     }
 
+    /// <summary>
+    /// Lines made in code, one under the other in reading order. An Arabic text is laid out from its end,
+    /// so there its lines are held last first.
+    /// </summary>
+    public string JoinLines(params string[] lines)
+    {
+        if (currentLanguage.language == SystemLanguage.Arabic)
+            Array.Reverse(lines);
+        return string.Join('\n', lines);
+    }
+
     /// <summary>Whether the daily calendar writes the day number directly before the word for day.</summary>
     public bool IsReverseLanguage(SystemLanguage language) => language is SystemLanguage.Japanese or SystemLanguage.Korean
         or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional;

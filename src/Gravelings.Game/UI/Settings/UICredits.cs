@@ -2,7 +2,10 @@ using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
-/// <summary>The credits: publisher, author and rights holder, each after its localised caption, rebuilt each time they are shown.</summary>
+/// <summary>
+/// The credits: publisher, author and rights holder, each after its localised caption, rebuilt each time
+/// they are shown and when a language is chosen with them on screen.
+/// </summary>
 public sealed class UICredits : Behaviour
 {
     public const string PublisherSetting = "CreditsPublisher";
@@ -17,9 +20,10 @@ public sealed class UICredits : Behaviour
     {
         if (text == null || LanguageManager.instance is not { } manager)
             return;
-        text.Text = Line(manager, LanguageKeysEnum.Publisher, PublisherSetting) + "\n"
-            + Line(manager, LanguageKeysEnum.Author, AuthorSetting) + "\n"
-            + Line(manager, LanguageKeysEnum.All_Rights_Reserved, RightsHolderSetting);
+        text.Text = manager.JoinLines(
+            Line(manager, LanguageKeysEnum.Publisher, PublisherSetting),
+            Line(manager, LanguageKeysEnum.Author, AuthorSetting),
+            Line(manager, LanguageKeysEnum.All_Rights_Reserved, RightsHolderSetting));
     }
 
     static string Line(LanguageManager manager, LanguageKeysEnum caption, string setting) =>

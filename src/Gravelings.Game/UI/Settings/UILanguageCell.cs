@@ -39,6 +39,8 @@ public sealed class UILanguageCell : Behaviour
             gui.LocalizeCodeTexts();
         }
         World.Current.FindFirst<UILanguagePanel>()?.Reset();
+        // The credits on screen follow at once, as every other text of the settings does.
+        World.Current.FindFirst<UICredits>()?.UpdateLocalization();
         selectedImage?.SetActive(true);
     }
 }
