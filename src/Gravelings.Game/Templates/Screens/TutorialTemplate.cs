@@ -12,7 +12,8 @@ namespace Gravelings.Game;
 public static class TutorialTemplate
 {
     static readonly Vector2 HintSize = new(880f, 500f);
-    static readonly Vector2 HintOffset = new(0f, 260f);
+    // Low enough that the badge stays on a landscape window too, with the OK under the panel.
+    static readonly Vector2 HintOffset = new(0f, 140f);
 
     public static Entity Build()
     {
@@ -24,7 +25,7 @@ public static class TutorialTemplate
         tutorial.KillZombiesUI = BuildHint(holder, "KillZombies", "skull", LanguageKeysEnum.Two_zombies_ahead_I_will_automatically_shot_these_dead_just_move, tips);
         tutorial.FindSurvUI = BuildHint(holder, "FindSurvivor", "survivor", LanguageKeysEnum.I_hate_zombies_Now_lets_help_this_survivor, tips);
         tutorial.txtTips = [.. tips];
-        tutorial.buttonOK = Button(holder, "Ok", ButtonKind.Primary, Centre, new Vector2(0f, -110f), new Vector2(440f, 150f), out _, UILook.TitleSize);
+        tutorial.buttonOK = Button(holder, "Ok", ButtonKind.Primary, Centre, new Vector2(0f, -210f), new Vector2(440f, 150f), out _, UILook.TitleSize);
         tutorial.buttonOK.Entity.AddComponent(new UIPulse { loopDelay = 0.6f, pulseCount = 2, maxScale = 1.08f, speed = 0.8f, timeBetweenPulse = 0.05f, realTime = true });
         tutorial.buttonOK.Entity.SetActive(false);
         return root;
@@ -34,10 +35,10 @@ public static class TutorialTemplate
     static Entity BuildMoveHint(Entity holder, Tutorial tutorial)
     {
         var hint = Stretch(holder, "FirstMove");
-        var chip = Chip(hint, "Hint", Top, new Vector2(0f, -440f), new Vector2(900f, 210f));
+        var chip = Chip(hint, "Hint", Top, new Vector2(0f, -200f), new Vector2(900f, 210f));
         Localized(Label(chip.Entity, "Text", Centre, Vector2.Zero, new Vector2(840f, 190f), UILook.BodySize),
             LanguageKeysEnum.Hold_the_thumb_on_the_screen_and_drag_the_joystick_to_move);
-        var place = Box(hint, "Thumb", Bottom, new Vector2(0f, 420f), new Vector2(320f));
+        var place = Box(hint, "Thumb", Bottom, new Vector2(0f, 260f), new Vector2(320f));
         var stick = Image(place, "Stick", "joystick_base", Centre, Vector2.Zero, new Vector2(320f), Color.White.WithAlpha(0f));
         var hand = Image(place, "Hand", "hand", Centre, new Vector2(30f, -70f), new Vector2(170f), Color.White.WithAlpha(0f));
         tutorial.handAnim = place.AddComponent(new UIHandAnimation { hand = hand, stick = stick });
