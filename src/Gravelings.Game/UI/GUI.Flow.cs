@@ -125,7 +125,7 @@ public sealed partial class GUI
         UpdateMoney();
         mainMenu?.Init();
         CheckCityOpen();
-        BossSpawnManager.Instance.Reset();
+        BossSpawnManager.instance?.Reset();
         GameGlobalData.SetKillMosnterCount(GameGlobalData.KillMosnterCount);
     }
 

@@ -11,16 +11,17 @@ public class MainRoadScriptTests
         ["01-tutorial-move.png"] = gui => gui.IsShown(GameGlobalData.Tutorial) && Tutorial.instance!.firstMoveUI!.ActiveInHierarchy
             && GameManager.isTutorialNow && !gui.IsShown(GameGlobalData.MainMenu),
         ["02-tutorial-hint.png"] = gui => Tutorial.instance!.KillZombiesUI!.ActiveInHierarchy && Tutorial.instance.IsWaitingForOk && GameTime.Scale == 0f,
-        ["03-tutorial-result.png"] = gui => gui.IsShown(GameGlobalData.GameOver) && Tutorial.instance == null
+        ["03-tutorial-rescue.png"] = gui => Tutorial.instance!.FindSurvUI!.ActiveInHierarchy && Tutorial.instance.IsWaitingForOk && GameTime.Scale == 0f,
+        ["04-tutorial-result.png"] = gui => gui.IsShown(GameGlobalData.GameOver) && Tutorial.instance == null
             && gui.currentAnimationTrigger == GUI.TriggerTutorialCompleted && Preferences.HasKey(StaticConstants.TutorialCompleted),
-        ["04-menu.png"] = gui => gui.IsShown(GameGlobalData.MainMenu) && GameManager.currentGameMode == GameManager.GameModes.Idle,
-        ["05-ability-tutorial.png"] = gui => gui.IsShown(GameGlobalData.BattleView) && gui._uiBattle!.AbilityTutorialUI!.ActiveInHierarchy,
-        ["06-run.png"] = gui => gui.IsShown(GameGlobalData.BattleView) && !gui._uiBattle!.AbilityTutorialUI!.ActiveInHierarchy
+        ["05-menu.png"] = gui => gui.IsShown(GameGlobalData.MainMenu) && GameManager.currentGameMode == GameManager.GameModes.Idle,
+        ["06-ability-tutorial.png"] = gui => gui.IsShown(GameGlobalData.BattleView) && gui._uiBattle!.AbilityTutorialUI!.ActiveInHierarchy,
+        ["07-run.png"] = gui => gui.IsShown(GameGlobalData.BattleView) && !gui._uiBattle!.AbilityTutorialUI!.ActiveInHierarchy
             && GameManager.currentGameMode == GameManager.GameModes.GamePlay && GameTime.Scale == 1f,
-        ["07-pause.png"] = gui => gui.IsShown(GameGlobalData.UIPause) && GameTime.Scale == 0f,
-        ["08-countdown.png"] = gui => !gui.IsShown(GameGlobalData.UIPause) && gui.IsCountingDown,
-        ["09-result.png"] = gui => gui.IsShown(GameGlobalData.GameOver) && gui.gameOverManager!.gamePlayGameOver!.Entity.ActiveInHierarchy,
-        ["10-menu-again.png"] = gui => gui.IsShown(GameGlobalData.MainMenu) && !gui.IsShown(GameGlobalData.BattleView)
+        ["08-pause.png"] = gui => gui.IsShown(GameGlobalData.UIPause) && GameTime.Scale == 0f,
+        ["09-countdown.png"] = gui => !gui.IsShown(GameGlobalData.UIPause) && gui.IsCountingDown,
+        ["10-result.png"] = gui => gui.IsShown(GameGlobalData.GameOver) && gui.gameOverManager!.gamePlayGameOver!.Entity.ActiveInHierarchy,
+        ["11-menu-again.png"] = gui => gui.IsShown(GameGlobalData.MainMenu) && !gui.IsShown(GameGlobalData.BattleView)
             && GameManager.currentGameMode == GameManager.GameModes.Idle && GameTime.Scale == 1f,
     };
 

@@ -78,6 +78,33 @@ public sealed class SettingsTests : IDisposable
         Assert.All(game.World.FindAll<UILanguageCell>(), c => Assert.Equal(c.selectedLanguage == SystemLanguage.Korean, c.selectedImage!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_sound_switches_keep_their_state_across_a_restart(int taps)
+    {
+        var options = OpenSettings();
+        for (int i = 0; i < taps; i++)
+        {
+            game.Tap(options.btnMusic);
+            game.Tap(options.btnSound);
+        }
+        bool muted = taps % 2 == 1;
+        Assert.Equal(muted, options.musicOff!.ActiveSelf);
+        Assert.Equal(!muted, options.musicOn!.ActiveSelf);
+
+        game.Booted.Game.Restart();
+        game.Booted.Game.Boot();
+        options = OpenSettings();
+
+        Assert.Equal(muted, SoundManager.Instance!.musicIsMuted);
+        Assert.Equal(muted, SoundManager.Instance.soundIsMuted);
+        Assert.Equal(muted ? 1 : 0, Preferences.GetInt(StaticConstants.MusicMuted));
+        Assert.Equal(muted, options.musicOff!.ActiveSelf);
+        Assert.Equal(muted, options.soundOff!.ActiveSelf);
+        Assert.Equal(!muted, options.soundOn!.ActiveSelf);
+    }
+
     [Fact]
     public void Without_a_social_service_the_leaderboard_entry_is_not_offered()
     {

@@ -14,7 +14,7 @@ public sealed class TutorialTests : IDisposable
     Tutorial Tutorial => Tutorial.instance!;
     Entity Anchor => CameraTarget.instance!.Entity;
 
-    /// <summary>The whole squad a few units further in one frame, as a long frame would carry it.</summary>
+    /// <summary>The whole squad a few units along x in one frame, as a long frame would carry it (away from the tutorial's cage for a negative distance).</summary>
     static void Leap(float units)
     {
         foreach (var hero in GameManager.instance!.survivors)
@@ -77,17 +77,89 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_fresh_start_teaches_moving_fighting_and_rescue_and_lands_in_the_menu()
+    {
+        var gui = game.Gui;
+        Assert.True(GameManager.isTutorialNow);
+        Assert.True(gui.IsShown(GameGlobalData.Tutorial) && gui.IsShown(GameGlobalData.BattleView));
+        Assert.False(gui.IsShown(GameGlobalData.MainMenu));
+        Assert.False(game.Hud.topPanel!.ActiveSelf);
+        var stages = new List<int>();
+        var goal = Tutorial.AutoplayGoal()!.Value;
+        Assert.True(Tutorial.firstMoveUI!.ActiveInHierarchy);
+
+        Assert.True(StepUntil(() => Tutorial.tutorialStage == 1, stages, each: () => WalkToward(goal)), "the squad never walked five units");
+        LetGo();
+        Assert.False(Tutorial.firstMoveUI.ActiveInHierarchy);
+        Assert.True(Tutorial.gravelingSpawned);
+        var captions = AnswerHint(stages);
+        Assert.Equal(["3", "2", "1", LanguageManager.instance!.GetLocalizedText(LanguageKeysEnum.Ok)], captions);
+        Assert.False(Tutorial.KillZombiesUI!.ActiveInHierarchy);
+
+        Assert.True(StepUntil(() => Tutorial.tutorialStage == 2, stages), "the tutorial's zombies were never killed");
+        Assert.True(StepUntil(() => Tutorial.FindSurvUI!.ActiveInHierarchy, stages, 120), "the rescue hint never showed");
+        AnswerHint(stages);
+        var cage = SpawnManager.instance!.survivorSpawns.SelectMany(point => point.newSurvivor).Single();
+        var inCage = cage.Entity.Position + NewSurvivor.HeroPlace;
+        Assert.True(StepUntil(() => Tutorial.instance == null, stages, 3000, () => WalkToward(inCage)), "the tutorial never ended");
+
+        Assert.Equal([0, 1, 2, 3], stages.Distinct());
+        var result = (UIGamePlayGO)gui.gameOverManager!.gamePlayGameOver!;
+        Assert.True(result.Entity.ActiveInHierarchy);
+        Assert.Equal(LanguageManager.instance.GetLocalizedText(LanguageKeysEnum.Tutorial_Completed), result.popUpName!.Text);
+        Assert.False(result.buttonX2!.Entity.ActiveSelf);
+        Assert.Equal(GUI.TriggerTutorialCompleted, gui.currentAnimationTrigger);
+        Assert.False(GameManager.isTutorialNow);
+        Assert.True(Preferences.HasKey(StaticConstants.TutorialCompleted));
+        Assert.Equal(Tutorial.FinalPlayerLevel, DataLoader.Instance!.GetCurrentPlayerLevel());
+        Assert.Equal(Tutorial.FinalMoney, game.Save.money);
+
+        game.StepRealSeconds(2f);
+        game.Tap(result.btnNoAdOK);
+        game.Step(30);
+        Assert.True(gui.IsShown(GameGlobalData.MainMenu));
+        Assert.False(gui.IsShown(GameGlobalData.BattleView));
+        Assert.Equal(GameManager.GameModes.Idle, GameManager.currentGameMode);
+        Assert.Empty(game.Booted.Game.Errors);
+    }
+
+    [Fact]
     public void A_frame_that_walks_past_both_marks_still_drops_the_survivor_before_the_zombies_come()
     {
         var stages = new List<int>();
         Assert.True(StepUntil(() => Tutorial.tutorialStage == 0, stages));
 
-        Leap(6f);
+        Leap(-6f);
         game.Step(2);
 
         Assert.Equal(1, Tutorial.tutorialStage);
         Assert.True(Tutorial.gravelingSpawned);
         Assert.False(Tutorial.firstMoveUI!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_second_hint_waits_for_the_first_to_be_answered()
+    {
+        var stages = new List<int>();
+        var tutorial = Tutorial;
+        Assert.True(StepUntil(() => tutorial.tutorialStage == 0, stages));
+        // No zombie comes: the kill stage passes at once, and both hints want the screen.
+        WavesManager.instance!.zombiesSpawns.Clear();
+        Leap(-6f);
+        Assert.True(StepUntil(() => tutorial.tutorialStage >= 2, stages, 10));
+
+        bool together = false;
+        void StepWatching()
+        {
+            together |= tutorial.KillZombiesUI!.ActiveInHierarchy && tutorial.FindSurvUI!.ActiveInHierarchy;
+            game.Step();
+        }
+        Assert.True(StepUntil(() => tutorial.IsWaitingForOk, stages, each: StepWatching));
+        Assert.True(tutorial.KillZombiesUI!.ActiveInHierarchy);
+        game.Tap(tutorial.buttonOK);
+        Assert.True(StepUntil(() => tutorial.IsWaitingForOk, stages, each: StepWatching));
+        Assert.True(tutorial.FindSurvUI!.ActiveInHierarchy);
+        Assert.False(together);
     }
 
     [Fact]

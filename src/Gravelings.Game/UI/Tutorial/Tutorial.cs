@@ -47,9 +47,11 @@ public sealed class Tutorial : SceneInstance<Tutorial>
     [NonCloned] public float defaultPointerDistance;
     [NonCloned] public bool tutorPrepared;
 
-    // The hint on screen: each hint pause shows the hint of the stage that started it, and a second one
-    // waits until the first is answered.
+    // The hints to show, in the order their stages came, and the one on screen: each hint pause shows the
+    // hint of the stage that started it, and the next waits until the one on screen is answered.
+    [NonCloned] readonly Queue<Entity?> hintsToShow = new();
     [NonCloned] Entity? shownHint;
+    [NonCloned] bool pausing;
 
     /// <summary>Whether the hint's OK can be pressed now.</summary>
     public bool IsWaitingForOk => buttonOK != null && buttonOK.Entity.ActiveInHierarchy && buttonOK.Interactable;
@@ -144,7 +146,21 @@ public sealed class Tutorial : SceneInstance<Tutorial>
     {
         tutorialStage = stage;
         Log.Info("Tutorial stage " + stage);
-        StartSequence(HintPause(stage == 1 ? KillZombiesUI : FindSurvUI));
+        hintsToShow.Enqueue(stage == 1 ? KillZombiesUI : FindSurvUI);
+        if (!pausing)
+            StartSequence(HintPauses());
+    }
+
+    IEnumerator HintPauses()
+    {
+        pausing = true;
+        while (hintsToShow.TryDequeue(out var hint))
+        {
+            yield return HintPause(hint);
+            while (shownHint != null)
+                yield return null;
+        }
+        pausing = false;
     }
 
     static bool SurvivorsWaiting()
@@ -172,8 +188,6 @@ public sealed class Tutorial : SceneInstance<Tutorial>
     IEnumerator HintPause(Entity? hint)
     {
         yield return Wait.RealSeconds(HintDelay);
-        while (shownHint != null)
-            yield return null;
         shownHint = hint;
         hint?.SetActive(true);
         SoundManager.Instance?.stepsLoopSource?.Stop();
