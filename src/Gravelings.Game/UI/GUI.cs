@@ -145,7 +145,10 @@ public sealed partial class GUI : Behaviour
         if (mainMenu == null)
             return;
         if (UIController.instance is { } controller)
+        {
             controller.scrollControllers.survivorsController = mainMenu.heroContro;
+            controller.scrollControllers.bottomScrollController = mainMenu.bottomContro;
+        }
         moneyText = mainMenu.monyTxt;
         gemsText = mainMenu.DiamondTxt;
         levelText = mainMenu.LevelTxt;

@@ -14,7 +14,7 @@ public sealed class UIDevPanel : Behaviour
 
     public DevManager? manager;
     public UIButton? btnMoney, btnGems, btnLevel, btnMaxLevel, btnOpenHeroes, btnOpenWorlds, btnNextWorld, btnDaily, btnFirstDate,
-        btnReset, btnNotification, btnSurvivor, btnClose;
+        btnReset, btnNotification, btnSurvivor, btnBottomPanel, btnClose;
     public UIText? txtMoney, txtGems, txtLevel, txtNextWorld, txtFirstDate, txtNotification, txtSurvivor;
 
     protected override void OnCreate()
@@ -33,6 +33,7 @@ public sealed class UIDevPanel : Behaviour
         btnReset?.OnClick.AddListener(() => dev.ResetData(startWithTutorial: false));
         btnNotification?.OnClick.AddListener(dev.SendTestNotif);
         btnSurvivor?.OnClick.AddListener(SpawnFirstHero);
+        btnBottomPanel?.OnClick.AddListener(dev.OpenBottomPanel);
         btnClose?.OnClick.AddListener(Close);
     }
 

@@ -16,6 +16,7 @@ public sealed class UIMainMenu : Behaviour
     public UIButton? btnPizza;
     public UIButton? btnSetting;
     public UISurvivorUpgradePanel? heroContro;
+    public UIBottomScrollPanel? bottomContro;
     public UIText? monyTxt;
     public UIText? DiamondTxt;
     public UIText? LevelTxt;

@@ -7,7 +7,7 @@ namespace Gravelings.Game;
 /// <summary>
 /// "UIPrefabs/DevPanel": the developer panel, a pop-up with the money and pizza counters at its top and
 /// two columns of tool buttons: currencies, level and hero levels, openings, the daily and first-entry
-/// dates, the test notification and survivor, and the reset.
+/// dates, the test notification and survivor, the reset, and the menu's bottom panel shown or hidden.
 /// </summary>
 public static class DevPanelTemplate
 {
@@ -44,6 +44,8 @@ public static class DevPanelTemplate
         ui.btnSurvivor = Tool(panel, "TestSurvivor", ButtonKind.Primary, "survivor", 5, 0, out ui.txtSurvivor);
         ui.btnReset = Tool(panel, "Reset", ButtonKind.Danger, "skull", 5, 1, out var reset);
         Localized(reset, LanguageKeysEnum.Tutorial_Completed);
+        ui.btnBottomPanel = Tool(panel, "BottomPanel", ButtonKind.Secondary, "ability_damage", 6, 0, out var bottom);
+        Localized(bottom, LanguageKeysEnum.Upgrade);
         return root;
     }
 

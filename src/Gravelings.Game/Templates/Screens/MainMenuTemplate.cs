@@ -42,6 +42,7 @@ public static class MainMenuTemplate
         menu.btnPlay = Button(root, "Play", ButtonKind.Primary, Bottom, new Vector2(0f, 170f), new Vector2(440f, 150f), out var playLabel, UILook.TitleSize);
         Localized(playLabel, LanguageKeysEnum.Play);
         menu.gmPanel = IconButton(root, "GmPanel", ButtonKind.Secondary, "wrench", TopLeft, new Vector2(40f, -200f), new Vector2(110f, 110f)).Entity;
+        menu.bottomContro = BottomPanelTemplate.Build(root);
         BuildPopUpsPanel(root);
         return root;
     }
