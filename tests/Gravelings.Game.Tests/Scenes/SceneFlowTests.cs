@@ -24,6 +24,22 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void What_is_made_while_the_boot_screen_fades_stays_when_the_boot_scene_goes()
+    {
+        using var game = new GameHarness();
+        var scenes = game.World.Scenes;
+        GameBootOptions.TutorialsDone = true;
+        scenes.Load(GameScenes.Loading);
+        Assert.True(game.Host.StepUntil(() => scenes.Find(GameScenes.MainScene) is { } main && scenes.Active == main, 2000));
+        Assert.NotNull(scenes.Find(GameScenes.Loading));
+
+        var made = game.World.Spawn("MadeDuringTheFade");
+        Assert.True(game.Host.StepUntil(() => scenes.Find(GameScenes.Loading) == null, 2000));
+
+        Assert.True(made.IsAlive());
+    }
+
+    [Fact]
     public void The_boot_scene_makes_the_clock_before_the_hub_and_its_managers_outlive_it()
     {
         using var booted = new BootedWorld();
