@@ -25,6 +25,11 @@ public sealed record HostOptions
 
     public bool StartRun { get; init; }
 
+    public bool StartArena { get; init; }
+
+    /// <summary>Start as a player who has done the tutorials (the arena road, pictures of later screens).</summary>
+    public bool TutorialsDone { get; init; }
+
     /// <summary>Heroes that join the first world's squad at start-up, the tutorials taken as done.</summary>
     public IReadOnlyList<SaveData.HeroData.HeroType> Squad { get; init; } = [];
 

@@ -148,6 +148,8 @@ public sealed partial class GUI : Behaviour
         {
             controller.scrollControllers.survivorsController = mainMenu.heroContro;
             controller.scrollControllers.bottomScrollController = mainMenu.bottomContro;
+            controller.scrollControllers.CityController = mainMenu.cityContro;
+            controller.scrollControllers.ratingContoller = mainMenu.popUpsPanel?.ratingGames?.carousel;
         }
         moneyText = mainMenu.monyTxt;
         gemsText = mainMenu.DiamondTxt;

@@ -15,6 +15,9 @@ public sealed class UIMainMenu : Behaviour
     public UIButton? btnPlay;
     public UIButton? btnPizza;
     public UIButton? btnSetting;
+    /// <summary>The league page's entry: the car arena and the match against bots start from there.</summary>
+    public UIButton? btnLeague;
+    public PopUpsPanel? popUpsPanel;
     public UISurvivorUpgradePanel? heroContro;
     public UIBottomScrollPanel? bottomContro;
     public UIText? monyTxt;
@@ -28,12 +31,15 @@ public sealed class UIMainMenu : Behaviour
     public UIText? txtBusterCount;
     public UIText? txtBoomCount;
     public UIText? txtCityName;
+    /// <summary>The world list, a page of the menu that stays hidden until the menu's pages show it.</summary>
+    public CityPanel? cityContro;
 
     protected override void OnCreate()
     {
         btnPlay?.OnClick.AddListener(BtnOnClickPlayGame);
         btnPizza?.OnClick.AddListener(BtnOnClickPizza);
         btnSetting?.OnClick.AddListener(BtnOnClickSetting);
+        btnLeague?.OnClick.AddListener(BtnOnClickLeague);
         gmPanel?.SetActive(DataLoader.Instance is { IsTest: true });
         gmPanel?.GetComponent<UIButton>()?.OnClick.AddListener(OpenDevPanel);
         Init();
@@ -59,6 +65,7 @@ public sealed class UIMainMenu : Behaviour
     public void BtnOnClickPizza() => DataLoader.gui?.VedioTradeGems();
 
     public void BtnOnClickSetting() => DataLoader.gui?.ShowUI(GameGlobalData.Setting);
+    public void BtnOnClickLeague() => DataLoader.gui?.OpenLeague();
 
     public void Init() => SetPropCount();
 

@@ -37,6 +37,15 @@ public sealed class GameBootTests : IDisposable
     }
 
     [Fact]
+    public void Booting_past_the_tutorials_passes_that_to_the_game()
+    {
+        Assert.True(GameBoot.Start(host.World, new HostOptions { TutorialsDone = true }));
+
+        Assert.True(GameBootOptions.TutorialsDone);
+        Assert.False(GameBootOptions.StartRun);
+    }
+
+    [Fact]
     public void A_boot_on_a_folder_another_game_holds_reports_it_and_loads_nothing()
     {
         using var log = new LogRecorder();

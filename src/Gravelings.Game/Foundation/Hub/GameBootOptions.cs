@@ -8,6 +8,9 @@ public static class GameBootOptions
     /// <summary>Start a world run as soon as the first world is up, as the play button would (developer runs, smoke tests).</summary>
     public static bool StartRun { get; set; }
 
+    /// <summary>Go into a car arena as soon as the first world is up, the tutorials taken as done (pictures and smoke tests of the arena).</summary>
+    public static bool StartArena { get; set; }
+
     /// <summary>The advert network asked for ("none" or "simulated"); null leaves it to the settings.</summary>
     public static string? AdNetwork { get; set; }
 
@@ -25,6 +28,7 @@ public static class GameBootOptions
     public static void Reset()
     {
         StartRun = false;
+        StartArena = false;
         AdNetwork = null;
         IsTest = null;
         Squad.Clear();
@@ -33,11 +37,12 @@ public static class GameBootOptions
 
     /// <summary>
     /// Before the game manager decides whether the tutorial runs: marks the tutorials done when asked (a
-    /// squad asks too), and opens the squad's heroes in the save and moves them into the first world.
+    /// squad and a start in the arena ask too), and opens the squad's heroes in the save and moves them
+    /// into the first world.
     /// </summary>
     public static void PrepareSquad()
     {
-        if (TutorialsDone || Squad.Count > 0)
+        if (TutorialsDone || StartArena || Squad.Count > 0)
         {
             Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
             Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 0);

@@ -5,11 +5,15 @@ public sealed class ScrollContentControllers
 {
     public UISurvivorUpgradePanel? survivorsController;
     public UIBottomScrollPanel? bottomScrollController;
+    public CityPanel? CityController;
+    /// <summary>The league carousel; it builds its cards when first shown.</summary>
+    public UIRatingPanel? ratingContoller;
 
     /// <summary>Builds the lists the menu holds, in their fixed order.</summary>
     public void CreateAllCells()
     {
         survivorsController?.CreateCells();
         bottomScrollController?.CreateCells();
+        CityController?.CreateCells();
     }
 }
