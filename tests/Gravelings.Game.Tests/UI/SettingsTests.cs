@@ -38,6 +38,8 @@ public sealed class SettingsTests : IDisposable
         var play = game.Gui.mainMenu!.btnPlay!.GetComponentInChildren<UIText>()!;
         var title = Named(options.rect!.Entity, "Title");
         var credits = options.Entity.GetComponentInChildren<UICredits>()!.text!;
+        var walls = game.World.FindAll<ClosedWall>(includeInactive: true).Where(wall => wall.levelText != null).ToList();
+        Assert.NotEmpty(walls);
         Assert.Equal("开始", play.Text);
 
         foreach (var language in new[] { SystemLanguage.English, SystemLanguage.Arabic, SystemLanguage.Korean })
@@ -49,6 +51,7 @@ public sealed class SettingsTests : IDisposable
             Assert.Equal(Line(LanguageKeysEnum.Options), title.Text);
             Assert.Equal(Line(LanguageKeysEnum.Oakmere_Iland), game.Gui.mainMenu.txtCityName!.Text);
             Assert.Equal(Line(LanguageKeysEnum.NotEnoughPizza), GameGlobalData.NotEnoughPizza);
+            Assert.All(walls, wall => Assert.StartsWith(Line(LanguageKeysEnum.Reach_x_Level_to_Unlock).Split('x')[0], wall.levelText!.Text));
             Assert.Equal(LanguageManager.instance.currentLanguage.languageName, options.languageText!.Text);
             Assert.All(game.World.FindAll<UILanguageCell>(), c => Assert.Equal(c.selectedLanguage == language, c.selectedImage!.ActiveSelf));
             Assert.Equal((int)language, Preferences.GetInt(LanguageManager.LastSelectedLanguageKey));

@@ -27,8 +27,8 @@ public sealed class UILanguageCell : Behaviour
     }
 
     /// <summary>
-    /// This language for the whole game: its texts load, every bound text and the menu are rewritten, the
-    /// settings show its name and only this cell is marked.
+    /// This language for the whole game: its texts load, every bound text, the menu and the closed walls'
+    /// labels are rewritten, the settings show its name and only this cell is marked.
     /// </summary>
     public void Select()
     {
@@ -38,6 +38,7 @@ public sealed class UILanguageCell : Behaviour
             gui.UpdateMenuContent();
             gui.LocalizeCodeTexts();
         }
+        DataLoader.Instance?.UpdateClosedWallsText();
         World.Current.FindFirst<UILanguagePanel>()?.Reset();
         // The credits on screen follow at once, as every other text of the settings does.
         World.Current.FindFirst<UICredits>()?.UpdateLocalization();
