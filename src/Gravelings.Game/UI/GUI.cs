@@ -23,8 +23,6 @@ public sealed partial class GUI : Behaviour
     [NonCloned] public UIOfflineMoney? offline;
     /// <summary>The upgrade tutorial over the menu; the hero list points its hand at an upgrade button.</summary>
     [NonCloned] public UIUpgradeTutorial? upgradeTutorial;
-    /// <summary>The achievements list, which a language change refreshes.</summary>
-    [NonCloned] public UIAchievementsPanel? achievementsController;
     [NonCloned] public int _battleCount;
     [NonCloned] public double offlineGold;
     [NonCloned] public UIText? moneyText;
@@ -151,6 +149,7 @@ public sealed partial class GUI : Behaviour
             controller.scrollControllers.CityController = mainMenu.cityContro;
             controller.scrollControllers.ratingContoller = mainMenu.popUpsPanel?.ratingGames?.carousel;
         }
+        videoMultiplier = mainMenu.videoMultiplier;
         moneyText = mainMenu.monyTxt;
         gemsText = mainMenu.DiamondTxt;
         levelText = mainMenu.LevelTxt;

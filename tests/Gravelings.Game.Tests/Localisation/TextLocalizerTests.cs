@@ -3,7 +3,7 @@ using Gravelings.Game;
 
 namespace Gravelings.Game.Tests.Localisation;
 
-/// <summary>A screen text bound to a key: its addition, its missing text, and what a language change refreshes.</summary>
+/// <summary>A screen text bound to a key: its addition in reading order, and its missing text.</summary>
 public sealed class TextLocalizerTests : IDisposable
 {
     readonly TemporaryDataFolder folder = new();
@@ -47,31 +47,5 @@ public sealed class TextLocalizerTests : IDisposable
         world.World.Spawn("Bare").AddComponent(new LanguageTextLocalizer { key = LanguageKeysEnum.Play });
 
         Assert.Contains("Localization text null", world.Log.Errors);
-    }
-
-    [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 1)]
-    public void A_language_change_refreshes_the_achievements_list_once_the_game_has_started(bool started, int refreshes)
-    {
-        // The screen manager stays unbuilt: only its reference to the list matters here.
-        var holder = world.World.Spawn("GUI");
-        holder.SetActive(false);
-        var gui = holder.AddComponent<GUI>();
-        var panel = world.World.Spawn("Achievements").AddComponent<CountingAchievements>();
-        gui.achievementsController = panel;
-        DataLoader.SetGui(gui);
-        DataLoader.initialized = started;
-
-        manager.SetCurrentLanguage(SystemLanguage.Japanese);
-
-        Assert.Equal(refreshes, panel.Refreshes);
-    }
-
-    sealed class CountingAchievements : UIAchievementsPanel
-    {
-        public int Refreshes;
-
-        public override void UpdateLocalization() => Refreshes++;
     }
 }

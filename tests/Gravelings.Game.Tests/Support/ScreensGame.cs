@@ -13,7 +13,7 @@ public sealed class ScreensGame : IDisposable
 
     public readonly BootedGame Booted;
 
-    public ScreensGame(bool tutorialRun = false) => Booted = new BootedGame(tutorialRun);
+    public ScreensGame(bool tutorialRun = false, Action? beforeBoot = null) => Booted = new BootedGame(tutorialRun, beforeBoot);
 
     public GUI Gui => DataLoader.gui!;
     public HeadlessHost Host => Booted.Game.Host;
@@ -60,10 +60,12 @@ public sealed class ScreensGame : IDisposable
         Step();
     }
 
-    /// <summary>The play button: a world run starts with its HUD.</summary>
+    /// <summary>The play button: a world run starts with its HUD (a try-out offer, when one comes, declined).</summary>
     public void Play()
     {
         Tap(Gui.mainMenu!.btnPlay);
+        if (Shown(GameGlobalData.UITryOut))
+            Tap(Gui._uiTryOut!.btnClose);
         Assert.Equal(GameManager.GameModes.GamePlay, GameManager.currentGameMode);
     }
 

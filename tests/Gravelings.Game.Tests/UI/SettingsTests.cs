@@ -109,10 +109,18 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_social_service_the_leaderboard_entry_is_not_offered()
+    public void The_leaderboard_entry_signs_in_and_out()
     {
         var options = OpenSettings();
+        Assert.True(options.leaderboardObj!.ActiveSelf);
 
-        Assert.False(options.leaderboardObj!.ActiveSelf);
+        options.SignOut();
+        Assert.False(LeaderboardManager.loginSuccessful);
+        Assert.Equal(0, Preferences.GetInt(StaticConstants.autoSignIn));
+        game.Tap(options.btnSignIn);
+        game.StepRealSeconds(0.5f);
+
+        Assert.True(LeaderboardManager.loginSuccessful);
+        Assert.Equal(1, Preferences.GetInt(StaticConstants.autoSignIn));
     }
 }

@@ -47,6 +47,7 @@ public static class MainMenuTemplate
         menu.btnLeague = IconTextButton(root, "League", ButtonKind.Secondary, LeagueIcons.Crown, Right, new Vector2(-UILook.Margin, -260f), new Vector2(300f, 130f),
             out var leagueLabel);
         Localized(leagueLabel, LanguageKeysEnum.Arena);
+        MenuRewardsTemplate.Build(root, menu);
         menu.bottomContro = BottomPanelTemplate.Build(root);
         menu.popUpsPanel = BuildPopUpsPanel(root);
         return root;

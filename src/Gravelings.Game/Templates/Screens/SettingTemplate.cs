@@ -14,7 +14,7 @@ public static class SettingTemplate
     const float RowWidth = 840f;
     const float RowHeight = 120f;
     static readonly Vector2 CellSize = new(400f, 112f);
-    /// <summary>The room of the leaderboard entry, which the panel gives up where no social service answers.</summary>
+    /// <summary>The room of the leaderboard entry, which the panel gives up where there is no leaderboard.</summary>
     public const float LeaderboardRoom = 150f;
 
     public static Entity Build()
@@ -35,9 +35,9 @@ public static class SettingTemplate
         return root;
     }
 
-    /// <summary>The menu's settings button: a gear under the top bar's right end.</summary>
+    /// <summary>The menu's settings button: a gear at the left edge, under the developer's tools and over the income multiplier.</summary>
     public static UIButton MenuButton(Entity menu) =>
-        IconButton(menu, "Setting", ButtonKind.Secondary, "icon_settings", TopRight, new Vector2(-UILook.Margin, -180f), new Vector2(110f));
+        IconButton(menu, "Setting", ButtonKind.Secondary, "icon_settings", TopLeft, new Vector2(UILook.Margin, -340f), new Vector2(110f));
 
     // A row with its icon and name, and the switch whose green face says on and grey face says off.
     static UIButton SwitchRow(Entity panel, string name, string icon, LanguageKeysEnum caption, float y, out Entity? on, out Entity? off)
@@ -84,7 +84,7 @@ public static class SettingTemplate
         languages.languageCells = [.. cells];
     }
 
-    // Sign-in and the leaderboard of the social service; offered only where one answers.
+    // Sign-in and the leaderboard of the social service; offered only where the game keeps a leaderboard.
     static void BuildLeaderboard(Entity panel, UIOptions options)
     {
         var entry = Box(panel, "Leaderboard", Bottom, new Vector2(0f, 380f), new Vector2(RowWidth, RowHeight));

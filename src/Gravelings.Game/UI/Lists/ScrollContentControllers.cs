@@ -5,6 +5,7 @@ public sealed class ScrollContentControllers
 {
     public UISurvivorUpgradePanel? survivorsController;
     public UIBottomScrollPanel? bottomScrollController;
+    public UILeaderboardPanel? leaderboardController;
     public CityPanel? CityController;
     /// <summary>The league carousel; it builds its cards when first shown.</summary>
     public UIRatingPanel? ratingContoller;

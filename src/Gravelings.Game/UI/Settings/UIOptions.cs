@@ -33,9 +33,10 @@ public sealed class UIOptions : Behaviour
         btnLeaderboard?.OnClick.AddListener(ShowLeaderboard);
         btnSignIn?.OnClick.AddListener(SignIn);
         btnSignOut?.OnClick.AddListener(SignOut);
-        // Without a social service the entry could only fail, so it is not offered and the panel closes up.
-        leaderboardObj?.SetActive(LeaderboardManager.HasSocialService);
-        if (!LeaderboardManager.HasSocialService && rect != null)
+        // Without the leaderboard's keeper the entry could do nothing, so it is not offered and the panel closes up.
+        bool offered = LeaderboardManager.instance != null;
+        leaderboardObj?.SetActive(offered);
+        if (!offered && rect != null)
             rect.SizeDelta -= new Vector2(0f, SettingTemplate.LeaderboardRoom);
         Init();
     }
@@ -76,11 +77,11 @@ public sealed class UIOptions : Behaviour
 
     public void BtnCloseOnClick() => DataLoader.gui?.CloseUI(GameGlobalData.Setting);
 
-    public void ShowLeaderboard() => LeaderboardManager.ShowLeaderboard();
+    public void ShowLeaderboard() => LeaderboardManager.instance?.ShowLeaderboard();
 
-    public void SignIn() => LeaderboardManager.AuthenticateUser();
+    public void SignIn() => LeaderboardManager.instance?.AuthenticateUser();
 
-    public void SignOut() => LeaderboardManager.SignOut();
+    public void SignOut() => LeaderboardManager.instance?.SignOut();
 
     static void ShowFaces(Entity? on, Entity? off, bool muted)
     {
