@@ -14,6 +14,7 @@ public static class SettingTemplate
     const float RowWidth = 840f;
     const float RowHeight = 120f;
     static readonly Vector2 CellSize = new(400f, 112f);
+    static readonly Vector2 LeaderboardButton = new(260f, 100f);
     /// <summary>The room of the leaderboard entry, which the panel gives up where there is no leaderboard.</summary>
     public const float LeaderboardRoom = 150f;
 
@@ -89,12 +90,12 @@ public static class SettingTemplate
     {
         var entry = Box(panel, "Leaderboard", Bottom, new Vector2(0f, 380f), new Vector2(RowWidth, RowHeight));
         options.leaderboardObj = entry;
-        options.btnLeaderboard = Button(entry, "Show", ButtonKind.Secondary, Left, Vector2.Zero, new Vector2(300f, 100f), out var show, UILook.SmallSize);
+        options.btnLeaderboard = Button(entry, "Show", ButtonKind.Secondary, Left, Vector2.Zero, LeaderboardButton, out var show, UILook.SmallSize);
         Localized(show, LanguageKeysEnum.Leaderboard);
-        options.btnSignIn = Button(entry, "SignIn", ButtonKind.Primary, Centre, new Vector2(110f, 0f), new Vector2(250f, 100f), out var signIn, UILook.SmallSize);
+        options.btnSignIn = Button(entry, "SignIn", ButtonKind.Primary, Centre, Vector2.Zero, LeaderboardButton, out var signIn, UILook.SmallSize);
         Localized(signIn, LanguageKeysEnum.Sign_In);
         options.SignInObj = options.btnSignIn.Entity;
-        options.btnSignOut = Button(entry, "SignOut", ButtonKind.Neutral, Right, Vector2.Zero, new Vector2(250f, 100f), out var signOut, UILook.SmallSize);
+        options.btnSignOut = Button(entry, "SignOut", ButtonKind.Neutral, Right, Vector2.Zero, LeaderboardButton, out var signOut, UILook.SmallSize);
         Localized(signOut, LanguageKeysEnum.Sing_Out);
         options.SignOutObj = options.btnSignOut.Entity;
     }
