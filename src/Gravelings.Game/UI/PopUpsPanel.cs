@@ -32,6 +32,8 @@ public sealed class PopUpsPanel : Behaviour
     {
         if (TimeManager.gotDateTime)
             dailyPanel?.SetActive(true);
+        else
+            UIController.instance?.scrollControllers.dailyController?.dailyAnim?.SetBool(UIDailyPanel.OpenedFlag, false);
     }
 
     public void OpenSecret()
