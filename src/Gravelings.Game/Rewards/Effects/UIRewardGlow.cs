@@ -17,6 +17,8 @@ public sealed class UIRewardGlow : Behaviour
     /// <summary>Seconds until the glow ends by itself; 0 shines until stopped.</summary>
     public float duration;
     public bool ownClock = true;
+    /// <summary>Shines whenever it comes on screen, without being played.</summary>
+    public bool playOnEnable;
     [NonCloned] bool playing;
     [NonCloned] float age;
 
@@ -54,6 +56,12 @@ public sealed class UIRewardGlow : Behaviour
         Entity.LocalScale = new Vector3(breath * (duration > 0f ? 0.8f + 0.4f * (1f - fade) : 1f));
         if (GetComponent<UIGraphic>() is { } graphic)
             graphic.Alpha = fade;
+    }
+
+    protected override void OnEnable()
+    {
+        if (playOnEnable)
+            Play();
     }
 
     protected override void OnUpdate()

@@ -35,11 +35,11 @@ public sealed class UILucky : Behaviour
 
     readonly int[] _cost = [10, 20, 30];
     readonly float[] _weight = [25, 25, 25, 10, 10, 5];
-    readonly float[] _rotation = [0, 120, 60, 180, 240, 300];
+    static readonly float[] _rotation = [0, 120, 60, 180, 240, 300];
     [NonCloned] bool turning;
 
-    /// <summary>Degrees that bring prize i under the pointer.</summary>
-    public IReadOnlyList<float> PrizeAngles => _rotation;
+    /// <summary>Degrees that bring prize i under the pointer; the wheel's art is laid out by them.</summary>
+    public static IReadOnlyList<float> PrizeAngles => _rotation;
 
     public bool IsTurning => turning;
 

@@ -42,6 +42,9 @@ public abstract class UIBoxPresent : UIPresent
 
     protected override void OnCreate()
     {
+        base.OnCreate();
+        videoBtn?.OnClick.AddListener(Open);
+        ButtonIn(claim)?.OnClick.AddListener(Claim);
         foreach (var label in AmountLabels)
             if (label != null)
                 label.Text = Amount.ToString(CultureInfo.InvariantCulture);

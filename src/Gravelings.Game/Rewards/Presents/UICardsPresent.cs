@@ -42,13 +42,13 @@ public sealed partial class UICardsPresent : UIPresent
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         foreach (var card in cards)
         {
             var tapped = card;
             card.uICardsPresent = this;
             (card.button ?? card.GetComponent<UIButton>())?.OnClick.AddListener(() => Open(tapped));
         }
-        skipBtn?.OnClick.AddListener(Skip);
     }
 
     protected override void OnEnable() => StartSequence(HideCards());

@@ -11,8 +11,17 @@ public sealed class UIMoneyPresent : UIPresent
 
     public UIText? moneyText;
     public int money;
+    /// <summary>The claim button.</summary>
+    public UIButton? btnClaim;
 
     public override string GetSkipEventName() => "MoneyPresentSkipped";
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        videoBtn?.OnClick.AddListener(DoubleMoney);
+        btnClaim?.OnClick.AddListener(ClaimMoney);
+    }
 
     protected override void OnEnable() => StartSimulation();
 

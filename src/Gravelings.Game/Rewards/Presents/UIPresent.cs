@@ -25,6 +25,12 @@ public abstract class UIPresent : Behaviour
     public float delayBeforeShowSkip = 3.5f;
     [NonCloned] public Sequence? particleCor;
 
+    // Handlers are the copy's own, so each panel binds its buttons when it is made.
+    protected override void OnCreate() => skipBtn?.OnClick.AddListener(Skip);
+
+    /// <summary>The first button inside a group of controls.</summary>
+    protected static UIButton? ButtonIn(Entity? group) => group?.GetComponentInChildren<UIButton>(includeInactive: true);
+
     /// <summary>Fills and shows the panel for the run's money.</summary>
     public virtual void SetContent(int money)
     {

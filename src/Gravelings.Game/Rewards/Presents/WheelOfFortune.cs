@@ -26,6 +26,8 @@ public sealed class WheelOfFortune : UIPresent
     public int spinCount;
     public int targetRotation;
     public bool spinning;
+    /// <summary>The spin button, in the spin and skip group.</summary>
+    public UIButton? btnSpin;
     [NonCloned] public Sequence? spinCor;
     [NonCloned] public Sequence? timerCor;
     [NonCloned] int money;
@@ -45,6 +47,10 @@ public sealed class WheelOfFortune : UIPresent
 
     protected override void OnCreate()
     {
+        base.OnCreate();
+        btnSpin?.OnClick.AddListener(Spin);
+        ButtonIn(stopSpinObj)?.OnClick.AddListener(StopSpin);
+        ButtonIn(claim)?.OnClick.AddListener(GetReward);
         rewardWeights = rewardWeights.ConvertAll(static e => e.Copy());
         WheelLayout.RefuseUnplaced(rewardWeights, Placements, "The wheel of fortune");
     }

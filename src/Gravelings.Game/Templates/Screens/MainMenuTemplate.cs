@@ -41,7 +41,7 @@ public static class MainMenuTemplate
         menu.btnPlay = Button(root, "Play", ButtonKind.Primary, Bottom, new Vector2(0f, 170f), new Vector2(440f, 150f), out var playLabel, UILook.TitleSize);
         Localized(playLabel, LanguageKeysEnum.Play);
         menu.gmPanel = IconButton(root, "GmPanel", ButtonKind.Secondary, "wrench", TopLeft, new Vector2(40f, -200f), new Vector2(110f, 110f)).Entity;
-        BuildPopUpsPanel(root);
+        RewardEntriesTemplate.Build(root, BuildPopUpsPanel(root));
         return root;
     }
 
@@ -57,12 +57,13 @@ public static class MainMenuTemplate
     }
 
     // The holder of the menu's pop-ups over its darkening background; the pop-ups go in as its children.
-    static void BuildPopUpsPanel(Entity root)
+    static PopUpsPanel BuildPopUpsPanel(Entity root)
     {
         var holder = Stretch(root, "PopUpsPanel");
         var panel = holder.AddComponent<PopUpsPanel>();
         panel.background = Stretch(holder, "Background").AddComponent(new UIImage { Color = Color.Black.WithAlpha(0f) });
         holder.SetActive(false);
+        return panel;
     }
 
     static UIText Stock(Entity root, string name, string icon, Vector2 position)
