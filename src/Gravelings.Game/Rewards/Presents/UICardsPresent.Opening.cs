@@ -41,7 +41,7 @@ public sealed partial class UICardsPresent
         ShowHand();
     }
 
-    // The card narrows to nothing, shows its other side and widens back, on real time.
+    // The card narrows to nothing, shows its other side and widens back, at showHideSpeed a second of real time.
     IEnumerator Flip(Card card, bool faceUp)
     {
         var entity = card.Entity;
@@ -50,8 +50,8 @@ public sealed partial class UICardsPresent
         float direction = -1f;
         while (true)
         {
-            yield return Wait.RealSeconds(FlipStep);
-            x += direction * showHideSpeed * FlipStep;
+            yield return null;
+            x += direction * showHideSpeed * GameTime.UnscaledDelta;
             if (direction < 0f && x <= 0f)
             {
                 x = 0f;

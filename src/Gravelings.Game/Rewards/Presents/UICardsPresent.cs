@@ -13,7 +13,6 @@ namespace Gravelings.Game;
 /// </summary>
 public sealed partial class UICardsPresent : UIPresent
 {
-    const float FlipStep = 0.02f;
     const float HeadDelay = 0.3f;
     const float HandBob = 30f;
     const float HandBobSeconds = 0.45f;

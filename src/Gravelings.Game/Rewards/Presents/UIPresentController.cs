@@ -26,6 +26,8 @@ public sealed class UIPresentController : Behaviour
     public List<PresentInfo> presents = [];
     public int maxHitsInRow = 2;
     public UIText? txtTitle;
+    /// <summary>The entry of the next offer, when a developer build has picked one; -1 draws it.</summary>
+    [NonCloned] public int nextPresent = -1;
 
     protected override void OnCreate()
     {
@@ -75,6 +77,12 @@ public sealed class UIPresentController : Behaviour
     /// <summary>A present drawn by weight; one that has come twice running sits the next draw out.</summary>
     public PresentInfo ChoosePresent()
     {
+        if (nextPresent >= 0 && nextPresent < presents.Count)
+        {
+            var picked = presents[nextPresent];
+            nextPresent = -1;
+            return picked;
+        }
         int index = HitLimitedDraw.Choose(presents, maxHitsInRow, static p => p.present != null);
         return index < 0 ? default : presents[index];
     }

@@ -13,7 +13,7 @@ public static class BoxPresentTemplate
     static readonly Vector2 PanelSize = new(920f, 1240f);
     static readonly Vector2 BoxSize = new(360f, 315f);
     static readonly Vector2 LidSize = new(400f, 233f);
-    const float BoxY = -80f;
+    const float BoxY = 0f;
 
     public static UIBoosterPresent Boosters(Entity root)
     {
@@ -44,7 +44,7 @@ public static class BoxPresentTemplate
         var box = Box(panel, "Box", UIKit.Centre, new Vector2(0f, BoxY), BoxSize);
         Image(box, "Body", "gift_box", UIKit.Centre, Vector2.Zero, BoxSize);
         var image = Image(box, "Prize", prize, UIKit.Centre, new Vector2(0f, 250f), new Vector2(260f));
-        amount = Label(image.Entity, "Amount", Bottom, new Vector2(0f, -70f), new Vector2(300f, 100f), UILook.TitleSize, color: UILook.Gold);
+        amount = Label(image.Entity, "Amount", Right, new Vector2(170f, -60f), new Vector2(160f, 100f), UILook.TitleSize, TextAlignment.MiddleLeft, UILook.Gold);
         present.boxCap = Image(box, "Lid", "gift_lid", UIKit.Centre, UIBoxPresent.LidClosed, LidSize).Rect;
 
         var openSkip = Stretch(panel, "OpenSkip");

@@ -17,7 +17,7 @@ public static class DailyPanelTemplate
 
     public static UIDailyPanel Build(Entity holder, PopUpsPanel popUps)
     {
-        var panel = OpeningPanel(holder, "DailyPanel", new Vector2(960f, 1720f)).Entity;
+        var panel = OpeningPanel(holder, "DailyPanel", new Vector2(960f, 1580f)).Entity;
         var daily = panel.AddComponent(new UIDailyPanel { popUps = popUps });
         Localized(Label(panel, "Title", Top, new Vector2(0f, -40f), new Vector2(760f, 110f), UILook.TitleSize, color: UILook.Gold), LanguageKeysEnum.Daily_rewards);
         var week = Chip(panel, "Week", Top, new Vector2(0f, -160f), new Vector2(340f, 84f)).Entity;
@@ -52,6 +52,9 @@ public static class DailyPanelTemplate
         cell.boosterImage = Image(row, "Booster", "booster_new_survivor", Left, new Vector2(30f, 0f), new Vector2(130f));
         cell.boosterCountText = Label(cell.boosterImage.Entity, "Count", Right, new Vector2(210f, 0f), new Vector2(200f, 110f), UILook.TitleSize, TextAlignment.MiddleLeft);
         cell.coinsCountText = Label(row, "Coins", Left, new Vector2(190f, 0f), new Vector2(300f, 110f), UILook.TitleSize, TextAlignment.MiddleLeft);
+        // A day shows only what its reward type turns on.
+        cell.boosterImage.Entity.SetActive(false);
+        cell.coinsCountText.Entity.SetActive(false);
         cell.multiplierText = Label(row, "Multiplier", Left, new Vector2(190f, 0f), new Vector2(300f, 110f), UILook.TitleSize, TextAlignment.MiddleLeft, UILook.Gold);
         Image(cell.multiplierText.Entity, "Bolt", "bolt", Left, new Vector2(-160f, 0f), new Vector2(120f));
         cell.multiplierText.Entity.SetActive(false);

@@ -23,8 +23,8 @@ public static class DailyWheelTemplate
         Localized(Label(panel, "Hint", Top, new Vector2(0f, -150f), new Vector2(820f, 90f), UILook.SmallSize), LanguageKeysEnum.Spin_the_wheel_for_random_rewards_Good_luck_Gravelings);
         wheel.btnClose = CloseButton(panel);
 
-        wheel.wheelFx = RewardParts.Glow(panel, "WheelFx", new Vector2(0f, 170f), WheelSize * 1.3f);
-        var built = WheelParts.Build(panel, "Wheel", UIKit.Centre, new Vector2(0f, 170f), WheelSize, WheelParts.EvenAngles);
+        wheel.wheelFx = RewardParts.Glow(panel, "WheelFx", new Vector2(0f, 140f), WheelSize * 1.3f);
+        var built = WheelParts.Build(panel, "Wheel", UIKit.Centre, new Vector2(0f, 140f), WheelSize, WheelParts.EvenAngles);
         wheel.wheelCircle = built.Disc;
         wheel.cells = built.Cells;
         wheel.lightSegment = WheelParts.Light(built.Centre, WheelSize);

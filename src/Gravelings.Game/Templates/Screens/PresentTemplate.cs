@@ -16,13 +16,16 @@ public static class PresentTemplate
     const float SkipX = 250f;
     const float SkipWidth = 300f;
     const float ButtonHeight = 140f;
+    /// <summary>The panels sit below the middle, under the title.</summary>
+    const float PanelOffset = -140f;
 
     public static Entity Build()
     {
         var root = ScreenRoot(GameGlobalData.Present);
         Backdrop(root);
         var controller = root.AddComponent<UIPresentController>();
-        controller.txtTitle = Localized(Label(root, "Title", Top, new Vector2(0f, -150f), new Vector2(960f, 150f), UILook.HugeSize / 2, color: UILook.Gold), LanguageKeysEnum.LuckyDraw);
+        var title = Chip(root, "Title", Top, new Vector2(0f, -250f), new Vector2(760f, 150f)).Entity;
+        controller.txtTitle = Localized(Label(title, "Text", UIKit.Centre, Vector2.Zero, new Vector2(720f, 130f), UILook.HugeSize / 2, color: UILook.Gold), LanguageKeysEnum.LuckyDraw);
         controller.presents =
         [
             new(MoneyPresentTemplate.Build(root), 30, 0),
@@ -37,7 +40,7 @@ public static class PresentTemplate
     /// <summary>A present's panel with its reward effect (stepped by the panel) and sound, hidden until offered.</summary>
     public static T Panel<T>(Entity root, string name, Vector2 size, Vector2 glowAt, float glowSize) where T : UIPresent, new()
     {
-        var panel = OpeningPanel(root, name, size, new Vector2(0f, -40f)).Entity;
+        var panel = OpeningPanel(root, name, size, new Vector2(0f, PanelOffset)).Entity;
         var present = panel.AddComponent(new T { rewardClip = RewardParts.RewardClip() });
         present.rewardFx = RewardParts.Glow(panel, "RewardFx", glowAt, glowSize, ownClock: false);
         panel.SetActive(false);

@@ -21,7 +21,7 @@ public static class RewardEntriesTemplate
         column.SetSiblingIndex(popUps.Entity.GetSiblingIndex());
         var entries = column.AddComponent<MenuRewardEntries>();
         entries.btnDaily = Entry(column, "Daily", "calendar", 0);
-        var badge = Image(entries.btnDaily.Entity, "Badge", "circle", TopRight, new Vector2(6f, 6f), new Vector2(44f), UILook.BossBar);
+        var badge = Image(entries.btnDaily.Entity, "Badge", "circle", TopRight, new Vector2(10f, 10f), new Vector2(44f), UILook.BossBar);
         entries.btnDailyWheel = Entry(column, "DailyWheel", "wheel_icon", 1);
         entries.btnLucky = Entry(column, "Lucky", "lucky_icon", 2);
 
@@ -34,5 +34,5 @@ public static class RewardEntriesTemplate
     }
 
     static UIButton Entry(Entity column, string name, string icon, int row) =>
-        IconButton(column, name, ButtonKind.Secondary, icon, TopRight, new Vector2(0f, FirstY - row * Step), new Vector2(ButtonSize));
+        IconButton(column, name, ButtonKind.Secondary, icon, TopRight, new Vector2(-UILook.Margin, FirstY - row * Step), new Vector2(ButtonSize));
 }

@@ -10,16 +10,16 @@ namespace Gravelings.Game;
 /// </summary>
 public static class WheelOfFortuneTemplate
 {
-    const float WheelSize = 720f;
+    const float WheelSize = 700f;
     const float ButtonHeight = 140f;
 
     public static WheelOfFortune Build(Entity root)
     {
-        var present = PresentTemplate.Panel<WheelOfFortune>(root, "WheelOfFortune", new Vector2(960f, 1480f), new Vector2(0f, 150f), WheelSize * 1.3f);
+        var present = PresentTemplate.Panel<WheelOfFortune>(root, "WheelOfFortune", new Vector2(960f, 1360f), new Vector2(0f, 120f), WheelSize * 1.3f);
         var panel = present.Entity;
         present.rewardWeights = Prizes();
         Localized(Label(panel, "Title", Top, new Vector2(0f, -40f), new Vector2(760f, 110f), UILook.TitleSize, color: UILook.Gold), LanguageKeysEnum.Wheel_of_fortune);
-        var wheel = WheelParts.Build(panel, "Wheel", UIKit.Centre, new Vector2(0f, 150f), WheelSize, WheelParts.EvenAngles);
+        var wheel = WheelParts.Build(panel, "Wheel", UIKit.Centre, new Vector2(0f, 120f), WheelSize, WheelParts.EvenAngles);
         present.wheelCircle = wheel.Disc;
         present.cells = wheel.Cells;
 
