@@ -13,8 +13,8 @@ public static class HitLimitedDraw
 
     /// <summary>
     /// The index of the drawn entry. When nothing can be drawn (every candidate weighs 0) the warning is
-    /// logged and 0, the first entry, unchanged; -1 for an empty list. <paramref name="drawable"/> leaves
-    /// entries out of the draw without touching their counts.
+    /// logged and the first entry comes, unchanged (the first that may be drawn at all); -1 for an empty
+    /// list. <paramref name="drawable"/> leaves entries out of the draw without touching their counts.
     /// </summary>
     public static int Choose<T>(IList<T> entries, int maxHitsInRow, Func<T, bool>? drawable = null) where T : IWeightedHits
     {
@@ -56,6 +56,9 @@ public static class HitLimitedDraw
             sum += weight;
         }
         Log.Warning(NothingDrawn);
+        for (int i = 0; i < entries.Count; i++)
+            if (drawable == null || drawable(entries[i]))
+                return i;
         return 0;
     }
 }
