@@ -28,24 +28,9 @@ public class RewardsScriptTests
     public void The_rewards_script_claims_the_day_spins_the_wheel_turns_the_lucky_draw_and_ends_the_third_run_with_a_present()
     {
         using var game = new BootedGame();
-        string text = File.ReadAllText(RepositoryFolder.Combine("tools", "scripts", "rewards.txt"));
-        Assert.True(InputScript.TryParse(text, out var script, out string? error), error);
-        var player = new InputScriptPlayer(script);
-        var seen = new List<string>();
-        var wrong = new List<string>();
         int gems = game.Save.gems;
 
-        for (int frame = 0; frame < 6000 && !game.Game.World.QuitRequested; frame++)
-        {
-            player.Frame(game.Game.World, path =>
-            {
-                string name = Path.GetFileName(path);
-                seen.Add(name);
-                if (!Expected[name](DataLoader.gui!))
-                    wrong.Add(name);
-            });
-            game.Game.Host.Step();
-        }
+        var (seen, wrong) = ScriptedPlay.Play(game, "rewards.txt", Expected, 6000);
 
         Assert.Equal(Expected.Keys, seen);
         Assert.Empty(wrong);

@@ -53,10 +53,7 @@ public static class BoxPresentTemplate
         PresentTemplate.SkipButton(openSkip, present, PresentTemplate.VideoRowY);
         present.openSkip = openSkip;
 
-        var claim = Stretch(panel, "Claim");
-        PresentTemplate.BottomButton(claim, "Claim", LanguageKeysEnum.Claim);
-        claim.SetActive(false);
-        present.claim = claim;
+        present.claim = PresentTemplate.ButtonGroup(panel, "Claim", LanguageKeysEnum.Claim);
         return image;
     }
 

@@ -61,6 +61,15 @@ public static class PresentTemplate
         return skip;
     }
 
+    /// <summary>A hidden group of controls over the panel holding one main button at its bottom.</summary>
+    public static Entity ButtonGroup(Entity panel, string name, LanguageKeysEnum text)
+    {
+        var group = Stretch(panel, name);
+        BottomButton(group, name, text);
+        group.SetActive(false);
+        return group;
+    }
+
     /// <summary>A main button at the bottom of a panel.</summary>
     public static UIButton BottomButton(Entity parent, string name, LanguageKeysEnum text, float y = VideoRowY)
     {

@@ -35,14 +35,8 @@ public static class WheelOfFortuneTemplate
         present.timer.FillMethod = UIFillMethod.Radial360;
         Image(clock.Entity, "Clock", "clock", UIKit.Centre, Vector2.Zero, new Vector2(80f));
 
-        var stop = Stretch(panel, "StopSpin");
-        PresentTemplate.BottomButton(stop, "Stop", LanguageKeysEnum.Skip);
-        stop.SetActive(false);
-        present.stopSpinObj = stop;
-        var claim = Stretch(panel, "Claim");
-        PresentTemplate.BottomButton(claim, "Claim", LanguageKeysEnum.Claim);
-        claim.SetActive(false);
-        present.claim = claim;
+        present.stopSpinObj = PresentTemplate.ButtonGroup(panel, "StopSpin", LanguageKeysEnum.Skip);
+        present.claim = PresentTemplate.ButtonGroup(panel, "Claim", LanguageKeysEnum.Claim);
         return present;
     }
 
