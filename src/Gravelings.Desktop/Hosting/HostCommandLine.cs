@@ -30,6 +30,7 @@ sealed class HostCommandLine
     readonly Option<bool> fullscreen = Flag("--fullscreen", "fill the monitor");
     readonly Option<bool> mute = Flag("--mute", "no sound");
     readonly Option<bool> startRun = Flag("--start-run", "go straight into a run");
+    readonly Option<bool> startArena = Flag("--start-arena", "go straight into a car arena, the tutorials taken as done");
     readonly Option<SaveData.HeroData.HeroType[]?> squad = new("--squad")
     {
         HelpName = "A,B,...",
@@ -44,6 +45,12 @@ sealed class HostCommandLine
     readonly Option<bool> developerPanel = Flag("--dev-panel", "turn the developer panel on");
     readonly Option<bool> noMultisampling = Flag("--no-msaa", "no 4x multisampling (faster on software GL)");
     readonly Option<bool> benchRender = Flag("--bench-render", "measure the renderer and exit");
+    readonly Option<int?> figures = new("--figures")
+    {
+        HelpName = "N",
+        Description = "figures the renderer bench draws (default 300, 0 to 20000)",
+        CustomParser = ParseFigures,
+    };
     readonly Option<bool> uncapped = Flag("--uncapped", "no 60 FPS cap (to measure whole frames)");
     readonly Option<bool> demo = Flag("--demo", "show the renderer's demo world instead of the game");
     readonly Option<bool> showcase = Flag("--showcase", "show every figure motion, effect and UI element instead of the game (Tab turns to the kinds' page)");
@@ -56,7 +63,7 @@ sealed class HostCommandLine
         root.Options.Clear();
         root.Options.Add(help);
         foreach (Option option in (Option[])[dataDirectory, frames, screenshot, script, autoplay, windowed, fullscreen, mute,
-                     startRun, squad, ads, adPreview, noNotifications, developerPanel, noMultisampling, benchRender, uncapped, demo,
+                     startRun, startArena, squad, ads, adPreview, noNotifications, developerPanel, noMultisampling, benchRender, figures, uncapped, demo,
                      showcase, showcaseKinds])
             root.Options.Add(option);
         root.Validators.Add(result =>
@@ -64,6 +71,7 @@ sealed class HostCommandLine
             Exclusive(result, fullscreen, windowed);
             Exclusive(result, demo, showcase);
             Exclusive(result, demo, showcaseKinds);
+            Exclusive(result, startRun, startArena);
         });
     }
 
@@ -81,6 +89,7 @@ sealed class HostCommandLine
         Fullscreen = result.GetValue(fullscreen),
         Mute = result.GetValue(mute),
         StartRun = result.GetValue(startRun),
+        StartArena = result.GetValue(startArena),
         Squad = result.GetValue(squad) ?? [],
         AdNetwork = result.GetValue(ads),
         AdPreview = result.GetValue(adPreview),
@@ -88,6 +97,7 @@ sealed class HostCommandLine
         DeveloperPanel = result.GetValue(developerPanel),
         NoMultisampling = result.GetValue(noMultisampling),
         BenchRender = result.GetValue(benchRender),
+        BenchFigures = result.GetValue(figures) ?? HostOptions.DefaultBenchFigures,
         Uncapped = result.GetValue(uncapped),
         Demo = result.GetValue(demo),
         Showcase = result.GetValue(showcase) || result.GetValue(showcaseKinds),
@@ -133,6 +143,10 @@ sealed class HostCommandLine
     static int? ParseFrames(ArgumentResult result) =>
         ParseValue(result, "--frames", "a whole number from 1", (string text, out int count) =>
             int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= 1);
+
+    static int? ParseFigures(ArgumentResult result) =>
+        ParseValue(result, "--figures", $"a whole number from 0 to {HostOptions.MaxBenchFigures}", (string text, out int count) =>
+            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count <= HostOptions.MaxBenchFigures);
 
     static (int Width, int Height)? ParseWindowSize(ArgumentResult result) =>
         ParseValue<(int Width, int Height)>(result, "--windowed", "WxH, 64 to 16384 each", HostOptionsParser.TryParseSize);

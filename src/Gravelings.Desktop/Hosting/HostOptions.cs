@@ -25,6 +25,8 @@ public sealed record HostOptions
 
     public bool StartRun { get; init; }
 
+    public bool StartArena { get; init; }
+
     /// <summary>Heroes that join the first world's squad at start-up, the tutorials taken as done.</summary>
     public IReadOnlyList<SaveData.HeroData.HeroType> Squad { get; init; } = [];
 
@@ -41,6 +43,12 @@ public sealed record HostOptions
     public bool DeveloperPanel { get; init; }
 
     public bool BenchRender { get; init; }
+
+    public const int DefaultBenchFigures = 300;
+    public const int MaxBenchFigures = 20_000;
+
+    /// <summary>Figures the renderer bench draws (0 leaves the ground and the particles).</summary>
+    public int BenchFigures { get; init; } = DefaultBenchFigures;
 
     /// <summary>Shows the renderer's demo world instead of the game.</summary>
     public bool Demo { get; init; }

@@ -20,19 +20,24 @@ public sealed class WorldFrames : IFrameSource
     readonly AtlasTexture atlas;
     readonly FontLibrary fonts;
     readonly UIView uiView;
+    readonly WorldLabelView labelView;
     readonly TextureTargets textures = new();
     readonly RaylibAudio? audio;
+    readonly Func<bool>? inPlay;
     readonly FocusPause focus;
     readonly InputScriptPlayer? script;
     readonly Queue<string> screenshots = new();
 
-    public WorldFrames(HostOptions options, Action<World, HostOptions> start)
+    /// <summary>Starts the world; the optional test tells when play is going on, for the host's figures.</summary>
+    public WorldFrames(HostOptions options, Action<World, HostOptions> start, Func<bool>? inPlay = null)
     {
+        this.inPlay = inPlay;
         var sprites = SpriteAtlas.CreateDefault();
         atlas = AtlasTexture.Upload(sprites);
         fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "fonts"), GameTexts.CodePoints());
         var text = new TextDrawer(fonts);
         uiView = new UIView(atlas, text, textures);
+        labelView = new WorldLabelView(atlas, text);
         world.UI.TextMeasurer = new FontMeasurer(text);
         world.UI.Sprites = new AtlasSpriteCatalog(sprites);
         world.UI.Projection = new MainCameraProjection();
@@ -52,6 +57,8 @@ public sealed class WorldFrames : IFrameSource
     public Vector3 Background => worldView.Background;
 
     public bool QuitRequested => world.QuitRequested;
+
+    public bool InPlay => inPlay?.Invoke() ?? false;
 
     /// <summary>A scripted run steps a fixed 60th of a second a frame, so a script plays the same on any machine.</summary>
     const float ScriptedFrame = 1f / 60f;
@@ -88,7 +95,11 @@ public sealed class WorldFrames : IFrameSource
 
     public void DrawTextures(WorldRenderer renderer) => textures.Draw(world, worldView, renderer);
 
-    public void DrawOverlay() => uiView.Draw(world.UI.BuildDrawList());
+    public void DrawOverlay()
+    {
+        labelView.Draw(world.Views);
+        uiView.Draw(world.UI.BuildDrawList());
+    }
 
     public string? TakeScreenshotRequest() => screenshots.Count > 0 ? screenshots.Dequeue() : null;
 

@@ -5,15 +5,24 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// A built-in player for unattended runs: each frame it writes the joystick axes so the squad backs away
-/// from the nearest zombies, prefers directions free of obstacles and drifts back toward the middle of
-/// the map; with nothing close it lets go of the stick so the heroes stand and shoot.
+/// from the nearest zombies, is drawn to the nearest cage, money box or coin (else back toward the middle
+/// of the map; in a car arena to the cans, the car and along with it) and prefers directions free of
+/// obstacles; with nothing to do it lets go of the stick so the heroes stand and shoot. Once a run has
+/// ended it goes back to the menu from the result and starts the next run, as the buttons would, a moment later each.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
     /// <summary>Set by the desktop host for unattended play.</summary>
     public static bool Engaged;
 
-    static AutoPilot() => StaticState.Register(static () => Engaged = false);
+    /// <summary>Whether it also goes through the menu and into the next run; off while a script taps the screens itself.</summary>
+    public static bool PlaysOn;
+
+    static AutoPilot() => StaticState.Register(static () =>
+    {
+        Engaged = false;
+        PlaysOn = true;
+    });
 
     const int DirectionCount = 16;
 
@@ -24,9 +33,19 @@ public sealed class AutoPilot : Behaviour
     public float blockedPenalty = 2f;
     public float deadZone = 0.2f;
     public float axisEase = 0.15f;
+    public float restartDelay = 2f;
+    public float pickupRadius = 40f;
+    /// <summary>How hard a pick-up pulls against the zombies' push: enough to walk past stragglers, not into a crowd.</summary>
+    public float pickupPull = 0.7f;
+    public float retargetSeconds = 0.5f;
+    public float arrivedDistance = 0.3f;
 
     [NonCloned] Vector2 axes;
     [NonCloned] Entity? ground;
+    [NonCloned] float waitingSince = -1f;
+    [NonCloned] Vector3? pickupPoint;
+    [NonCloned] float nextRetarget;
+    [NonCloned] readonly ArenaAutoPilot arena = new();
 
     static readonly Vector3[] Directions = MakeDirections();
 
@@ -34,11 +53,36 @@ public sealed class AutoPilot : Behaviour
     {
         if (!Engaged)
             return;
+        if (PlaysOn)
+            PlayOn();
         Vector2 wanted = Steer();
         axes = Vector2.Lerp(axes, wanted, axisEase);
         var input = World.Current.Input;
         input.SetAxis(InputState.Horizontal, axes.X);
         input.SetAxis(InputState.Vertical, axes.Y);
+    }
+
+    /// <summary>Back to the menu after a run, and into the next run, each after the restart delay in real time.</summary>
+    void PlayOn()
+    {
+        var gui = DataLoader.gui;
+        bool resting = gui != null && (gui.RunEnded
+            || !GameGlobalData.IsPlay && GameManager.currentGameMode == GameManager.GameModes.Idle && GameManager.instance is { IsSquadPlaced: true });
+        if (!resting)
+        {
+            waitingSince = -1f;
+            return;
+        }
+        float now = GameTime.RealNow;
+        if (waitingSince < 0f)
+            waitingSince = now;
+        if (now - waitingSince < restartDelay)
+            return;
+        waitingSince = -1f;
+        if (gui!.RunEnded)
+            gui.MainMenu();
+        else
+            gui.GoStraightIntoRun();
     }
 
     /// <summary>The stick position wanted this frame: x is the horizontal axis, y the vertical one.</summary>
@@ -49,7 +93,11 @@ public sealed class AutoPilot : Behaviour
         if (manager == null || !anchor.IsAlive() || GameManager.currentGameMode == GameManager.GameModes.Idle)
             return Vector2.Zero;
         Vector3 centre = anchor.Entity.Position;
-        Vector3 desired = Away(manager.zombies, centre) + HomePull(manager, centre);
+        Vector3 desired = Away(manager.zombies, centre);
+        if (arena.Toward(centre) is { } arenaGoal)
+            desired += arenaGoal;
+        else
+            desired += TowardPickup(centre) is { } toward ? toward * pickupPull : HomePull(manager, centre);
         float strength = desired.Length();
         if (strength < deadZone)
             return Vector2.Zero;
@@ -78,6 +126,49 @@ public sealed class AutoPilot : Behaviour
             away += d * ((dangerRadius - distance) / dangerRadius);
         }
         return away;
+    }
+
+    /// <summary>The direction of the nearest thing to take (looked for twice a second); none when there is nothing near.</summary>
+    Vector3? TowardPickup(Vector3 centre)
+    {
+        if (GameTime.Now >= nextRetarget)
+        {
+            nextRetarget = GameTime.Now + retargetSeconds;
+            pickupPoint = NearestPickup(centre);
+        }
+        if (pickupPoint is not { } point)
+            return null;
+        Vector3 d = EngineMath.Flat(point - centre);
+        float distance = d.Length();
+        return distance < arrivedDistance ? Vector3.Zero : d / distance;
+    }
+
+    /// <summary>The nearest waiting cage (its hero's place), money box or coin within the pick-up radius.</summary>
+    Vector3? NearestPickup(Vector3 centre)
+    {
+        Vector3? best = null;
+        float bestDistance = pickupRadius;
+        if (SpawnManager.instance is { } rescue)
+            foreach (var spawn in rescue.survivorSpawns)
+                if (spawn.IsAlive())
+                    foreach (var cage in spawn.newSurvivor)
+                        if (cage.IsAlive() && !cage.complete)
+                            Consider(cage.Entity.Position + NewSurvivor.HeroPlace, centre, ref best, ref bestDistance);
+        var pickups = Pickup.OnMap;
+        for (int i = 0; i < pickups.Count; i++)
+            if (pickups[i] is { complete: false } pickup)
+                Consider(pickup.Entity.Position, centre, ref best, ref bestDistance);
+        return best;
+    }
+
+    static void Consider(Vector3 point, Vector3 centre, ref Vector3? best, ref float bestDistance)
+    {
+        float d = EngineMath.Flat(point - centre).Length();
+        if (d < bestDistance)
+        {
+            bestDistance = d;
+            best = point;
+        }
     }
 
     /// <summary>Back toward the middle of the map once the squad wanders beyond the home radius.</summary>

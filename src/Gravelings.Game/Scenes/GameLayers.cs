@@ -16,6 +16,11 @@ public static class GameLayers
     public const int Bullet = 14;
     public const int Flame = 15;
     public const int Ground = 16;
+    public const int Pickup = 17;
+    public const int SeeThrough = 21;
+    public const int Foliage = 22;
+    public const int Bomb = 23;
+    public const int Drone = 24;
 
     public const int GroundMask = 65536;
     public const int ObstacleMask = 4112;
@@ -32,5 +37,10 @@ public static class GameLayers
         Layers.Register(Bullet, "Bullet");
         Layers.Register(Flame, "Flame");
         Layers.Register(Ground, "Ground");
+        Layers.Register(Pickup, "Pickup");
+        Layers.Register(SeeThrough, "SeeThrough");
+        Layers.Register(Foliage, "Foliage");
+        Layers.Register(Bomb, "Bomb");
+        Layers.Register(Drone, "Drone");
     }
 }

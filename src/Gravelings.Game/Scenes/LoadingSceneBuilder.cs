@@ -42,7 +42,9 @@ public static class LoadingSceneBuilder
         cloud.AddComponent<IOSCloudSave>();
         cloud.AddComponent<GPGSCloudSave>();
         scene.CreateEntity("LanguageManager").AddComponent<LanguageManager>();
-        scene.CreateEntity("ObjectPooler").AddComponent<ObjectPooler>();
+        var pooler = scene.CreateEntity("ObjectPooler");
+        pooler.AddComponent<ObjectPooler>();
+        pooler.AddComponent<CopyPool>();
         // The income keeper rides on the hub's object: it is there when the hub starts and lives as long as it.
         var hub = scene.CreateEntity("DataLoader");
         hub.AddComponent<DataUpdateManager>();
@@ -53,6 +55,7 @@ public static class LoadingSceneBuilder
             withOutSDK = !PlatformSide.HasAdNetwork(),
             IsTest = GameBootOptions.IsTest ?? PlatformSettings.GetBool("IsTest", false),
         });
+        scene.CreateEntity("ArenaManager").AddComponent(new ArenaManager { csvData = TableAssetPaths.Load(TableAssetPaths.LeagueStages) });
         scene.CreateEntity("AdsManager").AddComponent<AdsManager>();
         scene.CreateEntity("AnalyticsManager").AddComponent<AnalyticsManager>();
         var screen = scene.CreateEntity("LoadingScene").AddComponent<LoadingScene>();

@@ -19,6 +19,7 @@ public static class ScreenTemplates
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIPause, PauseTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.OfflineMoney, OfflineMoneyTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.ui_tipview, TipViewTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.DroneUI, DroneUITemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UIDevPanel.ScreenName, DevPanelTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.Present, PresentTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UILucky, LuckyTemplate.Build);

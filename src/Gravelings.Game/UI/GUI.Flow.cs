@@ -38,6 +38,13 @@ public sealed partial class GUI
             AbilityTutorialComplete();
     }
 
+    /// <summary>A car arena at once, as the arena entry starts it (for the host's start-arena switch).</summary>
+    public void GoStraightIntoArena()
+    {
+        ChangeAnimationState(TriggerGame);
+        GoArena();
+    }
+
     public void GoArena()
     {
         ShowRunScreens(panels: true);
@@ -55,8 +62,13 @@ public sealed partial class GUI
         PrepareBoosters();
     }
 
-    /// <summary>The arena scene is ready: pause (when allowed) and count down into the run.</summary>
-    public void StartArena() => StartReadyMatch();
+    /// <summary>The arena scene is ready: pause (when allowed) and count down into the run; the car and fuel pointers start.</summary>
+    public void StartArena()
+    {
+        StartReadyMatch();
+        _uiBattle?.carPointer?.StartPointer();
+        _uiBattle?.fuelPointer?.StartPointer();
+    }
 
     /// <summary>The match scene is ready, its clock stopped: count down into the run (a match is never paused).</summary>
     public void StartPVP() => StartReadyMatch();
@@ -112,6 +124,9 @@ public sealed partial class GUI
         _uiPresentController.TryToShowPresent((int)Math.Clamp(Math.Truncate(money), int.MinValue, int.MaxValue), _battleCount);
     }
 
+    /// <summary>A run has ended and its result is up, waiting for the player to go back to the menu.</summary>
+    public bool RunEnded => gameOverManager is { gameOverOpened: true };
+
     /// <summary>Back to the menu after a result: the map at rest, the counters, the newly opened heroes and worlds.</summary>
     public void MainMenu()
     {
@@ -126,9 +141,10 @@ public sealed partial class GUI
         if (SoundManager.Instance is { } sound)
             sound.soundVolume = 1f;
         UpdateMoney();
+        CheckDroneOpen();
         mainMenu?.Init();
         CheckCityOpen();
-        BossSpawnManager.Instance.Reset();
+        BossSpawnManager.instance?.Reset();
         GameGlobalData.SetKillMosnterCount(GameGlobalData.KillMosnterCount);
     }
 

@@ -50,7 +50,7 @@ public sealed partial class GUI
 
     /// <summary>Full while a boss is on the map, else the kills toward the next boss.</summary>
     public void RefreshProgressToBoss() =>
-        _uiBattle?.SetProgressToBoss(WavesManager.bossInDaHause ? 1f : BossSpawnManager.Instance.ProgressValue());
+        _uiBattle?.SetProgressToBoss(WavesManager.bossInDaHause ? 1f : (BossSpawnManager.instance?.ProgressValue() ?? 0f));
 
     /// <summary>A boss arrived: its effect plays and its health bar takes the progress bar's place.</summary>
     public void SetTopPanelAnimationState(bool bossInDaHause)
@@ -92,6 +92,9 @@ public sealed partial class GUI
     /// <summary>The bosses killed in this run, as the HUD counts them.</summary>
     public int GetKillBossCount() => _uiBattle?.GetKillBossCount() ?? 0;
 
+    /// <summary>The in-run booster shop for that booster, calling back after a purchase; the shop is not there yet.</summary>
+    public void SetInGameShopOpen(SaveData.BoostersData.BoosterType type, Action refreshCall) { }
+
     public void PrepareBoosters() => _uiBattle?.PrepareBoosters();
 
     /// <summary>The arena HUD's row of fuel cans: exactly as many dim icons as the car takes, 80 apart, centred.</summary>
@@ -101,13 +104,15 @@ public sealed partial class GUI
         if (template == null)
             return;
         var icons = imageCanisters ??= [];
+        litCanisters = 0;
         while (icons.Count > countCanisters)
         {
             icons[^1].Entity.Destroy();
             icons.RemoveAt(icons.Count - 1);
         }
+        // The icon's own object is copied: copying by the component would copy the whole tree it sits in.
         while (icons.Count < countCanisters)
-            icons.Add(World.Current.Instantiate(template, template.Entity.Parent));
+            icons.Add(World.Current.Instantiate(template.Entity, template.Entity.Parent).GetComponent<UIImage>()!);
         for (int i = 0; i < countCanisters; i++)
         {
             icons[i].Entity.SetActive(true);

@@ -15,6 +15,7 @@ public sealed class PopUpsPanel : Behaviour
     public UIImage? background;
     public Entity? dailyPanel;
     public Entity? secretPanel;
+    public UIRatingGames? ratingGames;
 
     protected override void OnEnable() => StartSequence(FadeBackground());
 
@@ -34,6 +35,13 @@ public sealed class PopUpsPanel : Behaviour
             dailyPanel?.SetActive(true);
         else
             UIController.instance?.scrollControllers.dailyController?.dailyAnim?.SetBool(UIDailyPanel.OpenedFlag, false);
+    }
+
+    /// <summary>Opens the panel with the league page in it.</summary>
+    public void OpenLeague()
+    {
+        Entity.SetActive(true);
+        ratingGames?.Entity.SetActive(true);
     }
 
     public void OpenSecret()

@@ -14,6 +14,9 @@ public sealed class UIMainMenu : Behaviour
 
     public UIButton? btnPlay;
     public UIButton? btnPizza;
+    /// <summary>The league page's entry: the car arena and the match against bots start from there.</summary>
+    public UIButton? btnLeague;
+    public PopUpsPanel? popUpsPanel;
     public UISurvivorUpgradePanel? heroContro;
     public UIText? monyTxt;
     public UIText? DiamondTxt;
@@ -26,11 +29,14 @@ public sealed class UIMainMenu : Behaviour
     public UIText? txtBusterCount;
     public UIText? txtBoomCount;
     public UIText? txtCityName;
+    /// <summary>The world list, a page of the menu that stays hidden until the menu's pages show it.</summary>
+    public CityPanel? cityContro;
 
     protected override void OnCreate()
     {
         btnPlay?.OnClick.AddListener(BtnOnClickPlayGame);
         btnPizza?.OnClick.AddListener(BtnOnClickPizza);
+        btnLeague?.OnClick.AddListener(BtnOnClickLeague);
         gmPanel?.SetActive(DataLoader.Instance is { IsTest: true });
         gmPanel?.GetComponent<UIButton>()?.OnClick.AddListener(OpenDevPanel);
         Init();
@@ -54,6 +60,8 @@ public sealed class UIMainMenu : Behaviour
     public void OpenDevPanel() => DataLoader.gui?.ShowUI(UIDevPanel.ScreenName);
 
     public void BtnOnClickPizza() => DataLoader.gui?.VedioTradeGems();
+
+    public void BtnOnClickLeague() => DataLoader.gui?.OpenLeague();
 
     public void Init() => SetPropCount();
 

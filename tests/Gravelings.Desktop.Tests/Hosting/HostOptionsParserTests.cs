@@ -51,11 +51,30 @@ public class HostOptionsParserTests
     }
 
     [Fact]
+    public void The_car_arena_can_be_asked_for_instead_of_a_run()
+    {
+        Assert.True(HostOptionsParser.TryParse(["--start-arena"], out var options, out string? error), error);
+
+        Assert.True(options.StartArena);
+        Assert.False(options.StartRun);
+    }
+
+    [Fact]
     public void A_squad_is_named_by_hero_types()
     {
         Assert.True(HostOptionsParser.TryParse(["--squad", "MEDIC, HERONEW1,HERONEW7"], out var options, out string? error), error);
 
         Assert.Equal([HeroType.MEDIC, HeroType.HERONEW1, HeroType.HERONEW7], options.Squad);
+    }
+
+    [Theory]
+    [InlineData("0", 0)]
+    [InlineData("1200", 1200)]
+    public void The_renderer_bench_draws_the_figures_asked_for_none_included(string figures, int expected)
+    {
+        Assert.True(HostOptionsParser.TryParse(["--bench-render", "--figures", figures], out var options, out string? error), error);
+
+        Assert.Equal(expected, options.BenchFigures);
     }
 
     [Fact]
@@ -66,6 +85,7 @@ public class HostOptionsParserTests
         Assert.Null(options.Frames);
         Assert.Null(options.WindowSize);
         Assert.Null(options.ScreenshotPath);
+        Assert.Equal(300, options.BenchFigures);
     }
 
     [Theory]
@@ -83,6 +103,7 @@ public class HostOptionsParserTests
     [InlineData("--fullscreen and --windowed exclude each other", "--fullscreen", "--windowed", "540x960")]
     [InlineData("--demo and --showcase exclude each other", "--demo", "--showcase")]
     [InlineData("--demo and --showcase-kinds exclude each other", "--demo", "--showcase-kinds")]
+    [InlineData("--start-run and --start-arena exclude each other", "--start-run", "--start-arena")]
     [InlineData("--squad", "--squad", "MEDIC,NOBODY")]
     [InlineData("--squad", "--squad", "3")]
     [InlineData("--squad", "--squad", ",")]
@@ -94,6 +115,8 @@ public class HostOptionsParserTests
     [InlineData("--screenshot", "--screenshot", "")]
     [InlineData("--ads", "--ads", "real")]
     [InlineData("--ad-preview", "--ad-preview", "splash")]
+    [InlineData("--figures", "--figures", "-1")]
+    [InlineData("--figures", "--figures", "20001")]
     public void Bad_command_lines_are_refused_naming_the_argument(string named, params string[] args)
     {
         Assert.False(HostOptionsParser.TryParse(args, out _, out string? error));
@@ -111,7 +134,7 @@ public class HostOptionsParserTests
 
         string help = HostOptionsParser.HelpText();
         foreach (string option in (string[])["--data-dir <DIR>", "--frames <N>", "--screenshot <PATH>", "--autoplay", "--windowed <WxH>",
-                     "--fullscreen", "--mute", "--start-run", "--squad <A,B,...>", "--no-msaa", "--bench-render", "--uncapped", "--demo", "--showcase",
+                     "--fullscreen", "--mute", "--start-run", "--start-arena", "--squad <A,B,...>", "--no-msaa", "--bench-render", "--figures <N>", "--uncapped", "--demo", "--showcase",
                      "--showcase-kinds", "--help"])
             Assert.Contains(option, help);
     }

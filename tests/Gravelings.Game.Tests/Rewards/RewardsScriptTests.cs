@@ -30,7 +30,7 @@ public class RewardsScriptTests
         using var game = new BootedGame();
         int gems = game.Save.gems;
 
-        var (seen, wrong) = ScriptedPlay.Play(game, "rewards.txt", Expected, 6000);
+        var (seen, wrong) = ScriptedRoad.Play(game, "rewards.txt", Expected, 6000);
 
         Assert.Equal(Expected.Keys, seen);
         Assert.Empty(wrong);

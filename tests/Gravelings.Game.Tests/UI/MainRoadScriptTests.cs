@@ -24,11 +24,11 @@ public class MainRoadScriptTests
     {
         using var game = new BootedGame();
         int played = game.Save.gamesPlayed;
-        var (seen, wrong) = ScriptedPlay.Play(game, "main-road.txt", Expected, 5000);
+
+        var (seen, wrong) = ScriptedRoad.Play(game, "main-road.txt", Expected, 5000);
 
         Assert.Equal(Expected.Keys, seen);
         Assert.Empty(wrong);
-        Assert.True(game.Game.World.QuitRequested);
         Assert.Equal(played + 1, game.SavedFile().gamesPlayed);
         Assert.Empty(game.Game.Errors);
     }

@@ -38,7 +38,7 @@ public sealed partial class GameManager
                 UIStreak.instance?.IncreaseStreak();
                 WavesManager.instance?.TrySpawnBoss();
                 DataLoader.gui?.RefreshProgressToBoss();
-                BossSpawnManager.Instance.CanCreateBoss();
+                BossSpawnManager.instance?.CanCreateBoss();
                 SpawnManager.instance?.NextSurviver();
                 MoneyBoxManager.instance?.NextMoney();
                 break;
@@ -124,7 +124,11 @@ public sealed partial class GameManager
     {
         if (runSettled)
             return;
-        ArenaManager.SaveArenaRating(ArenaManager.GetAddedWinRating() + ArenaManager.winRating);
+        if (ArenaManager.instance is { } league)
+        {
+            league.SaveArenaRating(league.GetAddedWinRating() + league.winRating);
+            Log.Info($"Arena: won, rating {league.ratingBeforeGame} to {DataLoader.playerData?.arenaRating}");
+        }
         CancelInvoke(IncreaseGameTimeCall);
         SettleRun();
         DataLoader.gui?.GameOver();

@@ -22,7 +22,6 @@ public sealed class UIDailyCell : UIScrollCell
     public UIButton? btnClaim;
     /// <summary>The multiplier's badge, shown on a multiplier day with its factor.</summary>
     public UIText? multiplierText;
-    public AudioClip? claimSound;
     public DailyBonusData.RewardType rewardType;
     [NonCloned] public Daily.DailyContent dailyContent = new Daily.Next();
 
@@ -116,7 +115,8 @@ public sealed class UIDailyCell : UIScrollCell
         var hub = DataLoader.Instance;
         if (hub == null || Row is not { } row)
             return;
-        SoundManager.Instance?.PlaySound(claimSound, -1f);
+        if (SoundManager.Instance is { } sound)
+            sound.PlaySound(sound.claimSound, -1f);
         switch (rewardType)
         {
             case DailyBonusData.RewardType.Money:

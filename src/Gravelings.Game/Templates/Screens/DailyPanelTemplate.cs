@@ -46,9 +46,9 @@ public static class DailyPanelTemplate
         var row = Chip(content, "Day", Top, Vector2.Zero, new Vector2(RowWidth, RowHeight)).Entity;
         var rect = row.GetComponent<UIRect>()!;
         rect.Pivot = UIKit.Centre;
-        var cell = row.AddComponent(new UIDailyCell { rectTransform = rect, claimSound = RewardParts.ClaimClip() });
+        var cell = row.AddComponent(new UIDailyCell { rectTransform = rect });
         cell.claimFx = RewardParts.Glow(row, "ClaimFx", new Vector2(-330f, 0f), 300f, duration: 1.2f);
-        cell.dailyPresent = Image(row, "Present", "ability_gold", Left, new Vector2(30f, 0f), new Vector2(130f));
+        cell.dailyPresent = Image(row, "Present", RewardBoxIcons.CoinPile, Left, new Vector2(30f, 0f), new Vector2(130f));
         cell.boosterImage = Image(row, "Booster", "booster_new_survivor", Left, new Vector2(30f, 0f), new Vector2(130f));
         cell.boosterCountText = Label(cell.boosterImage.Entity, "Count", Right, new Vector2(210f, 0f), new Vector2(200f, 110f), UILook.TitleSize, TextAlignment.MiddleLeft);
         cell.coinsCountText = Label(row, "Coins", Left, new Vector2(190f, 0f), new Vector2(300f, 110f), UILook.TitleSize, TextAlignment.MiddleLeft);

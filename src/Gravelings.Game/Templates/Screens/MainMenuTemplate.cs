@@ -6,8 +6,9 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// "UIPrefabs/MainMenu": the top bar (level with its bar, money, pizza with the video for pizza), the
-/// world's name and the squad's power under it, the booster stocks and the play button at the bottom.
-/// The middle stays open on the map at rest.
+/// world's name and the squad's power under it, the booster stocks and the play button at the bottom,
+/// the league's entry at the side, and the pop-ups panel with the league page. The middle stays open on
+/// the map at rest.
 /// </summary>
 public static class MainMenuTemplate
 {
@@ -41,7 +42,12 @@ public static class MainMenuTemplate
         menu.btnPlay = Button(root, "Play", ButtonKind.Primary, Bottom, new Vector2(0f, 170f), new Vector2(440f, 150f), out var playLabel, UILook.TitleSize);
         Localized(playLabel, LanguageKeysEnum.Play);
         menu.gmPanel = IconButton(root, "GmPanel", ButtonKind.Secondary, "wrench", TopLeft, new Vector2(40f, -200f), new Vector2(110f, 110f)).Entity;
-        RewardEntriesTemplate.Build(root, BuildPopUpsPanel(root));
+        menu.cityContro = CityPanelTemplate.Build(root);
+        menu.btnLeague = IconTextButton(root, "League", ButtonKind.Secondary, LeagueIcons.Crown, Right, new Vector2(-UILook.Margin, -260f), new Vector2(300f, 130f),
+            out var leagueLabel);
+        Localized(leagueLabel, LanguageKeysEnum.Arena);
+        menu.popUpsPanel = BuildPopUpsPanel(root);
+        RewardEntriesTemplate.Build(root, menu.popUpsPanel);
         return root;
     }
 
@@ -62,6 +68,7 @@ public static class MainMenuTemplate
         var holder = Stretch(root, "PopUpsPanel");
         var panel = holder.AddComponent<PopUpsPanel>();
         panel.background = Stretch(holder, "Background").AddComponent(new UIImage { Color = Color.Black.WithAlpha(0f) });
+        panel.ratingGames = LeagueTemplate.Build(holder);
         holder.SetActive(false);
         return panel;
     }

@@ -12,7 +12,7 @@ public static class MoneyPresentTemplate
         var present = PresentTemplate.Panel<UIMoneyPresent>(root, "MoneyPresent", new Vector2(920f, 1120f), new Vector2(0f, 200f), 700f);
         var panel = present.Entity;
         Localized(Label(panel, "Title", Top, new Vector2(0f, -40f), new Vector2(760f, 110f), UILook.TitleSize, color: UILook.Gold), LanguageKeysEnum.Gift);
-        Image(panel, "Coins", "ability_gold", UIKit.Centre, new Vector2(0f, 200f), new Vector2(320f));
+        Image(panel, "Coins", RewardBoxIcons.CoinPile, UIKit.Centre, new Vector2(0f, 200f), new Vector2(320f));
         var amount = Chip(panel, "Amount", UIKit.Centre, new Vector2(0f, -60f), new Vector2(560f, 150f)).Entity;
         Image(amount, "Icon", "coin", Left, new Vector2(20f, 0f), new Vector2(120f));
         present.moneyText = Label(amount, "Value", Right, new Vector2(-30f, 0f), new Vector2(380f, 130f), 96, TextAlignment.MiddleRight, UILook.Gold);

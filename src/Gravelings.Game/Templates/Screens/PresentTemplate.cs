@@ -41,7 +41,7 @@ public static class PresentTemplate
     public static T Panel<T>(Entity root, string name, Vector2 size, Vector2 glowAt, float glowSize) where T : UIPresent, new()
     {
         var panel = OpeningPanel(root, name, size, new Vector2(0f, PanelOffset)).Entity;
-        var present = panel.AddComponent(new T { rewardClip = RewardParts.RewardClip() });
+        var present = panel.AddComponent(new T { rewardClip = GameSounds.Get(GameSounds.Reward) });
         present.rewardFx = RewardParts.Glow(panel, "RewardFx", glowAt, glowSize, ownClock: false);
         panel.SetActive(false);
         return present;

@@ -4,18 +4,9 @@ using static Gravelings.Game.UIKit;
 
 namespace Gravelings.Game;
 
-/// <summary>The pieces the reward screens share: the light behind a prize, a prize display of the wheels, and the sounds of a reward.</summary>
+/// <summary>The pieces the reward screens share: the light behind a prize and a prize display of the wheels.</summary>
 public static class RewardParts
 {
-    public const string RewardSound = "coin";
-    public const string ClaimSound = "level_up";
-    const float RewardSoundSeconds = 0.5f;
-    const float ClaimSoundSeconds = 0.9f;
-
-    public static AudioClip RewardClip() => new(RewardSound, RewardSoundSeconds);
-
-    public static AudioClip ClaimClip() => new(ClaimSound, ClaimSoundSeconds);
-
     /// <summary>
     /// Turning rays behind a prize, hidden until played, or shining whenever their parent is shown; a
     /// duration makes them a burst that ends by itself.
