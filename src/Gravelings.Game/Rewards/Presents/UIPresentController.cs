@@ -70,6 +70,7 @@ public sealed class UIPresentController : Behaviour
             gui.ChangeAnimationState(GUI.TriggerGameOver);
             return;
         }
+        txtTitle?.Entity.Parent?.SetParent(chosen.Entity, keepWorldPose: false);
         chosen.SetContent(money);
         StartSequence(WhenOpened(chosen));
     }

@@ -44,7 +44,7 @@ public static class DailyWheelTemplate
         wheel.countBg = Panel(panel, "Prize", Bottom, new Vector2(0f, 240f), new Vector2(640f, 180f), light: true);
         var prize = wheel.countBg.Entity;
         wheel.smallCell = RewardParts.PrizeCell(prize, "Won", Left, new Vector2(50f, 10f), 150f, UILook.BodySize, onLight: true);
-        wheel.subBonusText = Localized(Label(prize, "Bonus", Centre, new Vector2(20f, 0f), new Vector2(200f, 80f), UILook.BodySize, shadow: false), LanguageKeysEnum.Bonus);
+        wheel.subBonusText = Localized(Label(prize, "Bonus", Centre, new Vector2(-15f, 0f), new Vector2(190f, 100f), UILook.BodySize, shadow: false), LanguageKeysEnum.your_reward);
         wheel.prizeImg = Image(prize, "BonusPill", UILook.ButtonSprite(ButtonKind.Pizza), Right, new Vector2(-30f, 0f), new Vector2(200f, 110f));
         wheel.prizeImg.Type = UIImageType.Sliced;
         wheel.prizeCountText = Label(wheel.prizeImg.Entity, "Count", Left, new Vector2(14f, 0f), new Vector2(90f, 90f), UILook.TitleSize);

@@ -37,7 +37,7 @@ public static class LuckyTemplate
     // The won prize over the wheel, with its claim.
     static Entity BuildReward(Entity root, UILucky lucky)
     {
-        var reward = Box(root, "Reward", UIKit.Centre, Vector2.Zero, new Vector2(1080f, 1920f));
+        var reward = Stretch(root, "Reward");
         reward.AddComponent(new UIImage { Color = Color.Black.WithAlpha(0.55f) });
         var panel = OpeningPanel(reward, "Panel", new Vector2(760f, 760f)).Entity;
         lucky.txtGetRewardTitle = Localized(Label(panel, "Title", Top, new Vector2(0f, -40f), new Vector2(640f, 100f), UILook.TitleSize, color: UILook.Gold), LanguageKeysEnum.your_reward);

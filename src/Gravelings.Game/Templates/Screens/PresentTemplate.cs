@@ -18,14 +18,20 @@ public static class PresentTemplate
     const float ButtonHeight = 140f;
     /// <summary>The panels sit below the middle, under the title.</summary>
     const float PanelOffset = -140f;
+    const float TitleHeight = 150f;
+    const float TitleGap = 16f;
 
     public static Entity Build()
     {
         var root = ScreenRoot(GameGlobalData.Present);
         Backdrop(root);
         var controller = root.AddComponent<UIPresentController>();
-        var title = Chip(root, "Title", Top, new Vector2(0f, -250f), new Vector2(760f, 150f)).Entity;
-        controller.txtTitle = Localized(Label(title, "Text", UIKit.Centre, Vector2.Zero, new Vector2(720f, 130f), UILook.HugeSize / 2, color: UILook.Gold), LanguageKeysEnum.LuckyDraw);
+        // The title stands over the offered panel's top edge; the controller moves it onto that panel.
+        var title = Chip(root, "Title", Top, Vector2.Zero, new Vector2(760f, TitleHeight)).Entity;
+        var titleRect = title.GetComponent<UIRect>()!;
+        titleRect.Pivot = Bottom;
+        titleRect.AnchoredPosition = new Vector2(0f, TitleGap);
+        controller.txtTitle = Localized(Label(title, "Text", UIKit.Centre, Vector2.Zero, new Vector2(720f, TitleHeight - 20f), UILook.HugeSize / 2, color: UILook.Gold), LanguageKeysEnum.LuckyDraw);
         controller.presents =
         [
             new(MoneyPresentTemplate.Build(root), 30, 0),
@@ -40,7 +46,7 @@ public static class PresentTemplate
     /// <summary>A present's panel with its reward effect (stepped by the panel) and sound, hidden until offered.</summary>
     public static T Panel<T>(Entity root, string name, Vector2 size, Vector2 glowAt, float glowSize) where T : UIPresent, new()
     {
-        var panel = OpeningPanel(root, name, size, new Vector2(0f, PanelOffset)).Entity;
+        var panel = OpeningPanel(root, name, size, new Vector2(0f, PanelOffset), TitleHeight + TitleGap).Entity;
         var present = panel.AddComponent(new T { rewardClip = GameSounds.Get(GameSounds.Reward) });
         present.rewardFx = RewardParts.Glow(panel, "RewardFx", glowAt, glowSize, ownClock: false);
         panel.SetActive(false);

@@ -5,15 +5,16 @@ using static Gravelings.Game.UIKit;
 namespace Gravelings.Game;
 
 /// <summary>
-/// The rewards' part of the main menu: a column of three round buttons at the right (the daily
+/// The rewards' part of the main menu: a column of three round buttons at the right, over the league's (the daily
 /// calendar with its red badge, the daily wheel, the lucky draw), under the pop-ups panel, and the
 /// calendar and the daily wheel as pop-ups of that panel.
 /// </summary>
 public static class RewardEntriesTemplate
 {
     const float ButtonSize = 130f;
-    const float FirstY = -340f;
-    const float Step = 160f;
+    /// <summary>The column stands over the league button, from the middle of the right edge up.</summary>
+    const float FirstY = 190f;
+    const float Step = 150f;
 
     public static MenuRewardEntries Build(Entity root, PopUpsPanel popUps)
     {
@@ -34,5 +35,5 @@ public static class RewardEntriesTemplate
     }
 
     static UIButton Entry(Entity column, string name, string icon, int row) =>
-        IconButton(column, name, ButtonKind.Secondary, icon, TopRight, new Vector2(-UILook.Margin, FirstY - row * Step), new Vector2(ButtonSize));
+        IconButton(column, name, ButtonKind.Secondary, icon, Right, new Vector2(-UILook.Margin, FirstY - row * Step), new Vector2(ButtonSize));
 }
