@@ -147,6 +147,7 @@ public sealed partial class GUI : Behaviour
             controller.scrollControllers.CityController = mainMenu.cityContro;
             controller.scrollControllers.ratingContoller = mainMenu.popUpsPanel?.ratingGames?.carousel;
         }
+        videoMultiplier = mainMenu.videoMultiplier;
         moneyText = mainMenu.monyTxt;
         gemsText = mainMenu.DiamondTxt;
         levelText = mainMenu.LevelTxt;

@@ -159,21 +159,19 @@ public class DailyWheelTests
     }
 
     [Fact]
-    public void The_time_warp_is_never_drawn_until_the_game_can_grant_it_and_then_opens_that_grant()
+    public void The_time_warp_prize_opens_the_time_warp_which_pays_its_hour_of_idle_income()
     {
         using var rewards = new RewardScreens();
         var wheel = Open(rewards);
-        wheel.rewardWeights.Find(e => e.rewardType == UIDailyWheel.RewardType.TimeWarp)!.weight = 1000;
-        for (int i = 0; i < 50; i++)
-            Assert.NotEqual(UIDailyWheel.RewardType.TimeWarp, wheel.ChooseReward()!.rewardType);
-
-        var opened = new List<int>();
-        TimeWarpGrant.Provide(opened.Add);
         OnlyPrize(wheel, UIDailyWheel.RewardType.TimeWarp, last: false);
+        double money = rewards.Save.money;
         SpinToRest(rewards, wheel);
-        rewards.Game.Tap(wheel.btnOk);
 
-        Assert.Equal([3600], opened);
+        rewards.Game.Tap(wheel.btnOk);
+        rewards.Step(2);
+
+        Assert.True(rewards.Game.Shown(UITimeWarp.ScreenName));
         Assert.False(wheel.Entity.ActiveInHierarchy);
+        Assert.True(rewards.Game.Booted.SavedFile().money > money);
     }
 }

@@ -33,7 +33,7 @@ public class RewardsScriptTests
         var (seen, wrong) = ScriptedRoad.Play(game, "rewards.txt", Expected, 6000);
 
         Assert.Equal(Expected.Keys, seen);
-        Assert.Empty(wrong);
+        Assert.True(wrong.Count == 0, string.Join(", ", wrong));
         Assert.Equal(0, game.SavedFile().totalDaysInRow);
         Assert.True(game.Save.gems >= gems + UIDailyWheel.BonusGems);
         Assert.Empty(game.Game.Errors);

@@ -174,10 +174,10 @@ public sealed partial class UIDailyWheel : Behaviour
         StartSequence(Spinning(selectedCellIndex));
     }
 
-    /// <summary>The weighted draw; a time warp is drawn only when the game can grant it.</summary>
+    /// <summary>The weighted draw; a time warp is drawn only when the game has the pop-up that grants it.</summary>
     public Reward? ChooseReward()
     {
-        int index = HitLimitedDraw.Choose(rewardWeights, maxHitsInRow, static e => e.rewardType != RewardType.TimeWarp || TimeWarpGrant.Available);
+        int index = HitLimitedDraw.Choose(rewardWeights, maxHitsInRow, static e => e.rewardType != RewardType.TimeWarp || GUI.HasScreen(UITimeWarp.ScreenName));
         return index < 0 ? null : rewardWeights[index];
     }
 

@@ -91,7 +91,7 @@ public sealed class UIWheelCell : Behaviour
         type = WheelCellType.Pizza;
     }
 
-    /// <summary>Grants the prize and writes the save; a time warp opens its grant when the game has one.</summary>
+    /// <summary>Grants the prize and writes the save; a time warp opens the time-warp pop-up, which pays it.</summary>
     public void SaveReward()
     {
         var hub = DataLoader.Instance;
@@ -114,7 +114,7 @@ public sealed class UIWheelCell : Behaviour
                 hub.RefreshGems(rewardAmount, false);
                 break;
             case WheelCellType.TimeWarp:
-                TimeWarpGrant.Open(rewardAmount);
+                DataLoader.gui?.OpenTimeWarp(rewardAmount, true);
                 break;
         }
         hub.SavePlayerData();

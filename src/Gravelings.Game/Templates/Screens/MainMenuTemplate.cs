@@ -46,6 +46,7 @@ public static class MainMenuTemplate
         menu.btnLeague = IconTextButton(root, "League", ButtonKind.Secondary, LeagueIcons.Crown, Right, new Vector2(-UILook.Margin, -260f), new Vector2(300f, 130f),
             out var leagueLabel);
         Localized(leagueLabel, LanguageKeysEnum.Arena);
+        MenuRewardsTemplate.Build(root, menu);
         menu.popUpsPanel = BuildPopUpsPanel(root);
         RewardEntriesTemplate.Build(root, menu.popUpsPanel);
         return root;
