@@ -23,6 +23,7 @@ public sealed partial class GUI : Behaviour
     [NonCloned] public UIOfflineMoney? offline;
     /// <summary>The upgrade tutorial over the menu; the hero list points its hand at an upgrade button.</summary>
     [NonCloned] public UIUpgradeTutorial? upgradeTutorial;
+    [NonCloned] public UIPresentController? _uiPresentController;
     [NonCloned] public int _battleCount;
     [NonCloned] public double offlineGold;
     [NonCloned] public UIText? moneyText;

@@ -50,6 +50,7 @@ public static class MainMenuTemplate
         MenuRewardsTemplate.Build(root, menu);
         menu.bottomContro = BottomPanelTemplate.Build(root);
         menu.popUpsPanel = BuildPopUpsPanel(root);
+        RewardEntriesTemplate.Build(root, menu.popUpsPanel);
         return root;
     }
 

@@ -9,6 +9,7 @@ public sealed class ScrollContentControllers
     public CityPanel? CityController;
     /// <summary>The league carousel; it builds its cards when first shown.</summary>
     public UIRatingPanel? ratingContoller;
+    public UIDailyPanel? dailyController;
 
     /// <summary>Builds the lists the menu holds, in their fixed order.</summary>
     public void CreateAllCells()
@@ -16,5 +17,6 @@ public sealed class ScrollContentControllers
         survivorsController?.CreateCells();
         bottomScrollController?.CreateCells();
         CityController?.CreateCells();
+        dailyController?.CreateCells();
     }
 }
