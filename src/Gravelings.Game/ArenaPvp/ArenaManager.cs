@@ -17,4 +17,7 @@ public sealed class ArenaManager : SceneInstance<ArenaManager>
     public void UpdateAll() { }
     public static int GetAddedWinRating() => 0;
     public static void SaveArenaRating(int rating) { }
+
+    /// <summary>The arena a rating falls in; until the stage table comes with the league every rating is in the first.</summary>
+    public static int GetArenaIndexByRating(int rating) => 0;
 }

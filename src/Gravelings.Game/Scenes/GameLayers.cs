@@ -16,6 +16,9 @@ public static class GameLayers
     public const int Bullet = 14;
     public const int Flame = 15;
     public const int Ground = 16;
+    public const int LootDrop = 17;
+    public const int Water = 18;
+    public const int PvpBullet = 19;
 
     public const int GroundMask = 65536;
     public const int ObstacleMask = 4112;
@@ -32,5 +35,8 @@ public static class GameLayers
         Layers.Register(Bullet, "Bullet");
         Layers.Register(Flame, "Flame");
         Layers.Register(Ground, "Ground");
+        Layers.Register(LootDrop, "LootDrop");
+        Layers.Register(Water, "Water");
+        Layers.Register(PvpBullet, "PvpBullet");
     }
 }

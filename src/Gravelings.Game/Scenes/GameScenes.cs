@@ -17,7 +17,7 @@ public static class GameScenes
         SceneDirector.Register(SampleScene, PlaceholderSceneBuilder.Build);
         for (int arena = 1; arena <= GameManager.ArenaCount; arena++)
             SceneDirector.Register(GameManager.ArenaScene(arena), PlaceholderSceneBuilder.Build);
-        SceneDirector.Register(GameManager.PvpScene, PlaceholderSceneBuilder.Build);
+        SceneDirector.Register(GameManager.PvpScene, MatchSceneBuilder.Build);
         WorldSceneBuilder.RegisterWorlds();
     }
 }

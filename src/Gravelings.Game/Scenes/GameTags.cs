@@ -8,4 +8,5 @@ public static class GameTags
     public const string Survivor = "Survivor";
     public const string Ground = "Ground";
     public const string Obstacle = "Obstacle";
+    public const string Loot = "Loot";
 }

@@ -20,7 +20,7 @@ public static class LoadingSceneBuilder
     {
         scene.CreateEntity("TimeManager").AddComponent<TimeManager>();
         scene.CreateEntity("LanguageManager").AddComponent<LanguageManager>();
-        scene.CreateEntity("ObjectPooler").AddComponent<ObjectPooler>();
+        MatchTemplates.BindEffects(scene.CreateEntity("ObjectPooler").AddComponent<ObjectPooler>());
         // The income keeper rides on the hub's object: it is there when the hub starts and lives as long as it.
         var hub = scene.CreateEntity("DataLoader");
         hub.AddComponent<DataUpdateManager>();

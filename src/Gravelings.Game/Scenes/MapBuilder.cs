@@ -14,9 +14,11 @@ public static class MapBuilder
     const float SurroundDepth = -0.03f;
     const float LabelTilt = 75f;
 
+    /// <summary>Builds the layout, logging what it breaks of the world's rules, or of the match's when it holds a match.</summary>
     public static void Build(Scene scene, MapLayout layout, bool holdsTutorial = false)
     {
-        foreach (string problem in MapRules.Check(layout, holdsTutorial))
+        var problems = layout.Match == null ? MapRules.Check(layout, holdsTutorial) : MatchRules.Check(layout, MatchSceneBuilder.Teams);
+        foreach (string problem in problems)
             Log.Warning($"Map {layout.Name}: {problem}");
         var map = scene.CreateEntity("Map");
         BuildGround(scene, map, layout.Ground);

@@ -8,5 +8,6 @@ public static class GameTemplates
         HeroTemplates.Register();
         ScreenTemplates.Register();
         ZombieTemplates.Register();
+        MatchTemplates.Register();
     }
 }

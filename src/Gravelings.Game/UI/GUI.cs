@@ -114,6 +114,10 @@ public sealed partial class GUI : Behaviour
     public void RefreshProgressToBoss() { }
     public void StartArena() { }
     public void StartPVP() { }
+    public void PVPUpdateBoard() { }
+    public void SetPvpInGameTimer(string value) { }
+    public void SetPvpLevelFillBar(float fill) { }
+    public void SetPvpPlayerLV(string str) { }
     public void RefreshBossHealth(float maxHealth, float health, string bossName) { }
     public void SetTopPanelAnimationState(bool state) { }
 }

@@ -99,7 +99,6 @@ public class MapReaderTests
     [InlineData("Arena3")]
     [InlineData("Arena4")]
     [InlineData("Arena5")]
-    [InlineData("PVPtestArena")]
     [InlineData("SampleScene")]
     public void Placeholder_scenes_load_with_a_start_point_and_unload_cleanly(string sceneName)
     {

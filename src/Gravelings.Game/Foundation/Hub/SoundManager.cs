@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -25,6 +26,8 @@ public sealed class SoundManager : SoleInstance<SoundManager>
     public void UnMuteAll() => soundIsMuted = Preferences.GetInt(StaticConstants.SoundMuted) == 1;
 
     public void PlaySurvivorTakeDamage(SaveData.HeroData.HeroType type) { }
+
+    public void PlaySurvivorTakeDamageAtPoint(SaveData.HeroData.HeroType type, Vector3 position) { }
 
     public void PlayStepsSound(bool play) { }
 
