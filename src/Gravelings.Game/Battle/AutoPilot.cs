@@ -6,7 +6,8 @@ namespace Gravelings.Game;
 /// <summary>
 /// A built-in player for unattended runs: each frame it writes the joystick axes so the squad backs away
 /// from the nearest zombies, prefers directions free of obstacles and drifts back toward the middle of
-/// the map; with nothing close it lets go of the stick so the heroes stand and shoot.
+/// the map; with nothing close it lets go of the stick so the heroes stand and shoot. In a match against
+/// bots it goes for loot instead (<see cref="MatchAutoPilot"/>).
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
@@ -49,7 +50,8 @@ public sealed class AutoPilot : Behaviour
         if (manager == null || !anchor.IsAlive() || GameManager.currentGameMode == GameManager.GameModes.Idle)
             return Vector2.Zero;
         Vector3 centre = anchor.Entity.Position;
-        Vector3 desired = Away(manager.zombies, centre) + HomePull(manager, centre);
+        Vector3 away = Away(manager.zombies, centre);
+        Vector3 desired = GameManager.currentGameMode == GameManager.GameModes.PVP ? away + MatchAutoPilot.Seek(centre) : away + HomePull(manager, centre);
         float strength = desired.Length();
         if (strength < deadZone)
             return Vector2.Zero;

@@ -12,6 +12,12 @@ public static class MatchSoldierTemplates
 {
     public const float RegroupAcceleration = 10f;
 
+    /// <summary>
+    /// A soldier's pace: fast enough (above the stop detector's 0.1 a physics step) that a walking soldier
+    /// counts as moving, so a squad keeps closing on its brain after the brain halts on a piece of loot.
+    /// </summary>
+    public const float MoveForce = 5.5f;
+
     public static string TemplatePath(HeroType type) => "Match/Soldiers/" + type;
 
     /// <summary>What a soldier's aim ray meets: fighters of every kind, crates, and the solids that hide them.</summary>
@@ -41,6 +47,7 @@ public static class MatchSoldierTemplates
         var root = HeroTemplates.Build<T>(look with { Projectile = MatchProjectileTemplates.ForHero(look.Projectile) });
         var soldier = root.GetComponent<T>()!;
         soldier.maskAimSurvivors = AimMask;
+        soldier.moveForce = MoveForce;
         soldier.agent = root.AddComponent(new NavAgent
         {
             Enabled = false,

@@ -25,7 +25,8 @@ public static class MatchTemplates
     public const float LootRadius = 0.35f;
     public const float LootDrag = 2f;
     public const float CrateSize = 1.4f;
-    public const float BrainSpeed = 4.5f;
+    /// <summary>The brain walks a little ahead of its soldiers, and fast enough that they see it move.</summary>
+    public const float BrainSpeed = 6f;
     public const float BrainAcceleration = 10f;
     public const float BrainStoppingDistance = 0.3f;
 
