@@ -1,4 +1,5 @@
 using Gravelings.Desktop.Hosting;
+using Gravelings.Engine;
 
 namespace Gravelings.Desktop;
 
@@ -17,6 +18,33 @@ public static class Program
             Console.Write(HostOptionsParser.HelpText());
             return 0;
         }
+        if (options.ScriptPath != null)
+        {
+            if (!TryReadScript(options.ScriptPath, out var script, out string? scriptError))
+            {
+                Console.Error.WriteLine($"Gravelings: script {options.ScriptPath}: {scriptError}");
+                return 1;
+            }
+            options = options with { Script = script };
+        }
         return HostStart.Run(options);
+    }
+
+    static bool TryReadScript(string path, out InputScript? script, out string? error)
+    {
+        script = null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = e.Message;
+            return false;
+        }
+        bool read = InputScript.TryParse(text, out var parsed, out error);
+        script = parsed;
+        return read;
     }
 }

@@ -28,7 +28,7 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
     {
         if (options.Demo)
             return new DemoWorld();
-        return new WorldFrames(options, options.Showcase ? ShowcaseScene.Start : GameBoot.Start);
+        return new WorldFrames(options, options.Showcase ? ShowcaseScene.Start : (world, o) => GameBoot.Start(world, o));
     }
 
     public int Run()
@@ -70,6 +70,7 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
         if (hasCamera)
             source.Fill(queue);
         stats.Mark(FrameStats.Phase.Fill);
+        source.DrawTextures(renderer);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(FogColor(source.Background));
         if (hasCamera)
@@ -84,6 +85,9 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
         stats.Mark(FrameStats.Phase.Overlay);
         if (last && options.ScreenshotPath != null && !GameWindow.SaveScreenshot(options.ScreenshotPath))
             screenshotFailed = true;
+        for (string? path = source.TakeScreenshotRequest(); path != null; path = source.TakeScreenshotRequest())
+            if (!GameWindow.SaveScreenshot(path))
+                screenshotFailed = true;
         Raylib.EndDrawing();
         stats.EndFrame();
     }

@@ -4,13 +4,20 @@ using Gravelings.Game;
 namespace Gravelings.Desktop.Hosting;
 
 /// <summary>
-/// Starts the real game in a world: the game's statics afresh, the layers, the scenes and their
-/// templates, the host's start-up flags, then the boot scene "Loading".
+/// Starts the real game in a world: the lock on the data folder, the game's statics afresh, the layers,
+/// the scenes and their templates, the host's start-up flags, then the boot scene "Loading".
 /// </summary>
 public static class GameBoot
 {
-    public static void Start(World world, HostOptions options)
+    /// <summary>False, logged, with the world asked to quit and nothing loaded, when another game holds the data folder.</summary>
+    public static bool Start(World world, HostOptions options)
     {
+        if (!DataFolderLock.TryAcquire(out string problem))
+        {
+            Log.Error("The game cannot start: " + problem);
+            world.RequestQuit();
+            return false;
+        }
         StaticState.ResetAll();
         GameLayers.Register();
         GameScenes.RegisterAll();
@@ -22,5 +29,6 @@ public static class GameBoot
         if (options.AdPreview != null)
             world.Scenes.Persistent.CreateEntity("AdvertPreview").AddComponent(new AdvertPreview { kind = options.AdPreview });
         world.Scenes.Load(GameScenes.Loading);
+        return true;
     }
 }

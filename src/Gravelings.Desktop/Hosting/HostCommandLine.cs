@@ -18,6 +18,8 @@ sealed class HostCommandLine
     readonly Option<string?> dataDirectory = Text("--data-dir", "DIR", "keep saves, preferences and logs in DIR");
     readonly Option<int?> frames = new("--frames") { HelpName = "N", Description = "quit after N frames", CustomParser = ParseFrames };
     readonly Option<string?> screenshot = Text("--screenshot", "PATH", "write the last frame as a PNG");
+    readonly Option<string?> script = Text("--script", "PATH",
+        "play the timed steps of a script file (taps at points of the 1080x1920 layout, keys, waits, screenshots) on a fixed 60 FPS clock");
     readonly Option<bool> autoplay = Flag("--autoplay", "let the built-in player move the squad");
     readonly Option<(int Width, int Height)?> windowed = new("--windowed")
     {
@@ -51,7 +53,7 @@ sealed class HostCommandLine
         // Only the help comes built in: a version switch would otherwise start the game.
         root.Options.Clear();
         root.Options.Add(help);
-        foreach (Option option in (Option[])[dataDirectory, frames, screenshot, autoplay, windowed, fullscreen, mute,
+        foreach (Option option in (Option[])[dataDirectory, frames, screenshot, script, autoplay, windowed, fullscreen, mute,
                      startRun, squad, ads, adPreview, noMultisampling, benchRender, uncapped, demo, showcase, showcaseKinds])
             root.Options.Add(option);
         root.Validators.Add(result =>
@@ -70,6 +72,7 @@ sealed class HostCommandLine
         DataDirectory = result.GetValue(dataDirectory),
         Frames = result.GetValue(frames),
         ScreenshotPath = result.GetValue(screenshot),
+        ScriptPath = result.GetValue(script),
         Autoplay = result.GetValue(autoplay),
         WindowSize = result.GetValue(windowed),
         Fullscreen = result.GetValue(fullscreen),

@@ -1,3 +1,4 @@
+using Gravelings.Engine;
 using Gravelings.Game;
 
 namespace Gravelings.Desktop.Hosting;
@@ -51,4 +52,10 @@ public sealed record HostOptions
     public bool NoMultisampling { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>A file of timed input steps that plays the game instead of a person.</summary>
+    public string? ScriptPath { get; init; }
+
+    /// <summary>The script read from <see cref="ScriptPath"/>.</summary>
+    public InputScript? Script { get; init; }
 }

@@ -3,8 +3,8 @@ using Gravelings.Engine;
 namespace Gravelings.Desktop.Hosting;
 
 /// <summary>
-/// Runs what the parsed command line asks for. Start-up failures (a data folder that cannot be used, no
-/// display, no window) end with one line that says what to do and exit code 1; an unexpected exception is
+/// Runs what the parsed command line asks for. Start-up failures (a data folder that cannot be used or that
+/// another game holds, no display, no window) end with one line that says what to do and exit code 1; an unexpected exception is
 /// written to the log file before the process ends.
 /// </summary>
 public static class HostStart
@@ -25,6 +25,9 @@ public static class HostStart
         }
         if (!DataFolder.TryPrepare(out string problem))
             return Fail($"The game cannot keep its data in {DataFolder.Location} ({problem}): give --data-dir a folder you can write to");
+        // Before the log file: a second game must not even rotate the running one's log.
+        if (!DataFolderLock.TryAcquire(out problem))
+            return Fail($"The game cannot start: {problem}");
         Log.OpenFile(DataFolder.Path);
         DesktopHost.AnnounceDataFolder();
         try
@@ -43,6 +46,7 @@ public static class HostStart
         finally
         {
             Log.CloseFile();
+            DataFolderLock.Release();
         }
     }
 

@@ -22,9 +22,15 @@ public interface IFrameSource : IDisposable
 
     void Fill(RenderQueue queue);
 
+    /// <summary>Draws the textures the source's cameras look into, before the window's picture; most sources have none.</summary>
+    void DrawTextures(WorldRenderer renderer) { }
+
     /// <summary>Draws over the finished 3D picture, in window pixels.</summary>
     void DrawOverlay();
 
     /// <summary>The source asked the window to close.</summary>
     bool QuitRequested { get; }
+
+    /// <summary>A path the picture of the frame just drawn is to be written to, asked for by the source; null when none is left.</summary>
+    string? TakeScreenshotRequest() => null;
 }

@@ -26,8 +26,9 @@ public static class WindowRetry
             Environment.Exit(HostStart.FailureExitCode);
         }
         Log.Warning($"The window could not be opened ({reason}); trying once more");
-        // The second try opens the same log file.
+        // The second try opens the same log file and takes the same data-folder lock.
         Log.CloseFile();
+        DataFolderLock.Release();
         var start = StartInfo(Environment.ProcessPath ?? "dotnet", typeof(WindowRetry).Assembly.Location, Environment.GetCommandLineArgs()[1..]);
         Environment.Exit(RunToEnd(start));
     }

@@ -20,8 +20,11 @@ public sealed class WorldFrames : IFrameSource
     readonly AtlasTexture atlas;
     readonly FontLibrary fonts;
     readonly UIView uiView;
+    readonly TextureTargets textures = new();
     readonly RaylibAudio? audio;
     readonly FocusPause focus;
+    readonly InputScriptPlayer? script;
+    readonly Queue<string> screenshots = new();
 
     public WorldFrames(HostOptions options, Action<World, HostOptions> start)
     {
@@ -29,7 +32,7 @@ public sealed class WorldFrames : IFrameSource
         atlas = AtlasTexture.Upload(sprites);
         fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "fonts"), GameTexts.CodePoints());
         var text = new TextDrawer(fonts);
-        uiView = new UIView(atlas, text);
+        uiView = new UIView(atlas, text, textures);
         world.UI.TextMeasurer = new FontMeasurer(text);
         world.UI.Sprites = new AtlasSpriteCatalog(sprites);
         world.UI.Projection = new MainCameraProjection();
@@ -37,6 +40,8 @@ public sealed class WorldFrames : IFrameSource
             Log.Info("Sound is muted");
         else if ((audio = RaylibAudio.Open(new SoundBank())) != null)
             world.Audio.Backend = audio;
+        if (options.Script != null)
+            script = new InputScriptPlayer(options.Script);
         FollowWindowSize();
         focus = new FocusPause(world, keepRunning: options.Autoplay);
         start(world, options);
@@ -48,25 +53,44 @@ public sealed class WorldFrames : IFrameSource
 
     public bool QuitRequested => world.QuitRequested;
 
+    /// <summary>A scripted run steps a fixed 60th of a second a frame, so a script plays the same on any machine.</summary>
+    const float ScriptedFrame = 1f / 60f;
+
     public void Step(float deltaSeconds)
     {
         FollowWindowSize();
+        if (script != null)
+        {
+            // The script is the player: the real mouse, keys and focus stay out of it.
+            script.Frame(world, screenshots.Enqueue);
+            world.Step(ScriptedFrame);
+            FollowCamera();
+        }
         // The music streams on while the world waits in the background.
-        if (focus.Follow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
+        else if (focus.Follow(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
         {
             input.Poll(world.Input);
             world.Step(deltaSeconds);
-            if (Camera.Main is { } camera)
-                world.Audio.ListenerPosition = camera.Entity.Position;
+            FollowCamera();
         }
         audio?.Update();
+    }
+
+    void FollowCamera()
+    {
+        if (Camera.Main is { } camera)
+            world.Audio.ListenerPosition = camera.Entity.Position;
     }
 
     public bool TryGetCamera(out CameraView camera) => worldView.TryGetCamera(out camera);
 
     public void Fill(RenderQueue queue) => worldView.Fill(world, queue);
 
+    public void DrawTextures(WorldRenderer renderer) => textures.Draw(world, worldView, renderer);
+
     public void DrawOverlay() => uiView.Draw(world.UI.BuildDrawList());
+
+    public string? TakeScreenshotRequest() => screenshots.Count > 0 ? screenshots.Dequeue() : null;
 
     void FollowWindowSize()
     {
@@ -83,6 +107,7 @@ public sealed class WorldFrames : IFrameSource
         world.NotifyQuit();
         world.Shutdown();
         audio?.Dispose();
+        textures.Dispose();
         fonts.Dispose();
         atlas.Dispose();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gravelings.Desktop.Rendering;
 using Gravelings.Engine;
 using Raylib_cs;
 
@@ -8,7 +9,7 @@ namespace Gravelings.Desktop.Views;
 /// Draws the UI toolkit's draw list over the 3D scene, in its order: images from the sprite atlas
 /// (whole, nine-sliced, cut or radially filled), plain rectangles, texts, and masks as scissor rectangles.
 /// </summary>
-public sealed class UIView(AtlasTexture atlas, TextDrawer text)
+public sealed class UIView(AtlasTexture atlas, TextDrawer text, TextureTargets targets)
 {
     readonly Vector2[] fan = new Vector2[RadialFill.MaxPoints];
 
@@ -23,7 +24,11 @@ public sealed class UIView(AtlasTexture atlas, TextDrawer text)
                     DrawImage(command);
                     break;
                 case UIDrawKind.RawImage:
-                    if (command.Sprite.Length > 0 && atlas.Atlas.TryGet(command.Sprite, out var sprite))
+                    if (command.Sprite.Length == 0)
+                        break;
+                    if (targets.TryGet(command.Sprite, out var texture))
+                        DrawTarget(texture, command);
+                    else if (atlas.Atlas.TryGet(command.Sprite, out var sprite))
                         DrawCut(sprite, command);
                     break;
                 case UIDrawKind.Text:
@@ -60,6 +65,14 @@ public sealed class UIView(AtlasTexture atlas, TextDrawer text)
             DrawSliced(sprite, command, tint);
         else
             DrawCut(sprite, command);
+    }
+
+    /// <summary>A camera's texture: its rows run bottom-up, so it is read with a negative height.</summary>
+    void DrawTarget(Texture2D texture, in UIDrawCommand command)
+    {
+        var source = new Rectangle(command.U0 * texture.Width, command.V0 * texture.Height,
+            (command.U1 - command.U0) * texture.Width, -(command.V1 - command.V0) * texture.Height);
+        Raylib.DrawTexturePro(texture, source, Destination(command), Origin(command), command.Rotation, ToRaylib(command.Color));
     }
 
     /// <summary>The part of the sprite between the command's texture coordinates, stretched over its rectangle.</summary>

@@ -33,11 +33,23 @@ public sealed class WorldView
             view = default;
             return false;
         }
-        var entity = camera.Entity;
-        var position = entity.Position;
-        view = new CameraView(position, position + entity.Forward, camera.FieldOfView, camera.NearClip, camera.FarClip);
+        view = ViewOf(camera);
         FollowFog(camera);
         return true;
+    }
+
+    public static CameraView ViewOf(Camera camera)
+    {
+        var entity = camera.Entity;
+        var position = entity.Position;
+        return new CameraView(position, position + entity.Forward, camera.FieldOfView, camera.NearClip, camera.FarClip);
+    }
+
+    /// <summary>The light of the world with the camera's fog.</summary>
+    public static WorldLighting LightingOf(Camera camera)
+    {
+        var fog = camera.FogColor.Clamped();
+        return WorldLighting.Default with { FogColor = new Vector3(fog.R, fog.G, fog.B), FogStart = camera.FogStart, FogEnd = camera.FogEnd };
     }
 
     /// <summary>The colour behind everything: the main camera's background, or the fog's without a camera.</summary>
@@ -53,10 +65,13 @@ public sealed class WorldView
         }
     }
 
-    public void Fill(World world, RenderQueue queue)
+    public void Fill(World world, RenderQueue queue) => Fill(world, queue, world.Clock.Delta);
+
+    /// <summary>The world into the queue, with the figures' walk moved on by <paramref name="figureDelta"/> (0 for a second look in one frame).</summary>
+    public void Fill(World world, RenderQueue queue, float figureDelta)
     {
         AddShapes(world.Views, queue);
-        AddFigures(world.Views, queue, world.Clock.Delta);
+        AddFigures(world.Views, queue, figureDelta);
         AddParticles(world.Effects, queue);
         AddTrails(world.Effects, queue);
         AddBolts(world.Effects, queue);
@@ -241,7 +256,6 @@ public sealed class WorldView
         if (wanted == lightingFrom)
             return;
         lightingFrom = wanted;
-        var fog = camera.FogColor.Clamped();
-        lighting = WorldLighting.Default with { FogColor = new Vector3(fog.R, fog.G, fog.B), FogStart = camera.FogStart, FogEnd = camera.FogEnd };
+        lighting = LightingOf(camera);
     }
 }

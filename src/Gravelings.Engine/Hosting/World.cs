@@ -118,8 +118,13 @@ public sealed partial class World
                 DestroyNow(root);
     }
 
-    /// <summary>Tells every running behaviour that the application was paused or resumed.</summary>
-    public void NotifyPause(bool paused) => Broadcast(b => b.OnApplicationPause(paused), nameof(Behaviour.OnApplicationPause));
+    /// <summary>Tells every running behaviour that the application was paused or resumed; a pause then saves the preferences, as a paused game may never come back.</summary>
+    public void NotifyPause(bool paused)
+    {
+        Broadcast(b => b.OnApplicationPause(paused), nameof(Behaviour.OnApplicationPause));
+        if (paused)
+            Preferences.Save();
+    }
 
     public void NotifyFocus(bool focused) => Broadcast(b => b.OnApplicationFocus(focused), nameof(Behaviour.OnApplicationFocus));
 

@@ -30,11 +30,37 @@ public sealed class Camera : Component
 
     public bool IsMain = true;
 
-    public float Aspect => Screen.Height <= 0 ? 1f : Screen.Width / (float)Screen.Height;
+    /// <summary>
+    /// Set, the camera draws into a texture of this name and size instead of the window (a picture for a
+    /// screen, shown by a <see cref="UIRawImage"/> of the same texture name); such a camera is never the main one.
+    /// </summary>
+    public string TargetTexture = "";
+    public int TargetWidth = 512;
+    public int TargetHeight = 512;
+
+    [NonCloned] internal int slot = -1;
+
+    public bool DrawsIntoTexture => TargetTexture.Length > 0;
+
+    public float Aspect => DrawsIntoTexture
+        ? TargetWidth / (float)Math.Max(1, TargetHeight)
+        : Screen.Height <= 0 ? 1f : Screen.Width / (float)Screen.Height;
+
+    internal override void Activated()
+    {
+        if (DrawsIntoTexture)
+            World.Current.Views.Add(this);
+    }
+
+    internal override void Deactivated()
+    {
+        if (slot >= 0)
+            World.Current.Views.Remove(this);
+    }
 
     protected internal override void OnEnable()
     {
-        if (IsMain)
+        if (IsMain && !DrawsIntoTexture)
             Main = this;
     }
 

@@ -1,10 +1,11 @@
 namespace Gravelings.Engine;
 
-/// <summary>Every shape and figure the renderer should consider this frame.</summary>
+/// <summary>Every shape and figure the renderer should consider this frame, and the cameras that draw into textures.</summary>
 public sealed class ViewSet
 {
     readonly SlotList<ShapeView> shapes = new(s => s.slot, (s, i) => s.slot = i);
     readonly SlotList<FigureView> figures = new(f => f.slot, (f, i) => f.slot = i);
+    readonly SlotList<Camera> textureCameras = new(c => c.slot, (c, i) => c.slot = i);
 
     /// <summary>Shape slots, holes (null) included.</summary>
     public List<ShapeView?> Shapes => shapes.Items;
@@ -12,15 +13,21 @@ public sealed class ViewSet
     public int ShapeCount => shapes.Count;
     public int FigureCount => figures.Count;
 
+    /// <summary>Cameras that draw into a named texture, holes (null) included.</summary>
+    public List<Camera?> TextureCameras => textureCameras.Items;
+
     internal void Add(ShapeView s) => shapes.Add(s);
     internal void Remove(ShapeView s) => shapes.Remove(s);
     internal void Add(FigureView f) => figures.Add(f);
     internal void Remove(FigureView f) => figures.Remove(f);
+    internal void Add(Camera c) => textureCameras.Add(c);
+    internal void Remove(Camera c) => textureCameras.Remove(c);
 
     /// <summary>Closes the holes left by removals; the world calls it after each frame.</summary>
     internal void Compact()
     {
         shapes.Compact();
         figures.Compact();
+        textureCameras.Compact();
     }
 }

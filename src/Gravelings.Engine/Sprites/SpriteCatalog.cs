@@ -37,6 +37,7 @@ public static class SpriteCatalog
         ("button_yellow", "#FFE27A", "#F2B01E", "#8A5C00"),
         ("button_red", "#FF8A80", "#E0433A", "#7E1A14"),
         ("button_grey", "#D6DCE2", "#9AA4AE", "#4E5660"),
+        ("button_purple", "#E29CF5", "#B04FD6", "#5E1F7A"),
     ];
 
     /// <summary>Declared after the tables it is built from (static fields start in text order).</summary>
@@ -54,6 +55,7 @@ public static class SpriteCatalog
         foreach (var button in Buttons)
             all.Add(Button(button.Name, button.Light, button.Base, button.Dark));
         all.AddRange(Widgets());
+        all.AddRange(AchievementIcons.All());
         return all;
     }
 
@@ -87,17 +89,7 @@ public static class SpriteCatalog
             Fill(Polygon(38, 4, 14, 36, 30, 36, 24, 60, 50, 26, 34, 26, 44, 4), Paint.Linear(32, 4, "#FFF176", 32, 60, "#FF9800")),
             Stroke(Polygon(38, 4, 14, 36, 30, 36, 24, 60, 50, 26, 34, 26, 44, 4), "#A05A00", 2),
         ]);
-        yield return new("booster_kill_all", 64, 64, [
-            Fill(Circle(32, 27, 21), "#F4F1E8"),
-            Fill(RoundRect(20, 36, 24, 18, 5), "#F4F1E8"),
-            Stroke(Circle(32, 27, 21), "#9A9588", 2),
-            Fill(Circle(24, 28, 6), "#2A2A2A"),
-            Fill(Circle(40, 28, 6), "#2A2A2A"),
-            Fill(Polygon(32, 34, 28.5f, 41, 35.5f, 41), "#2A2A2A"),
-            Stroke(Line(26.5f, 46, 26.5f, 54), "#2A2A2A", 2),
-            Stroke(Line(32, 46, 32, 54), "#2A2A2A", 2),
-            Stroke(Line(37.5f, 46, 37.5f, 54), "#2A2A2A", 2),
-        ]);
+        yield return new("booster_kill_all", 64, 64, Skull(1f));
         var film = new List<DrawOp>
         {
             Fill(RoundRect(4, 10, 56, 44, 6), "#2A2F3A"),
@@ -134,6 +126,25 @@ public static class SpriteCatalog
             Fill(Circle(9, 55, 4.5f), "#D9A441"),
         ]);
         yield return new("ability_gold", 64, 64, [.. Coin(50), .. Coin(40), .. Coin(30), Fill(Star(50, 13, 8, 2.5f, 4), "#FFFFFF")]);
+    }
+
+    /// <summary>The skull of kills, drawn about the sprite's centre at the given scale (1 fills a 64-pixel sprite).</summary>
+    internal static DrawOp[] Skull(float scale)
+    {
+        float X(float x) => 32 + (x - 32) * scale;
+        float Y(float y) => 32 + (y - 32) * scale;
+        return
+        [
+            Fill(Circle(X(32), Y(27), 21 * scale), "#F4F1E8"),
+            Fill(RoundRect(X(20), Y(36), 24 * scale, 18 * scale, 5 * scale), "#F4F1E8"),
+            Stroke(Circle(X(32), Y(27), 21 * scale), "#9A9588", 2 * scale),
+            Fill(Circle(X(24), Y(28), 6 * scale), "#2A2A2A"),
+            Fill(Circle(X(40), Y(28), 6 * scale), "#2A2A2A"),
+            Fill(Polygon(X(32), Y(34), X(28.5f), Y(41), X(35.5f), Y(41)), "#2A2A2A"),
+            Stroke(Line(X(26.5f), Y(46), X(26.5f), Y(54)), "#2A2A2A", 2 * scale),
+            Stroke(Line(X(32), Y(46), X(32), Y(54)), "#2A2A2A", 2 * scale),
+            Stroke(Line(X(37.5f), Y(46), X(37.5f), Y(54)), "#2A2A2A", 2 * scale),
+        ];
     }
 
     static DrawOp[] Bullet(float y) =>
@@ -255,7 +266,74 @@ public static class SpriteCatalog
         yield return new("health_bar_fill", 64, 16, [Fill(RoundRect(2, 2, 60, 12, 6), "#FFFFFF")])
         { Slice = new SliceBorders(8, 7, 8, 7) };
         yield return new("circle", 64, 64, [Fill(Circle(32, 32, 31.5f), "#FFFFFF")]);
+        foreach (var icon in ScreenIcons())
+            yield return icon;
         yield return WhiteSquare();
+    }
+
+    /// <summary>The icons of the menus and the battle HUD, in the style of the coin and the lock.</summary>
+    static IEnumerable<SpriteDefinition> ScreenIcons()
+    {
+        yield return new("skull", 64, 64, [
+            Fill(Circle(32, 28, 22), "#F4F1E8"),
+            Fill(RoundRect(20, 38, 24, 18, 6), "#F4F1E8"),
+            Stroke(Circle(32, 28, 22), "#8A8578", 2.5f),
+            Fill(Ellipse(24, 29, 6, 7), "#2A2A2A"),
+            Fill(Ellipse(40, 29, 6, 7), "#2A2A2A"),
+            Fill(Polygon(32, 35, 28.5f, 42, 35.5f, 42), "#2A2A2A"),
+            Stroke(Line(27, 47, 27, 55), "#2A2A2A", 2.5f),
+            Stroke(Line(32, 47, 32, 55), "#2A2A2A", 2.5f),
+            Stroke(Line(37, 47, 37, 55), "#2A2A2A", 2.5f),
+        ]);
+        PolygonShape heart = Polygon(32, 58, 8, 32, 6, 20, 12, 10, 22, 7, 32, 15, 42, 7, 52, 10, 58, 20, 56, 32);
+        yield return new("heart", 64, 64, [
+            Fill(heart, Paint.Linear(32, 6, "#FF6B6B", 32, 58, "#C62828")),
+            Stroke(heart, "#7F1010", 2.5f),
+            Fill(Ellipse(20, 19, 6, 4), "#FFFFFF80"),
+        ]);
+        PolygonShape bolt = Polygon(38, 4, 14, 36, 30, 36, 24, 60, 50, 26, 34, 26, 44, 4);
+        yield return new("bolt", 64, 64, [Fill(bolt, Paint.Linear(32, 4, "#FFF176", 32, 60, "#FF9800")), Stroke(bolt, "#A05A00", 2.5f)]);
+        var film = new List<DrawOp>
+        {
+            Fill(RoundRect(4, 12, 56, 40, 6), "#2B2B33"),
+            Fill(RoundRect(16, 20, 32, 24, 3), Paint.Linear(16, 20, "#9AD0FF", 16, 44, "#4A90D9")),
+            Fill(Polygon(28, 25, 28, 39, 39, 32), "#FFFFFF"),
+        };
+        for (int i = 0; i < 5; i++)
+        {
+            film.Add(Fill(RoundRect(7 + i * 11, 14, 6, 4, 1), "#D8D8E0"));
+            film.Add(Fill(RoundRect(7 + i * 11, 46, 6, 4, 1), "#D8D8E0"));
+        }
+        yield return new("film", 64, 64, film.ToArray());
+        yield return new("icon_pause", 64, 64, [
+            Fill(RoundRect(16, 12, 12, 40, 4), "#FFFFFF"),
+            Fill(RoundRect(36, 12, 12, 40, 4), "#FFFFFF"),
+        ]);
+        yield return new("icon_close", 64, 64, [
+            Stroke(Line(16, 16, 48, 48), "#FFFFFF", 9),
+            Stroke(Line(48, 16, 16, 48), "#FFFFFF", 9),
+        ]);
+        yield return new("survivor", 64, 64, [
+            Fill(RoundRect(14, 36, 36, 26, 14), Paint.Linear(32, 36, "#6AAEF0", 32, 62, "#2F6FB8")),
+            Fill(Circle(32, 22, 13), "#F2C9A0"),
+            Stroke(Circle(32, 22, 13), "#3A2A20", 2),
+            Fill(Ellipse(32, 13, 12, 6), "#4A2F1B"),
+        ]);
+        yield return new("clock", 64, 64, [
+            Fill(Circle(32, 32, 27), "#F5F7FA"),
+            Stroke(Circle(32, 32, 27), "#4E5660", 4),
+            Stroke(Line(32, 32, 32, 15), "#2B2B33", 4),
+            Stroke(Line(32, 32, 44, 38), "#2B2B33", 4),
+            Fill(Circle(32, 32, 3.5f), "#E0433A"),
+        ]);
+        PolygonShape can = Polygon(14, 18, 38, 18, 50, 28, 50, 58, 14, 58);
+        yield return new("fuel_can", 64, 64, [
+            Fill(can, Paint.Linear(14, 18, "#FF7043", 50, 58, "#C62828")),
+            Stroke(can, "#6D1010", 2.5f),
+            Fill(RoundRect(18, 8, 14, 10, 3), "#5A5A5A"),
+            Stroke(Line(22, 30, 42, 50), "#FFFFFF90", 3),
+            Stroke(Line(42, 30, 22, 50), "#FFFFFF90", 3),
+        ]);
     }
 
     /// <summary>A small fully white square, for tinted rectangles; also the atlas's stand-in for unknown names.</summary>

@@ -20,7 +20,8 @@ public sealed class Scheduler
         public bool Cancelled;
     }
 
-    static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    // Keyed by the return kind too: a name refused as a delayed call may still be a sequence.
+    static readonly Dictionary<(Type, string, Type), MethodInfo?> MethodCache = new();
     static readonly Comparison<PendingCall> ByDueThenOrder = (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
 
     readonly GameClock clock;
@@ -201,14 +202,14 @@ public sealed class Scheduler
     {
         lock (MethodCache)
         {
-            if (!MethodCache.TryGetValue((type, name), out var method))
+            if (!MethodCache.TryGetValue((type, name, returnType), out var method))
             {
                 method = null;
                 for (var t = type; t != null && method == null; t = t.BaseType)
                     method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
                 if (method != null && !returnType.IsAssignableFrom(method.ReturnType))
                     method = null;
-                MethodCache[(type, name)] = method;
+                MethodCache[(type, name, returnType)] = method;
             }
             return method;
         }

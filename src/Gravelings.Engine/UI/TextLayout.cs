@@ -28,6 +28,11 @@ public sealed class TextLayout
 
     public float Height { get; private set; }
 
+    /// <summary>
+    /// Lays the runs out. A right-to-left text (Arabic, given in visual order, its last word leftmost) is
+    /// wrapped from its right end, so its first words are on the top line, and its lines keep to the
+    /// rectangle's other side: a left alignment becomes a right one.
+    /// </summary>
     public void Build(IReadOnlyList<TextRun> runs, int fontSize, string font, ITextMeasurer measurer,
         UIBox rect, bool wrap, float lineSpacing, TextAlignment alignment)
     {
@@ -36,7 +41,18 @@ public sealed class TextLayout
         FontSize = fontSize;
         LineHeight = measurer.LineHeight(fontSize, font) * lineSpacing;
         string plain = Flatten(runs);
-        BreakLines(plain, fontSize, font, measurer, wrap ? rect.Width : float.PositiveInfinity);
+        float maxWidth = wrap ? rect.Width : float.PositiveInfinity;
+        bool rightToLeft = IsRightToLeft(plain);
+        if (rightToLeft)
+        {
+            BreakLines(Reversed(plain), fontSize, font, measurer, maxWidth);
+            for (int l = 0; l < lines.Count; l++)
+                lines[l] = (plain.Length - lines[l].End, plain.Length - lines[l].Start);
+        }
+        else
+        {
+            BreakLines(plain, fontSize, font, measurer, maxWidth);
+        }
 
         Width = 0f;
         Span<float> lineWidths = lines.Count <= 64 ? stackalloc float[lines.Count] : new float[lines.Count];
@@ -48,6 +64,8 @@ public sealed class TextLayout
         Height = lines.Count * LineHeight;
 
         int column = (int)alignment % 3;
+        if (rightToLeft)
+            column = 2 - column;
         int row = (int)alignment / 3;
         float top = row switch { 0 => 0f, 1 => (rect.Height - Height) * 0.5f, _ => rect.Height - Height };
         for (int l = 0; l < lines.Count; l++)
@@ -55,6 +73,22 @@ public sealed class TextLayout
             float left = column switch { 0 => 0f, 1 => (rect.Width - lineWidths[l]) * 0.5f, _ => rect.Width - lineWidths[l] };
             AddSegments(plain, lines[l].Start, lines[l].End, left, top + l * LineHeight, fontSize, font, measurer);
         }
+    }
+
+    /// <summary>Whether the text holds a letter of a right-to-left script (Hebrew, Arabic and its presentation forms).</summary>
+    public static bool IsRightToLeft(ReadOnlySpan<char> text)
+    {
+        foreach (char c in text)
+            if (c is >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFC')
+                return true;
+        return false;
+    }
+
+    static string Reversed(string text)
+    {
+        var chars = text.ToCharArray();
+        Array.Reverse(chars);
+        return new string(chars);
     }
 
     string Flatten(IReadOnlyList<TextRun> runs)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gravelings.Engine;
 
 /// <summary>
@@ -20,6 +22,12 @@ public abstract class UISelectable : Component, IPointerDownHandler, IPointerUpH
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
     public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>
+    /// The target graphic's scale while pressed; 1 leaves it alone. Only a target on a child entity is
+    /// scaled, so a control's own scale (a pulse, an opening) is never fought over.
+    /// </summary>
+    public float PressedScale { get; set; } = 1f;
+
     public bool IsPressed => pressed;
     public bool IsHovered => hovered;
 
@@ -37,6 +45,8 @@ public abstract class UISelectable : Component, IPointerDownHandler, IPointerUpH
         if (target == null)
             return;
         target.StateTint = !IsInteractable() ? DisabledTint : pressed ? PressedTint : hovered ? HoverTint : NormalTint;
+        if (PressedScale != 1f && target.Entity != Entity)
+            target.Entity.LocalScale = new Vector3(pressed ? PressedScale : 1f, pressed ? PressedScale : 1f, 1f);
     }
 
     UIGraphic? Target => TargetGraphic.IsAlive() ? TargetGraphic : Entity.GetComponent<UIGraphic>();
@@ -48,7 +58,10 @@ public abstract class UISelectable : Component, IPointerDownHandler, IPointerUpH
         World.Current.UI.Unregister(this);
         hovered = pressed = false;
         var target = Target;
-        if (target != null)
-            target.StateTint = Color.White;
+        if (target == null)
+            return;
+        target.StateTint = Color.White;
+        if (PressedScale != 1f && target.Entity != Entity)
+            target.Entity.LocalScale = Vector3.One;
     }
 }

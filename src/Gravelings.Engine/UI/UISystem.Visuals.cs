@@ -228,19 +228,28 @@ public sealed partial class UISystem
     void EmitText(UIText text, in Visual v, in Frame frame, float alpha)
     {
         var layout = text.GetLayout();
-        var rect = v.Rect;
+        if (text.ShadowColor.A > 0f)
+        {
+            var shadow = text.ShadowColor.WithAlpha(text.ShadowColor.A * text.Color.A * alpha).Clamped();
+            foreach (var segment in layout.Segments)
+                EmitSegment(text, layout, segment, v.Rect, text.ShadowOffset, shadow, frame);
+        }
         foreach (var segment in layout.Segments)
         {
             var tint = text.ColorOf(segment) * text.StateTint;
-            var color = tint.WithAlpha(tint.A * alpha).Clamped();
-            var box = new UIBox(rect.X + segment.X, rect.YMax - segment.Y - layout.LineHeight, segment.Width, layout.LineHeight);
-            commands.Add(frame.Command(UIDrawKind.Text, box, color, text) with
-            {
-                Text = segment.Text,
-                FontSize = layout.FontSize * frame.ScaleY,
-                Font = text.Font,
-            });
+            EmitSegment(text, layout, segment, v.Rect, Vector2.Zero, tint.WithAlpha(tint.A * alpha).Clamped(), frame);
         }
+    }
+
+    void EmitSegment(UIText text, TextLayout layout, in TextSegment segment, UIBox rect, Vector2 shift, Color color, in Frame frame)
+    {
+        var box = new UIBox(rect.X + segment.X + shift.X, rect.YMax - segment.Y - layout.LineHeight + shift.Y, segment.Width, layout.LineHeight);
+        commands.Add(frame.Command(UIDrawKind.Text, box, color, text) with
+        {
+            Text = segment.Text,
+            FontSize = layout.FontSize * frame.ScaleY,
+            Font = text.Font,
+        });
     }
 
     UIBox ToWindow(UIBox screen) => new(screen.X, ScreenHeight - screen.YMax, screen.Width, screen.Height);

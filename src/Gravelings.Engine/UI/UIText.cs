@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gravelings.Engine;
 
 /// <summary>
@@ -34,6 +36,12 @@ public sealed class UIText : UIGraphic
     public int MaxSize { get; set; } = 40;
     public bool RichTextEnabled { get; set; } = true;
     public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>A copy of the text drawn behind it, shifted, so it reads over a busy picture; clear draws none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    /// <summary>The shadow's shift in canvas units (y up).</summary>
+    public Vector2 ShadowOffset { get; set; } = new(3f, -4f);
 
     public UIText()
     {

@@ -19,5 +19,5 @@ public sealed class ArenaManager : SceneInstance<ArenaManager>
     public static void SaveArenaRating(int rating) { }
 
     /// <summary>The arena a rating falls in; until the stage table comes with the league every rating is in the first.</summary>
-    public static int GetArenaIndexByRating(int rating) => 0;
+    public int GetArenaIndexByRating(int rating) => 0;
 }

@@ -11,6 +11,9 @@ public sealed class ArenaWavesManager : SceneInstance<ArenaWavesManager>
 
     static ArenaWavesManager() => StaticState.Register(static () => zombiesLimiterWaveNumber = 1);
 
+    /// <summary>The countdown's length in seconds; the HUD sizes its bar by it.</summary>
+    public int timeBeforeStart = 60;
+
     public void StartArenaTimer() { }
     public void StopArenaTimer(bool carStart) { }
 }

@@ -10,6 +10,8 @@ public static class MainSceneBuilder
     const float JoystickAreaTop = 0.6f;
     const float JoystickBaseSize = 320f;
     const float JoystickKnobSize = 140f;
+    const float CountdownDimming = 0.25f;
+    const float CountdownDigitSize = 400f;
 
     public static void Build(Scene scene)
     {
@@ -37,10 +39,14 @@ public static class MainSceneBuilder
         ZombieTemplates.ApplyEffects(gameManager);
         CombatLayers.Apply(World.Current.Physics);
         scene.CreateEntity("AutoPilot").AddComponent<AutoPilot>();
+        // The list registry must be there before the screen manager makes the main menu.
+        scene.CreateEntity("UIController").AddComponent<UIController>();
         var gui = scene.CreateEntity("GUI");
         gui.AddComponent<UIRect>().StretchToParent();
         gui.AddComponent<UICanvas>();
-        gui.AddComponent<GUI>().JoystickUI = BuildJoystick(scene, gui);
+        var screens = gui.AddComponent<GUI>();
+        screens.JoystickUI = BuildJoystick(scene, gui);
+        screens.delayResumeText = BuildResumeCountdown(scene, gui);
         WavesManagerSettings.Apply(scene.CreateEntity("WavesManager").AddComponent<WavesManager>(), anchor);
         scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>();
         scene.CreateEntity("MoneyCoinManager").AddComponent<MoneyCoinManager>();
@@ -50,12 +56,37 @@ public static class MainSceneBuilder
         scene.CreateEntity("ArenaWavesManager").AddComponent<ArenaWavesManager>();
     }
 
+    /// <summary>The 3-2-1 of the way back from a pause: a big digit over a light dimming, above the run's screens.</summary>
+    static UIText BuildResumeCountdown(Scene scene, Entity gui)
+    {
+        var holder = scene.CreateEntity("ResumeCountdown", gui);
+        holder.AddComponent<UIRect>().StretchToParent();
+        holder.AddComponent(new UICanvas { SortingLayer = GameGlobalData.UI_Layer80, SortingOrder = GameGlobalData.UI_Layer80 });
+        var panel = scene.CreateEntity("CountdownPanel", holder);
+        panel.AddComponent<UIRect>().StretchToParent();
+        panel.AddComponent(new UIImage { Color = Color.Black.WithAlpha(CountdownDimming) });
+        var digit = scene.CreateEntity("Digit", panel);
+        digit.AddComponent(new UIRect { SizeDelta = new Vector2(CountdownDigitSize) });
+        var text = digit.AddComponent(new UIText
+        {
+            FontSize = UILook.HugeSize,
+            Alignment = TextAlignment.MiddleCenter,
+            Color = UILook.Gold,
+            ShadowColor = UILook.Shadow,
+            ShadowOffset = new Vector2(6f, -8f),
+            Wrap = false,
+        });
+        panel.SetActive(false);
+        return text;
+    }
+
     /// <summary>The floating joystick on the HUD layer: a see-through touch area, the base and its knob.</summary>
     static Entity BuildJoystick(Scene scene, Entity gui)
     {
         var holder = scene.CreateEntity("JoystickUI", gui);
         holder.AddComponent<UIRect>().StretchToParent();
-        holder.AddComponent(new UICanvas { SortingLayer = GameGlobalData.UI_Layer30, SortingOrder = GameGlobalData.UI_Layer30 });
+        // Below the HUD of its layer, so the HUD's buttons and pop-ups take their taps first.
+        holder.AddComponent(new UICanvas { SortingLayer = GameGlobalData.UI_Layer30, SortingOrder = GameGlobalData.UI_Layer30 - 1 });
         var area = scene.CreateEntity("JoystickArea", holder);
         var areaRect = area.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1f, JoystickAreaTop), SizeDelta = Vector2.Zero });
         areaRect.AnchoredPosition = Vector2.Zero;

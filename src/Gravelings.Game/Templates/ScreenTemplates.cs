@@ -3,19 +3,23 @@ using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
-/// <summary>The screen templates the screen manager makes its layers and the loading overlay from.</summary>
+/// <summary>The screen templates ("UIPrefabs/" + name) the screen manager makes its layers and screens from, and the reward icons.</summary>
 public static class ScreenTemplates
 {
-    /// <summary>The overlay's dots: how many, their size and where they sit below the centre.</summary>
-    const int LoadingDots = 4;
-    const float DotSize = 42f;
-    const float DotSpacing = 70f;
+    /// <summary>Where the overlay's loading dots sit below the centre.</summary>
     const float DotsHeight = -260f;
 
     public static void Register()
     {
         Templates.RegisterFactory(GUI.LayerTemplate, BuildLayer);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.Loading, BuildLoading);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.MainMenu, MainMenuTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.BattleView, BattleViewTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.GameOver, GameOverTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIPause, PauseTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.OfflineMoney, OfflineMoneyTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.ui_tipview, TipViewTemplate.Build);
+        RewardIconTemplates.Register();
     }
 
     static Entity BuildLayer()
@@ -35,15 +39,7 @@ public static class ScreenTemplates
         background.GetComponent<UIRect>()!.StretchToParent();
         // Black, so the start's colour doubling cannot brighten it however often it is shown.
         overlay.backGround = background.AddComponent(new UIImage { Color = Color.Black.WithAlpha(0f) });
-        overlay.loadingImages = new UIImage[LoadingDots];
-        for (int i = 0; i < LoadingDots; i++)
-        {
-            var dot = UIBuild.Child(root, "LoadingImage" + i);
-            var rect = dot.GetComponent<UIRect>()!;
-            rect.SizeDelta = new Vector2(DotSize);
-            rect.AnchoredPosition = new Vector2((i - (LoadingDots - 1) * 0.5f) * DotSpacing, DotsHeight);
-            overlay.loadingImages[i] = dot.AddComponent(new UIImage { Color = new Color(1f, 0.8f, 0.25f, 0f), RaycastTarget = false });
-        }
+        overlay.loadingImages = UIBuild.LoadingDots(name => UIBuild.Child(root, name), DotsHeight);
         return root;
     }
 }

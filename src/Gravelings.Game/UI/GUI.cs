@@ -4,7 +4,9 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// The one screen manager: builds the six sorting layers under itself, makes screens from their
-/// templates ("UIPrefabs/" + name) on first use, parents each to its layer and shows or hides it.
+/// templates ("UIPrefabs/" + name) on first use, parents each to its layer and shows or hides it;
+/// raises the screen triggers, flies rewards to the counters and keeps the menu's counters current.
+/// Screens are never destroyed; there is no screen stack.
 /// </summary>
 public sealed partial class GUI : Behaviour
 {
@@ -12,21 +14,47 @@ public sealed partial class GUI : Behaviour
     public const string LayerTemplate = ScreenTemplates + "UILayer";
     public const string LayerNamePrefix = "LayerUI_";
 
-    public bool isnewHeroOpened;
-    public bool pauseReady;
-    public bool isShowDrone;
-
+    public bool IsTestToutiao;
     [NonCloned] public readonly Dictionary<int, Entity> UILayerObj = [];
     [NonCloned] public readonly Dictionary<string, Entity> UIObj = [];
-    [NonCloned] public Loading? loadingScreen;
+    [NonCloned] public UIBattle? _uiBattle;
+    [NonCloned] public UIMainMenu? mainMenu;
+    [NonCloned] public UITips? _uiTips;
+    [NonCloned] public UIOfflineMoney? offline;
+    [NonCloned] public int _battleCount;
+    [NonCloned] public double offlineGold;
+    [NonCloned] public UIText? moneyText;
+    [NonCloned] public UIText? gemsText;
+    [NonCloned] public UIText? levelText;
+    [NonCloned] public UIRect? levelProgress;
+    [NonCloned] public UIText? offlineRewardText;
+    [NonCloned] public UIButton? offlineX2;
+    [NonCloned] public Entity? PauseUI;
+    [NonCloned] public Entity? GameOverUI;
+    [NonCloned] public Entity? MainMenuUI;
 
     /// <summary>The on-screen joystick, switched on and off by the match flow.</summary>
     public Entity? JoystickUI;
 
+    [NonCloned] public UIImage? imageCanister;
+    [NonCloned] public List<UIImage>? imageCanisters;
+    [NonCloned] public Loading? loadingScreen;
+    public bool isnewHeroOpened;
+
+    /// <summary>The 3-2-1 digit of the resume countdown; its parent is the countdown panel.</summary>
+    public UIText? delayResumeText;
+
+    public bool pauseReady;
+    [NonCloned] public GameOverManager? gameOverManager;
+    [NonCloned] public bool isShowDrone;
+
     protected override void OnCreate()
     {
-        DataLoader.SetGui(this);
         CreateUILayer();
+        if (UILayerObj.TryGetValue(GameGlobalData.UI_Layer80, out var rewards))
+            FloatItemMgr.Instance.Init(rewards);
+        DataLoader.SetGui(this);
+        ShowUI(GameGlobalData.MainMenu);
     }
 
     protected override void OnStart() => StartUp();
@@ -50,7 +78,7 @@ public sealed partial class GUI : Behaviour
             return false;
         var made = World.Current.Instantiate(template, Entity);
         made.SetTransformOrigin();
-        made.SetUIStretch();
+        made.GetComponent<UIRect>()?.StretchToParent();
         made.Name = LayerNamePrefix + layer;
         if (made.GetComponent<UICanvas>() is { } canvas)
         {
@@ -61,6 +89,7 @@ public sealed partial class GUI : Behaviour
         return true;
     }
 
+    /// <summary>Shows the named screen, making it on first use.</summary>
     public void ShowUI(string name)
     {
         if (UIObj.TryGetValue(name, out var screen))
@@ -69,26 +98,64 @@ public sealed partial class GUI : Behaviour
             CreateUI(name);
     }
 
-    /// <summary>Hides a screen; one never shown is made first, with its wiring, and left hidden.</summary>
+    /// <summary>
+    /// Hides a screen; one never shown is made first, with its wiring, and left hidden. A screen with no
+    /// template has nothing to hide, so closing it is quiet.
+    /// </summary>
     public void CloseUI(string name)
     {
-        if (!UIObj.ContainsKey(name))
+        if (!UIObj.ContainsKey(name) && HasScreen(name))
             CreateUI(name);
         if (UIObj.TryGetValue(name, out var screen))
             screen.SetActive(false);
     }
+
+    /// <summary>Whether the named screen can be made: its template exists.</summary>
+    public static bool HasScreen(string name) => Templates.Exists(ScreenTemplates + name);
+
+    /// <summary>Whether the named screen has been made and is showing.</summary>
+    public bool IsShown(string name) => UIObj.TryGetValue(name, out var screen) && screen.ActiveInHierarchy;
 
     void CreateUI(string name)
     {
         var template = Templates.Load(ScreenTemplates + name);
         if (template == null)
             return;
-        UILayerObj.TryGetValue(ScreenLayers.LayerOf(name), out var layer);
-        var screen = World.Current.Instantiate(template, layer);
+        bool listed = ScreenTable.TryGet(name, out var entry);
+        UILayerObj.TryGetValue(entry.Layer, out var layer);
+        var screen = World.Current.Instantiate(template, listed ? layer : null);
         screen.Name = name;
         UIObj[name] = screen;
-        if (name == GameGlobalData.Loading)
-            loadingScreen = screen.GetComponent<Loading>();
+        entry.Wire?.Invoke(this, screen);
+        screen.SetTransformOrigin();
+        screen.GetComponent<UIRect>()?.StretchToParent();
+    }
+
+    internal void WireMainMenu(Entity screen)
+    {
+        MainMenuUI = screen;
+        mainMenu = screen.GetComponentInChildren<UIMainMenu>(includeInactive: true);
+        if (mainMenu == null)
+            return;
+        if (UIController.instance is { } controller)
+            controller.scrollControllers.survivorsController = mainMenu.heroContro;
+        moneyText = mainMenu.monyTxt;
+        gemsText = mainMenu.DiamondTxt;
+        levelText = mainMenu.LevelTxt;
+        levelProgress = mainMenu.LvPrograss;
+    }
+
+    internal void WireOfflineMoney(Entity screen)
+    {
+        offline = screen.GetComponentInChildren<UIOfflineMoney>(includeInactive: true);
+        offlineRewardText = offline?.txtReward;
+        offlineX2 = offline?.btnAdReward;
+    }
+
+    internal void WireBattleView(Entity screen)
+    {
+        _uiBattle = screen.GetComponentInChildren<UIBattle>(includeInactive: true);
+        imageCanister = _uiBattle?.imageCanister;
     }
 
     /// <summary>Shows the loading overlay and starts it, or ends it when it exists.</summary>
@@ -105,19 +172,41 @@ public sealed partial class GUI : Behaviour
         }
     }
 
-    public void UpdateMoney() { }
-    public void UpdateMoney(double money) { }
-    public void UpdateMenuContent() { }
-    public void SkillShop() { }
-    public int GetKillBossCount() => 0;
-    public void SetGameOverMenu(double newcoins, int newGravelings, int exp, long score, int time) { }
-    public void RefreshProgressToBoss() { }
-    public void StartArena() { }
-    public void StartPVP() { }
-    public void PVPUpdateBoard() { }
-    public void SetPvpInGameTimer(string value) { }
-    public void SetPvpLevelFillBar(float fill) { }
-    public void SetPvpPlayerLV(string str) { }
-    public void RefreshBossHealth(float maxHealth, float health, string bossName) { }
-    public void SetTopPanelAnimationState(bool state) { }
+    /// <summary>Queues a toast, making the toast screen first when needed.</summary>
+    public void SetTipStr(string str)
+    {
+        if (_uiTips == null)
+        {
+            ShowUI(GameGlobalData.ui_tipview);
+            if (_uiTips == null)
+                return;
+        }
+        _uiTips.SetTipStr(str);
+    }
+
+    public void SetMainCityName() => mainMenu?.SetCityName();
+
+    public void SkillShop() => mainMenu?.SetPropCount();
+
+    /// <summary>The end of a run fills the result pop-up of the mode that ended.</summary>
+    public void SetGameOverMenu(double newcoins, int survivors, int exp, long score, int time) =>
+        gameOverManager?.SetGameOverMenu(newcoins, survivors, exp, score, time);
+
+    /// <summary>A rewarded video for 5 gems, when one is ready.</summary>
+    public void VedioTradeGems() => ShowVideoWhenReady(DataAnalysisConfig.VEDIO_TYPE_DRONE, AdsGemsCallback);
+
+    /// <summary>Plays the rewarded video for a placement when one is ready; the result goes to the callback. Nothing happens otherwise.</summary>
+    public static void ShowVideoWhenReady(string placement, Action<bool> done)
+    {
+        if (AdManager.Instance.IsLoad(GameGlobalData.AD_VEDIO, placement))
+            AdManager.Instance.ShowVideo(GameGlobalData.AD_VEDIO, placement, done);
+    }
+
+    public void AdsGemsCallback(bool isReward)
+    {
+        if (isReward)
+            DataLoader.Instance?.RefreshGems(VideoGems, false);
+    }
+
+    const int VideoGems = 5;
 }

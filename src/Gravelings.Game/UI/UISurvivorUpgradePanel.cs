@@ -3,7 +3,12 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>The hero upgrade panel; after each run it picks a hero for its video upgrade offer.</summary>
-public sealed class UISurvivorUpgradePanel : Behaviour
+public class UISurvivorUpgradePanel : Behaviour
 {
     public static void SetRandomVideo() { }
+
+    public virtual void CreateCells() { }
+
+    /// <summary>Refreshes the hero cards, which add the squad's power into <see cref="GameGlobalData.AllPower"/>.</summary>
+    public virtual void UpdateAllContent() { }
 }

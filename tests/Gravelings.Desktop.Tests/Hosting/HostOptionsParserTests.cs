@@ -12,7 +12,7 @@ public class HostOptionsParserTests
         [
             "--data-dir", "saves", "--frames", "300", "--screenshot=shots/a.png", "--autoplay",
             "--windowed", "720x1280", "--mute", "--start-run", "--no-msaa", "--bench-render", "--demo", "--uncapped",
-            "--ads", "simulated", "--ad-preview=interstitial",
+            "--ads", "simulated", "--ad-preview=interstitial", "--script", "flows/main-road.txt",
         ];
 
         Assert.True(HostOptionsParser.TryParse(args, out var options, out string? error), error);
@@ -21,6 +21,7 @@ public class HostOptionsParserTests
         Assert.Equal(300, options.Frames);
         Assert.Equal("shots/a.png", options.ScreenshotPath);
         Assert.Equal((720, 1280), options.WindowSize);
+        Assert.Equal("flows/main-road.txt", options.ScriptPath);
         Assert.True(options.Autoplay && options.Mute && options.StartRun && options.NoMultisampling && options.BenchRender && options.Demo && options.Uncapped);
         Assert.False(options.Fullscreen);
         Assert.Equal(("simulated", "interstitial"), (options.AdNetwork, options.AdPreview));
@@ -74,6 +75,7 @@ public class HostOptionsParserTests
     [InlineData("--squad", "--squad", "MEDIC,NOBODY")]
     [InlineData("--squad", "--squad", "3")]
     [InlineData("--squad", "--squad", ",")]
+    [InlineData("--script", "--script")]
     [InlineData("stray", "stray")]
     [InlineData("[diagram]", "[diagram]")]
     [InlineData("--fly", "--fly=high")]

@@ -37,6 +37,19 @@ public class SchedulerTests
         }
     }
 
+    sealed class Refused : Behaviour
+    {
+        public readonly List<string> Steps = [];
+
+        public IEnumerator Sprint()
+        {
+            Steps.Add("sprint");
+            yield break;
+        }
+
+        void Rest() => Steps.Add("rest");
+    }
+
     static void OnOtherThread(Action action)
     {
         var thread = new Thread(() => action());
@@ -190,5 +203,22 @@ public class SchedulerTests
         Assert.Empty(c.Steps);
         Assert.Equal(0, c.Ticks);
         Assert.Equal(0, host.World.Scheduler.PendingCallCount);
+    }
+
+    [Fact]
+    public void A_name_refused_for_its_return_kind_still_starts_as_the_kind_it_is()
+    {
+        var host = new HeadlessHost();
+        var c = host.World.Spawn("refused").AddComponent<Refused>();
+        using var log = new LogRecorder();
+
+        c.Invoke("Sprint", 0f);
+        Assert.Null(c.StartSequence("Rest"));
+        Assert.NotNull(c.StartSequence("Sprint"));
+        c.Invoke("Rest", 0f);
+        host.Step();
+
+        Assert.Equal(["sprint", "rest"], c.Steps);
+        Assert.Equal(2, log.Errors.Count());
     }
 }

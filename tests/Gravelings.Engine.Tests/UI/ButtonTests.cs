@@ -111,4 +111,20 @@ public class ButtonTests
         Assert.Equal(0.5f, disabled.A, 0.001f);
         Assert.Equal(new Color(1f, 0.5f, 0.5f), image.Color);
     }
+
+    [Fact]
+    public void A_pressed_button_shrinks_its_face_and_gives_it_back_its_size_on_release()
+    {
+        var tree = new UITree();
+        var button = tree.Button(tree.Canvas(), "b", Vector2.Zero, Size);
+        var face = tree.Element(button.Entity, "Face", Vector2.Zero, Size).Entity.AddComponent<UIImage>();
+        button.TargetGraphic = face;
+        button.PressedScale = 0.9f;
+
+        tree.Press(Centre);
+        Assert.Equal(new Vector3(0.9f, 0.9f, 1f), face.Entity.LocalScale);
+        Assert.Equal(Vector3.One, button.Entity.LocalScale);
+        tree.Release(Centre);
+        Assert.Equal(Vector3.One, face.Entity.LocalScale);
+    }
 }

@@ -136,6 +136,25 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_shadowed_text_draws_a_shifted_copy_in_its_shadow_colour_first()
+    {
+        var tree = new UITree(540, 960);
+        var rect = tree.Element(tree.Canvas(), "label", Vector2.Zero, new Vector2(400f, 100f));
+        var text = rect.Entity.AddComponent(new UIText
+        {
+            FontSize = 20, Text = "ab", Color = Color.White.WithAlpha(0.5f),
+            ShadowColor = new Color(0f, 0f, 0f, 0.6f), ShadowOffset = new Vector2(4f, -6f),
+        });
+
+        var list = tree.UI.BuildDrawList();
+
+        Assert.Equal(["ab", "ab"], list.Select(c => c.Text));
+        Assert.Equal(new Color(0f, 0f, 0f, 0.3f), list[0].Color);
+        // Canvas units to window pixels at half scale, y down.
+        Assert.Equal((list[1].X + 2f, list[1].Y + 3f), (list[0].X, list[0].Y));
+    }
+
+    [Fact]
     public void Fading_a_text_changes_its_colour_without_laying_it_out_again()
     {
         var tree = new UITree();

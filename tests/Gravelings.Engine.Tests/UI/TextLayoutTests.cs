@@ -35,6 +35,20 @@ public class TextLayoutTests
         Assert.Equal(expected, Lines(Lay(text, width)));
 
     [Fact]
+    public void A_right_to_left_text_wraps_from_its_right_end_so_its_first_words_are_on_top_and_keeps_to_the_right()
+    {
+        // Three Arabic words in visual order: the first word is the rightmost.
+        const string First = "\u0628\u0628\u0628", Second = "\u062A\u062A\u062A", Third = "\u062B\u062B\u062B";
+        var layout = Lay(Third + " " + Second + " " + First, 75f);
+
+        Assert.Equal(Second + " " + First + "/" + Third, Lines(layout));
+        var top = layout.Segments.Single(s => s.Y == 0f);
+        Assert.Equal(75f - top.Width, top.X, 3);
+        Assert.True(TextLayout.IsRightToLeft(First));
+        Assert.False(TextLayout.IsRightToLeft("abc 你好"));
+    }
+
+    [Fact]
     public void Without_wrapping_only_newlines_break()
     {
         var layout = Lay("aaa bbb ccc", 30f, wrap: false);

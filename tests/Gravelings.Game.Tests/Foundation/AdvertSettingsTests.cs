@@ -45,9 +45,10 @@ public class AdvertSettingsTests : IDisposable
         TextResources.OverrideRoot(null);
         PlatformSettings.Reload();
 
-        Assert.All(new[] { GameGlobalData.AD_APPKEY, GameGlobalData.AD_SECRET, GameGlobalData.AD_UMENKEY, GameGlobalData.AD_APPNAME, StaticConstants.CsvPass },
+        Assert.All(new[] { GameGlobalData.AD_APPKEY, GameGlobalData.AD_SECRET, GameGlobalData.AD_UMENKEY, GameGlobalData.AD_APPNAME, StaticConstants.CsvPass, StaticConstants.PassPhrase },
             value => Assert.NotEqual("", value));
         Assert.Equal(32, StaticConstants.CsvSalt.Length);
+        Assert.Equal(32, StaticConstants.Salt.Length);
         Assert.Empty(log.Lines);
     }
 

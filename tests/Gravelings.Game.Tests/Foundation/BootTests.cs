@@ -6,7 +6,7 @@ namespace Gravelings.Game.Tests.Foundation;
 public class BootTests
 {
     [Fact]
-    public void First_boot_reaches_the_world_with_a_fresh_save_and_no_errors()
+    public void First_boot_reaches_the_main_menu_over_the_world_with_a_fresh_save_and_no_errors()
     {
         using var game = new GameHarness();
         game.Boot();
@@ -15,8 +15,12 @@ public class BootTests
         Assert.True(DataLoader.initialized);
         Assert.True(TimeManager.gotDateTime);
         Assert.True(File.Exists(Path.Combine(game.DataDirectory, "PlayerData.dat")));
-        Assert.Equal(GameManager.GameModes.GamePlay, GameManager.currentGameMode);
-        Assert.True(GameManager.isTutorialNow);
+        // The tutorial run needs its screen; without it the first start rests on the menu, and the
+        // tutorial is still to do.
+        Assert.Equal(GameManager.GameModes.Idle, GameManager.currentGameMode);
+        Assert.False(GameManager.isTutorialNow);
+        Assert.False(Preferences.HasKey(StaticConstants.TutorialCompleted));
+        Assert.True(DataLoader.gui!.IsShown(GameGlobalData.MainMenu));
         Assert.True(Preferences.HasKey(LoadingScene.FirstLoginKey));
         Assert.True(!game.Errors.Any(), string.Join(" | ", game.Errors));
     }
@@ -52,7 +56,7 @@ public class BootTests
     }
 
     [Fact]
-    public void A_second_boot_reloads_the_save_and_an_unreadable_one_is_kept_aside()
+    public void A_second_boot_reloads_the_save()
     {
         using var game = new GameHarness();
         game.Boot();
@@ -61,17 +65,37 @@ public class BootTests
         game.Restart();
         game.Boot();
         Assert.Equal(1234, DataLoader.playerData!.money);
+        Assert.Null(DataLoader.SaveUnavailable);
+    }
 
-        game.Restart();
-        Preferences.SetInt("IsOpen2", 5);
-        Preferences.Save();
-        File.WriteAllText(Path.Combine(game.DataDirectory, "PlayerData.dat"), "not a save");
+    // A null day record used to fail every start in the game clock.
+    [Fact]
+    public void A_preference_file_with_null_huge_and_wrong_typed_values_starts_cleanly()
+    {
+        using var game = new GameHarness();
+        var save = new SaveData();
+        save.Init();
+        Assert.True(SaveManager.Save(save, StaticConstants.PlayerSaveDataPath));
+        string huge = new('9', Preferences.MaxValueLength + 10);
+        File.WriteAllText(Path.Combine(game.DataDirectory, "preferences.json"), $$"""
+            {
+              "RecordDay": ["String", null],
+              "RecordTime": ["String", 12],
+              "CurrentWorld": ["Int", "three"],
+              "MusicVolume": 0.5,
+              "SoundMuted": ["Bool", "1"],
+              "LastOnlineTime": ["String", "{{huge}}"],
+              "GameplayTutorialComplete": ["Int", "0"]
+            }
+            """);
+
         game.Boot();
-        Assert.Equal(0, DataLoader.playerData!.money);
-        Assert.Single(Directory.GetFiles(game.DataDirectory, "PlayerData.dat.*.unreadable"));
-        // The fresh save starts with a fresh preference store, as the first start of all does.
-        Assert.False(Preferences.HasKey("IsOpen2"));
-        Assert.True(File.Exists(Path.Combine(game.DataDirectory, "PlayerData.dat")));
+
+        Assert.False(GameManager.isTutorialNow);
+        Assert.Equal(1, GameManager.instance!.currentWorldNumber);
+        Assert.NotEmpty(Preferences.GetString("RecordDay"));
+        Assert.Single(Directory.GetFiles(game.DataDirectory, "preferences.json.*.unreadable"));
+        Assert.Equal(5, game.Logged.OfLevel(LogLevel.Warning).Count(w => w.StartsWith("Preference \"")));
     }
 
     [Fact]

@@ -36,6 +36,10 @@ public class CsvLoaderTests
     [InlineData("2e3", true, 2000)]
     [InlineData("1,5", false, 0)]
     [InlineData("", false, 0)]
+    [InlineData("NaN", false, 0)]
+    [InlineData("Infinity", false, 0)]
+    [InlineData("-Infinity\r", false, 0)]
+    [InlineData("1e999", false, 0)]
     public void CustomTryParse_reads_decimals_with_a_point_whatever_the_culture(string cell, bool ok, double expected)
     {
         using var culture = new CultureScope("de-DE");
@@ -67,6 +71,27 @@ public class CsvLoaderTests
         var grid = new long[3, 4];
         CsvLoader.SplitText("1,2,3,4\n5,,7\r\n8", ',', grid);
         Assert.Equal(new long[,] { { 1, 2, 3, 4 }, { 5, 0, 7, 0 }, { 8, 0, 0, 0 } }, grid);
+    }
+
+    [Theory]
+    [InlineData("", "Table health is empty; all of its 3 lines read as 0")]
+    [InlineData("  \n ", "Table health is empty; all of its 3 lines read as 0")]
+    [InlineData("1,2\n3,4", "Table health has 2 lines, fewer than the 3 it is read into; the missing lines read as 0")]
+    [InlineData("1,2\n3\n5,6", "Table health line 2 has 1 cells, fewer than the 2 it is read into; the missing cells read as 0")]
+    public void Grid_form_logs_a_table_that_does_not_fill_its_grid(string text, string expected)
+    {
+        using var log = new LogRecorder();
+        var grid = new float[3, 2];
+        CsvLoader.SplitText(text, ',', grid, "health");
+        Assert.Equal(expected, Assert.Single(log.Errors));
+    }
+
+    [Fact]
+    public void A_cell_read_directly_that_is_not_finite_is_logged_as_malformed()
+    {
+        using var log = new LogRecorder();
+        Assert.Equal(0f, CsvLoader.ReadNumber<float>(["NaN", "Infinity"], 1, "bosses", 0));
+        Assert.Equal("Table bosses line 1 cell 2: \"Infinity\" is not a number; 0 is used", Assert.Single(log.Errors));
     }
 
     [Fact]

@@ -121,6 +121,21 @@ public class DataLoaderTablesTests
     }
 
     [Fact]
+    public void Heroes_and_achievements_carry_the_sprite_generators_icons_of_their_kind_and_type()
+    {
+        var hub = TableHub.Create();
+        hub.FillSurvivorLevels();
+        hub.FillAchievements();
+        var drawn = Gravelings.Engine.SpriteCatalog.All.Select(d => d.Name).ToHashSet();
+
+        Assert.All(hub.survivors, s => Assert.Equal(Gravelings.Engine.SpriteCatalog.HeroName((int)s.heroType), s.icon));
+        Assert.NotEmpty(hub.achievements);
+        Assert.All(hub.achievements.Concat(hub.achievementDic.Values.SelectMany(l => l)),
+            a => Assert.Equal(Gravelings.Engine.AchievementIcons.Name(a.type), a.icon));
+        Assert.All(hub.survivors.Select(s => s.icon).Concat(hub.achievements.Select(a => a.icon)), icon => Assert.Contains(icon, drawn));
+    }
+
+    [Fact]
     public void Bot_table_fills_one_bracket_per_line_in_the_fixed_column_order()
     {
         var hub = HubWithHeroes(1, HeroType.AUTOMATIC, HeroType.SHOTGUN, HeroType.MEDIC, HeroType.SNIPER, HeroType.COOK, HeroType.MINER);

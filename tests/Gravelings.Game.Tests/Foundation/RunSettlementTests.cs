@@ -1,3 +1,4 @@
+using Gravelings.Engine;
 using static Gravelings.Game.SaveData.HeroData;
 using static Gravelings.Game.SaveData.ZombieData;
 
@@ -19,6 +20,34 @@ public class RunSettlementTests : IDisposable
     {
         GameManager.Points = points;
         game.Hub.SaveEndMatchInfo();
+    }
+
+    [Fact]
+    public void The_end_of_a_run_writes_the_preferences_with_the_save()
+    {
+        EndRun(10f);
+
+        Preferences.Reload();
+        Assert.Equal(1, Preferences.GetInt("battleTimes"));
+    }
+
+    // The records are found by kind: a list in another order still gets each result on its own kind.
+    [Fact]
+    public void Run_results_go_to_the_record_of_their_kind_whatever_the_list_order()
+    {
+        game.Save.heroData!.Reverse();
+        game.Save.zombieData!.Reverse();
+        game.Hub.AddPickedUpCount(HeroType.SNIPER);
+        game.Hub.SaveDeadZombie(ZombieType.COP, 5f);
+        game.Hub.SaveKilledBoss(10f, "Big Bertha");
+
+        EndRun(10f);
+
+        Assert.Equal(1, Hero(HeroType.SNIPER).pickedUpCount);
+        Assert.Equal(0, game.Save.heroData!.Where(h => h.heroType != HeroType.SNIPER).Sum(h => h.pickedUpCount));
+        Assert.Equal(1, Killed(ZombieType.COP));
+        Assert.Equal(1, Killed(ZombieType.BOSS));
+        Assert.Equal(2, game.Save.zombieData!.Sum(z => z.totalTimesKilled));
     }
 
     [Fact]

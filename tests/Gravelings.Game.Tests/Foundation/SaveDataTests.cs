@@ -2,6 +2,7 @@ using static Gravelings.Game.SaveData;
 using static Gravelings.Game.SaveData.BoostersData.BoosterType;
 using BoosterType = Gravelings.Game.SaveData.BoostersData.BoosterType;
 using static Gravelings.Game.SaveData.HeroData;
+using ZombieType = Gravelings.Game.SaveData.ZombieData.ZombieType;
 
 namespace Gravelings.Game.Tests;
 
@@ -206,12 +207,34 @@ public class SaveDataTests : IDisposable
     }
 
     [Fact]
-    public void Lookup_of_a_kind_without_a_record_is_the_callers_fault()
+    public void Lookup_of_a_kind_without_a_record_adds_a_fresh_one_in_kind_order_and_logs_it()
     {
         SaveData save = Fresh();
-        save.heroData!.RemoveAt(0);
+        int before = log.Errors.Count();
+        save.heroData!.RemoveAt(2);
+        save.zombieData = null;
 
-        Assert.Throws<InvalidOperationException>(() => save.IsHeroOpened(HeroType.AUTOMATIC));
+        Assert.False(save.IsHeroOpened(HeroType.MEDIC));
+        Assert.Equal(0, save.GetZombieByType(ZombieType.COP).totalTimesKilled);
+
+        Assert.Equal(Enum.GetValues<HeroType>(), save.heroData.Select(h => h.heroType));
+        Assert.Equal([ZombieType.COP], save.zombieData!.Select(z => z.zombieType));
+        Assert.Equal(["No saved record of kind MEDIC; a fresh one is added", "No saved record of kind COP; a fresh one is added"], log.Errors.Skip(before));
+    }
+
+    [Fact]
+    public void A_changed_zombie_record_is_written_over_the_record_of_its_kind()
+    {
+        SaveData save = Fresh();
+        save.zombieData!.Reverse();
+        var cop = save.GetZombieByType(ZombieType.COP);
+        cop.totalTimesKilled = 4;
+
+        save.SetZombieData(cop);
+
+        Assert.Equal(4, save.GetZombieByType(ZombieType.COP).totalTimesKilled);
+        Assert.Equal(4, save.zombieData.Sum(z => z.totalTimesKilled));
+        Assert.Equal(7, save.zombieData.Count);
     }
 
     [Fact]

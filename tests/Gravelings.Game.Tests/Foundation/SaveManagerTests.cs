@@ -91,7 +91,18 @@ public class SaveManagerTests : IDisposable
         { "root named like the save in another namespace", SaveStreams.WithRoot("Other.SaveData"), "Other.SaveData" },
         { "class outside the save's own", SaveStreams.SaveWithForeignMember(), "Evil.Payload" },
         { "list of another element class", SaveStreams.SaveWithForeignList(), "Evil.Payload" },
+        { "a member no layout has", Renamed(SaveSamples.Bytes(SaveSamples.Full(DateTime.Now)), "gems", "gemz"), "SaveData has an unknown member \"gemz\"" },
     };
+
+    /// <summary>The bytes with one member name changed, as a damaged byte changes it.</summary>
+    static byte[] Renamed(byte[] bytes, string from, string to)
+    {
+        int at = bytes.AsSpan().IndexOf(System.Text.Encoding.ASCII.GetBytes(from));
+        Assert.True(at >= 0);
+        byte[] changed = (byte[])bytes.Clone();
+        System.Text.Encoding.ASCII.GetBytes(to).CopyTo(changed, at);
+        return changed;
+    }
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Gravelings.Engine;
 using Gravelings.Game;
 
@@ -14,7 +15,7 @@ public class LoadingScreensTests
     [InlineData(4, -1, 3)]
     [InlineData(1, -1, 0)]
     public void Image_indexes_wrap_round_both_ends(int length, int index, int expected) =>
-        Assert.Equal(expected, Loading.GetCorrectID(length, index));
+        Assert.Equal(expected, LoadingImagesScreen.GetCorrectID(length, index));
 
     [Fact]
     public void The_boot_screen_shows_the_percentage_and_fills_its_bar_then_fades_out()
@@ -34,6 +35,109 @@ public class LoadingScreensTests
         Assert.All(screen.imgs, image => Assert.Equal(screen.backGround.Color, image.Color));
         Assert.True(game.Host.StepUntil(() => game.World.Scenes.Find(GameScenes.Loading) == null, 600));
         Assert.False(screen.camX.IsAlive());
+    }
+
+    /// <summary>The boot scene loaded and one frame stepped, so its behaviours have started.</summary>
+    static LoadingScene BootScreenUp(GameHarness game)
+    {
+        game.World.Scenes.Load(GameScenes.Loading);
+        var screen = game.World.FindFirst<LoadingScene>()!;
+        game.Host.Step();
+        return screen;
+    }
+
+    [Fact]
+    public void The_boot_screen_shows_its_hero_running_in_the_picture_its_own_camera_draws()
+    {
+        using var game = new GameHarness();
+        var screen = BootScreenUp(game);
+        game.Host.Step();
+
+        Assert.Equal(LoadingScene.HeroRunState, screen.heroAnim!.CurrentState);
+        var camera = Assert.Single(game.World.Views.TextureCameras, c => c != null)!;
+        Assert.Equal(screen.HeroTexture!.Texture, camera.TargetTexture);
+        Assert.NotSame(camera, Camera.Main);
+        var figure = screen.heroAnim.Entity.GetComponent<FigureView>()!;
+        Assert.Same(screen.heroAnim, figure.Animator);
+        Assert.True(Vector3.Distance(figure.Entity.Position, camera.Entity.Position) < camera.FarClip);
+    }
+
+    [Fact]
+    public void The_boot_screen_lights_its_loading_images_in_turn_in_real_time_until_it_fades()
+    {
+        using var game = new GameHarness();
+        var screen = BootScreenUp(game);
+        Assert.Equal(4, screen.loadingImages.Length);
+        Assert.NotEqual(Vector2.Zero, screen.startSize);
+
+        var lit = new HashSet<int>();
+        for (int i = 0; i < 8; i++)
+        {
+            int current = LoadingImagesScreen.GetCorrectID(screen.loadingImages.Length, screen.currentImg - 1);
+            Assert.Equal(screen.startSize, screen.loadingImages[current].Rect!.Rect.Size);
+            lit.Add(current);
+            game.Host.StepSeconds(LoadingImagesScreen.ImageStep);
+        }
+        Assert.Equal(4, lit.Count);
+
+        Assert.True(game.Host.StepUntil(() => screen.opacity < 0.9f, 600));
+        int stopped = screen.currentImg;
+        game.Host.StepSeconds(LoadingImagesScreen.ImageStep * 3f);
+        Assert.Equal(stopped, screen.currentImg);
+    }
+
+    [Fact]
+    public void The_no_internet_panel_waits_hidden_with_its_text_and_the_connection_check_ends_at_once_as_shipped()
+    {
+        using var game = new GameHarness();
+        var screen = BootScreenUp(game);
+        var panel = screen.noInternetPanel!;
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(LanguageManager.instance!.GetLocalizedText(LanguageKeysEnum.Сheck_your_internet_connection), panel.GetComponentInChildren<UIText>(includeInactive: true)!.Text);
+
+        var check = screen.StartSequence(screen.ConnectionCheck(1f))!;
+        game.Host.StepSeconds(3f);
+
+        Assert.False(check.IsRunning);
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_rectangle_slides_to_its_place_at_250_points_a_second_and_stops_there()
+    {
+        using var world = new HeadlessWorld();
+        var screen = world.World.Spawn("screen").AddComponent<LoadingScene>();
+        var rect = world.World.Spawn("panel").AddComponent<UIRect>();
+        var slide = screen.StartSequence(screen.SetOnPos(rect, new Vector2(100f, 0f)))!;
+
+        world.Host.StepSeconds(0.2f);
+        Assert.InRange(rect.AnchoredPosition.X, 40f, 60f);
+        world.Host.StepSeconds(0.5f);
+        Assert.Equal(new Vector2(100f, 0f), rect.AnchoredPosition);
+        Assert.False(slide.IsRunning);
+    }
+
+    [Fact]
+    public void The_other_boot_sequence_waits_for_the_cloud_sync_then_loads_the_main_scene_without_holding_it()
+    {
+        using var game = new GameHarness();
+        var screen = game.World.Spawn("screen").AddComponent<LoadingScene>();
+        screen.loadingImages = UIBuild.LoadingDots(name => UIBuild.Child(screen.Entity, name), 0f);
+        screen.StartSequence(screen.Loading());
+
+        game.Host.StepSeconds(0.6f);
+        int moving = screen.currentImg;
+        GameTime.Scale = 0f;
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(moving, screen.currentImg);
+        GameTime.Scale = 1f;
+        Assert.Null(screen.operation);
+
+        GPGSCloudSave.syncWithCloud = true;
+        game.Host.Step();
+
+        Assert.NotNull(screen.operation);
+        Assert.True(screen.operation!.AllowActivation);
     }
 
     [Fact]

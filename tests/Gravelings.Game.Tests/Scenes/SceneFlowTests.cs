@@ -16,7 +16,8 @@ public class SceneFlowTests
         var manager = booted.Manager;
         Assert.Equal(booted.World.FindAll<StartPoint>().Count, manager.startPoints.Length);
         Assert.NotNull(manager.tutorialStartPoint);
-        Assert.Equal(manager.tutorialStartPoint!.Position, manager.SpawnStartSquadPosition);
+        // Until the tutorial has its screen, the first start rests at a start point of the map.
+        Assert.Contains(manager.startPoints, p => p.idleZombieSpawns.Length > 0 && p.Entity.Position == manager.SpawnStartSquadPosition);
         // The squad stands within half a unit of its start on each axis, and the anchor on the squad.
         Assert.True(Vector3.Distance(manager.SpawnStartSquadPosition, CameraTarget.instance!.Entity.Position) < 0.75f);
         Assert.Empty(booted.Game.Errors);
@@ -204,6 +205,26 @@ public class SceneFlowTests
         GameTime.Scale = 1f;
     }
 
+    public static TheoryData<string> RunStarts => ["Go", "GoDailyBoss", "ArenaReadyToStart", "PVPReadyToStart"];
+
+    // A start while the clock already runs (the tutorial run's, or a start tapped twice) must not arm a second one.
+    [Theory]
+    [MemberData(nameof(RunStarts))]
+    public void Every_run_start_counts_the_run_clock_once_from_zero(string start)
+    {
+        using var booted = new BootedWorld(tutorialDone: false);
+        var host = booted.Game.Host;
+        var begin = typeof(GameManager).GetMethod(start)!;
+        begin.Invoke(booted.Manager, null);
+        Assert.True(booted.Manager.IsInvoking(GameManager.IncreaseGameTimeCall));
+
+        begin.Invoke(booted.Manager, null);
+        host.Step();
+        Assert.Equal(1, GameManager.inGameTime);
+        host.StepSeconds(2.5f);
+        Assert.Equal(3, GameManager.inGameTime);
+    }
+
     [Fact]
     public void The_developer_start_run_option_starts_a_run_once_the_world_is_up()
     {
@@ -211,6 +232,10 @@ public class SceneFlowTests
         Assert.True(booted.Game.Host.StepUntil(() => GameManager.currentGameMode == GameManager.GameModes.GamePlay, 200));
         Assert.True(booted.Manager.IsInvoking(GameManager.IncreaseGameTimeCall));
         Assert.Equal(1, GameGlobalData.GetBattleTimes());
+        // As the play button does, past the ability tutorial's prompt: the HUD in place of the menu, the waves coming.
+        Assert.True(DataLoader.gui!.IsShown(GameGlobalData.BattleView));
+        Assert.False(DataLoader.gui.IsShown(GameGlobalData.MainMenu));
+        Assert.True(WavesManager.inGameWavesActive);
     }
 
     [Fact]

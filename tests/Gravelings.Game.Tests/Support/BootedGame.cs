@@ -18,6 +18,8 @@ public sealed class BootedGame : IDisposable
         DeviceClock.Override(() => now);
         Game = new GameHarness();
         Game.Boot();
+        // Heroes opened at the first start join the map at rest a moment after it stands.
+        Game.Host.StepSeconds(1f);
         SetClock(Start);
     }
 

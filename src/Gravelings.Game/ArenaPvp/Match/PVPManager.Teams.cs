@@ -22,7 +22,7 @@ public sealed partial class PVPManager
             }
             else
             {
-                int arena = ArenaManager.GetArenaIndexByRating(DataLoader.playerData?.arenaRating ?? 0);
+                int arena = ArenaManager.instance?.GetArenaIndexByRating(DataLoader.playerData?.arenaRating ?? 0) ?? 0;
                 pvpPlayers[team].IncreaseLoot(arena * BotLootPerArena + BotLootBase);
             }
             return true;

@@ -12,6 +12,9 @@ public static class GameGlobalData
     public const int LoadedWorldCount = 4;
     public const int AchievementTypeCount = 5;
 
+    /// <summary>The boss kills a passed world records, which opens the world after it.</summary>
+    public const int PassedWorldKills = 4;
+
     const string BattleTimesKey = "battleTimes";
     const string UseBoosterKey = "UseBooster";
     const string KillMosnterCountKey = "KillMosnterCount";
@@ -46,6 +49,15 @@ public static class GameGlobalData
     public static int AddCount;
     public static int CurSpeedUpLevel;
     public static int CurDamageLevel;
+
+    // Declared and never read: the rating page's address, a test state with its flag, the hero level up to
+    // which video upgrades are offered, a revive counter and a weapon kind.
+    public const string RatingUrl = "";
+    public static readonly GameTestState TestState = GameTestState.None;
+    public static readonly bool IsTest;
+    public const int VideoUpgradeLevelLimit = 252;
+    public static readonly int ReviveCount;
+    public static readonly int WeaponType;
 
     public const string MainMenu = "MainMenu";
     public const string Setting = "Setting";
@@ -213,3 +225,6 @@ public static class GameGlobalData
 
     public static void SetAchievementTypeID(int type, int count) => Preferences.SetInt(AchievementTypeCountKey + type, count);
 }
+
+/// <summary>The test states <see cref="GameGlobalData.TestState"/> can name; the game runs none.</summary>
+public enum GameTestState { None }

@@ -42,21 +42,29 @@ public static class StaticConstants
     public const float BossZombieMultiplier = 2f;
     public static readonly int[] bossStages = [1, 3, 5, 10];
 
+    // Key names of a salt, a pass phrase and a first daily claim; nothing reads or writes them.
+    public const string SaltKey = "Salt";
+    public const string PassPhraseKey = "PassPhrase";
+    public const string FirstDailyKey = "FirstDaily";
+
+    /// <summary>A salt and pass phrase pair that nothing applies; kept in the settings under the two key names above, not in code.</summary>
+    public static byte[] Salt => SaltSetting(SaltKey);
+    public static string PassPhrase => PlatformSettings.GetRequired(PassPhraseKey);
+
     /// <summary>The configuration-text cipher's pass phrase (GUID form); kept in the settings, not in code.</summary>
     public static string CsvPass => PlatformSettings.GetRequired(nameof(CsvPass));
 
     /// <summary>The cipher's 32-byte salt, written in the settings as hexadecimal digits; empty when they do not read.</summary>
-    public static byte[] CsvSalt
+    public static byte[] CsvSalt => SaltSetting(nameof(CsvSalt));
+
+    static byte[] SaltSetting(string key)
     {
-        get
-        {
-            string text = PlatformSettings.GetRequired(nameof(CsvSalt));
-            if (text.Length == 64 && Array.TrueForAll(text.ToCharArray(), Uri.IsHexDigit))
-                return Convert.FromHexString(text);
-            if (text.Length > 0)
-                Log.Warning($"Setting {nameof(CsvSalt)} is not 64 hexadecimal digits; using no salt");
-            return [];
-        }
+        string text = PlatformSettings.GetRequired(key);
+        if (text.Length == 64 && Array.TrueForAll(text.ToCharArray(), Uri.IsHexDigit))
+            return Convert.FromHexString(text);
+        if (text.Length > 0)
+            Log.Warning($"Setting {key} is not 64 hexadecimal digits; using no salt");
+        return [];
     }
 
     /// <summary>Off: the game clock is the device clock and the game never waits for the network.</summary>

@@ -137,14 +137,9 @@ public partial class DataLoader
         return null;
     }
 
-    // The save holds one record per kind (its migration sees to it), so a miss is a programming error.
-    SaveData.HeroData GetHeroRecord(SaveData.HeroData.HeroType type)
-    {
-        foreach (var record in HeroRecords())
-            if (record.heroType == type)
-                return record;
-        throw new InvalidOperationException($"No saved hero of kind {type}");
-    }
+    // Before a save is loaded a hero reads as fresh and closed.
+    SaveData.HeroData GetHeroRecord(SaveData.HeroData.HeroType type) =>
+        playerData?.GetHeroByType(type) ?? new SaveData.HeroData().Initialize(type);
 
     // A level outside the table is the caller's fault; it reads as zeros rather than failing a screen.
     Survivors.SurvivorLevels GetLevelEntry(SaveData.HeroData.HeroType type, int index)

@@ -64,13 +64,9 @@ public sealed partial class DataLoader
     public double SaveKilledBoss(float power, string name)
     {
         var data = playerData!;
-        int bossIndex = (int)SaveData.ZombieData.ZombieType.BOSS;
-        if (data.zombieData != null && data.zombieData.Count > bossIndex)
-        {
-            var record = data.zombieData[bossIndex];
-            record.totalTimesKilled += 1;
-            data.zombieData[bossIndex] = record;
-        }
+        var record = data.GetZombieByType(SaveData.ZombieData.ZombieType.BOSS);
+        record.totalTimesKilled += 1;
+        data.SetZombieData(record);
         data.killedBosses ??= [];
         var boss = data.killedBosses.Find(b => b.name == name);
         if (boss != null)
@@ -142,20 +138,16 @@ public sealed partial class DataLoader
         var data = playerData!;
         foreach (var k in killedZombies ?? [])
         {
-            if (data.zombieData == null)
-                break;
-            int index = data.zombieData.FindIndex(z => (int)z.zombieType == k.id);
-            if (index < 0)
+            var kind = (SaveData.ZombieData.ZombieType)k.id;
+            if (!Enum.IsDefined(kind))
             {
                 Log.Error($"No zombie record of kind {k.id}");
                 continue;
             }
-            var record = data.zombieData[index];
-            if (record.zombieType != SaveData.ZombieData.ZombieType.BOSS)
+            var record = data.GetZombieByType(kind);
+            if (kind != SaveData.ZombieData.ZombieType.BOSS)
                 record.totalTimesKilled += k.count;
-            for (int i = 0; i < data.zombieData.Count; i++)
-                if (data.zombieData[i].zombieType == record.zombieType)
-                    data.zombieData[i] = record;
+            data.SetZombieData(record);
             data.totalDamage += k.CalculateTotalDamage();
         }
 
@@ -168,19 +160,16 @@ public sealed partial class DataLoader
                 data.experience = levelExperience[^1];
         }
 
-        // Both run arrays count by hero kind, the order of the hero records; the start squad is
-        // counted by the kind of each placed hero, not by its catalogue position.
+        // Both run arrays count by hero kind (index = the kind's number), and each count goes to the
+        // record of that kind; the start squad is counted by the kind of each placed hero.
         int rescued = 0;
         var picked = pickedSurvivors ?? new int[HeroKindCount];
-        for (int i = 0; i < picked.Length; i++)
+        for (int i = 0; i < picked.Length && i < HeroKindCount; i++)
         {
             rescued += picked[i];
-            if (data.heroData == null || i >= data.heroData.Count)
-                continue;
-            var hero = data.heroData[i];
+            var hero = data.GetHeroByType((SaveData.HeroData.HeroType)i);
             hero.pickedUpCount += picked[i];
             hero.diedCount += picked[i] + (startSquad != null && i < startSquad.Length ? startSquad[i] : 0);
-            data.heroData[i] = hero;
         }
 
         long score = (long)GameManager.Points;
@@ -194,5 +183,7 @@ public sealed partial class DataLoader
             gui?.SetGameOverMenu(inGameMoneyCounter, rescued, (int)experience, score, GameManager.inGameTime);
         }
         SavePlayerData();
+        // The run's counters live in the preferences; a crash after the run must not lose them.
+        Preferences.Save();
     }
 }

@@ -101,6 +101,7 @@ public partial class DataLoader
             entry.type = CsvLoader.ReadNumber<int>(c, 3, nameof(achievementData), k);
             entry.count = CsvLoader.ReadNumber<int>(c, 4, nameof(achievementData), k);
             entry.reward = CsvLoader.ReadNumber<int>(c, 5, nameof(achievementData), k);
+            entry.icon = AchievementIcons.Name(entry.type);
         }
         achievements.Sort(CompareAchievements);
 
@@ -109,10 +110,12 @@ public partial class DataLoader
         for (int k = 0; k < levels.Length; k++)
         {
             string[] c = levels[k].Split(',');
+            int type = CsvLoader.ReadNumber<int>(c, 1, levelsTable, k);
             var level = new Achievements
             {
                 ID = CsvLoader.ReadNumber<int>(c, 0, levelsTable, k),
-                type = CsvLoader.ReadNumber<int>(c, 1, levelsTable, k),
+                type = type,
+                icon = AchievementIcons.Name(type),
                 name = CsvLoader.ReadText(c, 2, levelsTable, k),
                 description = CsvLoader.ReadText(c, 3, levelsTable, k),
                 count = CsvLoader.ReadNumber<int>(c, 4, levelsTable, k),

@@ -20,6 +20,8 @@ public sealed partial class DataLoader : SoleInstance<DataLoader>
         gui = null;
         dataUpdateManager = null;
         initialized = false;
+        SaveUnavailable = null;
+        saveNoticeTaken = false;
     });
 
     public bool withOutSDK = true;
@@ -71,28 +73,75 @@ public sealed partial class DataLoader : SoleInstance<DataLoader>
         GameGlobalData.PrimeAtStart(TimeManager.instance?.IsSecondDay() ?? false);
     }
 
+    /// <summary>
+    /// Why the save file could not be opened (permission, a folder in its place, in use); null when it
+    /// could. While it is set the game runs without saving, and the file is left exactly as it is.
+    /// </summary>
+    public static string? SaveUnavailable { get; private set; }
+
+    static bool saveNoticeTaken;
+
+    /// <summary>True once, with the reason, while the game runs without saving: the screens tell the player so.</summary>
+    public static bool TakeSaveUnavailableNotice(out string reason)
+    {
+        reason = SaveUnavailable ?? "";
+        if (SaveUnavailable == null || saveNoticeTaken)
+            return false;
+        saveNoticeTaken = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Loads the save, or its backup, checked and repaired. Only a first start (no save and no backup)
+    /// starts over with fresh preferences; a save that cannot be used gives a fresh save beside the kept
+    /// preferences, and one that cannot be opened is played from its backup or fresh, without saving.
+    /// </summary>
     public void InitializePlayerData()
     {
         initialized = false;
-        if (SaveManager.Load(StaticConstants.PlayerSaveDataPath, out SaveData? loaded) && loaded != null)
+        string path = StaticConstants.PlayerSaveDataPath;
+        var opening = SaveManager.Open(path, SaveRanges.OfTables(passiveAbilitiesManager.MaxAbilityLevel), out SaveData? loaded, out string reason);
+        SaveUnavailable = opening == SaveOpening.Unavailable ? reason : null;
+        saveNoticeTaken = false;
+        if (loaded != null)
         {
             playerData = loaded;
             playerData.CheckNewData();
         }
-        else if (playerData == null || !playerData.CheckNewData())
+        if (opening == SaveOpening.Unavailable)
         {
-            Preferences.DeleteAll();
-            SaveManager.RemoveData(StaticConstants.PlayerSaveDataPath);
-            playerData = new SaveData();
-            playerData.Init();
-            gui = World.Current.FindFirst<GUI>();
-            gui?.StartTutorialAfterReset();
+            Log.Error($"The save cannot be opened ({reason}); the game runs without saving and leaves the file as it is");
+            if (playerData == null)
+                StartFreshSave();
+        }
+        else if (loaded == null && (playerData == null || !playerData.CheckNewData()))
+        {
+            if (opening == SaveOpening.Missing)
+            {
+                Preferences.DeleteAll();
+                SaveManager.RemoveData(path);
+            }
+            else
+                Log.Error($"No save or backup could be used ({reason}); a fresh save starts and the preferences are kept");
+            StartFreshSave();
+            if (opening == SaveOpening.Missing)
+            {
+                gui = World.Current.FindFirst<GUI>();
+                gui?.StartTutorialAfterReset();
+            }
         }
         passiveAbilitiesManager.Initialize();
     }
 
-    /// <summary>Writes the save; false (logged) when it could not be written.</summary>
-    public bool SavePlayerData() => playerData == null || SaveManager.Save(playerData, StaticConstants.PlayerSaveDataPath);
+    static void StartFreshSave()
+    {
+        playerData = new SaveData();
+        playerData.Init();
+    }
+
+    /// <summary>Writes the save; false (logged) when it could not be written, or while the save file cannot be opened.</summary>
+    public bool SavePlayerData() =>
+        playerData == null || (SaveUnavailable == null && SaveManager.Save(playerData, StaticConstants.PlayerSaveDataPath));
 
     public void InitAds()
     {

@@ -9,6 +9,17 @@ public sealed partial class GameManager
 {
     void IncreaseGameTime() => inGameTime++;
 
+    /// <summary>
+    /// The run clock from zero: any clock still running (the tutorial's, armed at creation) is cancelled
+    /// first, so a run never counts two seconds a second.
+    /// </summary>
+    void StartRunClock()
+    {
+        CancelInvoke(IncreaseGameTimeCall);
+        inGameTime = 0;
+        InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+    }
+
     /// <summary>A zombie's health reached 0: it leaves the list; in a world run the kill chain follows.</summary>
     public void DecreaseZombie(ZombieHuman zombie)
     {
@@ -41,8 +52,22 @@ public sealed partial class GameManager
             GameOver(true);
     }
 
+    /// <summary>
+    /// Set once the run's result is in the save; a second end of the same run (a hero falling, or the
+    /// pause screen's end, in the moments after a world pass) settles and shows nothing again.
+    /// </summary>
+    [NonCloned] bool runSettled;
+
+    /// <summary>A new run may be settled once.</summary>
+    void BeginRun() => runSettled = false;
+
     public void GameOver(bool isDelay)
     {
+        if (runSettled)
+        {
+            Log.Info("The run is already settled");
+            return;
+        }
         if (currentGameMode == GameModes.Arena)
         {
             ArenaManager.instance?.UpdateAll();
@@ -75,6 +100,14 @@ public sealed partial class GameManager
     {
         StopSpawners();
         CancelInvoke(IncreaseGameTimeCall);
+        SettleRun();
+    }
+
+    void SettleRun()
+    {
+        if (runSettled)
+            return;
+        runSettled = true;
         DataLoader.Instance?.SaveEndMatchInfo();
     }
 
@@ -89,17 +122,21 @@ public sealed partial class GameManager
 
     public void WinArena()
     {
+        if (runSettled)
+            return;
         ArenaManager.SaveArenaRating(ArenaManager.GetAddedWinRating() + ArenaManager.winRating);
         CancelInvoke(IncreaseGameTimeCall);
-        DataLoader.Instance?.SaveEndMatchInfo();
+        SettleRun();
         DataLoader.gui?.GameOver();
     }
 
     public void DailyBossComplete()
     {
+        if (runSettled)
+            return;
         Log.Info("Daily boss complete");
         CancelInvoke(IncreaseGameTimeCall);
-        DataLoader.Instance?.SaveEndMatchInfo();
+        SettleRun();
         DataLoader.gui?.DailyBossComplete();
     }
 

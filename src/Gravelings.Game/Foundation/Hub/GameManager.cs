@@ -43,6 +43,10 @@ public sealed partial class GameManager : SceneInstance<GameManager>
     public List<ZombieHuman> zombies = [];
     public Entity? floatingTextPrefab;
     public int[] bossKillsForOpenWorld = [3, 4, 5, 6];
+
+    /// <summary>Each world's name, by world number − 1.</summary>
+    public LanguageKeysEnum[] worldNames =
+        [LanguageKeysEnum.Oakmere_Iland, LanguageKeysEnum.Graveling_Town, LanguageKeysEnum.Hidden_Paradise, LanguageKeysEnum.Rain_City];
     public int currentWorldNumber = 1;
     public StartPoint? startPoint;
     public int currentArenaNumber = 1;
@@ -66,7 +70,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         {
             isTutorialNow = true;
             currentGameMode = GameModes.GamePlay;
-            InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+            StartRunClock();
         }
         cameraTarget = World.Current.FindFirst<CameraTarget>();
     }
@@ -77,6 +81,18 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         operation = World.Current.Scenes.LoadAsync(WorldScene(currentWorldNumber));
         StartSequence(WaitForScene(OpenGame));
         DataLoader.Instance?.InitAds();
+    }
+
+    /// <summary>Ends the tutorial run without a result and brings the map to rest with a normal squad.</summary>
+    public void LeaveTutorial()
+    {
+        if (!isTutorialNow)
+            return;
+        isTutorialNow = false;
+        CancelInvoke(IncreaseGameTimeCall);
+        currentGameMode = GameModes.Idle;
+        if (IsSquadPlaced)
+            Reset();
     }
 
     public int GetWorldsCount() => bossKillsForOpenWorld.Length;
@@ -114,7 +130,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         if (!GameBootOptions.StartRun)
             return;
         if (DataLoader.gui != null)
-            DataLoader.gui.Go();
+            DataLoader.gui.GoStraightIntoRun();
         else
             Go();
     }
@@ -197,14 +213,14 @@ public sealed partial class GameManager : SceneInstance<GameManager>
 
     public void Go()
     {
+        BeginRun();
         protectDome?.SetActive(false);
         currentGameMode = GameModes.GamePlay;
         if (isTutorialNow || Preferences.HasKey(StaticConstants.AbilityTutorialCompleted))
             WavesManager.instance?.StartGame();
         else
             WavesManager.instance?.StopIt();
-        inGameTime = 0;
-        InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+        StartRunClock();
         AnalyzeManager.Instance.GameStarted();
         SpawnManager.instance?.StartGame();
         MoneyCoinManager.instance?.StartGame();
@@ -233,8 +249,8 @@ public sealed partial class GameManager : SceneInstance<GameManager>
 
     public void ArenaReadyToStart()
     {
-        inGameTime = 0;
-        InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+        BeginRun();
+        StartRunClock();
         ArenaWavesManager.instance?.StartArenaTimer();
         DataLoader.gui?.StartArena();
     }
@@ -265,9 +281,8 @@ public sealed partial class GameManager : SceneInstance<GameManager>
 
     public void PVPReadyToStart()
     {
-        inGameTime = 0;
-        CancelInvoke(IncreaseGameTimeCall);
-        InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+        BeginRun();
+        StartRunClock();
         DataLoader.gui?.StartPVP();
     }
 
@@ -301,9 +316,9 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         Reset();
         protectDome?.SetActive(false);
         currentGameMode = GameModes.DailyBoss;
+        BeginRun();
         WavesManager.instance?.SpawnDailyBoss();
-        inGameTime = 0;
-        InvokeRepeating(IncreaseGameTimeCall, 0f, 1f);
+        StartRunClock();
         DataLoader.Instance?.ResetLocalInfo();
     }
 

@@ -9,28 +9,13 @@ namespace Gravelings.Game;
 /// images one after another, and when told to end fades out, hides itself and lets an arena or a match
 /// start. It counts in real time, since a match loads with the game paused.
 /// </summary>
-public sealed class Loading : Behaviour
+public sealed class Loading : LoadingImagesScreen
 {
-    public const float ImageStep = 0.08f;
     public const float FadeStep = 0.02f;
     const float ShrinkAlpha = 0.08f;
     const float ShrinkSize = 6f;
 
-    public UIImage[] loadingImages = [];
     public UIImage? backGround;
-    public Vector2 startSize;
-    public int currentImg;
-    [NonCloned] public Sequence? loadingAnim;
-
-    /// <summary>Index wrapping shared by the loading screens: one past either end comes round.</summary>
-    public static int GetCorrectID(int maxLength, int nextID)
-    {
-        if (nextID >= maxLength)
-            return nextID - maxLength;
-        if (nextID < 0)
-            return nextID + maxLength;
-        return nextID;
-    }
 
     public void StartLoading()
     {
@@ -40,13 +25,10 @@ public sealed class Loading : Behaviour
             var colour = backGround.Color;
             backGround.Color = colour + new Color(colour.R, colour.G, colour.B, 1.1f);
         }
-        if (startSize == Vector2.Zero && loadingImages.Length > 0 && loadingImages[0].Rect is { } first)
-            startSize = first.Rect.Size;
-        foreach (var image in loadingImages)
-            image.Rect?.SetSize(Vector2.Zero);
+        PutImagesOut();
         StatusBarManager.BarAnim(0);
         StatusBarManager.Show(false);
-        loadingAnim = StartSequence(LoadingAnimation());
+        loadingAnim = StartSequence(LoadingAnimation(realTime: true));
     }
 
     /// <summary>Ends the overlay; ignored while it is hidden.</summary>
@@ -57,28 +39,7 @@ public sealed class Loading : Behaviour
         StartSequence(FadeOut());
     }
 
-    IEnumerator LoadingAnimation()
-    {
-        while (loadingImages.Length > 0)
-        {
-            var lit = loadingImages[GetCorrectID(loadingImages.Length, currentImg)];
-            lit.Rect?.SetSize(startSize);
-            lit.Alpha = 1f;
-            ShrinkPrevious();
-            currentImg++;
-            if (currentImg >= loadingImages.Length)
-                currentImg = 0;
-            yield return Wait.RealSeconds(ImageStep);
-        }
-    }
-
-    void ShrinkPrevious()
-    {
-        if (loadingImages.Length > 0)
-            StartSequence(Decrease(loadingImages[GetCorrectID(loadingImages.Length, currentImg - 1)]));
-    }
-
-    IEnumerator Decrease(UIImage image)
+    protected override IEnumerator Decrease(UIImage image)
     {
         var rect = image.Rect;
         while (rect != null && rect.Width > 0f)

@@ -6,15 +6,17 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>
-/// The boot screen: shows a percentage while "MainScene" loads with its activation held, lets it
-/// activate at 100, waits for the camera to settle and the screens to be ready, fades out and
-/// unloads its own scene.
+/// The boot screen: a hero runs and the small loading animation plays while a percentage shows how far
+/// "MainScene" has loaded with its activation held; at 100 the scene activates, and once the camera has
+/// settled and the screens are ready the boot screen fades out and unloads its own scene.
 /// </summary>
-public sealed class LoadingScene : Behaviour
+public sealed class LoadingScene : LoadingImagesScreen
 {
     public const string FirstLoginKey = "PlayerFirstLogin";
     public const string HeroRunState = "Run_2";
     const float ShrinkRate = 75f;
+    const float SlideSpeed = 250f;
+    const float FirstConnectionCheck = 2f;
 
     public UIText? parTxt;
     public Animator? heroAnim;
@@ -22,10 +24,12 @@ public sealed class LoadingScene : Behaviour
     public UIText? percentTxt;
     public UIImage? progressPar;
     public UIImage[] imgs = [];
-    public UIImage[] loadingImages = [];
     public UIImage? backGround;
     public Entity? camX;
-    public int currentImg;
+    /// <summary>Shown while a connection the game needs is missing; only the connection check shows it.</summary>
+    public Entity? noInternetPanel;
+    /// <summary>Screen positions set with the screen; nothing reads them.</summary>
+    public Vector2[] startpos = [];
     public bool camOnPos;
     public SceneLoad? operation;
 
@@ -37,7 +41,13 @@ public sealed class LoadingScene : Behaviour
 
     protected override void OnStart() => heroAnim?.Play(HeroRunState);
 
-    public void StartLoading() => StartSequence(LoadScenes());
+    /// <summary>The boot sequence, with the small loading animation in real time beside it.</summary>
+    public void StartLoading()
+    {
+        PutImagesOut();
+        loadingAnim = StartSequence(LoadingAnimation(realTime: true));
+        StartSequence(LoadScenes());
+    }
 
     public void SetLoadingPercentage(int percentage)
     {
@@ -76,6 +86,20 @@ public sealed class LoadingScene : Behaviour
         StartSequence(EndLoading());
     }
 
+    /// <summary>
+    /// The other boot sequence, which nothing starts: it waits for the cloud save's sync rather than holding
+    /// the main scene's activation, and its loading animation counts game time.
+    /// </summary>
+    public IEnumerator Loading()
+    {
+        yield return Wait.Seconds(0.5f);
+        loadingAnim = StartSequence(LoadingAnimation(realTime: false));
+        while (!GPGSCloudSave.syncWithCloud)
+            yield return null;
+        operation = World.Current.Scenes.LoadAsync(GameScenes.MainScene, LoadMode.Additive);
+        StartSequence(EndLoading());
+    }
+
     IEnumerator EndLoading()
     {
         yield return null;
@@ -85,8 +109,9 @@ public sealed class LoadingScene : Behaviour
         StartSequence("CamSpeed");
         while (!camOnPos || !DataLoader.initialized)
             yield return null;
-        if (loadingImages.Length > 0)
-            StartSequence(Decrease(loadingImages[Loading.GetCorrectID(loadingImages.Length, currentImg - 1)]));
+        // The animation stops here, so only the image lit last is left to shrink.
+        StopSequence(loadingAnim);
+        ShrinkPrevious();
         StatusBarManager.BarAnim(1);
         StatusBarManager.Show(SetCanvasBounds.Instance?.isBoundsChanged ?? false);
         if (Preferences.HasKey(FirstLoginKey))
@@ -115,7 +140,7 @@ public sealed class LoadingScene : Behaviour
             image.Color = colour;
     }
 
-    IEnumerator Decrease(UIImage image)
+    protected override IEnumerator Decrease(UIImage image)
     {
         var rect = image.Rect;
         while (rect != null && rect.Width > 0f)
@@ -124,6 +149,40 @@ public sealed class LoadingScene : Behaviour
             image.Alpha -= GameTime.Delta;
             rect.SetSize(Vector2.Max(Vector2.Zero, rect.Rect.Size - new Vector2(shrink)));
             yield return null;
+        }
+    }
+
+    /// <summary>Slides a rectangle to a place at 250 points a second of game time; nothing starts it.</summary>
+    public IEnumerator SetOnPos(UIRect rect, Vector2 pos)
+    {
+        while (rect.AnchoredPosition != pos)
+        {
+            rect.AnchoredPosition = MoveTowards(rect.AnchoredPosition, pos, GameTime.Delta * SlideSpeed);
+            yield return null;
+        }
+    }
+
+    static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistance)
+    {
+        var step = target - current;
+        float length = step.Length();
+        return length <= maxDistance || length == 0f ? target : current + step / length * maxDistance;
+    }
+
+    /// <summary>
+    /// Only while the game needs the internet (it does not, as shipped): after 2 s of game time and then
+    /// every <paramref name="everySeconds"/> of real time, the no-internet panel shows exactly while the
+    /// network is unreachable. Nothing starts it.
+    /// </summary>
+    public IEnumerator ConnectionCheck(float everySeconds)
+    {
+        if (!StaticConstants.NeedInternetConnection)
+            yield break;
+        yield return Wait.Seconds(FirstConnectionCheck);
+        while (StaticConstants.NeedInternetConnection)
+        {
+            noInternetPanel?.SetActive(!StaticConstants.IsConnectedToInternet());
+            yield return Wait.RealSeconds(everySeconds);
         }
     }
 

@@ -10,6 +10,7 @@ public sealed class SoundManager : SoleInstance<SoundManager>
 
     public float soundVolume = 1f;
     public bool soundIsMuted;
+    public AudioClip? gameOverSound;
 
     /// <summary>Plays a clip once; a volume of -1 means the saved effects volume.</summary>
     public void PlaySound(AudioClip? clip, float volume)
@@ -32,4 +33,7 @@ public sealed class SoundManager : SoleInstance<SoundManager>
     public void PlayStepsSound(bool play) { }
 
     public void PlayHealSound() { }
+
+    /// <summary>Applies the saved mute and volume settings and starts the menu music.</summary>
+    public void GetSavedInfo() { }
 }

@@ -22,6 +22,8 @@ public sealed class TimeManager : SoleInstance<TimeManager>
 
     public TimeDataCenter? timeCenter;
     public TimeSpan timeSpan;
+    /// <summary>A second store of the clock's keys that nothing sets or reads; <see cref="timeCenter"/> is the one in use.</summary>
+    public TimeDataCenter? timeData;
 
     /// <summary>Answers a Daytime server's text for a host name; replaced in tests.</summary>
     internal static Func<string, string?>? daytimeSource;

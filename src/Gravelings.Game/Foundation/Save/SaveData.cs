@@ -146,11 +146,18 @@ public sealed partial class SaveData
         return list;
     }
 
-    public bool IsHeroOpened(HeroData.HeroType type) => Find<HeroData, HeroData.HeroType>(heroData, type).isOpened;
+    public bool IsHeroOpened(HeroData.HeroType type) => GetHeroByType(type).isOpened;
 
-    public ZombieData GetZombieByType(ZombieData.ZombieType type) => Find<ZombieData, ZombieData.ZombieType>(zombieData, type);
+    /// <summary>The hero record of that kind, shared: changes to it change the save.</summary>
+    public HeroData GetHeroByType(HeroData.HeroType type) => RecordOf<HeroData, HeroData.HeroType>(ref heroData, type);
 
-    public PassiveAbilityData GetPassiveAbilityByType(PassiveAbilityTypes type) => Find<PassiveAbilityData, PassiveAbilityTypes>(passiveAbilities, type);
+    /// <summary>A copy of the zombie record of that kind; <see cref="SetZombieData"/> writes a changed one back.</summary>
+    public ZombieData GetZombieByType(ZombieData.ZombieType type) => RecordOf<ZombieData, ZombieData.ZombieType>(ref zombieData, type);
+
+    /// <summary>Writes a zombie record over the record of its kind.</summary>
+    public void SetZombieData(ZombieData record) => Store<ZombieData, ZombieData.ZombieType>(ref zombieData, record);
+
+    public PassiveAbilityData GetPassiveAbilityByType(PassiveAbilityTypes type) => RecordOf<PassiveAbilityData, PassiveAbilityTypes>(ref passiveAbilities, type);
 
     /// <summary>Play time is not tracked; callers get zero.</summary>
     public bool GetTimeInGameCount(out TimeSpan time)
@@ -169,16 +176,46 @@ public sealed partial class SaveData
         return false;
     }
 
-    // The migration guarantees one record per kind, so a miss is the caller's fault.
-    static T Find<T, U>(List<T>? list, U kind)
+    // The check after loading leaves one record per kind, so a miss means a save changed behind that check:
+    // the kind gets a fresh record in its place in kind order, logged, rather than failing every start.
+    static T RecordOf<T, U>(ref List<T>? list, U kind)
+        where T : IDataInitializer<T, U>, new()
+        where U : struct, Enum
+    {
+        list ??= [];
+        foreach (T entry in list)
+            if (entry.HasType(kind))
+                return entry;
+        Log.Error($"No saved record of kind {kind}; a fresh one is added");
+        T fresh = new T().Initialize(kind);
+        list.Insert(PlaceInKindOrder<T, U>(list, kind), fresh);
+        return fresh;
+    }
+
+    static void Store<T, U>(ref List<T>? list, T record)
         where T : IDataInitializer<T, U>
         where U : struct, Enum
     {
-        if (list != null)
-            foreach (T entry in list)
-                if (entry.HasType(kind))
-                    return entry;
-        throw new InvalidOperationException($"No saved record of kind {kind}");
+        U kind = record.GetInitializedType();
+        list ??= [];
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].HasType(kind))
+            {
+                list[i] = record;
+                return;
+            }
+        list.Insert(PlaceInKindOrder<T, U>(list, kind), record);
+    }
+
+    /// <summary>The position before the first record of a later kind.</summary>
+    static int PlaceInKindOrder<T, U>(List<T> list, U kind)
+        where T : IDataInitializer<T, U>
+        where U : struct, Enum
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (Comparer<U>.Default.Compare(list[i].GetInitializedType(), kind) > 0)
+                return i;
+        return list.Count;
     }
 
     /// <summary>A type's name with its outer classes joined by "+" and no namespace, as the save file names it.</summary>

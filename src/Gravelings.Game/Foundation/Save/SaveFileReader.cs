@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using Gravelings.Engine;
+using System.Reflection;
 using System.Reflection.Metadata;
 using System.Runtime.Serialization;
 using static Gravelings.Game.SaveFileFormat;
@@ -17,6 +18,7 @@ internal static class SaveFileReader
     const int MaxListCapacity = 1 << 16;
 
     static readonly HashSet<string> AllowedClasses = BuildAllowedClasses();
+    static readonly Dictionary<string, HashSet<string>> KnownMembers = BuildKnownMembers();
 
     /// <summary>Reads the stream's root; bytes after its end record are left unread.</summary>
     /// <exception cref="SerializationException">The stream is not a save.</exception>
@@ -26,6 +28,9 @@ internal static class SaveFileReader
         foreach (SerializationRecord record in records.Values)
             if (record is ClassRecord or ArrayRecord && !AllowedClasses.Contains(ClassKey(record.TypeName)))
                 throw new SerializationException($"Unknown class in save: {record.TypeName.FullName}");
+        foreach (SerializationRecord record in records.Values)
+            if (record is ClassRecord described)
+                ExpectKnownMembers(described);
         if (root is not ClassRecord saveRecord || ClassKey(root.TypeName) != SaveDataClass)
             throw new SerializationException($"Save root is not {SaveDataClass}: {root.TypeName.FullName}");
         return ReadSaveData(saveRecord);
@@ -120,6 +125,17 @@ internal static class SaveFileReader
         return result;
     }
 
+    // An older layout may lack members; no layout has others, so an unknown name is damage, not age.
+    static void ExpectKnownMembers(ClassRecord record)
+    {
+        string className = ClassKey(record.TypeName);
+        if (!KnownMembers.TryGetValue(className, out var known))
+            return;
+        foreach (string member in record.MemberNames)
+            if (!known.Contains(member))
+                throw new SerializationException($"{className} has an unknown member \"{member}\"");
+    }
+
     static int Enum(ClassRecord owner, string member, string enumClass)
     {
         if (!owner.HasMember(member) || owner.GetClassRecord(member) is not { } value)
@@ -156,6 +172,29 @@ internal static class SaveFileReader
                 : type.FullName;
         }
         return type.FullName;
+    }
+
+    /// <summary>Every class's members: the save records' field names, an enumeration's value, a list's three.</summary>
+    static Dictionary<string, HashSet<string>> BuildKnownMembers()
+    {
+        var known = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal)
+        {
+            [SaveDataClass] = new(RootMembers, StringComparer.Ordinal),
+        };
+        (string Class, Type Record)[] records =
+        [
+            (HeroDataClass, typeof(SaveData.HeroData)), (ZombieDataClass, typeof(SaveData.ZombieData)),
+            (AchievementsCompletedClass, typeof(SaveData.AchievementsCompleted)), (BoostersDataClass, typeof(SaveData.BoostersData)),
+            (KilledBossesClass, typeof(KilledBosses)), (PassiveAbilityDataClass, typeof(SaveData.PassiveAbilityData)),
+        ];
+        foreach (var (className, record) in records)
+        {
+            known[className] = new(Array.ConvertAll(record.GetFields(BindingFlags.Public | BindingFlags.Instance), f => f.Name), StringComparer.Ordinal);
+            known[ListClassOf(className)] = new([ListItems, ListSize, ListVersion], StringComparer.Ordinal);
+        }
+        foreach (string enumeration in EnumClasses)
+            known[enumeration] = new([EnumValue], StringComparer.Ordinal);
+        return known;
     }
 
     static HashSet<string> BuildAllowedClasses()

@@ -9,4 +9,6 @@ public sealed partial class Achievements
     public int count;
     public int reward;
     public int type;
+    /// <summary>The sprite generator's medal of the achievement's type.</summary>
+    public string icon = "";
 }

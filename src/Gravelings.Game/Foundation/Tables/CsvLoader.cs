@@ -37,7 +37,8 @@ public static class CsvLoader
 
     /// <summary>
     /// The grid form: cell j of line i into [i, j] of a grid the caller sized. Cells without a number keep 0
-    /// silently; lines or cells beyond the grid are a configuration fault, logged and left out.
+    /// silently; a table that does not fill its grid (empty, fewer lines, a shorter line) or goes beyond it is
+    /// a configuration fault, logged with the table and line: the missing cells read as 0, the extra ones are left out.
     /// </summary>
     public static void SplitText<T>(string? textAsset, char separator, T[,] array, string tableName = "table")
         where T : struct, INumber<T>
@@ -45,13 +46,22 @@ public static class CsvLoader
         string[] lines = SplitLines(textAsset);
         int rows = array.GetLength(0);
         int columns = array.GetLength(1);
+        if (lines is [""])
+        {
+            Log.Error($"Table {tableName} is empty; all of its {rows} lines read as 0");
+            return;
+        }
         if (lines.Length > rows)
             Log.Error($"Table {tableName} has {lines.Length} lines, more than the {rows} it is read into; the rest is left out");
+        else if (lines.Length < rows)
+            Log.Error($"Table {tableName} has {lines.Length} lines, fewer than the {rows} it is read into; the missing lines read as 0");
         for (int i = 0; i < lines.Length && i < rows; i++)
         {
             string[] cells = lines[i].Split(separator);
             if (cells.Length > columns)
                 Log.Error($"Table {tableName} line {i + 1} has {cells.Length} cells, more than the {columns} it is read into; the rest is left out");
+            else if (cells.Length < columns)
+                Log.Error($"Table {tableName} line {i + 1} has {cells.Length} cells, fewer than the {columns} it is read into; the missing cells read as 0");
             for (int j = 0; j < cells.Length && j < columns; j++)
             {
                 CustomTryParse(cells[j], out T value);
@@ -60,11 +70,14 @@ public static class CsvLoader
         }
     }
 
-    /// <summary>One cell as a number: true and its value, or false and 0 (empty, not a number, out of range).</summary>
+    /// <summary>
+    /// One cell as a number: true and its value, or false and 0 (empty, not a number, out of range). "NaN" and
+    /// the infinities are no balance value, and a decimal too large for its type would read as infinite.
+    /// </summary>
     public static bool CustomTryParse<T>(string input, out T output)
         where T : struct, INumber<T>
     {
-        if (T.TryParse(input, StylesOf<T>(), CultureInfo.InvariantCulture, out output))
+        if (T.TryParse(input, StylesOf<T>(), CultureInfo.InvariantCulture, out output) && T.IsFinite(output))
             return true;
         output = T.Zero;
         return false;

@@ -5,7 +5,7 @@ namespace Gravelings.Game;
 /// <summary>
 /// Reads the hero catalogue data file: one hero per line in catalogue order, cells separated by ',':
 /// hero kind, name key, full name key, open type, required level, open world, days to open, story key,
-/// short description key. Kinds and keys are written by name.
+/// short description key. Kinds and keys are written by name. Each hero's card icon is its kind's portrait.
 /// </summary>
 public static class SurvivorCatalogue
 {
@@ -20,9 +20,11 @@ public static class SurvivorCatalogue
             if (lines[i].Trim().Length == 0)
                 continue;
             string[] c = lines[i].Split(',');
+            var kind = ReadName<SaveData.HeroData.HeroType>(c, 0, i);
             catalogue.Add(new Survivors
             {
-                heroType = ReadName<SaveData.HeroData.HeroType>(c, 0, i),
+                heroType = kind,
+                icon = SpriteCatalog.HeroName((int)kind),
                 name = ReadName<LanguageKeysEnum>(c, 1, i),
                 fullname = ReadName<LanguageKeysEnum>(c, 2, i),
                 heroOpenType = ReadName<HeroOpenType>(c, 3, i),

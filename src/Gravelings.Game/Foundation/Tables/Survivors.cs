@@ -4,13 +4,15 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// One entry of the hero catalogue; its position in the catalogue is the hero's place everywhere
-/// (cards, bot columns, openings). The card icon is attached by the screens.
+/// (cards, bot columns, openings).
 /// </summary>
 public sealed partial class Survivors
 {
     public LanguageKeysEnum name;
     public LanguageKeysEnum fullname;
     public SaveData.HeroData.HeroType heroType;
+    /// <summary>The card icon: the sprite generator's portrait of the hero's kind.</summary>
+    public string icon = "";
     public HeroOpenType heroOpenType;
     public int requiredLevelToOpen = 1;
     public int openWorldNumber = 1;

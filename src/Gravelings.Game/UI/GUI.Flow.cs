@@ -1,0 +1,211 @@
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+// The match flow: from the menu into a run of any kind, the end of the run, and back to the menu.
+public sealed partial class GUI
+{
+    /// <summary>The fixed result of the tutorial run: money, survivors, experience, score.</summary>
+    const double TutorialMoney = 200;
+    const int TutorialSurvivors = 1;
+    const int TutorialExperience = 5;
+    const long TutorialScore = 1;
+
+    /// <summary>A world run: the HUD with both panels, the joystick, the game manager's run, boss progress and boosters.</summary>
+    public void Go()
+    {
+        ShowRunScreens(panels: true);
+        GameGlobalData.IsPlay = true;
+        GameManager.instance?.Go();
+        if (!GameManager.isTutorialNow && !Preferences.HasKey(StaticConstants.AbilityTutorialCompleted))
+        {
+            _uiBattle?.SetPsSurvEnable(true);
+            _uiBattle?.SetAbilityEnable(true);
+        }
+        pauseReady = true;
+        _uiBattle?.SetTxtBestScore(DataLoader.playerData?.bestScore ?? 0);
+        _battleCount += 1;
+        RefreshBossUI();
+        PrepareBoosters();
+    }
+
+    /// <summary>A world run at once, as the play button starts it, past the ability tutorial's prompt (for the host's start-run switch).</summary>
+    public void GoStraightIntoRun()
+    {
+        ChangeAnimationState(TriggerGame);
+        Go();
+        if (_uiBattle?.AbilityTutorialUI is { ActiveSelf: true })
+            AbilityTutorialComplete();
+    }
+
+    public void GoArena()
+    {
+        ShowRunScreens(panels: true);
+        _uiBattle?.SetBossHealthParentEnable(false);
+        GameManager.instance?.GoArena();
+        AnalyzeManager.Instance.CarFuelingStart();
+        PrepareBoosters();
+    }
+
+    public void GoPVP()
+    {
+        ShowRunScreens(panels: true);
+        _uiBattle?.SetBossHealthParentEnable(false);
+        GameManager.instance?.LoadPVPArena();
+        PrepareBoosters();
+    }
+
+    /// <summary>The arena scene is ready: pause (when allowed) and count down into the run.</summary>
+    public void StartArena() => StartReadyMatch();
+
+    /// <summary>The match scene is ready, its clock stopped: count down into the run (a match is never paused); the rival pointer starts.</summary>
+    public void StartPVP()
+    {
+        StartReadyMatch();
+        _uiBattle?.pvpPointer?.StartPointer();
+    }
+
+    void StartReadyMatch()
+    {
+        pauseReady = true;
+        PauseMatch(true);
+        Resume();
+    }
+
+    public void GoToDailyBoss()
+    {
+        ShowRunScreens(panels: true);
+        ChangeAnimationState(TriggerGame);
+        GameManager.instance?.GoDailyBoss();
+        pauseReady = true;
+        _uiBattle?.SetTxtBestScore(DataLoader.playerData?.bestScore ?? 0);
+        RefreshBossUI();
+    }
+
+    public void DailyBossComplete()
+    {
+        SoundManager.Instance?.PlayStepsSound(false);
+        ShowJoystick(false);
+        CloseUI(GameGlobalData.BattleView);
+        ChangeAnimationState(TriggerGameOver);
+        pauseReady = false;
+    }
+
+    /// <summary>The run has been settled and its result filled: the tutorial's fixed result, or the result pop-up.</summary>
+    public void GameOver()
+    {
+        pauseReady = false;
+        SoundManager.Instance?.PlayStepsSound(false);
+        ShowJoystick(false);
+        UpdateMoney();
+        if (GameManager.isTutorialNow)
+        {
+            ShowUI(GameGlobalData.GameOver);
+            gameOverManager?.SetGameOverMenu(TutorialMoney, TutorialSurvivors, TutorialExperience, TutorialScore, GameManager.inGameTime);
+            ChangeAnimationState(TriggerTutorialCompleted);
+            return;
+        }
+        // The post-run present, offered every third world run, joins here when the presents land;
+        // until then the result follows at once.
+        ChangeAnimationState(TriggerGameOver);
+    }
+
+    /// <summary>Back to the menu after a result: the map at rest, the counters, the newly opened heroes and worlds.</summary>
+    public void MainMenu()
+    {
+        GameGlobalData.IsPlay = false;
+        GameManager.instance?.Reset();
+        CheckOpenedHeroes();
+        CloseUI(GameGlobalData.UIPause);
+        DataLoader.dataUpdateManager?.UpdateAfterConnect();
+        if (gameOverManager != null)
+            gameOverManager.gameOverOpened = false;
+        pauseReady = false;
+        if (SoundManager.Instance is { } sound)
+            sound.soundVolume = 1f;
+        UpdateMoney();
+        mainMenu?.Init();
+        CheckCityOpen();
+        BossSpawnManager.Instance.Reset();
+        GameGlobalData.SetKillMosnterCount(GameGlobalData.KillMosnterCount);
+    }
+
+    /// <summary>Once per return from a result to the menu: an interstitial when the pacing allows one.</summary>
+    public void TryToShowInterstirial()
+    {
+        if (InterstitialAdSManager.Instance.CanShowInBattle())
+            InterstitialAdSManager.Instance.ShowInterstitialAds("Battle");
+    }
+
+    /// <summary>After a world was passed the menu offers the next one.</summary>
+    public void CheckCityOpen()
+    {
+        if (!GameGlobalData.IsPass || (GameManager.instance?.currentWorldNumber ?? 0) > 3 || !HasScreen(GameGlobalData.UIOpenCity))
+            return;
+        ShowUI(GameGlobalData.UIOpenCity);
+        GameGlobalData.IsPass = false;
+    }
+
+    /// <summary>The HUD's close of the ability tutorial: the flag is kept and the first real run's waves start.</summary>
+    public void AbilityTutorialComplete()
+    {
+        _uiBattle?.SetAbilityEnable(false);
+        Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
+        Preferences.Save();
+        WavesManager.instance?.StartGame();
+        _uiBattle?.SetPsSurvEnable(false);
+    }
+
+    public void UpgradeTutorialComplete()
+    {
+        if (Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted))
+            return;
+        CloseUI(GameGlobalData.UpgradeTutorial);
+        UIController.instance?.scrollControllers.survivorsController?.UpdateAllContent();
+        Preferences.SetInt(StaticConstants.UpgradeTutorialCompleted, 1);
+        Preferences.Save();
+    }
+
+    /// <summary>
+    /// The tutorial run. Its screen comes with the tutorial; until then the first start leaves the
+    /// tutorial run for the map at rest, so every start opens on the menu.
+    /// </summary>
+    public void StartTutorial()
+    {
+        if (HasScreen(GameGlobalData.Tutorial))
+        {
+            ShowUI(GameGlobalData.Tutorial);
+            ChangeAnimationState(TriggerTutorial);
+            return;
+        }
+        Log.Warning("The tutorial screen is not built; the tutorial run is left for the menu");
+        CloseUI(GameGlobalData.BattleView);
+        ShowJoystick(false);
+        GameManager.instance?.LeaveTutorial();
+        ShowUI(GameGlobalData.MainMenu);
+    }
+
+    /// <summary>After the save was reset: the tutorial run starts again.</summary>
+    public void StartTutorialAfterReset() => StartTutorialRun();
+
+    /// <summary>The tutorial run's screens: the HUD without its panels, the joystick, the tutorial.</summary>
+    void StartTutorialRun()
+    {
+        ShowRunScreens(panels: false);
+        StartTutorial();
+    }
+
+    /// <summary>The HUD, with or without its top and bottom panels, and the joystick.</summary>
+    void ShowRunScreens(bool panels)
+    {
+        ShowHud(panels);
+        ShowJoystick(true);
+    }
+
+    void ShowHud(bool panels)
+    {
+        ShowUI(GameGlobalData.BattleView);
+        _uiBattle?.SetTopPanelEnable(panels);
+        _uiBattle?.SetBottomPanelEnable(panels);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Gravelings.Game;
+
+/// <summary>The main menu's list panels, through which the lists reach each other; the screen manager fills it from the menu.</summary>
+public sealed class ScrollContentControllers
+{
+    public UISurvivorUpgradePanel? survivorsController;
+
+    /// <summary>Builds the lists the menu holds, in their fixed order.</summary>
+    public void CreateAllCells() => survivorsController?.CreateCells();
+}

@@ -1,0 +1,65 @@
+using System.Collections;
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>
+/// The holder of the menu's pop-ups over a darkened background that fades in (in real time) each time
+/// the panel opens; closing the panel closes every pop-up in it.
+/// </summary>
+public sealed class PopUpsPanel : Behaviour
+{
+    public const float BackgroundAlpha = 215f / 255f;
+    const float FadeSpeed = 3f;
+
+    public UIImage? background;
+    public Entity? dailyPanel;
+    public Entity? secretPanel;
+
+    protected override void OnEnable() => StartSequence(FadeBackground());
+
+    protected override void OnDisable() => DeactivateChildren(keepBackground: false);
+
+    public void DisablePopups()
+    {
+        DeactivateChildren(keepBackground: true);
+        Entity.SetActive(false);
+    }
+
+    public void DisablePopupsWithoutBg() => DeactivateChildren(keepBackground: true);
+
+    public void OpenDaily()
+    {
+        if (TimeManager.gotDateTime)
+            dailyPanel?.SetActive(true);
+    }
+
+    public void OpenSecret()
+    {
+        if (TimeManager.gotDateTime)
+            secretPanel?.SetActive(true);
+    }
+
+    void DeactivateChildren(bool keepBackground)
+    {
+        foreach (var child in Entity.Children)
+            if (!keepBackground || background == null || child != background.Entity)
+                child.SetActive(false);
+    }
+
+    IEnumerator FadeBackground()
+    {
+        if (background == null)
+            yield break;
+        background.Entity.SetActive(true);
+        background.Color = Color.Black.WithAlpha(0f);
+        while (background.Alpha < BackgroundAlpha)
+        {
+            float next = background.Alpha + FadeSpeed * GameTime.UnscaledDelta;
+            background.Alpha = Math.Min(next, BackgroundAlpha);
+            if (next >= BackgroundAlpha)
+                yield break;
+            yield return Wait.RealSeconds(GameTime.UnscaledDelta * 0.5f);
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>
+/// The main menu between runs: the counters, the current world's name, the squad's power and the two
+/// booster stocks, the play button and the video for gems.
+/// </summary>
+public sealed class UIMainMenu : Behaviour
+{
+    const float PlayPulseScale = 1.5f;
+    const float PlayPulseSeconds = 0.7f;
+
+    public UIButton? btnPlay;
+    public UIButton? btnPizza;
+    public UISurvivorUpgradePanel? heroContro;
+    public UIText? monyTxt;
+    public UIText? DiamondTxt;
+    public UIText? LevelTxt;
+    public UIRect? LvPrograss;
+    public UIRect? GoldTranPos;
+    public UIRect? PizzaTranPos;
+    public Entity? gmPanel;
+    public UIText? txtPower;
+    public UIText? txtBusterCount;
+    public UIText? txtBoomCount;
+    public UIText? txtCityName;
+
+    protected override void OnCreate()
+    {
+        btnPlay?.OnClick.AddListener(BtnOnClickPlayGame);
+        btnPizza?.OnClick.AddListener(BtnOnClickPizza);
+        gmPanel?.SetActive(DataLoader.Instance is { IsTest: true });
+        Init();
+        SetCityName();
+        if (btnPlay != null)
+            World.Current.Tweens.Scale(btnPlay.Entity, PlayPulseScale, PlayPulseSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    /// <summary>Play: the run's screens take over and a world run starts.</summary>
+    public void BtnOnClickPlayGame()
+    {
+        var gui = DataLoader.gui;
+        if (gui == null)
+            return;
+        gui.ChangeAnimationState(GUI.TriggerGame);
+        GameGlobalData.IsPass = false;
+        gui.Go();
+    }
+
+    public void BtnOnClickPizza() => DataLoader.gui?.VedioTradeGems();
+
+    public void Init() => SetPropCount();
+
+    /// <summary>The stocks of the new-survivor and kill-all boosters.</summary>
+    public void SetPropCount()
+    {
+        var hub = DataLoader.Instance;
+        if (hub == null)
+            return;
+        if (txtBusterCount != null)
+            txtBusterCount.Text = hub.GetBoostersCount(SaveData.BoostersData.BoosterType.NewSurvivor).ToString(CultureInfo.InvariantCulture);
+        if (txtBoomCount != null)
+            txtBoomCount.Text = hub.GetBoostersCount(SaveData.BoostersData.BoosterType.KillAll).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetCityName()
+    {
+        var manager = GameManager.instance;
+        if (txtCityName == null || manager == null || LanguageManager.instance is not { } language)
+            return;
+        int index = manager.currentWorldNumber - 1;
+        if (index >= 0 && index < manager.worldNames.Length)
+            txtCityName.Text = language.GetLocalizedText(manager.worldNames[index]);
+    }
+
+    /// <summary>The squad's power as the hero cards add it up; the line shows only once there are cards to add it.</summary>
+    public void SetPowerTxt(string power)
+    {
+        if (txtPower == null)
+            return;
+        txtPower.Text = power;
+        txtPower.Entity.Parent?.SetActive(heroContro != null);
+    }
+}

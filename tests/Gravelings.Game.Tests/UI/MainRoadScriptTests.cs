@@ -1,0 +1,51 @@
+using Gravelings.Engine;
+using Gravelings.Game;
+
+namespace Gravelings.Game.Tests.UI;
+
+public class MainRoadScriptTests
+{
+    /// <summary>What must be on screen at each picture the main-road script takes, by the picture's name.</summary>
+    static readonly Dictionary<string, Func<GUI, bool>> Expected = new()
+    {
+        ["01-menu.png"] = gui => gui.IsShown(GameGlobalData.MainMenu) && GameManager.currentGameMode == GameManager.GameModes.Idle,
+        ["02-ability-tutorial.png"] = gui => gui.IsShown(GameGlobalData.BattleView) && gui._uiBattle!.AbilityTutorialUI!.ActiveInHierarchy,
+        ["03-run.png"] = gui => gui.IsShown(GameGlobalData.BattleView) && !gui._uiBattle!.AbilityTutorialUI!.ActiveInHierarchy
+            && GameManager.currentGameMode == GameManager.GameModes.GamePlay && GameTime.Scale == 1f,
+        ["04-pause.png"] = gui => gui.IsShown(GameGlobalData.UIPause) && GameTime.Scale == 0f,
+        ["05-countdown.png"] = gui => !gui.IsShown(GameGlobalData.UIPause) && gui.IsCountingDown,
+        ["06-result.png"] = gui => gui.IsShown(GameGlobalData.GameOver) && gui.gameOverManager!.gamePlayGameOver!.Entity.ActiveInHierarchy,
+        ["07-menu-again.png"] = gui => gui.IsShown(GameGlobalData.MainMenu) && !gui.IsShown(GameGlobalData.BattleView)
+            && GameManager.currentGameMode == GameManager.GameModes.Idle && GameTime.Scale == 1f,
+    };
+
+    [Fact]
+    public void The_main_road_script_plays_a_run_from_the_menu_to_its_result_and_back()
+    {
+        using var game = new BootedGame();
+        int played = game.Save.gamesPlayed;
+        string text = File.ReadAllText(RepositoryFolder.Combine("tools", "scripts", "main-road.txt"));
+        Assert.True(InputScript.TryParse(text, out var script, out string? error), error);
+        var player = new InputScriptPlayer(script);
+        var seen = new List<string>();
+        var wrong = new List<string>();
+
+        for (int frame = 0; frame < 5000 && !game.Game.World.QuitRequested; frame++)
+        {
+            player.Frame(game.Game.World, path =>
+            {
+                string name = Path.GetFileName(path);
+                seen.Add(name);
+                if (!Expected[name](DataLoader.gui!))
+                    wrong.Add(name);
+            });
+            game.Game.Host.Step();
+        }
+
+        Assert.Equal(Expected.Keys, seen);
+        Assert.Empty(wrong);
+        Assert.True(game.Game.World.QuitRequested);
+        Assert.Equal(played + 1, game.SavedFile().gamesPlayed);
+        Assert.Empty(game.Game.Errors);
+    }
+}

@@ -1,0 +1,53 @@
+using Gravelings.Engine;
+using Gravelings.Game;
+
+namespace Gravelings.Game.Tests.UI;
+
+public class ToastAndPopUpsTests
+{
+    [Fact]
+    public void Toasts_show_one_after_the_other_for_two_seconds_each_even_on_a_stopped_clock()
+    {
+        using var game = new ScreensGame();
+        GameTime.Scale = 0f;
+        game.Gui.SetTipStr("first");
+        game.Gui.SetTipStr("");
+        game.Gui.SetTipStr("second");
+        var tips = game.Gui._uiTips!;
+
+        game.StepRealSeconds(1f);
+        Assert.Equal("first", tips.txtTip!.Text);
+        Assert.Equal(1f, tips.canvasGroupTip!.Alpha, 3);
+        game.Gui.SetTipStr("third");
+        game.StepRealSeconds(1.5f);
+        Assert.Equal("second", tips.txtTip.Text);
+        game.StepRealSeconds(4f);
+        Assert.Empty(tips.Queue);
+        Assert.False(tips.rectTranTip!.Entity.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pop_ups_background_darkens_in_real_time_to_its_alpha_and_closing_the_panel_closes_its_pop_ups()
+    {
+        using var game = new ScreensGame();
+        GameTime.Scale = 0f;
+        var panel = game.Gui.MainMenuUI!.GetComponentInChildren<PopUpsPanel>(includeInactive: true)!;
+        var popUp = new Entity("PopUp");
+        popUp.SetParent(panel.Entity, keepWorldPose: false);
+
+        panel.Entity.SetActive(true);
+        game.StepRealSeconds(0.15f);
+        Assert.InRange(panel.background!.Alpha, 0.2f, PopUpsPanel.BackgroundAlpha - 0.05f);
+        game.StepRealSeconds(0.3f);
+        Assert.Equal(PopUpsPanel.BackgroundAlpha, panel.background.Alpha);
+
+        panel.DisablePopupsWithoutBg();
+        Assert.True(panel.Entity.ActiveSelf);
+        Assert.True(panel.background.Entity.ActiveSelf);
+        Assert.False(popUp.ActiveSelf);
+        popUp.SetActive(true);
+        panel.DisablePopups();
+        Assert.False(panel.Entity.ActiveSelf);
+        Assert.False(popUp.ActiveSelf);
+    }
+}
