@@ -25,6 +25,7 @@ public static class GameBoot
         GameBootOptions.StartRun = options.StartRun;
         GameBootOptions.Squad.Clear();
         GameBootOptions.Squad.AddRange(options.Squad);
+        GameBootOptions.OpenWorlds = options.OpenWorlds;
         GameBootOptions.AdNetwork = options.AdNetwork;
         if (options.AdPreview != null)
             world.Scenes.Persistent.CreateEntity("AdvertPreview").AddComponent(new AdvertPreview { kind = options.AdPreview });

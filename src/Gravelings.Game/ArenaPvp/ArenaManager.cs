@@ -9,6 +9,9 @@ public sealed class ArenaManager : SceneInstance<ArenaManager>
 
     public static int winRating;
 
+    /// <summary>The league stake of every arena run and match.</summary>
+    public int loseRating = 15;
+
     static ArenaManager() => StaticState.Register(static () => winRating = 0);
 
     public static int CurrentWaveNumber => 1;

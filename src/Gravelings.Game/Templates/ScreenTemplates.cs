@@ -19,6 +19,7 @@ public static class ScreenTemplates
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIPause, PauseTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.OfflineMoney, OfflineMoneyTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.ui_tipview, TipViewTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIPattern, PatternTemplate.Build);
         RewardIconTemplates.Register();
     }
 

@@ -14,6 +14,9 @@ public static class GameBootOptions
     /// <summary>Heroes that join the first world's squad at start-up, the tutorials taken as done (demos and pictures of a squad).</summary>
     public static readonly List<SaveData.HeroData.HeroType> Squad = [];
 
+    /// <summary>Worlds 1 to this number open as though each before it was passed, the tutorials taken as done (pictures of later worlds and of the modes).</summary>
+    public static int OpenWorlds { get; set; }
+
     static GameBootOptions() => StaticState.Register(Reset);
 
     public static void Reset()
@@ -21,6 +24,7 @@ public static class GameBootOptions
         StartRun = false;
         AdNetwork = null;
         Squad.Clear();
+        OpenWorlds = 0;
     }
 
     /// <summary>
@@ -32,9 +36,7 @@ public static class GameBootOptions
         var hub = DataLoader.Instance;
         if (Squad.Count == 0 || hub == null || DataLoader.playerData == null)
             return;
-        Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
-        Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 0);
-        Preferences.SetInt(StaticConstants.UpgradeTutorialCompleted, 0);
+        MarkTutorialsDone();
         Preferences.SetInt(StaticConstants.currentWorld, 1);
         foreach (var entry in hub.survivors)
         {
@@ -44,5 +46,24 @@ public static class GameBootOptions
             hub.OpenHero(entry.heroType);
         }
         Log.Info("Start squad: " + string.Join(", ", Squad));
+    }
+
+    /// <summary>Opens the worlds asked for, before the game manager decides whether the tutorial runs. Nothing without them.</summary>
+    public static void PrepareWorlds()
+    {
+        if (OpenWorlds < 2)
+            return;
+        MarkTutorialsDone();
+        for (int world = 1; world < OpenWorlds && world < GameGlobalData.LoadedWorldCount; world++)
+            if (GameGlobalData.GetOpenCity(world) < GameGlobalData.PassedWorldKills)
+                GameGlobalData.SetIsOpenCity(world, GameGlobalData.PassedWorldKills);
+        Log.Info("Worlds open: 1 to " + OpenWorlds);
+    }
+
+    static void MarkTutorialsDone()
+    {
+        Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
+        Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 0);
+        Preferences.SetInt(StaticConstants.UpgradeTutorialCompleted, 0);
     }
 }

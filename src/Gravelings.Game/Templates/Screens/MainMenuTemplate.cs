@@ -40,6 +40,10 @@ public static class MainMenuTemplate
         menu.txtBoomCount = Stock(root, "KillAllStock", "booster_kill_all", new Vector2(140f, 440f));
         menu.btnPlay = Button(root, "Play", ButtonKind.Primary, Bottom, new Vector2(0f, 170f), new Vector2(440f, 150f), out var playLabel, UILook.TitleSize);
         Localized(playLabel, LanguageKeysEnum.Play);
+        // Beside the booster stocks, clear of the play button's pulse.
+        menu.btnPatern = IconTextButton(root, "Pattern", ButtonKind.Secondary, "bolt", BottomRight, new Vector2(-UILook.Margin, 420f), new Vector2(230f, 130f),
+            out var patternLabel, UILook.SmallSize);
+        Localized(patternLabel, LanguageKeysEnum.Arena);
         BuildPopUpsPanel(root);
         return root;
     }

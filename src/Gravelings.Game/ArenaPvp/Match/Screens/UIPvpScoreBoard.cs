@@ -89,8 +89,8 @@ public sealed class UIPvpScoreBoard : Behaviour
 
     void MoveHighlight(ScoreBoardCell? row)
     {
-        if (playerBgnd != null && row != null)
-            playerBgnd.Position = row.obj.Position;
+        if (playerBgnd?.GetComponent<UIRect>() is { } highlight && row?.obj.GetComponent<UIRect>() is { } place)
+            highlight.AnchoredPosition = place.AnchoredPosition;
     }
 
     /// <summary>

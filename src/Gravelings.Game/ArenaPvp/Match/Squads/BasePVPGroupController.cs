@@ -101,6 +101,9 @@ public class BasePVPGroupController : Behaviour
         if (template == null)
             return null;
         var copy = World.Current.Instantiate(template.Entity, at, Quaternion.Identity, survivorsParent ?? Entity);
+        // The team's colour on every soldier's clothes tells the squads apart; the weapon still tells the kind.
+        if (GetPvpInfo() is { } team && copy.GetComponentInChildren<FigureView>() is { } figure)
+            figure.BodyColor = team.color;
         return copy.GetComponent<PVPSoldierSurvivor>();
     }
 
