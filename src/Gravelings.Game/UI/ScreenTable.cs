@@ -41,6 +41,7 @@ public static class ScreenTable
         [GameGlobalData.UILevelUp] = new(GameGlobalData.UI_Layer30, null),
         [GameGlobalData.UITryOut] = new(GameGlobalData.UI_Layer80, null),
         [GameGlobalData.UIOpenCity] = new(GameGlobalData.UI_Layer50, null),
+        [UIDevPanel.ScreenName] = new(GameGlobalData.UI_Layer80, null),
     };
 
     public static bool TryGet(string screen, out Entry entry) => Entries.TryGetValue(screen, out entry);

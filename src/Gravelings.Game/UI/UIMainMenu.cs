@@ -34,6 +34,7 @@ public sealed class UIMainMenu : Behaviour
         btnPizza?.OnClick.AddListener(BtnOnClickPizza);
         btnPatern?.OnClick.AddListener(BtnOnClickOpenPatern);
         gmPanel?.SetActive(DataLoader.Instance is { IsTest: true });
+        gmPanel?.GetComponent<UIButton>()?.OnClick.AddListener(OpenDevPanel);
         Init();
         SetCityName();
         if (btnPlay != null)
@@ -50,6 +51,9 @@ public sealed class UIMainMenu : Behaviour
         GameGlobalData.IsPass = false;
         gui.Go();
     }
+
+    /// <summary>The developer panel, from the tools button only a developer build shows.</summary>
+    public void OpenDevPanel() => DataLoader.gui?.ShowUI(UIDevPanel.ScreenName);
 
     public void BtnOnClickPizza() => DataLoader.gui?.VedioTradeGems();
 

@@ -44,6 +44,7 @@ public static class MainMenuTemplate
         menu.btnPatern = IconTextButton(root, "Pattern", ButtonKind.Secondary, "bolt", BottomRight, new Vector2(-UILook.Margin, 420f), new Vector2(230f, 130f),
             out var patternLabel, UILook.SmallSize);
         Localized(patternLabel, LanguageKeysEnum.Arena);
+        menu.gmPanel = IconButton(root, "GmPanel", ButtonKind.Secondary, "wrench", TopLeft, new Vector2(40f, -200f), new Vector2(110f, 110f)).Entity;
         BuildPopUpsPanel(root);
         return root;
     }
