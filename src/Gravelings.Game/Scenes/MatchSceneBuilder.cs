@@ -74,7 +74,7 @@ public static class MatchSceneBuilder
         var spotTemplate = Templates.Load(MatchTemplates.LootSpot);
         foreach (var spot in places.LootSpots)
             if (spotTemplate != null)
-                World.Current.Instantiate(spotTemplate, OnGround(spot.At), Quaternion.Identity, loot);
+                World.Current.Instantiate(spotTemplate, OnGround(spot.At) + new Vector3(0f, LootObject.RestLift, 0f), Quaternion.Identity, loot);
     }
 
     static Entity Place(Scene scene, Entity holder, string name, float[] at)

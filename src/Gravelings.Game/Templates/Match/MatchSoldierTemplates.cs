@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gravelings.Engine;
 using HeroType = Gravelings.Game.SaveData.HeroData.HeroType;
 
@@ -11,6 +12,7 @@ namespace Gravelings.Game;
 public static class MatchSoldierTemplates
 {
     public const float RegroupAcceleration = 10f;
+    public const float GroundClearance = 0.05f;
 
     /// <summary>
     /// A soldier's pace: fast enough (above the stop detector's 0.1 a physics step) that a walking soldier
@@ -48,6 +50,9 @@ public static class MatchSoldierTemplates
         var soldier = root.GetComponent<T>()!;
         soldier.maskAimSurvivors = AimMask;
         soldier.moveForce = MoveForce;
+        // A soldier never falls: its collider stands clear of the ground, so it meets only what it walks into.
+        if (root.GetComponent<CapsuleCollider>() is { } capsule)
+            capsule.Center += new Vector3(0f, GroundClearance, 0f);
         soldier.agent = root.AddComponent(new NavAgent
         {
             Enabled = false,

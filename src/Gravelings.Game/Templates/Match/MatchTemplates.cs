@@ -69,7 +69,7 @@ public static class MatchTemplates
     {
         var root = new Entity(name) { Layer = GameLayers.LootDrop, Tag = tag };
         var loot = root.AddComponent(new LootObject { isPooled = pooled });
-        loot.rigid = root.AddComponent(new RigidBody { Mass = 1f, Drag = LootDrag, FreezeRotation = true });
+        loot.rigid = root.AddComponent(new RigidBody { Mass = 1f, Drag = LootDrag, FreezeRotation = true, Enabled = false });
         loot.myCollider = root.AddComponent(new SphereCollider { Radius = LootRadius, Center = new Vector3(0f, LootRadius, 0f) });
         var pizza = TemplateParts.Child(root, "Pizza", new Vector3(0f, 0.15f, 0f));
         TemplateParts.Shape(pizza, Primitive.Cylinder, Crust, new Vector3(0.75f, 0.08f, 0.75f));

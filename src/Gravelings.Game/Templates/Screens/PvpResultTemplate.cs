@@ -44,11 +44,13 @@ public static class PvpResultTemplate
     static Entity BuildSmall(Entity holder, UIPvpGO result)
     {
         var screen = Stretch(holder, "Small");
-        var panel = PopUp(screen, "Panel", new Vector2(880f, 620f));
+        var panel = PopUp(screen, "Panel", new Vector2(880f, 520f));
         result.txtTitle2 = Label(panel.Entity, "Title", Top, new Vector2(0f, -40f), new Vector2(760f, 110f), UILook.TitleSize, color: UILook.BossBar);
         result.popUpName = result.txtTitle2;
         result.smallCell = Row(panel.Entity, "Row", new Vector2(0f, -190f));
         result.buttonOk = GameOverTemplate.OkButton(panel.Entity, "Ok");
+        // The OK button's place on the small panel, from the panel's bottom edge.
+        result.btnSmallPos = new Vector2(0f, 60f);
         return screen;
     }
 

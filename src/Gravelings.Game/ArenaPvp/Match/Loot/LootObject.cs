@@ -19,6 +19,8 @@ public class LootObject : ZombiesSpawn
     public const float ZombieDistance = 25f;
     public const float ZombieClearRadius = 2f;
     const float RestSpeed = 0.05f;
+    /// <summary>A resting piece is held this far above the ground, so it lies on it without a contact every step.</summary>
+    public const float RestLift = 0.02f;
 
     public ZombieHuman? prefabZombie;
     public Collider? myCollider;
@@ -37,6 +39,9 @@ public class LootObject : ZombiesSpawn
     [NonCloned] public float distanceToPlayer;
 
     [NonCloned] bool visible;
+    // A piece that lies still has its body switched off, clear of the ground: a fixed thing the physics
+    // need not move or test against its neighbours; the body comes back when the piece is thrown.
+    [NonCloned] bool resting = true;
     [NonCloned] readonly List<Collider> nearZombies = [];
 
     // A loot piece is no spawn point of the waves.
@@ -106,7 +111,7 @@ public class LootObject : ZombiesSpawn
         }
         if (myCollider != null)
             myCollider.Enabled = !turned;
-        if (rigid != null)
+        if (rigid != null && !resting)
             rigid.IsKinematic = turned;
     }
 
@@ -143,15 +148,18 @@ public class LootObject : ZombiesSpawn
     public void MoveToPosition(Vector3 fromPosotion, Vector3 toPosition, float timeToJump)
     {
         Entity.Position = fromPosotion;
+        resting = false;
         if (rigid != null)
         {
+            rigid.Enabled = true;
+            rigid.IsKinematic = false;
             rigid.Velocity = Vector3.Zero;
             rigid.AddForce((fromPosotion - toPosition) * ThrowForce);
         }
         StartSequence(PsFollowObject(toPosition));
     }
 
-    /// <summary>The idle effect follows the thrown piece at the end of every frame until the piece has come to rest.</summary>
+    /// <summary>The idle effect follows the thrown piece at the end of every frame until the piece has come to rest, where it stays.</summary>
     public IEnumerator PsFollowObject(Vector3 position)
     {
         do
@@ -160,7 +168,18 @@ public class LootObject : ZombiesSpawn
             if (idleFx.IsAlive())
                 idleFx.Entity.Position = Entity.Position;
         }
-        while (Entity.Position != position && rigid != null && !rigid.IsKinematic && rigid.Velocity.LengthSquared() > RestSpeed * RestSpeed);
+        while (Entity.Position != position && rigid is { Enabled: true, IsKinematic: false } && rigid.Velocity.LengthSquared() > RestSpeed * RestSpeed);
+        Settle();
+    }
+
+    void Settle()
+    {
+        resting = true;
+        if (rigid is not { Enabled: true })
+            return;
+        rigid.Velocity = Vector3.Zero;
+        rigid.Enabled = false;
+        Entity.Position = Entity.Position with { Y = MathF.Max(Entity.Position.Y, 0f) + RestLift };
     }
 
     // The piece takes an idle effect while the camera sees it (not while its spot has turned into zombies).

@@ -13,6 +13,9 @@ public class PVPSoldierSurvivor : SoldierSurvivor
 {
     /// <summary>Bot soldiers are heard only while their squad is this close to the player's.</summary>
     public const float HearingDistance = 15f;
+
+    /// <summary>A search that found nothing to take is not repeated sooner: with a hundred soldiers, searching every frame for nothing would cost more than the fight.</summary>
+    public const float EmptySearchPause = 0.1f;
     const float ShotLinger = 1f;
 
     public NavAgent? agent;
@@ -25,6 +28,7 @@ public class PVPSoldierSurvivor : SoldierSurvivor
     [NonCloned] readonly List<RayHit> hits = [];
     // The turn back to the move target, as a deadline: one per soldier, re-armed by every check.
     [NonCloned] float rotateForwardAt = -1f;
+    [NonCloned] bool lastSearchEmpty;
 
     /// <summary>The soldier's team number; -1 before a squad took it.</summary>
     public int Team => groupController != null ? groupController.pvpPlayerIndex : -1;
@@ -128,33 +132,79 @@ public class PVPSoldierSurvivor : SoldierSurvivor
         if (targetZombie.IsAlive() && now - lastFindTime < refindTargetTime && DistanceTo(targetZombie) < aimDistance)
             return;
         targetZombie = null;
+        if (lastSearchEmpty && now - lastFindTime < EmptySearchPause)
+            return;
         var physics = World.Current.Physics;
         physics.OverlapSphere(Entity.Position, aimDistance, candidates, findShootMask);
+        // Whatever an aim ray could take lies in the sphere: without a rival, a zombie or a mate's target
+        // among what was found, every ray would come back empty-handed.
+        lastSearchEmpty = !AnythingToTake();
+        if (lastSearchEmpty)
+        {
+            candidates.Clear();
+            lastFindTime = now;
+            return;
+        }
         Vector3 origin = body.IsAlive() ? body.Position : Entity.Position;
         for (int c = 0; c < candidates.Count; c++)
         {
+            if (!WorthARay(BaseBullet.ContactObject(candidates[c])))
+                continue;
             Vector3 to = candidates[c].Entity.Position;
+            var direction = new Vector3(to.X - origin.X, 1f, to.Z - origin.Z);
+            // Most rays end at their first hit; only a mate without a target in front needs the hits behind it.
+            if (!physics.Raycast(origin, direction, out var first, aimDistance, maskAimSurvivors) || LookAt(first))
+                continue;
             hits.Clear();
-            physics.RaycastAll(origin, new Vector3(to.X - origin.X, 1f, to.Z - origin.Z), hits, aimDistance, maskAimSurvivors);
+            physics.RaycastAll(origin, direction, hits, aimDistance, maskAimSurvivors);
             for (int h = 0; h < hits.Count; h++)
-            {
-                var hitObject = HitObject(hits[h]);
-                if (!hitObject.CompareTag(GameTags.Survivor) || !IsMate(hitObject))
-                {
-                    CheckHitTarget(hits[h]);
+                if (LookAt(hits[h]))
                     break;
-                }
-                var mateTarget = hitObject.GetComponent<SurvivorHuman>()?.GetTargetShoot();
-                if (mateTarget.IsAlive() && DistanceTo(mateTarget) < aimDistance)
-                {
-                    targetZombie = mateTarget;
-                    break;
-                }
-            }
         }
         candidates.Clear();
         hits.Clear();
         lastFindTime = now;
+    }
+
+    /// <summary>One hit of an aim ray: anything but a mate is offered as the target; a mate lends its target in range. True when the ray's look is over.</summary>
+    bool LookAt(RayHit hit)
+    {
+        var hitObject = HitObject(hit);
+        if (!hitObject.CompareTag(GameTags.Survivor) || !IsMate(hitObject))
+        {
+            CheckHitTarget(hit);
+            return true;
+        }
+        var mateTarget = hitObject.GetComponent<SurvivorHuman>()?.GetTargetShoot();
+        if (!mateTarget.IsAlive() || !(DistanceTo(mateTarget) < aimDistance))
+            return false;
+        targetZombie = mateTarget;
+        return true;
+    }
+
+    bool AnythingToTake()
+    {
+        for (int c = 0; c < candidates.Count; c++)
+            if (WorthARay(BaseBullet.ContactObject(candidates[c])))
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether an aim ray toward what was found can bring a target: a zombie, a rival, or a mate with a
+    /// target in range. A ray toward a crate or a mate with none could only meet, on its way, something a
+    /// ray of its own reaches, so it is not cast.
+    /// </summary>
+    bool WorthARay(Entity found)
+    {
+        if (IsZombieTag(found))
+            return true;
+        if (!found.CompareTag(GameTags.Survivor))
+            return false;
+        if (!IsMate(found))
+            return true;
+        var mateTarget = found.GetComponent<SurvivorHuman>()?.GetTargetShoot();
+        return mateTarget.IsAlive() && DistanceTo(mateTarget) < aimDistance;
     }
 
     /// <summary>A zombie or a soldier of another team, nearer than the present target; crates are found but not taken.</summary>
