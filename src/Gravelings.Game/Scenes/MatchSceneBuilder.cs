@@ -26,6 +26,15 @@ public static class MatchSceneBuilder
         (HeroType.HERONEW3, 13), (HeroType.HERONEW6, 14),
     ];
 
+    /// <summary>The rows of soldier kinds, each with its registered template.</summary>
+    public static List<PvpOpenInfo> SoldierKinds()
+    {
+        var rows = new List<PvpOpenInfo>(Kinds.Length);
+        foreach (var (type, openLevel) in Kinds)
+            rows.Add(new PvpOpenInfo { prefab = Templates.Load<PVPSoldierSurvivor>(MatchSoldierTemplates.TemplatePath(type)), heroType = type, openLevel = openLevel });
+        return rows;
+    }
+
     public static void Build(Scene scene)
     {
         var layout = MapReader.Load(GameManager.PvpScene);
@@ -52,8 +61,7 @@ public static class MatchSceneBuilder
             birthOfOurSurvivorFx = Templates.Load<ParticleEmitter>(MatchTemplates.OurBirthFx),
             birthOfEnemieSurvivorFx = Templates.Load<ParticleEmitter>(MatchTemplates.EnemyBirthFx),
         });
-        foreach (var (type, openLevel) in Kinds)
-            manager.survivorsInfo.Add(new PvpOpenInfo { prefab = Templates.Load<PVPSoldierSurvivor>(MatchSoldierTemplates.TemplatePath(type)), heroType = type, openLevel = openLevel });
+        manager.survivorsInfo.AddRange(SoldierKinds());
         foreach (var start in places.PlayerStarts)
             manager.playerSpawnPoints.Add(Place(scene, holder, "PlayerSpawnPoint", start.At));
         foreach (var start in places.BotStarts)

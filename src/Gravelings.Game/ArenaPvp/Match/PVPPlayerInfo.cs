@@ -44,7 +44,8 @@ public sealed class PVPPlayerInfo
         if (levels == null || levels.Length == 0)
             return;
         int level = Level;
-        if (controller != null && level < levels.Length - 1 && groupLootCount + count >= levels[level])
+        // A squad that is out (a late shot of it killing a zombie) gains no level: it has no one to add.
+        if (controller != null && IsAlive() && level < levels.Length - 1 && groupLootCount + count >= levels[level])
         {
             controller.level = Math.Min(level + 1, levels.Length - 1);
             controller.AddSurvivor();
@@ -76,10 +77,21 @@ public sealed class PVPPlayerInfo
         var levels = PVPManager.Instance?.levels;
         if (controller is not { pvpPlayerIndex: 0 } || levels == null)
             return;
-        int level = Math.Clamp(Level, 0, levels.Length - 1);
+        DataLoader.gui?.SetPvpLevelFillBar(BarFill(levels, Level, groupLootCount));
+        DataLoader.gui?.SetPvpPlayerLV(Level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// How far the loot has come through the level's band, from the threshold below the level to the
+    /// level's own; a band of no width (two equal thresholds) reads as full.
+    /// </summary>
+    public static float BarFill(int[] levels, int level, float loot)
+    {
+        if (levels.Length == 0)
+            return 1f;
+        level = Math.Clamp(level, 0, levels.Length - 1);
         int floor = level < 1 ? 0 : levels[level - 1];
         int band = levels[level] - floor;
-        DataLoader.gui?.SetPvpLevelFillBar(band > 0 ? (groupLootCount - floor) / band : 1f);
-        DataLoader.gui?.SetPvpPlayerLV(Level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return band > 0 ? (loot - floor) / band : 1f;
     }
 }

@@ -90,7 +90,7 @@ public sealed class BotTarget : Behaviour
             GoForRival(GetClosestPVPPlayer(teams));
             return;
         }
-        int soldiers = botController.IsAlive() ? botController.squad.Count : 0;
+        int soldiers = botController.IsAlive() ? botController.GetPvpInfo()?.survivors.Count ?? 0 : 0;
         if (soldiers <= BigSquad)
         {
             FightNearOrLoot(GetClosestPVPPlayer(teams));
