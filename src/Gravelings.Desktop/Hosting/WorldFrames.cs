@@ -20,6 +20,7 @@ public sealed class WorldFrames : IFrameSource
     readonly AtlasTexture atlas;
     readonly FontLibrary fonts;
     readonly UIView uiView;
+    readonly WorldLabelView labelView;
     readonly TextureTargets textures = new();
     readonly RaylibAudio? audio;
     readonly Func<bool>? inPlay;
@@ -36,6 +37,7 @@ public sealed class WorldFrames : IFrameSource
         fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "fonts"), GameTexts.CodePoints());
         var text = new TextDrawer(fonts);
         uiView = new UIView(atlas, text, textures);
+        labelView = new WorldLabelView(atlas, text);
         world.UI.TextMeasurer = new FontMeasurer(text);
         world.UI.Sprites = new AtlasSpriteCatalog(sprites);
         world.UI.Projection = new MainCameraProjection();
@@ -93,7 +95,11 @@ public sealed class WorldFrames : IFrameSource
 
     public void DrawTextures(WorldRenderer renderer) => textures.Draw(world, worldView, renderer);
 
-    public void DrawOverlay() => uiView.Draw(world.UI.BuildDrawList());
+    public void DrawOverlay()
+    {
+        labelView.Draw(world.Views);
+        uiView.Draw(world.UI.BuildDrawList());
+    }
 
     public string? TakeScreenshotRequest() => screenshots.Count > 0 ? screenshots.Dequeue() : null;
 

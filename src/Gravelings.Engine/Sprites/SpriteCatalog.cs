@@ -56,6 +56,9 @@ public static class SpriteCatalog
             all.Add(Button(button.Name, button.Light, button.Base, button.Dark));
         all.AddRange(Widgets());
         all.AddRange(AchievementIcons.All());
+        all.AddRange(RewardBoxIcons.All());
+        all.AddRange(BombardmentIcons.All());
+        all.AddRange(WorldIcons.All());
         return all;
     }
 

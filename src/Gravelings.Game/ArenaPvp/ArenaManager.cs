@@ -19,6 +19,7 @@ public sealed class ArenaManager : SceneInstance<ArenaManager>
     public void StartArenaGame() { }
     public void UpdateAll() { }
     public static int GetAddedWinRating() => 0;
+    public static float GetCurrentBonus() => 1f;
     public static void SaveArenaRating(int rating) { }
 
     /// <summary>The arena a rating falls in; until the stage table comes with the league every rating is in the first.</summary>

@@ -16,9 +16,14 @@ public static class GameLayers
     public const int Bullet = 14;
     public const int Flame = 15;
     public const int Ground = 16;
-    public const int LootDrop = 17;
-    public const int Water = 18;
-    public const int PvpBullet = 19;
+    public const int Pickup = 17;
+    public const int LootDrop = 18;
+    public const int Water = 19;
+    public const int PvpBullet = 20;
+    public const int SeeThrough = 21;
+    public const int Foliage = 22;
+    public const int Bomb = 23;
+    public const int Drone = 24;
 
     public const int GroundMask = 65536;
     public const int ObstacleMask = 4112;
@@ -35,8 +40,13 @@ public static class GameLayers
         Layers.Register(Bullet, "Bullet");
         Layers.Register(Flame, "Flame");
         Layers.Register(Ground, "Ground");
+        Layers.Register(Pickup, "Pickup");
         Layers.Register(LootDrop, "LootDrop");
         Layers.Register(Water, "Water");
         Layers.Register(PvpBullet, "PvpBullet");
+        Layers.Register(SeeThrough, "SeeThrough");
+        Layers.Register(Foliage, "Foliage");
+        Layers.Register(Bomb, "Bomb");
+        Layers.Register(Drone, "Drone");
     }
 }

@@ -108,6 +108,19 @@ public static class MapReader
                     issues.Report("level wall needs a size [x, y, z]; left out");
             }
 
+        var weather = new List<MapWeather>();
+        foreach (var entry in layout.Weather ?? [])
+        {
+            if (entry == null)
+                continue;
+            if (!Enum.TryParse<WeatherManager.WeatherType>(entry.Type, ignoreCase: true, out _))
+                issues.Report($"weather \"{entry.Type}\" is not Rain, Dust or Empty; left out");
+            else if (entry.Weight < 0)
+                issues.Report($"weather {entry.Type} has a negative weight; left out");
+            else
+                weather.Add(entry);
+        }
+
         var starts = new List<MapStart>();
         foreach (var start in layout.Starts ?? [])
             if (start != null && OnGround(start.At, "start point"))
@@ -121,6 +134,7 @@ public static class MapReader
             Kits = kits,
             Props = props,
             Walls = walls,
+            Weather = weather,
             Starts = starts,
             ZombieSpawns = Points(layout.ZombieSpawns, "zombie spawn point", OnGround),
             RescuePoints = Points(layout.RescuePoints, "rescue point", OnGround),
@@ -181,7 +195,8 @@ public static class MapReader
             issues.Report($"kit {name}: solid needs at and size as [x, y, z]; it will not block");
             solid = null;
         }
-        return new MapKit { Parts = parts, Solid = solid };
+        string? leaves = kit?.Leaves == null ? null : issues.Colour(kit.Leaves, $"kit {name} leaves");
+        return new MapKit { Parts = parts, Solid = solid, Leaves = leaves };
     }
 
     static bool IsVector(float[]? v, int length)

@@ -60,6 +60,7 @@ public static class MatchSceneBuilder
             lootPrefab = Templates.Load<LootObject>(MatchTemplates.PooledLoot),
             birthOfOurSurvivorFx = Templates.Load<ParticleEmitter>(MatchTemplates.OurBirthFx),
             birthOfEnemieSurvivorFx = Templates.Load<ParticleEmitter>(MatchTemplates.EnemyBirthFx),
+            pizzaPickUpClip = GameSounds.Get(GameSounds.Gem),
         });
         manager.survivorsInfo.AddRange(SoldierKinds());
         foreach (var start in places.PlayerStarts)

@@ -8,6 +8,11 @@ public static class GameTemplates
         HeroTemplates.Register();
         ScreenTemplates.Register();
         ZombieTemplates.Register();
+        RewardTemplates.Register();
+        PickupTemplates.Register();
+        RescueTemplates.Register();
+        RunEffectTemplates.Register();
+        BombTemplates.Register();
         MatchTemplates.Register();
     }
 }

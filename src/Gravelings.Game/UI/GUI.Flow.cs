@@ -127,9 +127,10 @@ public sealed partial class GUI
         if (SoundManager.Instance is { } sound)
             sound.soundVolume = 1f;
         UpdateMoney();
+        CheckDroneOpen();
         mainMenu?.Init();
         CheckCityOpen();
-        BossSpawnManager.Instance.Reset();
+        BossSpawnManager.instance?.Reset();
         GameGlobalData.SetKillMosnterCount(GameGlobalData.KillMosnterCount);
     }
 

@@ -30,6 +30,7 @@ public sealed partial class GUI
                 StopSequence(newHeroSequence);
                 newHeroSequence = StartSequence(ShowOpenedHeroes());
                 hub.SavePlayerData();
+                CheckDroneOpen();
             }
         }
         UpdateMenuContent();

@@ -87,7 +87,7 @@ public class UIBaseGO : Behaviour
 
     public virtual void SetPopupDifferentData() { }
 
-    public virtual void OnPopupAnimationCompleted() => WeatherManager.instance?.EnableRandomWeather();
+    public virtual void OnPopupAnimationCompleted() => WeatherManager.Instance?.EnableRandomWeather();
 
     public void Show()
     {

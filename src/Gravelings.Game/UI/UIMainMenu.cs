@@ -27,6 +27,8 @@ public sealed class UIMainMenu : Behaviour
     public UIText? txtBusterCount;
     public UIText? txtBoomCount;
     public UIText? txtCityName;
+    /// <summary>The world list, a page of the menu that stays hidden until the menu's pages show it.</summary>
+    public CityPanel? cityContro;
 
     protected override void OnCreate()
     {

@@ -122,7 +122,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         RefreshStartPoints();
         callback();
         DataLoader.gui?.Loading(false);
-        WeatherManager.instance?.EnableRandomWeather();
+        WeatherManager.Instance?.EnableRandomWeather();
     }
 
     void OpenGame()
@@ -347,8 +347,8 @@ public sealed partial class GameManager : SceneInstance<GameManager>
             marker.Entity.Destroy();
         foreach (var cage in World.Current.FindAll<NewSurvivor>())
         {
-            if (cage.spawnPoint is { cages.Count: > 0 })
-                cage.spawnPoint.cages.Clear();
+            if (cage.survivorSpawn is { newSurvivor.Count: > 0 })
+                cage.survivorSpawn.newSurvivor.Clear();
             cage.Entity.Destroy();
         }
         DestroyAll(zombies);
@@ -391,6 +391,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
             return;
         }
         SwitchWorld(worldIndex);
+        UIController.instance?.scrollControllers.CityController?.ReFresh();
     }
 
     void SwitchWorld(int target)

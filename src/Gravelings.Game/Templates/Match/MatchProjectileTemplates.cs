@@ -75,6 +75,7 @@ public static class MatchProjectileTemplates
         root.AddComponent(new SphereCollider { Radius = 0.2f, IsTrigger = true });
         mine.bulletObject = TemplateParts.Child(root, "MineObject", Vector3.Zero);
         TemplateParts.Shape(mine.bulletObject, shape, color, size);
+        mine.explosionSound = GameSounds.Get(GameSounds.Explosion);
         mine.hitFx = TemplateParts.Child(root, "HitFx", Vector3.Zero);
         TemplateParts.Burst(mine.hitFx, ProjectileTemplates.Fire, 40, 6f, 0.5f, playOnCreate: false, lifetime: 0.6f);
         mine.hitFx.SetActive(false);

@@ -23,6 +23,8 @@ public static class MatchTemplates
     public const string EnemyBirthFx = "Match/Fx/EnemyBirth";
 
     public const float LootRadius = 0.35f;
+    /// <summary>The squad label's text height in world units.</summary>
+    public const float LabelHeight = 1f;
     public const float LootDrag = 2f;
     public const float CrateSize = 1.4f;
     /// <summary>The brain walks a little ahead of its soldiers, and fast enough that they see it move.</summary>
@@ -113,6 +115,7 @@ public static class MatchTemplates
         var squad = root.AddComponent<T>();
         squad.survivorsParent = TemplateParts.Child(root, "Soldiers", Vector3.Zero);
         squad.topUI = TemplateParts.Child(root, "TopUI", new Vector3(0f, BasePVPGroupController.LabelHeight, 0f));
+        squad.textLevel = squad.topUI.AddComponent(new WorldLabel { Height = LabelHeight, Icon = "star" });
         return root;
     }
 

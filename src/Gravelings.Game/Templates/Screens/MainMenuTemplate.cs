@@ -45,6 +45,7 @@ public static class MainMenuTemplate
             out var patternLabel, UILook.SmallSize);
         Localized(patternLabel, LanguageKeysEnum.Arena);
         menu.gmPanel = IconButton(root, "GmPanel", ButtonKind.Secondary, "wrench", TopLeft, new Vector2(40f, -200f), new Vector2(110f, 110f)).Entity;
+        menu.cityContro = CityPanelTemplate.Build(root);
         BuildPopUpsPanel(root);
         return root;
     }

@@ -4,7 +4,12 @@ namespace Gravelings.Game;
 public sealed class ScrollContentControllers
 {
     public UISurvivorUpgradePanel? survivorsController;
+    public CityPanel? CityController;
 
     /// <summary>Builds the lists the menu holds, in their fixed order.</summary>
-    public void CreateAllCells() => survivorsController?.CreateCells();
+    public void CreateAllCells()
+    {
+        survivorsController?.CreateCells();
+        CityController?.CreateCells();
+    }
 }

@@ -21,6 +21,7 @@ public class BasePVPGroupController : Behaviour
     const float LabelDelay = 0.5f;
 
     public Entity? topUI;
+    public WorldLabel? textLevel;
     public Entity? survivorsParent;
     [NonCloned] public int pvpPlayerIndex;
     [NonCloned] public int obstacle;
@@ -31,6 +32,9 @@ public class BasePVPGroupController : Behaviour
     public int baseLevel = 3;
     [NonCloned] public float maxLootCount;
     [NonCloned] public List<GroupPartInfo> groups = [];
+
+    // The label's text changes only with the level.
+    [NonCloned] int shownLevel = -1;
 
     // Parts found by earlier checks, handed out again so a check makes no garbage.
     [NonCloned] readonly Stack<GroupPartInfo> spareParts = new();
@@ -225,6 +229,16 @@ public class BasePVPGroupController : Behaviour
     /// <summary>Shows the level on the label in the team colour (an all-zero colour leaves it) and remembers the most loot shown.</summary>
     public void UpdateLootText(float count, Color color)
     {
+        if (textLevel.IsAlive())
+        {
+            if (shownLevel != level)
+            {
+                shownLevel = level;
+                textLevel.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            if (color != default)
+                textLevel.Color = color;
+        }
         maxLootCount = MathF.Max(maxLootCount, count);
     }
 
