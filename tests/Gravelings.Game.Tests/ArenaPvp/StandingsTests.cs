@@ -30,7 +30,7 @@ public class StandingsTests
         { [2, 9, 8, 7, 6, 5, 1, 1], ["1 Team1 9", "2 Team2 8", "3 Team3 7", "6 Team0 2"], 3 },
         // Tied with a bot: the player stands below it; of two equal bots the later team comes first.
         { [4, 4, 1, 1], ["1 Team1 4", "2 Team0 4", "3 Team3 1", "4 Team2 1"], 1 },
-        // The player out: every row a bot, the highlight left where it was.
+        // The player out: every row a bot, and no highlight.
         { [0, 6, 5, 4, 3, 2], ["1 Team1 6", "2 Team2 5", "3 Team3 4", "4 Team4 3"], -1 },
         // A bot squad without soldiers is not listed.
         { [3, 0, 5, 0, 0], ["1 Team2 5", "2 Team0 3", "", ""], 1 },
@@ -49,6 +49,7 @@ public class StandingsTests
         board.UpdateLeaderBoard();
 
         Assert.Equal(rows, Rows(board));
+        Assert.Equal(highlightedRow >= 0, highlight.Entity.ActiveSelf);
         var expected = highlightedRow < 0 ? start : board.cells[highlightedRow].GetComponent<UIRect>()!.AnchoredPosition;
         Assert.Equal(expected, highlight.AnchoredPosition);
     }

@@ -57,6 +57,8 @@ public sealed class UIPvpScoreBoard : Behaviour
         sorted.AddRange(listed);
         ByStrength(sorted);
         int p = alive ? GetPlayerPlace() : -1;
+        // With the player's squad out no row is the player's: the highlight goes.
+        playerBgnd?.SetActive(alive);
         ResetCells();
         int shift = 0;
         for (int i = 0; i < sorted.Count; i++)
