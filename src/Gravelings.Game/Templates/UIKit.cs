@@ -175,7 +175,7 @@ public static class UIKit
         Backdrop(screen);
         var panel = Panel(screen, name, Centre, offset ?? Vector2.Zero, size);
         panel.Entity.AddComponent<UICanvasGroup>();
-        panel.Entity.AddComponent(new UIOpenMotion { fromScale = OpenFromScale, seconds = UILook.OpenSeconds });
+        panel.Entity.AddComponent(new UIOpenMotion { fromScale = OpenFromScale, seconds = UILook.OpenSeconds, fitScreen = true });
         return panel;
     }
 
