@@ -23,27 +23,7 @@ public class MatchScriptTests
         // As --open-worlds 2 does: the mode chooser's button is there once the first world is passed.
         GameGlobalData.SetIsOpenCity(1, GameGlobalData.PassedWorldKills);
         DataLoader.gui!.mainMenu!.Init();
-        string text = File.ReadAllText(RepositoryFolder.Combine("tools", "scripts", "match.txt"));
-        Assert.True(InputScript.TryParse(text, out var script, out string? error), error);
-        var player = new InputScriptPlayer(script);
-        var seen = new List<string>();
-        var wrong = new List<string>();
-
-        for (int frame = 0; frame < 14000 && !game.Game.World.QuitRequested; frame++)
-        {
-            player.Frame(game.Game.World, path =>
-            {
-                string name = Path.GetFileName(path);
-                seen.Add(name);
-                if (!Expected[name](DataLoader.gui!))
-                    wrong.Add(name);
-            });
-            game.Game.Host.Step();
-        }
-
-        Assert.Equal(Expected.Keys, seen);
-        Assert.Empty(wrong);
-        Assert.True(game.Game.World.QuitRequested);
+        ScriptedPlay.Play(game, "match.txt", 14000, Expected);
         Assert.Empty(game.Game.Errors);
     }
 }
