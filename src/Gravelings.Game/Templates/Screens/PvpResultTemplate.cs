@@ -61,7 +61,7 @@ public static class PvpResultTemplate
         cell.placeText = Label(chip.Entity, "Place", Left, new Vector2(14f, 0f), new Vector2(90f, RowHeight - 12f), UILook.TitleSize);
         var level = Box(chip.Entity, "Level", Left, new Vector2(120f, 0f), new Vector2(RowHeight - 10f, RowHeight - 10f));
         Image(level, "Star", "star", Centre, Vector2.Zero, new Vector2(RowHeight - 10f));
-        cell.levelText = Label(level, "Number", Centre, new Vector2(0f, -4f), new Vector2(60f, 50f), UILook.SmallSize, color: UILook.DarkText, shadow: false);
+        cell.levelText = Label(level, "Number", Centre, new Vector2(0f, -4f), new Vector2(60f, 50f), UILook.SmallSize, color: UILook.DarkText);
         cell.levelBadge = level;
         cell.skull = Image(chip.Entity, "Skull", "skull", Left, new Vector2(124f, 0f), new Vector2(RowHeight - 18f));
         cell.skull.Entity.SetActive(false);
