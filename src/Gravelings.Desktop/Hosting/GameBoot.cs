@@ -26,13 +26,17 @@ public static class GameBoot
         GameLayers.Register();
         GameScenes.RegisterAll();
         AutoPilot.Engaged = options.Autoplay;
+        // A script taps the screens itself: the built-in player then only steers the squad.
+        AutoPilot.PlaysOn = options.Script == null;
         GameBootOptions.StartRun = options.StartRun;
+        GameBootOptions.StartArena = options.StartArena;
         GameBootOptions.Squad.Clear();
         GameBootOptions.Squad.AddRange(options.Squad);
         GameBootOptions.OpenWorlds = options.OpenWorlds;
         GameBootOptions.AdNetwork = options.AdNetwork;
         GameBootOptions.IsTest = options.DeveloperPanel ? true : null;
         UseDesktopNotifications(options.DesktopNotifications);
+        PlatformSide.Browser = new DesktopBrowser();
         if (options.AdPreview != null)
             world.Scenes.Persistent.CreateEntity("AdvertPreview").AddComponent(new AdvertPreview { kind = options.AdPreview });
         world.Scenes.Load(GameScenes.Loading);

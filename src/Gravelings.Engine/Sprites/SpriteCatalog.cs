@@ -56,9 +56,11 @@ public static class SpriteCatalog
             all.Add(Button(button.Name, button.Light, button.Base, button.Dark));
         all.AddRange(Widgets());
         all.AddRange(AchievementIcons.All());
+        all.AddRange(RewardIcons.All());
         all.AddRange(RewardBoxIcons.All());
         all.AddRange(BombardmentIcons.All());
         all.AddRange(WorldIcons.All());
+        all.AddRange(LeagueIcons.All());
         return all;
     }
 

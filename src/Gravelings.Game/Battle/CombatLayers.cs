@@ -3,10 +3,10 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>
-/// Which fighting layers never meet: the heroes' shots pass through the squad and through each other,
-/// a flame cone meets nothing but zombies, only heroes take pick-ups, and a falling bomb meets nothing but
-/// the ground and its marker. The match's shots meet soldiers, zombies, crates and solids but pass through
-/// the ground, the loot, the pick-ups and one another; loot pieces do not pile on each other.
+/// Which fighting layers never meet: the heroes' shots pass through the squad, each other and the arena
+/// car, a flame cone meets nothing but zombies, only heroes take pick-ups, and a falling bomb meets nothing
+/// but the ground and its marker. The match's shots meet soldiers, zombies, crates and solids but pass
+/// through the ground, the loot, the pick-ups and one another; loot pieces do not pile on each other.
 /// </summary>
 public static class CombatLayers
 {
@@ -16,6 +16,7 @@ public static class CombatLayers
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Bullet);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.LootBox);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.DropPlace);
+        physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Car);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Pickup);
         physics.IgnoreLayerCollision(GameLayers.Zombie, GameLayers.Pickup);
         for (int layer = 0; layer < Layers.Count; layer++)

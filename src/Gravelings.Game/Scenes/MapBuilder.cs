@@ -35,6 +35,8 @@ public static class MapBuilder
         foreach (var wall in layout.Walls)
             BuildWall(scene, walls, wall);
         BuildPoints(scene, layout);
+        if (layout.Arena != null)
+            ArenaBuilder.Build(scene, layout.Arena);
         BuildWeather(scene, layout.Weather);
         BuildNavigation(scene, layout.Ground);
     }
@@ -199,7 +201,7 @@ public static class MapBuilder
     static T Marker<T>(Scene scene, Entity holder, string name, MapPoint point) where T : PointOnMap, new() =>
         Marker<T>(scene, holder, name, point.At, point.World, point.OpenAtLevel);
 
-    static T Marker<T>(Scene scene, Entity holder, string name, float[] at, int world, int openAtLevel) where T : PointOnMap, new()
+    public static T Marker<T>(Scene scene, Entity holder, string name, float[] at, int world, int openAtLevel) where T : PointOnMap, new()
     {
         var entity = scene.CreateEntity(name, holder);
         entity.LocalPosition = OnGround(at);
@@ -212,7 +214,7 @@ public static class MapBuilder
         scene.CreateEntity("Navigation").AddComponent(new MapNavigation { areaMin = -half, areaMax = half });
     }
 
-    static Vector3 OnGround(float[] at) => new(at[0], 0f, at[1]);
+    public static Vector3 OnGround(float[] at) => new(at[0], 0f, at[1]);
 
     static Vector3 Vector(float[] v) => new(v[0], v[1], v[2]);
 

@@ -23,6 +23,8 @@ public sealed record MapLayout
     public float[]? DailyBossSpawn { get; init; }
     /// <summary>The places of a match against bots: present only in the match's arena.</summary>
     public MapMatch? Match { get; init; }
+    /// <summary>The car arena's pieces; only the arena maps have them.</summary>
+    public MapArena? Arena { get; init; }
 }
 
 /// <summary>Where the match's squads start, its crates stand and its loot lies.</summary>

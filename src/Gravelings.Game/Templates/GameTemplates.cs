@@ -14,5 +14,6 @@ public static class GameTemplates
         RunEffectTemplates.Register();
         BombTemplates.Register();
         MatchTemplates.Register();
+        CarTemplates.Register();
     }
 }

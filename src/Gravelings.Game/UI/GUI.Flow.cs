@@ -38,6 +38,13 @@ public sealed partial class GUI
             AbilityTutorialComplete();
     }
 
+    /// <summary>A car arena at once, as the arena entry starts it (for the host's start-arena switch).</summary>
+    public void GoStraightIntoArena()
+    {
+        ChangeAnimationState(TriggerGame);
+        GoArena();
+    }
+
     public void GoArena()
     {
         ShowRunScreens(panels: true);
@@ -45,6 +52,14 @@ public sealed partial class GUI
         GameManager.instance?.GoArena();
         AnalyzeManager.Instance.CarFuelingStart();
         PrepareBoosters();
+    }
+
+    /// <summary>The game-mode chooser opened on the match's roster, which makes the teams; its fight button goes on to <see cref="GoPVP"/>.</summary>
+    public void ShowMatchRoster()
+    {
+        ShowUI(GameGlobalData.UIPattern);
+        if (UIObj.TryGetValue(GameGlobalData.UIPattern, out var screen))
+            screen.GetComponent<UIPattern>()?.BtnOnClickConnect();
     }
 
     public void GoPVP()
@@ -55,8 +70,13 @@ public sealed partial class GUI
         PrepareBoosters();
     }
 
-    /// <summary>The arena scene is ready: pause (when allowed) and count down into the run.</summary>
-    public void StartArena() => StartReadyMatch();
+    /// <summary>The arena scene is ready: pause (when allowed) and count down into the run; the car and fuel pointers start.</summary>
+    public void StartArena()
+    {
+        StartReadyMatch();
+        _uiBattle?.carPointer?.StartPointer();
+        _uiBattle?.fuelPointer?.StartPointer();
+    }
 
     /// <summary>The match scene is ready, its clock stopped: count down into the run (a match is never paused); the rival pointer starts.</summary>
     public void StartPVP()
@@ -116,6 +136,7 @@ public sealed partial class GUI
     /// <summary>Back to the menu after a result: the map at rest, the counters, the newly opened heroes and worlds.</summary>
     public void MainMenu()
     {
+        RewardsBackToMenu();
         GameGlobalData.IsPlay = false;
         GameManager.instance?.Reset();
         CheckOpenedHeroes();

@@ -94,6 +94,7 @@ public sealed partial class GUI
                 menuRefreshAsked = false;
                 GameGlobalData.AllPower = 0;
                 UIController.instance?.scrollControllers.survivorsController?.UpdateAllContent();
+                achievementsController?.UpdateAllContent();
             }
             while (menuRefreshAsked);
         }
@@ -105,6 +106,7 @@ public sealed partial class GUI
         UpdateGems();
         UpdateExperience();
         mainMenu?.SetPowerTxt(AbbreviationUtility.AbbreviateNumber(GameGlobalData.AllPower, 2));
+        UpdateAchievementBadge();
     }
 
     // The money counter swells and settles when money comes in during a run.

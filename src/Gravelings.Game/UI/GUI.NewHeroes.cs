@@ -36,12 +36,19 @@ public sealed partial class GUI
         UpdateMenuContent();
     }
 
+    static bool MapRests() => GameManager.currentGameMode == GameManager.GameModes.Idle && GameManager.instance is { IsSquadPlaced: true };
+
     IEnumerator ShowOpenedHeroes()
     {
         // The map must rest with its squad standing: heroes opened at start-up join that squad instead.
-        while (GameManager.currentGameMode != GameManager.GameModes.Idle || GameManager.instance is not { IsSquadPlaced: true })
-            yield return null;
-        yield return Wait.Seconds(NewHeroPopUpDelay);
+        // A run begun during the short wait (the arena from the menu at once) puts it off until the map rests again.
+        do
+        {
+            while (!MapRests())
+                yield return null;
+            yield return Wait.Seconds(NewHeroPopUpDelay);
+        }
+        while (!MapRests());
         foreach (var entry in openedHeroQueue)
             GameManager.instance?.SpawnOpenSurvivor(entry);
         openedHeroQueue.Clear();

@@ -144,7 +144,9 @@ public sealed partial class GUI : Behaviour
         {
             controller.scrollControllers.survivorsController = mainMenu.heroContro;
             controller.scrollControllers.CityController = mainMenu.cityContro;
+            controller.scrollControllers.ratingContoller = mainMenu.popUpsPanel?.ratingGames?.carousel;
         }
+        videoMultiplier = mainMenu.videoMultiplier;
         moneyText = mainMenu.monyTxt;
         gemsText = mainMenu.DiamondTxt;
         levelText = mainMenu.LevelTxt;

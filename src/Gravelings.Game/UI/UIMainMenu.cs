@@ -15,6 +15,9 @@ public sealed class UIMainMenu : Behaviour
     public UIButton? btnPlay;
     public UIButton? btnPizza;
     public UIButton? btnPatern;
+    /// <summary>The league page's entry: the car arena and the match against bots start from there.</summary>
+    public UIButton? btnLeague;
+    public PopUpsPanel? popUpsPanel;
     public UISurvivorUpgradePanel? heroContro;
     public UIText? monyTxt;
     public UIText? DiamondTxt;
@@ -27,6 +30,12 @@ public sealed class UIMainMenu : Behaviour
     public UIText? txtBusterCount;
     public UIText? txtBoomCount;
     public UIText? txtCityName;
+    public VideoMultiplier? videoMultiplier;
+    public UIButton? achievementBtn;
+    public Entity? achievementTips;
+    public UIText? achievementTipsCount;
+    public UIButton? btnStarterPack;
+    public UIButton? btnMembership;
     /// <summary>The world list, a page of the menu that stays hidden until the menu's pages show it.</summary>
     public CityPanel? cityContro;
 
@@ -35,6 +44,10 @@ public sealed class UIMainMenu : Behaviour
         btnPlay?.OnClick.AddListener(BtnOnClickPlayGame);
         btnPizza?.OnClick.AddListener(BtnOnClickPizza);
         btnPatern?.OnClick.AddListener(BtnOnClickOpenPatern);
+        achievementBtn?.OnClick.AddListener(BtnOnClickOpenAchievement);
+        btnStarterPack?.OnClick.AddListener(() => DataLoader.gui?.starterPack?.Show(true));
+        btnMembership?.OnClick.AddListener(() => DataLoader.gui?.ShowUI(UISubscription.ScreenName));
+        btnLeague?.OnClick.AddListener(BtnOnClickLeague);
         gmPanel?.SetActive(DataLoader.Instance is { IsTest: true });
         gmPanel?.GetComponent<UIButton>()?.OnClick.AddListener(OpenDevPanel);
         Init();
@@ -43,7 +56,7 @@ public sealed class UIMainMenu : Behaviour
             World.Current.Tweens.Scale(btnPlay.Entity, PlayPulseScale, PlayPulseSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
     }
 
-    /// <summary>Play: the run's screens take over and a world run starts.</summary>
+    /// <summary>Play: the run's screens take over and a world run starts, or first the try-out offer when this run has one.</summary>
     public void BtnOnClickPlayGame()
     {
         var gui = DataLoader.gui;
@@ -51,13 +64,29 @@ public sealed class UIMainMenu : Behaviour
             return;
         gui.ChangeAnimationState(GUI.TriggerGame);
         GameGlobalData.IsPass = false;
-        gui.Go();
+        var offer = TryUseManager.Instance.GetTryUseInfo();
+        if (offer == null || !GUI.HasScreen(GameGlobalData.UITryOut))
+        {
+            gui.Go();
+            return;
+        }
+        gui.ShowUI(GameGlobalData.UITryOut);
+        gui.SetTryOut(offer.GetIndexId());
     }
 
     /// <summary>The developer panel, from the tools button only a developer build shows.</summary>
     public void OpenDevPanel() => DataLoader.gui?.ShowUI(UIDevPanel.ScreenName);
 
     public void BtnOnClickPizza() => DataLoader.gui?.VedioTradeGems();
+
+    /// <summary>The achievements and the leaderboard, with the banner.</summary>
+    public void BtnOnClickOpenAchievement()
+    {
+        DataLoader.gui?.ShowUI(GameGlobalData.UIChievement);
+        AdManager.Instance.ShowBanner(GameGlobalData.AD_BANNER, DataAnalysisConfig.BANNER_TYPE);
+    }
+
+    public void BtnOnClickLeague() => DataLoader.gui?.OpenLeague();
 
     /// <summary>The game-mode chooser, where the arena and the match against bots are entered.</summary>
     public void BtnOnClickOpenPatern() => DataLoader.gui?.ShowUI(GameGlobalData.UIPattern);

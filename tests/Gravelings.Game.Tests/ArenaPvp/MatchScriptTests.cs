@@ -23,7 +23,10 @@ public class MatchScriptTests
         // As --open-worlds 2 does: the mode chooser's button is there once the first world is passed.
         GameGlobalData.SetIsOpenCity(1, GameGlobalData.PassedWorldKills);
         DataLoader.gui!.mainMenu!.Init();
-        ScriptedPlay.Play(game, "match.txt", 14000, Expected);
+        var (seen, wrong) = ScriptedRoad.Play(game, "match.txt", Expected, 14000);
+
+        Assert.Equal(Expected.Keys, seen);
+        Assert.Empty(wrong);
         Assert.Empty(game.Game.Errors);
     }
 }

@@ -108,11 +108,6 @@ public class MapReaderTests
     }
 
     [Theory]
-    [InlineData("Arena1")]
-    [InlineData("Arena2")]
-    [InlineData("Arena3")]
-    [InlineData("Arena4")]
-    [InlineData("Arena5")]
     [InlineData("SampleScene")]
     public void Placeholder_scenes_load_with_a_start_point_and_unload_cleanly(string sceneName)
     {

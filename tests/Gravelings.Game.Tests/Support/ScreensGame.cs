@@ -13,9 +13,9 @@ public sealed class ScreensGame : IDisposable
 
     public readonly BootedGame Booted;
 
-    public ScreensGame(bool tutorialsDone = true)
+    public ScreensGame(bool tutorialsDone = true, Action? beforeBoot = null)
     {
-        Booted = new BootedGame();
+        Booted = new BootedGame(beforeBoot);
         if (!tutorialsDone)
             return;
         Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
@@ -68,10 +68,12 @@ public sealed class ScreensGame : IDisposable
         Step();
     }
 
-    /// <summary>The play button: a world run starts with its HUD.</summary>
+    /// <summary>The play button: a world run starts with its HUD (a try-out offer, when one comes, declined).</summary>
     public void Play()
     {
         Tap(Gui.mainMenu!.btnPlay);
+        if (Shown(GameGlobalData.UITryOut))
+            Tap(Gui._uiTryOut!.btnClose);
         Assert.Equal(GameManager.GameModes.GamePlay, GameManager.currentGameMode);
     }
 

@@ -24,7 +24,11 @@ public class MainRoadScriptTests
     {
         using var game = new BootedGame();
         int played = game.Save.gamesPlayed;
-        ScriptedPlay.Play(game, "main-road.txt", 5000, Expected);
+
+        var (seen, wrong) = ScriptedRoad.Play(game, "main-road.txt", Expected, 5000);
+
+        Assert.Equal(Expected.Keys, seen);
+        Assert.Empty(wrong);
         Assert.Equal(played + 1, game.SavedFile().gamesPlayed);
         Assert.Empty(game.Game.Errors);
     }

@@ -21,6 +21,7 @@ public static class BattleViewTemplate
     {
         var root = ScreenRoot(GameGlobalData.BattleView);
         var hud = root.AddComponent<UIBattle>();
+        HudPointersTemplate.Build(root, hud);
         var top = EdgeStrip(root, "TopPanel", top: true, 360f);
         hud.topPanel = top;
         BuildScores(top, hud);
@@ -146,11 +147,9 @@ public static class BattleViewTemplate
     static PvpPointer BuildPointer(Entity root)
     {
         var element = Box(root, "RivalPointer", Centre, Vector2.Zero, new Vector2(PointerSize));
-        element.AddComponent<UICanvasGroup>();
-        element.AddComponent(new UIOpenMotion { seconds = UILook.OpenSeconds });
         var arrow = Image(element, "Arrow", "arrow_right", Centre, Vector2.Zero, new Vector2(PointerSize), UILook.BossBar);
-        Box(arrow.Entity, "Image", Centre, Vector2.Zero, new Vector2(10f));
-        var pointer = root.AddComponent(new PvpPointer { arrow = arrow.Entity, CanvasRect = root.GetComponent<UIRect>(), Enabled = false });
+        Box(arrow.Entity, BasePointer.MarkerAnchorName, Centre, Vector2.Zero, new Vector2(10f));
+        var pointer = root.AddComponent(new PvpPointer { arrow = arrow.Rect });
         pointer.distanceText = Label(element, "Distance", Centre, new Vector2(0f, -PointerSize * 0.7f), new Vector2(200f, 56f), UILook.SmallSize);
         pointer.levelText = Label(element, "Level", Centre, new Vector2(0f, PointerSize * 0.7f), new Vector2(120f, 56f), UILook.BodySize);
         element.SetActive(false);

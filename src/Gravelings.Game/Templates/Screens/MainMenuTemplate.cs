@@ -6,8 +6,9 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// "UIPrefabs/MainMenu": the top bar (level with its bar, money, pizza with the video for pizza), the
-/// world's name and the squad's power under it, the booster stocks and the play button at the bottom.
-/// The middle stays open on the map at rest.
+/// world's name and the squad's power under it, the booster stocks and the play button at the bottom,
+/// the league's entry at the side, and the pop-ups panel with the league page. The middle stays open on
+/// the map at rest.
 /// </summary>
 public static class MainMenuTemplate
 {
@@ -46,7 +47,11 @@ public static class MainMenuTemplate
         Localized(patternLabel, LanguageKeysEnum.Arena);
         menu.gmPanel = IconButton(root, "GmPanel", ButtonKind.Secondary, "wrench", TopLeft, new Vector2(40f, -200f), new Vector2(110f, 110f)).Entity;
         menu.cityContro = CityPanelTemplate.Build(root);
-        BuildPopUpsPanel(root);
+        menu.btnLeague = IconTextButton(root, "League", ButtonKind.Secondary, LeagueIcons.Crown, Right, new Vector2(-UILook.Margin, -260f), new Vector2(300f, 130f),
+            out var leagueLabel);
+        Localized(leagueLabel, LanguageKeysEnum.Arena);
+        MenuRewardsTemplate.Build(root, menu);
+        menu.popUpsPanel = BuildPopUpsPanel(root);
         return root;
     }
 
@@ -62,12 +67,14 @@ public static class MainMenuTemplate
     }
 
     // The holder of the menu's pop-ups over its darkening background; the pop-ups go in as its children.
-    static void BuildPopUpsPanel(Entity root)
+    static PopUpsPanel BuildPopUpsPanel(Entity root)
     {
         var holder = Stretch(root, "PopUpsPanel");
         var panel = holder.AddComponent<PopUpsPanel>();
         panel.background = Stretch(holder, "Background").AddComponent(new UIImage { Color = Color.Black.WithAlpha(0f) });
+        panel.ratingGames = LeagueTemplate.Build(holder);
         holder.SetActive(false);
+        return panel;
     }
 
     static UIText Stock(Entity root, string name, string icon, Vector2 position)

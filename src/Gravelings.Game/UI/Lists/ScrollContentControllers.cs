@@ -4,7 +4,10 @@ namespace Gravelings.Game;
 public sealed class ScrollContentControllers
 {
     public UISurvivorUpgradePanel? survivorsController;
+    public UILeaderboardPanel? leaderboardController;
     public CityPanel? CityController;
+    /// <summary>The league carousel; it builds its cards when first shown.</summary>
+    public UIRatingPanel? ratingContoller;
 
     /// <summary>Builds the lists the menu holds, in their fixed order.</summary>
     public void CreateAllCells()

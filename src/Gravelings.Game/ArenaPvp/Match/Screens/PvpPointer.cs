@@ -17,28 +17,33 @@ public sealed class PvpPointer : BasePointer
 
     [NonCloned] int shownLevel = -1;
 
-    /// <summary>Switches the pointer on with its element and label.</summary>
-    public void StartPointer()
+    protected override void OnCreate()
     {
-        Enabled = true;
-        pointerImage?.Entity.SetActive(true);
-        if (distanceText != null)
-            distanceText.Enabled = true;
+        base.OnCreate();
+        SwitchOff();
     }
 
-    protected override void OnFixedUpdate()
+    /// <summary>Switches the pointer on: it shows once a rival squad is within its show distance.</summary>
+    public void StartPointer() => Enabled = true;
+
+    protected override void RefreshTargets()
     {
         targets.Clear();
         pvpPlayers.Clear();
         var teams = PVPManager.pvpPlayers;
-        if (PVPManager.Instance != null && teams.Count > 0 && teams[0].IsAlive())
-            for (int i = 1; i < teams.Count; i++)
-                if (teams[i].TryToGetGroupCenter(out var centre))
-                {
-                    targets.Add(centre);
-                    pvpPlayers.Add(teams[i]);
-                }
-        PointerStep();
+        if (PVPManager.Instance == null || teams.Count == 0 || !teams[0].IsAlive())
+            return;
+        for (int i = 1; i < teams.Count; i++)
+            if (teams[i].TryToGetGroupCenter(out var centre))
+            {
+                targets.Add(centre);
+                pvpPlayers.Add(teams[i]);
+            }
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        base.OnFixedUpdate();
         if (levelText != null && distanceText != null)
             levelText.Entity.SetActive(distanceText.Entity.ActiveInHierarchy && distanceText.Enabled);
     }

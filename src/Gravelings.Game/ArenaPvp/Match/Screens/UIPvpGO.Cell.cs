@@ -48,7 +48,8 @@ public sealed partial class UIPvpGO
             UpdateRating();
             if (!isPlayer)
                 return;
-            ArenaManager.SaveArenaRating(ArenaManager.GetAddedWinRating() + RatingReward);
+            if (ArenaManager.instance is { } league)
+                league.SaveArenaRating(league.GetAddedWinRating() + RatingReward);
             AnalyzeManager.Instance.PVPGameOver(place, PVPManager.Instance?.currentArenaIndex ?? 0);
         }
 

@@ -31,9 +31,9 @@ public sealed partial class UIPvpGO : UIBaseGO
 
     [NonCloned] readonly List<PVPPlayerInfo> order = [];
 
-    public string GetVideoEventName() => VideoEventName;
+    public override string GetVideoEventName() => VideoEventName;
 
-    public AdsManager.AdName GetAdName() => AdsManager.AdName.RewardIncRatingPVP;
+    public override AdsManager.AdName GetAdName() => AdsManager.AdName.RewardIncRatingPVP;
 
     // The game stops behind the pop-up once it has opened on screen.
     protected override void OnEnable()
@@ -149,7 +149,7 @@ public sealed partial class UIPvpGO : UIBaseGO
         var row = playerCell == -1 ? smallCell : (playerCell < cells.Count ? cells[playerCell] : null);
         int stake = ArenaManager.instance?.loseRating ?? 0;
         row?.ShowRating(row.RatingReward + stake);
-        ArenaManager.SaveArenaRating(stake);
+        ArenaManager.instance?.SaveArenaRating(stake);
     }
 
     public override void OnPopupAnimationCompleted()
