@@ -8,11 +8,13 @@ public sealed class ScrollContentControllers
     public CityPanel? CityController;
     /// <summary>The league carousel; it builds its cards when first shown.</summary>
     public UIRatingPanel? ratingContoller;
+    public UIDailyPanel? dailyController;
 
     /// <summary>Builds the lists the menu holds, in their fixed order.</summary>
     public void CreateAllCells()
     {
         survivorsController?.CreateCells();
         CityController?.CreateCells();
+        dailyController?.CreateCells();
     }
 }
