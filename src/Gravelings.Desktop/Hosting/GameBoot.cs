@@ -34,6 +34,7 @@ public static class GameBoot
         GameBootOptions.TutorialsDone = options.TutorialsDone || options.StartRun;
         GameBootOptions.Squad.Clear();
         GameBootOptions.Squad.AddRange(options.Squad);
+        GameBootOptions.OpenWorlds = options.OpenWorlds;
         GameBootOptions.AdNetwork = options.AdNetwork;
         GameBootOptions.IsTest = options.DeveloperPanel ? true : null;
         UseDesktopNotifications(options.DesktopNotifications);

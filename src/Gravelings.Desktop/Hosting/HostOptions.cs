@@ -33,6 +33,9 @@ public sealed record HostOptions
     /// <summary>Heroes that join the first world's squad at start-up, the tutorials taken as done.</summary>
     public IReadOnlyList<SaveData.HeroData.HeroType> Squad { get; init; } = [];
 
+    /// <summary>Worlds 1 to this number open as though passed, the tutorials taken as done; 0 leaves the save as it is.</summary>
+    public int OpenWorlds { get; init; }
+
     /// <summary>The advert network asked for ("none" or "simulated"); null leaves it to the settings.</summary>
     public string? AdNetwork { get; init; }
 

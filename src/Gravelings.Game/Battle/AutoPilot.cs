@@ -7,8 +7,9 @@ namespace Gravelings.Game;
 /// A built-in player for unattended runs: each frame it writes the joystick axes so the squad backs away
 /// from the nearest zombies, is drawn to the nearest cage, money box or coin (else back toward the middle
 /// of the map; in a car arena to the cans, the car and along with it) and prefers directions free of
-/// obstacles; with nothing to do it lets go of the stick so the heroes stand and shoot. Once a run has
-/// ended it goes back to the menu from the result and starts the next run, as the buttons would, a moment later each.
+/// obstacles; with nothing to do it lets go of the stick so the heroes stand and shoot. In a match against
+/// bots it goes for loot instead (<see cref="MatchAutoPilot"/>). Once a run has ended it goes back to the
+/// menu from the result and starts the next run, as the buttons would, a moment later each.
 /// In the first start's tutorial it walks where the tutorial asks and answers its hints.
 /// </summary>
 public sealed class AutoPilot : Behaviour
@@ -96,7 +97,9 @@ public sealed class AutoPilot : Behaviour
             return Vector2.Zero;
         Vector3 centre = anchor.Entity.Position;
         Vector3 desired = Away(manager.zombies, centre);
-        if (arena.Toward(centre) is { } arenaGoal)
+        if (GameManager.currentGameMode == GameManager.GameModes.PVP)
+            desired += MatchAutoPilot.Seek(centre);
+        else if (arena.Toward(centre) is { } arenaGoal)
             desired += arenaGoal;
         else
             desired += TowardPickup(centre) is { } toward ? toward * pickupPull : TowardTutorialGoal(centre) ?? HomePull(manager, centre);

@@ -135,4 +135,7 @@ public sealed partial class GUI
     public void SetPvpPlayerLV(string str) => _uiBattle?.SetPvpPlayerLV(str);
 
     public void SetPvpLevelFillBar(float value) => _uiBattle?.SetPvpLevelFillBar(value);
+
+    /// <summary>The match reports a change of the standings: the HUD's board redraws.</summary>
+    public void PVPUpdateBoard() => _uiBattle?.PVPUpdateBoard();
 }

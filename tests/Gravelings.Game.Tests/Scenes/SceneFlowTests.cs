@@ -164,9 +164,14 @@ public class SceneFlowTests
     {
         using var booted = new BootedWorld();
         var manager = booted.Manager;
+        // A match is entered through its roster, which makes the teams.
+        if (mode == GameManager.GameModes.PVP)
+            MatchRoster.Make(MatchSceneBuilder.Teams, [Color.White, Color.Red], []);
         typeof(GameManager).GetMethod(operation)!.Invoke(manager, null);
         Assert.Equal(mode, GameManager.currentGameMode);
-        if (unloaded != null)
+        if (mode == GameManager.GameModes.PVP)
+            Assert.True(booted.Game.Host.StepUntil(() => manager.operation is { IsDone: true, Scene.Name: GameManager.PvpScene } && PVPManager.Instance != null, 2000));
+        else if (unloaded != null)
             booted.WaitForSquad(loaded);
         else
             booted.Game.Host.Step(5);

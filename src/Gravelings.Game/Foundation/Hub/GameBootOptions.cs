@@ -23,6 +23,9 @@ public static class GameBootOptions
     /// <summary>Start as a player who has done the tutorials (a run at once, a squad, tests of the later screens).</summary>
     public static bool TutorialsDone { get; set; }
 
+    /// <summary>Worlds 1 to this number open as though each before it was passed, the tutorials taken as done (pictures of later worlds and of the modes).</summary>
+    public static int OpenWorlds { get; set; }
+
     static GameBootOptions() => StaticState.Register(Reset);
 
     public static void Reset()
@@ -33,6 +36,7 @@ public static class GameBootOptions
         IsTest = null;
         Squad.Clear();
         TutorialsDone = false;
+        OpenWorlds = 0;
     }
 
     /// <summary>
@@ -43,11 +47,7 @@ public static class GameBootOptions
     public static void PrepareSquad()
     {
         if (TutorialsDone || StartArena || Squad.Count > 0)
-        {
-            Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
-            Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 0);
-            Preferences.SetInt(StaticConstants.UpgradeTutorialCompleted, 0);
-        }
+            MarkTutorialsDone();
         var hub = DataLoader.Instance;
         if (Squad.Count == 0 || hub == null || DataLoader.playerData == null)
             return;
@@ -60,5 +60,24 @@ public static class GameBootOptions
             hub.OpenHero(entry.heroType);
         }
         Log.Info("Start squad: " + string.Join(", ", Squad));
+    }
+
+    /// <summary>Opens the worlds asked for, before the game manager decides whether the tutorial runs. Nothing without them.</summary>
+    public static void PrepareWorlds()
+    {
+        if (OpenWorlds < 2)
+            return;
+        MarkTutorialsDone();
+        for (int world = 1; world < OpenWorlds && world < GameGlobalData.LoadedWorldCount; world++)
+            if (GameGlobalData.GetOpenCity(world) < GameGlobalData.PassedWorldKills)
+                GameGlobalData.SetIsOpenCity(world, GameGlobalData.PassedWorldKills);
+        Log.Info("Worlds open: 1 to " + OpenWorlds);
+    }
+
+    static void MarkTutorialsDone()
+    {
+        Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
+        Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 0);
+        Preferences.SetInt(StaticConstants.UpgradeTutorialCompleted, 0);
     }
 }
