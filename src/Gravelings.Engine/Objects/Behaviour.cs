@@ -18,9 +18,7 @@ public abstract class Behaviour : Component
     [NonCloned] internal int updateSlot = -1;
     [NonCloned] internal int fixedSlot = -1;
     [NonCloned] internal int lateSlot = -1;
-
-    /// <summary>The class overrides a trigger or contact callback, so touches are worth delivering to it.</summary>
-    [NonCloned] internal bool hearsTouches;
+    [NonCloned] internal int callbackTraits;
     [NonCloned] internal List<(string Name, Action Call)>? delayedTargets;
 
     protected internal virtual void OnStart() { }

@@ -3,18 +3,14 @@ using System.Reflection;
 namespace Gravelings.Engine;
 
 /// <summary>
-/// The running behaviours, sorted into the callback lists each one's class actually overrides; a class
-/// that overrides no trigger or contact callback is not handed touches.
+/// The running behaviours, sorted into the callback lists each one's class actually overrides.
 /// Lists keep enable order; removal leaves a hole that is closed after the pass, so callbacks may
 /// enable and disable behaviours while a pass runs.
 /// </summary>
 public sealed class BehaviourRegistry
 {
     [Flags]
-    enum Callbacks { None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4, Touches = 8 }
-
-    static readonly Type[] TriggerArguments = [typeof(Collider)];
-    static readonly Type[] ContactArguments = [typeof(Contact)];
+    enum Callbacks { None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4, Contacts = 8, Stays = 16, Known = 32 }
 
     static readonly Dictionary<Type, Callbacks> TraitCache = new();
 
@@ -28,8 +24,7 @@ public sealed class BehaviourRegistry
 
     internal void Register(Behaviour b)
     {
-        var traits = TraitsOf(b.GetType());
-        b.hearsTouches = (traits & Callbacks.Touches) != 0;
+        var traits = TraitsOf(b);
         if ((traits & Callbacks.Update) != 0)
             updates.Add(b);
         if ((traits & Callbacks.FixedUpdate) != 0)
@@ -95,6 +90,24 @@ public sealed class BehaviourRegistry
         list.Compact();
     }
 
+    /// <summary>Whether the behaviour's class overrides any trigger or contact callback, so the physics need not call the others.</summary>
+    internal static bool HandlesContacts(Behaviour b) => (TraitsOf(b) & Callbacks.Contacts) != 0;
+
+    /// <summary>Whether the behaviour's class overrides a stay callback, so the physics report ongoing touches to it.</summary>
+    internal static bool HandlesStays(Behaviour b) => (TraitsOf(b) & Callbacks.Stays) != 0;
+
+    // Kept on the behaviour after the first look, so a behaviour switched on and off often (a pooled shot) asks the cache once.
+    static Callbacks TraitsOf(Behaviour b)
+    {
+        var known = (Callbacks)b.callbackTraits;
+        if ((known & Callbacks.Known) == 0)
+        {
+            known = TraitsOf(b.GetType()) | Callbacks.Known;
+            b.callbackTraits = (int)known;
+        }
+        return known;
+    }
+
     static Callbacks TraitsOf(Type type)
     {
         lock (TraitCache)
@@ -108,18 +121,22 @@ public sealed class BehaviourRegistry
                 traits |= Callbacks.FixedUpdate;
             if (Overrides(type, nameof(Behaviour.OnLateUpdate)))
                 traits |= Callbacks.LateUpdate;
-            if (Overrides(type, nameof(Behaviour.OnTriggerEnter), TriggerArguments) || Overrides(type, nameof(Behaviour.OnTriggerStay), TriggerArguments)
-                || Overrides(type, nameof(Behaviour.OnTriggerExit), TriggerArguments) || Overrides(type, nameof(Behaviour.OnContactEnter), ContactArguments)
-                || Overrides(type, nameof(Behaviour.OnContactStay), ContactArguments) || Overrides(type, nameof(Behaviour.OnContactExit), ContactArguments))
-                traits |= Callbacks.Touches;
+            foreach (string name in (ReadOnlySpan<string>)[nameof(Behaviour.OnTriggerEnter), nameof(Behaviour.OnTriggerStay), nameof(Behaviour.OnTriggerExit)])
+                if (Overrides(type, name, typeof(Collider)))
+                    traits |= Callbacks.Contacts;
+            foreach (string name in (ReadOnlySpan<string>)[nameof(Behaviour.OnContactEnter), nameof(Behaviour.OnContactStay), nameof(Behaviour.OnContactExit)])
+                if (Overrides(type, name, typeof(Contact)))
+                    traits |= Callbacks.Contacts;
+            if (Overrides(type, nameof(Behaviour.OnTriggerStay), typeof(Collider)) || Overrides(type, nameof(Behaviour.OnContactStay), typeof(Contact)))
+                traits |= Callbacks.Stays;
             TraitCache[type] = traits;
             return traits;
         }
     }
 
-    static bool Overrides(Type type, string methodName, Type[]? arguments = null)
+    static bool Overrides(Type type, string methodName, params Type[] parameters)
     {
-        var method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, arguments ?? Type.EmptyTypes);
+        var method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method != null && method.DeclaringType != typeof(Behaviour);
     }
 }

@@ -61,6 +61,8 @@ public static class SpriteCatalog
         all.AddRange(BombardmentIcons.All());
         all.AddRange(WorldIcons.All());
         all.AddRange(LeagueIcons.All());
+        all.AddRange(PrizeIcons.All());
+        all.AddRange(SettingsIcons.All());
         return all;
     }
 

@@ -19,15 +19,22 @@ public static class ScreenTemplates
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIPause, PauseTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.OfflineMoney, OfflineMoneyTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.ui_tipview, TipViewTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UpgradeTutorial, UpgradeTutorialTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIPattern, PatternTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.DroneUI, DroneUITemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UIDevPanel.ScreenName, DevPanelTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.Setting, SettingTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.Tutorial, TutorialTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIChievement, AchievementsTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UIRateUs.ScreenName, RateUsTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UIStarterPack.ScreenName, StarterPackTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UISubscription.ScreenName, SubscriptionTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UITryOut, TryOutTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UITimeWarp.ScreenName, TimeWarpTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.Present, PresentTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UILucky, LuckyTemplate.Build);
         RewardIconTemplates.Register();
+        FloatingTextTemplate.Register();
     }
 
     static Entity BuildLayer()

@@ -10,6 +10,7 @@ public sealed partial class GUI
     const int TestGemsGrant = 500;
     const double DeveloperGold = 5;
     const int DeveloperKills = 5000;
+    const int DeveloperPresentKeys = 5;
 
     [NonCloned] Vector3 defaultResumeScale = Vector3.One;
 
@@ -20,8 +21,8 @@ public sealed partial class GUI
             StartTutorialRun();
         else if (Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted))
             CheckDroneOpen();
-        else if (HasScreen(GameGlobalData.UpgradeTutorial))
-            ShowUI(GameGlobalData.UpgradeTutorial);
+        else
+            ShowUpgradeTutorial();
         SoundManager.Instance?.GetSavedInfo();
         DataLoader.dataUpdateManager?.StartUpdate();
         DataLoader.Instance?.CheckClosedWalls();
@@ -34,16 +35,26 @@ public sealed partial class GUI
         CheckOpenedHeroes();
         if (delayResumeText != null)
             defaultResumeScale = delayResumeText.Entity.LocalScale;
-        if (LanguageManager.instance is { } language)
-        {
-            GameGlobalData.NotEnoughPizza = language.GetLocalizedText(LanguageKeysEnum.NotEnoughPizza);
-            GameGlobalData.NotEnoughMoney = language.GetLocalizedText(LanguageKeysEnum.NotEnoughMoney);
-        }
+        LocalizeCodeTexts();
         if (IsTestToutiao)
         {
             DataLoader.Instance?.RefreshMoney(TestMoneyGrant, true);
             DataLoader.Instance?.RefreshGems(TestGemsGrant, true);
         }
+    }
+
+    /// <summary>
+    /// The texts made in code that no key binding follows: the two shortage toasts and the world's name
+    /// on the menu. At start-up, and again after each language change.
+    /// </summary>
+    public void LocalizeCodeTexts()
+    {
+        if (LanguageManager.instance is { } language)
+        {
+            GameGlobalData.NotEnoughPizza = language.GetLocalizedText(LanguageKeysEnum.NotEnoughPizza);
+            GameGlobalData.NotEnoughMoney = language.GetLocalizedText(LanguageKeysEnum.NotEnoughMoney);
+        }
+        SetMainCityName();
     }
 
     protected override void OnUpdate()
@@ -68,6 +79,18 @@ public sealed partial class GUI
             FloatGold(DeveloperGold, Vector2.Zero);
         if (input.GetKeyDown(Key.L))
             GameGlobalData.SetKillMosnterCount(DeveloperKills);
+        for (int i = 0; i < DeveloperPresentKeys; i++)
+            if (input.GetKeyDown(Key.Digit1 + i))
+                PickNextPresent(i);
+    }
+
+    // The next post-run present, chosen by its place in the presents list, for pictures and checks of each kind.
+    void PickNextPresent(int index)
+    {
+        if (_uiPresentController == null && HasScreen(GameGlobalData.Present))
+            CloseUI(GameGlobalData.Present);
+        if (_uiPresentController != null)
+            _uiPresentController.nextPresent = index;
     }
 
     void ShowJoystick(bool shown)

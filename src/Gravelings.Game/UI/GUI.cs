@@ -21,6 +21,9 @@ public sealed partial class GUI : Behaviour
     [NonCloned] public UIMainMenu? mainMenu;
     [NonCloned] public UITips? _uiTips;
     [NonCloned] public UIOfflineMoney? offline;
+    /// <summary>The upgrade tutorial over the menu; the hero list points its hand at an upgrade button.</summary>
+    [NonCloned] public UIUpgradeTutorial? upgradeTutorial;
+    [NonCloned] public UIPresentController? _uiPresentController;
     [NonCloned] public int _battleCount;
     [NonCloned] public double offlineGold;
     [NonCloned] public UIText? moneyText;
@@ -143,6 +146,7 @@ public sealed partial class GUI : Behaviour
         if (UIController.instance is { } controller)
         {
             controller.scrollControllers.survivorsController = mainMenu.heroContro;
+            controller.scrollControllers.bottomScrollController = mainMenu.bottomContro;
             controller.scrollControllers.CityController = mainMenu.cityContro;
             controller.scrollControllers.ratingContoller = mainMenu.popUpsPanel?.ratingGames?.carousel;
         }

@@ -5,7 +5,7 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// The main menu between runs: the counters, the current world's name, the squad's power and the two
-/// booster stocks, the play button and the video for gems.
+/// booster stocks, the play button, the game-mode chooser's button and the video for gems.
 /// </summary>
 public sealed class UIMainMenu : Behaviour
 {
@@ -14,10 +14,13 @@ public sealed class UIMainMenu : Behaviour
 
     public UIButton? btnPlay;
     public UIButton? btnPizza;
+    public UIButton? btnSetting;
+    public UIButton? btnPatern;
     /// <summary>The league page's entry: the car arena and the match against bots start from there.</summary>
     public UIButton? btnLeague;
     public PopUpsPanel? popUpsPanel;
     public UISurvivorUpgradePanel? heroContro;
+    public UIBottomScrollPanel? bottomContro;
     public UIText? monyTxt;
     public UIText? DiamondTxt;
     public UIText? LevelTxt;
@@ -42,6 +45,8 @@ public sealed class UIMainMenu : Behaviour
     {
         btnPlay?.OnClick.AddListener(BtnOnClickPlayGame);
         btnPizza?.OnClick.AddListener(BtnOnClickPizza);
+        btnSetting?.OnClick.AddListener(BtnOnClickSetting);
+        btnPatern?.OnClick.AddListener(BtnOnClickOpenPatern);
         achievementBtn?.OnClick.AddListener(BtnOnClickOpenAchievement);
         btnStarterPack?.OnClick.AddListener(() => DataLoader.gui?.starterPack?.Show(true));
         btnMembership?.OnClick.AddListener(() => DataLoader.gui?.ShowUI(UISubscription.ScreenName));
@@ -77,6 +82,7 @@ public sealed class UIMainMenu : Behaviour
 
     public void BtnOnClickPizza() => DataLoader.gui?.VedioTradeGems();
 
+    public void BtnOnClickSetting() => DataLoader.gui?.ShowUI(GameGlobalData.Setting);
     /// <summary>The achievements and the leaderboard, with the banner.</summary>
     public void BtnOnClickOpenAchievement()
     {
@@ -86,7 +92,21 @@ public sealed class UIMainMenu : Behaviour
 
     public void BtnOnClickLeague() => DataLoader.gui?.OpenLeague();
 
-    public void Init() => SetPropCount();
+    /// <summary>The game-mode chooser, where the arena and the match against bots are entered.</summary>
+    public void BtnOnClickOpenPatern() => DataLoader.gui?.ShowUI(GameGlobalData.UIPattern);
+
+    public void Init()
+    {
+        Refresh();
+        SetPropCount();
+    }
+
+    /// <summary>The game-mode chooser's button shows once a boss has been killed or the second world is open.</summary>
+    public void Refresh()
+    {
+        bool bossKilled = DataLoader.playerData?.killedBosses is { Count: > 0 };
+        btnPatern?.Entity.SetActive(bossKilled || GameManager.instance?.IsWorldOpen(2) == true);
+    }
 
     /// <summary>The stocks of the new-survivor and kill-all boosters.</summary>
     public void SetPropCount()

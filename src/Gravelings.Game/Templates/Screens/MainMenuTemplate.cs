@@ -29,6 +29,7 @@ public static class MainMenuTemplate
         menu.DiamondTxt = pizza.Value;
         menu.PizzaTranPos = pizza.Icon;
         menu.btnPizza = IconButton(bar, "VideoForPizza", ButtonKind.Pizza, "film", Right, Vector2.Zero, new Vector2(92f, 92f));
+        menu.btnSetting = SettingTemplate.MenuButton(root);
 
         var world = Panel(root, "World", Top, new Vector2(0f, -200f), new Vector2(760f, 130f));
         menu.txtCityName = Label(world.Entity, "Name", Centre, Vector2.Zero, new Vector2(700f, 110f), UILook.TitleSize);
@@ -41,13 +42,19 @@ public static class MainMenuTemplate
         menu.txtBoomCount = Stock(root, "KillAllStock", "booster_kill_all", new Vector2(140f, 440f));
         menu.btnPlay = Button(root, "Play", ButtonKind.Primary, Bottom, new Vector2(0f, 170f), new Vector2(440f, 150f), out var playLabel, UILook.TitleSize);
         Localized(playLabel, LanguageKeysEnum.Play);
+        // At the left edge under the reward buttons, clear of them, the booster stocks and the play button's pulse in either window shape.
+        menu.btnPatern = IconTextButton(root, "Pattern", ButtonKind.Secondary, "bolt", Left, new Vector2(UILook.Margin, -340f), new Vector2(300f, 130f),
+            out var patternLabel);
+        Localized(patternLabel, LanguageKeysEnum.Arena);
         menu.gmPanel = IconButton(root, "GmPanel", ButtonKind.Secondary, "wrench", TopLeft, new Vector2(40f, -200f), new Vector2(110f, 110f)).Entity;
         menu.cityContro = CityPanelTemplate.Build(root);
         menu.btnLeague = IconTextButton(root, "League", ButtonKind.Secondary, LeagueIcons.Crown, Right, new Vector2(-UILook.Margin, -260f), new Vector2(300f, 130f),
             out var leagueLabel);
         Localized(leagueLabel, LanguageKeysEnum.Arena);
         MenuRewardsTemplate.Build(root, menu);
+        menu.bottomContro = BottomPanelTemplate.Build(root);
         menu.popUpsPanel = BuildPopUpsPanel(root);
+        RewardEntriesTemplate.Build(root, menu.popUpsPanel);
         return root;
     }
 

@@ -4,15 +4,19 @@ namespace Gravelings.Game;
 public sealed class ScrollContentControllers
 {
     public UISurvivorUpgradePanel? survivorsController;
+    public UIBottomScrollPanel? bottomScrollController;
     public UILeaderboardPanel? leaderboardController;
     public CityPanel? CityController;
     /// <summary>The league carousel; it builds its cards when first shown.</summary>
     public UIRatingPanel? ratingContoller;
+    public UIDailyPanel? dailyController;
 
     /// <summary>Builds the lists the menu holds, in their fixed order.</summary>
     public void CreateAllCells()
     {
         survivorsController?.CreateCells();
+        bottomScrollController?.CreateCells();
         CityController?.CreateCells();
+        dailyController?.CreateCells();
     }
 }

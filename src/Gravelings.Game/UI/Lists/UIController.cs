@@ -12,6 +12,7 @@ public sealed class UIController : SceneInstance<UIController>
     public static UIController? instance => Current;
 
     public ScrollContentControllers scrollControllers = new();
+    public MultiplyImages multiplyImages = new();
 
     // The menu's lists are built on the first frame, once every component of the scene exists.
     protected override void OnStart() => scrollControllers.CreateAllCells();
