@@ -32,6 +32,8 @@ public static class AdTestSceneBuilder
     const float ColumnGap = 24f;
     const float FirstRow = -220f;
     const float SlotFieldWidth = 430f;
+    static readonly Vector3 BurstPosition = new(0f, 3.5f, 10f);
+    const int BurstCount = 60;
 
     public static void Build(Scene scene)
     {
@@ -65,8 +67,22 @@ public static class AdTestSceneBuilder
             y -= RowStep;
         }
         Label(panel, "textView", Top, new Vector2(0f, y), new Vector2(RowWidth, RowHeight), UILook.SmallSize);
-        scene.CreateEntity("ParticleSystem").AddComponent<ParticleEmitter>();
+        RewardBurst(scene);
         scene.CreateEntity("MainScript").AddComponent<MainScript>();
+    }
+
+    /// <summary>
+    /// "ParticleSystem": a burst of gold sparks over the panel, in front of the camera, for a rewarded video
+    /// that finishes; it waits until then.
+    /// </summary>
+    static void RewardBurst(Scene scene)
+    {
+        var burst = scene.CreateEntity("ParticleSystem");
+        burst.Position = BurstPosition;
+        var emitter = TemplateParts.Burst(burst, UILook.Gold, BurstCount, 5f, 0.25f, playOnCreate: false, lifetime: 1.4f);
+        emitter.Gravity = 6f;
+        emitter.SpeedJitter = 2f;
+        emitter.EndColor = new Color(1f, 0.4f, 0.2f, 0f);
     }
 
     /// <summary>The starters lead, the banner's removal warns; the rest are plain calls.</summary>
