@@ -60,7 +60,9 @@ public class DevPanelScreenTests : IDisposable
         var rows = panel.manager!.abilityUpgrades;
         Assert.Equal(PassiveAbilitiesManager.sequence, rows.Select(r => r.abilityType));
         var first = rows[0];
-        Assert.StartsWith("CLOSED OPEN FOR: ", first.dataText!.Text);
+        // The rows of the shown copy write to the copy's own texts.
+        Assert.True(first.dataText!.Entity.ActiveInHierarchy);
+        Assert.StartsWith("CLOSED OPEN FOR: ", first.dataText.Text);
 
         panel.btnGems!.Click();
         first.upgradeButton!.Click();
