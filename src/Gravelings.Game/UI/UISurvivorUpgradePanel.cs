@@ -11,4 +11,7 @@ public class UISurvivorUpgradePanel : Behaviour
 
     /// <summary>Refreshes the hero cards, which add the squad's power into <see cref="GameGlobalData.AllPower"/>.</summary>
     public virtual void UpdateAllContent() { }
+
+    /// <summary>Plays the unlock of the hero opened last: the list scrolls to its card, with the effect and the sound.</summary>
+    public virtual void AnimateLastheroOpened() { }
 }
