@@ -109,30 +109,34 @@ public sealed partial class World
             Clock.Accumulator = Math.Min(Clock.Accumulator, Clock.FixedDelta);
     }
 
-    /// <summary>Destroys every object of every scene at once (their destroy handlers run); the world is empty after.</summary>
+    /// <summary>Destroys every object of every scene at once (their destroy handlers run), then waits for the files they queued; the world is empty after.</summary>
     public void Shutdown()
     {
         current = this;
         foreach (var scene in Scenes.AllScenes().ToArray())
             foreach (var root in scene.Roots.ToArray())
                 DestroyNow(root);
+        BackgroundFileWriter.Flush();
     }
 
-    /// <summary>Tells every running behaviour that the application was paused or resumed; a pause then saves the preferences, as a paused game may never come back.</summary>
+    /// <summary>Tells every running behaviour that the application was paused or resumed; a pause then saves the preferences and waits for the files being written, as a paused game may never come back.</summary>
     public void NotifyPause(bool paused)
     {
         Broadcast(b => b.OnApplicationPause(paused), nameof(Behaviour.OnApplicationPause));
-        if (paused)
-            Preferences.Save();
+        if (!paused)
+            return;
+        Preferences.Save();
+        BackgroundFileWriter.Flush();
     }
 
     public void NotifyFocus(bool focused) => Broadcast(b => b.OnApplicationFocus(focused), nameof(Behaviour.OnApplicationFocus));
 
-    /// <summary>Tells every running behaviour that the application quits, then saves the preferences.</summary>
+    /// <summary>Tells every running behaviour that the application quits, then saves the preferences and waits for the files being written.</summary>
     public void NotifyQuit()
     {
         Broadcast(static b => b.OnApplicationQuit(), nameof(Behaviour.OnApplicationQuit));
         Preferences.Save();
+        BackgroundFileWriter.Flush();
     }
 
     void Broadcast(Action<Behaviour> call, string callback)
