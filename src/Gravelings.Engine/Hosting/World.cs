@@ -63,34 +63,48 @@ public sealed partial class World
     /// <summary>Makes this world the current one again (tests that keep two worlds).</summary>
     public void MakeCurrent() => current = this;
 
+    /// <summary>When set, each part of every frame adds its time here (benchmarks).</summary>
+    public FrameStageTimes? StageTimes { get; set; }
+
     /// <summary>Runs one frame that lasted the given real seconds.</summary>
     public void Step(float realDelta)
     {
         current = this;
+        var times = StageTimes;
+        times?.Begin();
         Clock.BeginFrame(realDelta);
         MainThread.Drain();
         Input.BeginFrame();
         UI.Step(Input);
         Scenes.Step();
-        RunFixedSteps();
+        times?.Mark(FrameStage.InputAndScenes);
+        RunFixedSteps(times);
         Behaviours.RunStarts();
         Behaviours.RunUpdates();
+        times?.Mark(FrameStage.Updates);
         Navigation.Step(Clock.Delta);
+        times?.Mark(FrameStage.Navigation);
         Scheduler.RunDueCalls();
         Timers.Tick(Clock.Delta, Clock.UnscaledDelta);
         Scheduler.ResumeFrameSequences();
+        times?.Mark(FrameStage.Scheduled);
         Behaviours.RunLateUpdates();
+        times?.Mark(FrameStage.LateUpdates);
         Tweens.Step(Clock.Delta, Clock.UnscaledDelta);
+        times?.Mark(FrameStage.Tweens);
         Animation.Step(Clock.Delta);
+        times?.Mark(FrameStage.Animation);
         Effects.Step(Clock.Delta, Clock.UnscaledDelta);
         Audio.Step(Clock.UnscaledDelta);
+        times?.Mark(FrameStage.EffectsAndAudio);
         Scheduler.ResumeEndOfFrameSequences();
         RunDestroys();
         Views.Compact();
         Input.EndFrame();
+        times?.Mark(FrameStage.Destroys);
     }
 
-    void RunFixedSteps()
+    void RunFixedSteps(FrameStageTimes? times)
     {
         int steps = 0;
         while (Clock.Accumulator >= Clock.FixedDelta - 1e-7 && steps < MaxFixedStepsPerFrame)
@@ -101,9 +115,11 @@ public sealed partial class World
             Clock.InFixedStep = true;
             Behaviours.RunStarts();
             Behaviours.RunFixedUpdates();
+            times?.Mark(FrameStage.FixedUpdates);
             Physics.Step(Clock.FixedDelta);
             Clock.InFixedStep = false;
             Scheduler.ResumePhysicsSequences();
+            times?.Mark(FrameStage.Physics);
         }
         if (steps == MaxFixedStepsPerFrame)
             Clock.Accumulator = Math.Min(Clock.Accumulator, Clock.FixedDelta);
