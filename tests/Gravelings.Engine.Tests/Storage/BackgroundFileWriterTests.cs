@@ -43,7 +43,8 @@ public sealed class BackgroundFileWriterTests : IDisposable
     [InlineData("quit")]
     [InlineData("pause")]
     [InlineData("shutdown")]
-    public void Quitting_pausing_and_shutting_down_wait_for_the_queued_writes(string how)
+    [InlineData("crash")]
+    public void Quitting_pausing_shutting_down_and_crashing_wait_for_the_queued_writes(string how)
     {
         string path = File("late.dat");
         // A slow disk: without the wait the file would not be there yet.
@@ -52,12 +53,16 @@ public sealed class BackgroundFileWriterTests : IDisposable
         BackgroundFileWriter.Queue(path, [2]);
         var world = new World();
 
+        using var log = new LogRecorder();
+
         if (how == "quit")
             world.NotifyQuit();
         else if (how == "pause")
             world.NotifyPause(true);
-        else
+        else if (how == "shutdown")
             world.Shutdown();
+        else
+            CrashLog.Write(new InvalidOperationException("out of cheese"));
 
         Assert.Equal(0, BackgroundFileWriter.Pending);
         Assert.Equal([2], System.IO.File.ReadAllBytes(path));
