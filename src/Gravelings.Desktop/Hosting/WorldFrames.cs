@@ -21,6 +21,7 @@ public sealed class WorldFrames : IFrameSource
     readonly FontLibrary fonts;
     readonly UIView uiView;
     readonly TextureTargets textures = new();
+    readonly GreyShader? grey;
     readonly RaylibAudio? audio;
     readonly FocusPause focus;
     readonly InputScriptPlayer? script;
@@ -32,7 +33,8 @@ public sealed class WorldFrames : IFrameSource
         atlas = AtlasTexture.Upload(sprites);
         fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "fonts"), GameTexts.CodePoints());
         var text = new TextDrawer(fonts);
-        uiView = new UIView(atlas, text, textures);
+        grey = GreyShader.TryLoad();
+        uiView = new UIView(atlas, text, textures, grey);
         world.UI.TextMeasurer = new FontMeasurer(text);
         world.UI.Sprites = new AtlasSpriteCatalog(sprites);
         world.UI.Projection = new MainCameraProjection();
@@ -108,6 +110,7 @@ public sealed class WorldFrames : IFrameSource
         world.Shutdown();
         audio?.Dispose();
         textures.Dispose();
+        grey?.Dispose();
         fonts.Dispose();
         atlas.Dispose();
     }

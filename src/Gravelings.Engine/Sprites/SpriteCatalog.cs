@@ -56,6 +56,7 @@ public static class SpriteCatalog
             all.Add(Button(button.Name, button.Light, button.Base, button.Dark));
         all.AddRange(Widgets());
         all.AddRange(AchievementIcons.All());
+        all.AddRange(MenuIcons.All());
         return all;
     }
 

@@ -9,4 +9,8 @@ public sealed class BonusHelper
 
     /// <summary>2 when this shot rolls a critical hit, else 1.</summary>
     public float CriticalHitBonus => 1f;
+
+    public float GetCriticalHitChance() => 0f;
+
+    public float GetHeroAddedPower() => (1f + GetCriticalHitChance()) * (1f + AttackSpeedBonus) * (1f + DamageBonus);
 }

@@ -7,6 +7,13 @@ public sealed class BossSpawnManager : Singleton<BossSpawnManager>
 
     BossSpawnManager() { }
 
+    // Stands in until the boss spawner lands with the battle completion: the boss table by world, not read yet.
+    public static BossSpawnManager? instance => Instance;
+
+    public readonly Dictionary<int, List<BossInfo>> BossData = [];
+
+    public sealed record BossInfo(string BossName, float Health, int Attack, int pointsToGo, int Reward);
+
     public void CanCreateBoss() { }
 
     public void Reset() => _bossAppear = false;

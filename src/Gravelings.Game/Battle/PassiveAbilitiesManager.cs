@@ -17,4 +17,25 @@ public sealed class PassiveAbilitiesManager
     public int MaxAbilityLevel => maxAbilityLevel;
 
     public void Initialize() { }
+
+    // Stands in until the passive abilities land with the battle completion: no ability is built yet.
+    public static readonly IReadOnlyList<PassiveAbilityTypes> sequence =
+        [PassiveAbilityTypes.CriticalHit, PassiveAbilityTypes.Gold, PassiveAbilityTypes.AttackSpeed, PassiveAbilityTypes.Damage];
+
+    public AbilityData? GetAbility(PassiveAbilityTypes abilityType) => null;
+
+    public bool UpgradeAbility(PassiveAbilityTypes type) => false;
+}
+
+/// <summary>One passive ability and the save's record of its level.</summary>
+public sealed class AbilityData(PassiveAbilityTypes type, SaveData.PassiveAbilityData saved)
+{
+    public PassiveAbilityTypes abilityType = type;
+    public SaveData.PassiveAbilityData savedAbility = saved;
+
+    public bool IsOpened() => savedAbility.abilityLevel > 0;
+
+    public int GetCurrentPrice() => 0;
+
+    public float GetBonusBylevel(int level) => 0f;
 }

@@ -40,13 +40,17 @@ public static class MainSceneBuilder
         CombatLayers.Apply(World.Current.Physics);
         scene.CreateEntity("AutoPilot").AddComponent<AutoPilot>();
         // The list registry must be there before the screen manager makes the main menu.
-        scene.CreateEntity("UIController").AddComponent<UIController>();
+        scene.CreateEntity("UIController").AddComponent(new UIController { multiplyImages = MenuLooks.SpriteSets() });
         var gui = scene.CreateEntity("GUI");
         gui.AddComponent<UIRect>().StretchToParent();
         gui.AddComponent<UICanvas>();
         var screens = gui.AddComponent<GUI>();
         screens.JoystickUI = BuildJoystick(scene, gui);
         screens.delayResumeText = BuildResumeCountdown(scene, gui);
+        screens.heroGallery = FigureGalleries.BuildHeroes(scene, parents.upgradePanelCams);
+        screens.bossGallery = FigureGalleries.BuildBosses(scene, parents.bossList);
+        screens.heroTextures = MenuLooks.HeroPictures(screens.heroGallery);
+        screens.bgSprites = MenuLooks.CardBackgrounds;
         WavesManagerSettings.Apply(scene.CreateEntity("WavesManager").AddComponent<WavesManager>(), anchor);
         scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>();
         scene.CreateEntity("MoneyCoinManager").AddComponent<MoneyCoinManager>();

@@ -16,6 +16,7 @@ public sealed partial class GUI
     {
         ShowRunScreens(panels: true);
         GameGlobalData.IsPlay = true;
+        PrepareMenuForRun();
         GameManager.instance?.Go();
         if (!GameManager.isTutorialNow && !Preferences.HasKey(StaticConstants.AbilityTutorialCompleted))
         {
@@ -43,6 +44,7 @@ public sealed partial class GUI
         ShowRunScreens(panels: true);
         _uiBattle?.SetBossHealthParentEnable(false);
         GameManager.instance?.GoArena();
+        PrepareMenuForRun();
         AnalyzeManager.Instance.CarFuelingStart();
         PrepareBoosters();
     }
@@ -52,7 +54,16 @@ public sealed partial class GUI
         ShowRunScreens(panels: true);
         _uiBattle?.SetBossHealthParentEnable(false);
         GameManager.instance?.LoadPVPArena();
+        PrepareMenuForRun();
         PrepareBoosters();
+    }
+
+    /// <summary>The menu rests during a run: its wanted-list effect stops and the hero pictures are not filmed.</summary>
+    void PrepareMenuForRun()
+    {
+        var lists = UIController.instance?.scrollControllers;
+        lists?.wantedListController?.PrepareForGameplay();
+        lists?.survivorsController?.ActivateHeroCams(false);
     }
 
     /// <summary>The arena scene is ready: pause (when allowed) and count down into the run.</summary>
@@ -94,6 +105,7 @@ public sealed partial class GUI
         SoundManager.Instance?.PlayStepsSound(false);
         ShowJoystick(false);
         UpdateMoney();
+        UIController.instance?.scrollControllers.survivorsController?.ActivateHeroCams(true);
         if (GameManager.isTutorialNow)
         {
             ShowUI(GameGlobalData.GameOver);
@@ -110,6 +122,8 @@ public sealed partial class GUI
     public void MainMenu()
     {
         GameGlobalData.IsPlay = false;
+        var lists = UIController.instance?.scrollControllers;
+        lists?.survivorsController?.GameOverToMain();
         GameManager.instance?.Reset();
         CheckOpenedHeroes();
         CloseUI(GameGlobalData.UIPause);
@@ -120,6 +134,7 @@ public sealed partial class GUI
         if (SoundManager.Instance is { } sound)
             sound.soundVolume = 1f;
         UpdateMoney();
+        lists?.wantedListController?.UpdateAll();
         mainMenu?.Init();
         CheckCityOpen();
         BossSpawnManager.Instance.Reset();
@@ -139,6 +154,7 @@ public sealed partial class GUI
         if (!GameGlobalData.IsPass || (GameManager.instance?.currentWorldNumber ?? 0) > 3 || !HasScreen(GameGlobalData.UIOpenCity))
             return;
         ShowUI(GameGlobalData.UIOpenCity);
+        _uiOpenCity?.Init(GameManager.instance!.currentWorldNumber + 1);
         GameGlobalData.IsPass = false;
     }
 
@@ -156,6 +172,7 @@ public sealed partial class GUI
     {
         if (Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted))
             return;
+        SetHeroListScrolling(true);
         CloseUI(GameGlobalData.UpgradeTutorial);
         UIController.instance?.scrollControllers.survivorsController?.UpdateAllContent();
         Preferences.SetInt(StaticConstants.UpgradeTutorialCompleted, 1);

@@ -86,7 +86,9 @@ public sealed partial class GUI
             {
                 menuRefreshAsked = false;
                 GameGlobalData.AllPower = 0;
-                UIController.instance?.scrollControllers.survivorsController?.UpdateAllContent();
+                var lists = UIController.instance?.scrollControllers;
+                lists?.survivorsController?.UpdateAllContent();
+                lists?.passiveAbilitiesController?.UpdateAllContent();
             }
             while (menuRefreshAsked);
         }

@@ -3,7 +3,7 @@ using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
-// Heroes whose time has come: opened, queued once each, and placed on the map once it rests.
+// Heroes whose time has come: opened, queued once each, and shown one pop-up at a time once the map rests.
 public sealed partial class GUI
 {
     const float NewHeroPopUpDelay = 0.6f;
@@ -29,20 +29,35 @@ public sealed partial class GUI
                     }
                 StopSequence(newHeroSequence);
                 newHeroSequence = StartSequence(ShowOpenedHeroes());
+                if (UIController.instance?.scrollControllers.survivorsController?.scrollRect?.Content is { } cards)
+                    cards.AnchoredPosition = new System.Numerics.Vector2(0f, cards.AnchoredPosition.Y);
                 hub.SavePlayerData();
             }
         }
         UpdateMenuContent();
     }
 
+    /// <summary>Whether new-hero pop-ups are waiting or showing.</summary>
+    public bool HasHeroesInQueue => openedHeroQueue.Count > 0;
+
     IEnumerator ShowOpenedHeroes()
     {
-        // The map must rest with its squad standing: heroes opened at start-up join that squad instead.
+        // The map must rest with its squad standing: heroes opened at start-up join that squad.
         while (GameManager.currentGameMode != GameManager.GameModes.Idle || GameManager.instance is not { IsSquadPlaced: true })
             yield return null;
         yield return Wait.Seconds(NewHeroPopUpDelay);
-        foreach (var entry in openedHeroQueue)
-            GameManager.instance?.SpawnOpenSurvivor(entry);
+        var heroes = UIController.instance?.scrollControllers.survivorsController;
+        for (int i = 0; i < openedHeroQueue.Count; i++)
+        {
+            var hero = openedHeroQueue[i];
+            ShowUI(GameGlobalData.HeroOpenedPopUp);
+            GameManager.instance?.SpawnOpenSurvivor(hero);
+            heroes?.SetOpenedheroIcon(hero.heroType);
+            if (_getNewHero?.heroName is { } name)
+                name.Text = LanguageManager.instance?.GetLocalizedText(hero.name) ?? "";
+            while (heroes is { animationCompleted: false })
+                yield return null;
+        }
         openedHeroQueue.Clear();
     }
 }

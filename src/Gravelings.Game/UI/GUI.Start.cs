@@ -28,6 +28,7 @@ public sealed partial class GUI
         GameManager.instance?.RefreshCurrentWorldNumber();
         UpdateMenuContent();
         CheckOpenedHeroes();
+        heroGallery?.SetFilming(!GameManager.isTutorialNow);
         if (delayResumeText != null)
             defaultResumeScale = delayResumeText.Entity.LocalScale;
         if (LanguageManager.instance is { } language)

@@ -138,7 +138,14 @@ public sealed partial class GUI : Behaviour
         if (mainMenu == null)
             return;
         if (UIController.instance is { } controller)
-            controller.scrollControllers.survivorsController = mainMenu.heroContro;
+        {
+            var lists = controller.scrollControllers;
+            lists.survivorsController = mainMenu.heroContro;
+            lists.perkController = mainMenu.perkContro;
+            lists.wantedListController = mainMenu.wantListContro;
+            lists.passiveAbilitiesController = mainMenu.passiveContro;
+        }
+        _skillShop = mainMenu.popupShop;
         moneyText = mainMenu.monyTxt;
         gemsText = mainMenu.DiamondTxt;
         levelText = mainMenu.LevelTxt;
@@ -186,7 +193,11 @@ public sealed partial class GUI : Behaviour
 
     public void SetMainCityName() => mainMenu?.SetCityName();
 
-    public void SkillShop() => mainMenu?.SetPropCount();
+    public void SkillShop()
+    {
+        _skillShop?.UpdateBoosters();
+        mainMenu?.SetPropCount();
+    }
 
     /// <summary>The end of a run fills the result pop-up of the mode that ended.</summary>
     public void SetGameOverMenu(double newcoins, int survivors, int exp, long score, int time) =>
@@ -202,10 +213,11 @@ public sealed partial class GUI : Behaviour
             AdManager.Instance.ShowVideo(GameGlobalData.AD_VEDIO, placement, done);
     }
 
+    /// <summary>The video's gems, saved with the grant so a quit right after keeps them.</summary>
     public void AdsGemsCallback(bool isReward)
     {
         if (isReward)
-            DataLoader.Instance?.RefreshGems(VideoGems, false);
+            DataLoader.Instance?.RefreshGems(VideoGems, true);
     }
 
     const int VideoGems = 5;

@@ -18,7 +18,7 @@ public static class ScreenTable
         [GameGlobalData.Setting] = new(GameGlobalData.UI_Layer50, null),
         [GameGlobalData.OfflineMoney] = new(GameGlobalData.UI_Layer50, static (gui, screen) => gui.WireOfflineMoney(screen)),
         [GameGlobalData.BattleView] = new(GameGlobalData.UI_Layer30, static (gui, screen) => gui.WireBattleView(screen)),
-        [GameGlobalData.InGameShop] = new(GameGlobalData.UI_Layer40, null),
+        [GameGlobalData.InGameShop] = new(GameGlobalData.UI_Layer40, static (gui, screen) => gui._uiIngameShop = Find<UIIngameShop>(screen)),
         [GameGlobalData.UIPause] = new(GameGlobalData.UI_Layer50, static (gui, screen) => gui.PauseUI = screen),
         [GameGlobalData.GameOver] = new(GameGlobalData.UI_Layer50, static (gui, screen) =>
         {
@@ -26,11 +26,11 @@ public static class ScreenTable
             gui.gameOverManager = screen.GetComponentInChildren<GameOverManager>(includeInactive: true);
         }),
         [GameGlobalData.Present] = new(GameGlobalData.UI_Layer40, null),
-        [GameGlobalData.HeroOpenedPopUp] = new(GameGlobalData.UI_Layer40, null),
+        [GameGlobalData.HeroOpenedPopUp] = new(GameGlobalData.UI_Layer40, static (gui, screen) => gui._getNewHero = Find<GetNewHero>(screen)),
         [GameGlobalData.Tutorial] = new(GameGlobalData.UI_Layer50, null),
         [GameGlobalData.UpgradeTutorial] = new(GameGlobalData.UI_Layer50, null),
         [GameGlobalData.DroneUI] = new(GameGlobalData.UI_Layer40, null),
-        [GameGlobalData.ExchangeMoney] = new(GameGlobalData.UI_Layer50, null),
+        [GameGlobalData.ExchangeMoney] = new(GameGlobalData.UI_Layer50, static (gui, screen) => gui._notEnoughMoney = Find<UINotEnoughMoney>(screen)),
         [GameGlobalData.UILucky] = new(GameGlobalData.UI_Layer40, null),
         [GameGlobalData.UIChievement] = new(GameGlobalData.UI_Layer40, null),
         [GameGlobalData.ui_tipview] = new(GameGlobalData.UI_Layer100, static (gui, screen) =>
@@ -38,10 +38,12 @@ public static class ScreenTable
         [GameGlobalData.UIPattern] = new(GameGlobalData.UI_Layer30, null),
         [GameGlobalData.Loading] = new(GameGlobalData.UI_Layer100, static (gui, screen) =>
             gui.loadingScreen = screen.GetComponentInChildren<Loading>(includeInactive: true)),
-        [GameGlobalData.UILevelUp] = new(GameGlobalData.UI_Layer30, null),
+        [GameGlobalData.UILevelUp] = new(GameGlobalData.UI_Layer30, static (gui, screen) => gui._uiLevelUp = Find<UILevelUp>(screen)),
         [GameGlobalData.UITryOut] = new(GameGlobalData.UI_Layer80, null),
-        [GameGlobalData.UIOpenCity] = new(GameGlobalData.UI_Layer50, null),
+        [GameGlobalData.UIOpenCity] = new(GameGlobalData.UI_Layer50, static (gui, screen) => gui._uiOpenCity = Find<UIOpenCity>(screen)),
     };
+
+    static T? Find<T>(Entity screen) where T : class => screen.GetComponentInChildren<T>(includeInactive: true);
 
     public static bool TryGet(string screen, out Entry entry) => Entries.TryGetValue(screen, out entry);
 

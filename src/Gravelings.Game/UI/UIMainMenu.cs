@@ -1,41 +1,78 @@
 using System.Globalization;
+using System.Numerics;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
 /// <summary>
 /// The main menu between runs: the counters, the current world's name, the squad's power and the two
-/// booster stocks, the play button and the video for gems.
+/// booster stocks, the play button, the video for gems, the side buttons to the other screens and the
+/// page bar along the bottom. It hands its list panels to the list registry (through the screen manager).
 /// </summary>
 public sealed class UIMainMenu : Behaviour
 {
     const float PlayPulseScale = 1.5f;
     const float PlayPulseSeconds = 0.7f;
+    const float SideButtonStep = 190f;
 
     public UIButton? btnPlay;
+    public UIButton? btnRating;
+    public UIButton? btnSetting;
     public UIButton? btnPizza;
+    public UIButton? BtnOpenLucky;
+    public UIButton? achievementBtn;
+    public UIButton? btnPatern;
     public UISurvivorUpgradePanel? heroContro;
+    public UIHeroInfoPerkController? perkContro;
+    public UIWantedList? wantListContro;
+    public UIPassiveAbilitiesPanel? passiveContro;
     public UIText? monyTxt;
     public UIText? DiamondTxt;
     public UIText? LevelTxt;
     public UIRect? LvPrograss;
+    public UIPopupShop? popupShop;
     public UIRect? GoldTranPos;
     public UIRect? PizzaTranPos;
+    public MainBottomBtn? mainBottomPanel;
     public Entity? gmPanel;
     public UIText? txtPower;
     public UIText? txtBusterCount;
     public UIText? txtBoomCount;
     public UIText? txtCityName;
+    public UIText? txtAchievement;
+    public UIText? txtPattern;
+    public UIText? txtLucky;
+    public UIText? txtCity;
+
+    /// <summary>The wanted list's button on the map page (a template control), with the count of rewards waiting.</summary>
+    public UIButton? btnWantedList;
+
+    /// <summary>The side buttons in the order they stack down the map page; a hidden one leaves no gap.</summary>
+    public UIButton?[] sideButtons = [];
+
+    /// <summary>The game-mode chooser's template: the mode button shows only once it offers a mode that can be played.</summary>
+    [NonCloned] UIPattern? patternTemplate;
 
     protected override void OnCreate()
     {
         btnPlay?.OnClick.AddListener(BtnOnClickPlayGame);
+        btnRating?.OnClick.AddListener(BtnOnClickRating);
+        btnSetting?.OnClick.AddListener(BtnOnClickSetting);
         btnPizza?.OnClick.AddListener(BtnOnClickPizza);
+        BtnOpenLucky?.OnClick.AddListener(BtnOnClickOpenLucky);
+        achievementBtn?.OnClick.AddListener(BtnOnClickOpenAchievement);
+        btnPatern?.OnClick.AddListener(BtnOnClickOpenPatern);
+        btnWantedList?.OnClick.AddListener(OpenWantedList);
         gmPanel?.SetActive(DataLoader.Instance is { IsTest: true });
         Init();
+        SetPropCount();
         SetCityName();
         if (btnPlay != null)
             World.Current.Tweens.Scale(btnPlay.Entity, PlayPulseScale, PlayPulseSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        SetLocalized(txtAchievement, LanguageKeysEnum.Achievements);
+        SetLocalized(txtPattern, LanguageKeysEnum.Arena);
+        SetLocalized(txtLucky, LanguageKeysEnum.Turntable);
+        SetLocalized(txtCity, LanguageKeysEnum.Map);
     }
 
     /// <summary>Play: the run's screens take over and a world run starts.</summary>
@@ -46,12 +83,80 @@ public sealed class UIMainMenu : Behaviour
             return;
         gui.ChangeAnimationState(GUI.TriggerGame);
         GameGlobalData.IsPass = false;
+        // The run try-out, offered before some runs, joins here when the try-out screen lands; until then every run starts at once.
         gui.Go();
     }
 
+    public void BtnOnClickRating() { }
+
+    public void BtnOnClickSetting() => DataLoader.gui?.ShowUI(GameGlobalData.Setting);
+
     public void BtnOnClickPizza() => DataLoader.gui?.VedioTradeGems();
 
-    public void Init() => SetPropCount();
+    public void BtnOnClickOpenLucky()
+    {
+        DataLoader.gui?.ShowUI(GameGlobalData.UILucky);
+        AdManager.Instance.ShowBanner(GameGlobalData.AD_BANNER, DataAnalysisConfig.BANNER_TYPE);
+    }
+
+    public void BtnOnClickOpenAchievement()
+    {
+        DataLoader.gui?.ShowUI(GameGlobalData.UIChievement);
+        AdManager.Instance.ShowBanner(GameGlobalData.AD_BANNER, DataAnalysisConfig.BANNER_TYPE);
+    }
+
+    public void BtnOnClickOpenPatern() => DataLoader.gui?.ShowUI(GameGlobalData.UIPattern);
+
+    void OpenWantedList() => wantListContro?.OpenPopup();
+
+    /// <summary>Back on the menu: the default page, the buttons that the progress opens, the booster stocks.</summary>
+    public void Init()
+    {
+        mainBottomPanel?.Init();
+        Refresh();
+        SetPropCount();
+    }
+
+    /// <summary>
+    /// The mode chooser shows once a boss has fallen or world 2 is open (and it has a mode to offer); the world
+    /// button of the page bar exactly when world 2 is open. The buttons of screens not built yet stay hidden.
+    /// </summary>
+    public void Refresh()
+    {
+        var manager = GameManager.instance;
+        bool secondWorld = manager != null && manager.IsWorldOpen(2);
+        bool bossKilled = DataLoader.playerData?.killedBosses is { Count: > 0 };
+        btnPatern?.Entity.SetActive((bossKilled || secondWorld) && OffersAMode());
+        if (mainBottomPanel?.btn5 is { } worlds)
+            worlds.Entity.SetActive(secondWorld);
+        mainBottomPanel?.LayOutButtons();
+        ShowWhenBuilt(btnSetting, GameGlobalData.Setting);
+        ShowWhenBuilt(BtnOpenLucky, GameGlobalData.UILucky);
+        ShowWhenBuilt(achievementBtn, GameGlobalData.UIChievement);
+        StackSideButtons();
+    }
+
+    bool OffersAMode()
+    {
+        if (!GUI.HasScreen(GameGlobalData.UIPattern))
+            return false;
+        patternTemplate ??= Templates.Load(GUI.ScreenTemplates + GameGlobalData.UIPattern)?.GetComponentInChildren<UIPattern>(includeInactive: true);
+        return patternTemplate is { carModeOffered: true } or { pvpModeOffered: true };
+    }
+
+    static void ShowWhenBuilt(UIButton? button, string screen) => button?.Entity.SetActive(GUI.HasScreen(screen));
+
+    void StackSideButtons()
+    {
+        float y = 0f;
+        foreach (var button in sideButtons)
+        {
+            if (button?.GetComponent<UIRect>() is not { } rect || !button.Entity.ActiveSelf)
+                continue;
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
+            y -= SideButtonStep;
+        }
+    }
 
     /// <summary>The stocks of the new-survivor and kill-all boosters.</summary>
     public void SetPropCount()
@@ -82,5 +187,11 @@ public sealed class UIMainMenu : Behaviour
             return;
         txtPower.Text = power;
         txtPower.Entity.Parent?.SetActive(heroContro != null);
+    }
+
+    static void SetLocalized(UIText? text, LanguageKeysEnum key)
+    {
+        if (text != null && LanguageManager.instance is { } language)
+            text.Text = language.GetLocalizedText(key);
     }
 }

@@ -16,6 +16,7 @@ public sealed class ScreensGame : IDisposable
     public ScreensGame(bool tutorialsDone = true)
     {
         Booted = new BootedGame();
+        CloseNewHeroPopUps();
         if (!tutorialsDone)
             return;
         Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
@@ -58,6 +59,19 @@ public sealed class ScreensGame : IDisposable
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetWorldCorners(corners);
         return (corners[0] + corners[2]) * 0.5f;
+    }
+
+    /// <summary>Greets every hero opened at the start (OK on each new-hero pop-up) until the menu is free.</summary>
+    public void CloseNewHeroPopUps()
+    {
+        for (int shown = 0; shown < 20; shown++)
+        {
+            Host.StepUntil(() => Gui.IsShown(GameGlobalData.HeroOpenedPopUp) || !Gui.HasHeroesInQueue, 300);
+            if (!Gui.IsShown(GameGlobalData.HeroOpenedPopUp))
+                return;
+            Tap(Gui._getNewHero!.btnOk);
+            Host.StepUntil(() => Gui.mainMenu!.heroContro!.animationCompleted, 300);
+        }
     }
 
     public void PressKey(Key key)

@@ -10,6 +10,9 @@ public sealed class SoundManager : SoleInstance<SoundManager>
     public float soundVolume = 1f;
     public bool soundIsMuted;
     public AudioClip? gameOverSound;
+    public AudioClip? clickSound;
+    public AudioClip? upgradeSound;
+    public AudioClip? newHeroOpened;
 
     /// <summary>Plays a clip once; a volume of -1 means the saved effects volume.</summary>
     public void PlaySound(AudioClip? clip, float volume)
@@ -24,6 +27,8 @@ public sealed class SoundManager : SoleInstance<SoundManager>
 
     /// <summary>Restores the effects' mute from the stored setting after a rewarded video.</summary>
     public void UnMuteAll() => soundIsMuted = Preferences.GetInt(StaticConstants.SoundMuted) == 1;
+
+    public void PlayClickSound() => PlaySound(clickSound, -1f);
 
     public void PlaySurvivorTakeDamage(SaveData.HeroData.HeroType type) { }
 

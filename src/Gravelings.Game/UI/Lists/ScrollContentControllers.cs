@@ -4,7 +4,16 @@ namespace Gravelings.Game;
 public sealed class ScrollContentControllers
 {
     public UISurvivorUpgradePanel? survivorsController;
+    public UIHeroInfoPerkController? perkController;
+    public UIWantedList? wantedListController;
+    public UIPassiveAbilitiesPanel? passiveAbilitiesController;
 
     /// <summary>Builds the lists the menu holds, in their fixed order.</summary>
-    public void CreateAllCells() => survivorsController?.CreateCells();
+    public void CreateAllCells()
+    {
+        perkController?.CreateCells();
+        survivorsController?.CreateCells();
+        wantedListController?.CreateCells();
+        passiveAbilitiesController?.CreateCells();
+    }
 }
