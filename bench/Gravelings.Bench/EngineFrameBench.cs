@@ -29,7 +29,7 @@ public static class EngineFrameBench
         }
     }
 
-    public static BenchResult Run()
+    public static bool Run(BenchOptions options)
     {
         var host = new HeadlessHost();
         var scene = host.World.Scenes.Persistent;
@@ -42,6 +42,10 @@ public static class EngineFrameBench
                 e.AddComponent<Drifter>();
             scene.Add(e);
         }
-        return FrameTimer.Measure("engine: 2000 behaviours", () => host.Step());
+        Console.WriteLine($"engine: {EntityCount} behaviours");
+        var figures = FrameMeasure.Run(() => host.Step(), options.Frames ?? 3000);
+        Console.WriteLine("  " + figures.Describe());
+        SummaryLine.Print("engine", figures.Fields());
+        return true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gravelings.Engine;
 
 namespace Gravelings.Bench;
@@ -9,8 +10,9 @@ namespace Gravelings.Bench;
 /// </summary>
 public static class LogBench
 {
-    public static void Run(int lines = 200_000)
+    public static bool Run(BenchOptions options)
     {
+        int lines = options.Frames ?? 200_000;
         string folder = Directory.CreateTempSubdirectory("gravelings-logbench-").FullName;
         TextWriter console = Console.Out, errors = Console.Error;
         bool toConsole = Log.ToConsole;
@@ -19,14 +21,19 @@ public static class LogBench
             Log.OpenFile(folder);
             int n = 0;
             Log.ToConsole = false;
-            Report(FrameTimer.Measure("log line to the file", () => Log.Info($"Wave {++n} of zombies reached the squad"), 2000, lines));
+            var file = FrameMeasure.Run(() => Log.Info($"Wave {++n} of zombies reached the squad"), lines, minimumWarmUp: 2000);
             Console.SetOut(TextWriter.Null);
             Console.SetError(TextWriter.Null);
             Log.ToConsole = true;
-            var both = FrameTimer.Measure("log line to the file and the console", () => Log.Info($"Wave {++n} of zombies reached the squad"), 2000, lines);
+            var both = FrameMeasure.Run(() => Log.Info($"Wave {++n} of zombies reached the squad"), lines, minimumWarmUp: 2000);
             Console.SetOut(console);
             Console.SetError(errors);
-            Report(both);
+            Report("log line to the file", file);
+            Report("log line to the file and the console", both);
+            SummaryLine.Print("log", string.Create(CultureInfo.InvariantCulture,
+                $"lines={lines} file_us={file.Mean * 1000:F2} file_p99_us={file.P99 * 1000:F2} file_worst_us={file.Worst * 1000:F1} "
+                + $"both_us={both.Mean * 1000:F2} both_p99_us={both.P99 * 1000:F2} both_worst_us={both.Worst * 1000:F1} bytes_per_line={both.BytesPerFrame}"));
+            return true;
         }
         finally
         {
@@ -38,6 +45,7 @@ public static class LogBench
         }
     }
 
-    static void Report(BenchResult result) =>
-        Console.WriteLine($"{result.Name}: {result.MillisecondsPerFrame * 1000:F2} us/line over {result.Frames} lines, {result.BytesPerFrame} B allocated per line");
+    static void Report(string name, FrameFigures figures) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name}: {figures.Mean * 1000:F2} us/line over {figures.Frames} lines (99th percentile {figures.P99 * 1000:F2} us, worst {figures.Worst * 1000:F1} us), {figures.BytesPerFrame} B allocated per line"));
 }

@@ -51,7 +51,7 @@ public static class PhysicsScenario
         return e;
     }
 
-    public static void Run(int frames = 3000)
+    public static bool Run(BenchOptions options)
     {
         var host = new HeadlessHost(60f);
         var world = host.World;
@@ -159,29 +159,14 @@ public static class PhysicsScenario
             host.Step();
         }
 
-        for (int i = 0; i < 3000; i++)
-            Frame();
-
-        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        double worst = 0;
-        var total = Stopwatch.StartNew();
-        var one = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            one.Restart();
-            Frame();
-            worst = Math.Max(worst, one.Elapsed.TotalMilliseconds);
-        }
-        total.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-
+        var figures = FrameMeasure.Run(Frame, options.Frames ?? 3000);
         int hits = 0;
         foreach (var b in bullets)
             hits += b.Hits;
         Console.WriteLine($"physics+navigation: {physics.ColliderCount} colliders, {physics.BodyCount} bodies, {world.Navigation.AgentCount} agents, grid bake {bake.Elapsed.TotalMilliseconds:F1} ms");
-        Console.WriteLine($"  {frames} frames at 60 fps (50 physics steps/s): mean {total.Elapsed.TotalMilliseconds / frames:F3} ms/frame, worst {worst:F3} ms");
-        Console.WriteLine($"  allocated {bytes} bytes in steady state ({(double)bytes / frames:F1} per frame); GC gen0/1/2 {GC.CollectionCount(0) - gen0}/{GC.CollectionCount(1) - gen1}/{GC.CollectionCount(2) - gen2}");
+        Console.WriteLine("  " + figures.Describe());
         Console.WriteLine($"  bullet hits {hits}, touching pairs {physics.TouchCount}, zombies in sight {sightings}");
+        SummaryLine.Print("physics", $"colliders={physics.ColliderCount} {figures.Fields()}");
+        return true;
     }
 }

@@ -1,27 +1,38 @@
 namespace Gravelings.Bench;
 
 /// <summary>
-/// Benchmarks of the engine and of whole game runs, timed with a stopwatch over many frames after a
-/// warm-up. Usage: Gravelings.Bench [engine|physics|run|kinds|log|all] [frames of the run].
+/// Benchmarks of the engine and of whole game runs, timed frame by frame after the runtime has settled.
+/// See <see cref="BenchOptions.Usage"/>.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string which = args.Length > 0 ? args[0] : "all";
-        var scenarios = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+        if (!BenchOptions.TryParse(args, out var options, out string? error))
         {
-            ["engine"] = () => Console.WriteLine(EngineFrameBench.Run()),
-            ["physics"] = () => PhysicsScenario.Run(),
-            ["log"] = () => LogBench.Run(),
-            ["run"] = () => RunScenario.Run(frames: RunFrames(args)),
-            ["kinds"] = () => RunScenario.Run(frames: RunFrames(args), kinds: true),
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(BenchOptions.Usage);
+            return 2;
+        }
+        var scenarios = new Dictionary<string, Func<BenchOptions, bool>>
+        {
+            ["engine"] = EngineFrameBench.Run,
+            ["physics"] = PhysicsScenario.Run,
+            ["run"] = options => RunScenario.Run(options, kinds: false),
+            ["kinds"] = options => RunScenario.Run(options, kinds: true),
+            ["autoplay"] = AutoplayScenario.Run,
+            ["log"] = LogBench.Run,
         };
+        if (options.Scenario != "all" && !scenarios.ContainsKey(options.Scenario))
+        {
+            Console.Error.WriteLine($"unknown scenario: {options.Scenario}");
+            Console.Error.WriteLine(BenchOptions.Usage);
+            return 2;
+        }
+        bool ok = true;
         foreach (var (name, run) in scenarios)
-            if (which == "all" || which.Equals(name, StringComparison.OrdinalIgnoreCase))
-                run();
-        return 0;
+            if (options.Scenario == "all" || options.Scenario == name)
+                ok &= run(options);
+        return ok ? 0 : 1;
     }
-
-    static int RunFrames(string[] args) => args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : 6000;
 }

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Globalization;
 using Gravelings.Engine;
 using Gravelings.Game;
 using HeroType = Gravelings.Game.SaveData.HeroData.HeroType;
@@ -7,10 +7,10 @@ namespace Gravelings.Bench;
 
 /// <summary>
 /// A world run of the real game at the live limit: booted headless in a throw-away data folder, every
-/// hero opened and placed in world 1, waves paced up so 40 zombies stay on the map, and heroes that
-/// cannot die. Prints the frame cost, allocations and collections over the measured frames. The kinds'
-/// run makes twelve of the sixteen heroes beam and flame heroes: four healers, four laser heroes and
-/// four flamethrowers.
+/// hero opened and placed in world 1, waves paced up so the zombie limit stays filled, heroes that
+/// cannot die and the built-in player keeping the squad on the move. Prints the frame figures over the
+/// measured frames, after the runtime has settled. The kinds' run makes twelve of the sixteen heroes beam
+/// and flame heroes: four healers, four laser heroes and four flamethrowers.
 /// </summary>
 public static class RunScenario
 {
@@ -25,45 +25,13 @@ public static class RunScenario
     const float HeroHealth = 1e9f;
     const float ZombieHealth = 1500f;
     const float FastWaves = 0.25f;
-    const double WarmupSeconds = 4;
-    // The machine may be busy with other work: the best block shows the cost without it.
-    const int BlockFrames = 500;
 
-    public static void Run(int warmup = 3000, int frames = 6000, bool kinds = false)
+    public static bool Run(BenchOptions options, bool kinds)
     {
-        Log.ToConsole = false;
-        string data = Directory.CreateTempSubdirectory("gravelings-bench-").FullName;
-        DataFolder.Override(data);
-        Preferences.Reload();
-        StaticState.ResetAll();
-        SharedRandom.Seed(12345);
-        var host = new HeadlessHost(60f);
-        var world = host.World;
-        try
-        {
-            GameLayers.Register();
-            GameScenes.RegisterAll();
-            world.Scenes.Load(GameScenes.Loading);
-            if (!host.StepUntil(() => world.Scenes.Find(GameScenes.MainScene) != null
-                    && world.Scenes.Find(GameManager.WorldScene(1)) != null
-                    && world.Scenes.Find(GameScenes.Loading) == null, 3000))
-            {
-                Console.WriteLine("run: the game did not boot");
-                return;
-            }
-            Measure(host, warmup, frames, kinds);
-        }
-        finally
-        {
-            world.Shutdown();
-            DataFolder.Override(null);
-            Preferences.Reload();
-            Directory.Delete(data, recursive: true);
-        }
-    }
-
-    static void Measure(HeadlessHost host, int warmup, int frames, bool kinds)
-    {
+        using var session = GameSession.Boot(startRun: false);
+        if (session == null)
+            return false;
+        var host = session.Host;
         var manager = GameManager.instance!;
         var hub = DataLoader.Instance!;
         var waves = WavesManager.instance!;
@@ -81,13 +49,16 @@ public static class RunScenario
                 hub.survivors.Find(e => e.heroType == type)!.survivorPrefab = HeroTemplates.Build(HeroTemplates.Catalogue[(int)type].As(kind));
         manager.Reset();
         host.Step(5);
+        waves.maxCountZombies = options.Zombies;
         // The built-in player keeps the squad on the move, as a player does: left standing, the horde
         // pushes it into the map's border, where its aim rays start inside the wall.
         AutoPilot.Engaged = true;
         manager.Go();
 
         int heroes = manager.survivors.Count;
-        int zombiesSeen = 0, zombiesMin = int.MaxValue;
+        long zombiesSeen = 0;
+        int zombiesMin = int.MaxValue, counted = 0;
+        bool counting = false;
         void Frame()
         {
             waves.bossWavesDelayMultiplier = FastWaves;
@@ -105,42 +76,27 @@ public static class RunScenario
                 if (horde[i].maxCountHealth < ZombieHealth)
                     horde[i].countHealth = horde[i].maxCountHealth = ZombieHealth;
             host.Step();
-        }
-
-        // Warm up long enough in wall time for the JIT to settle on its optimised code.
-        var warming = Stopwatch.StartNew();
-        for (int i = 0; i < warmup || warming.Elapsed.TotalSeconds < WarmupSeconds; i++)
-            Frame();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        double worst = 0, block = 0, bestBlock = double.MaxValue;
-        var total = Stopwatch.StartNew();
-        var one = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            one.Restart();
-            Frame();
-            double ms = one.Elapsed.TotalMilliseconds;
-            worst = Math.Max(worst, ms);
-            block += ms;
-            if ((i + 1) % BlockFrames == 0)
-            {
-                bestBlock = Math.Min(bestBlock, block / BlockFrames);
-                block = 0;
-            }
-            int live = manager.zombies.Count;
+            if (!counting)
+                return;
+            int live = horde.Count;
             zombiesSeen += live;
             zombiesMin = Math.Min(zombiesMin, live);
+            counted++;
         }
-        total.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
-        double mean = total.Elapsed.TotalMilliseconds / frames;
-        Console.WriteLine($"{(kinds ? "kinds' world run" : "world run")}: {heroes} heroes ({Count<HealerSurvivor>(manager)} healers, {Count<BafferSurvivor>(manager)} laser heroes, {Count<FlamethrowerSurvivor>(manager)} flamethrowers), {(double)zombiesSeen / frames:F1} zombies on average (fewest {zombiesMin}), {GameManager.Points:F0} points, {manager.survivors.Count} heroes standing");
-        Console.WriteLine($"  {frames} frames at 60 fps: mean {mean:F3} ms/frame ({1000.0 / 60.0 / mean:F0}x real time), best {BlockFrames}-frame block {bestBlock:F3} ms, worst frame {worst:F3} ms");
-        Console.WriteLine($"  allocated {bytes} bytes ({(double)bytes / frames:F1} per frame); GC gen0/1/2 {GC.CollectionCount(0) - gen0}/{GC.CollectionCount(1) - gen1}/{GC.CollectionCount(2) - gen2}");
+        string scenario = kinds ? "kinds" : "run";
+        Console.WriteLine($"{(kinds ? "kinds' world run" : "world run")}: {heroes} heroes ({Count<HealerSurvivor>(manager)} healers, "
+            + $"{Count<BafferSurvivor>(manager)} laser heroes, {Count<FlamethrowerSurvivor>(manager)} flamethrowers), zombie limit {options.Zombies}");
+        // The crowd has to build up before the runtime settles on the code that serves it.
+        var figures = FrameMeasure.Run(Frame, options.Frames ?? 6000, minimumWarmUp: 3000, beforeTiming: () => counting = true);
+        double alive = (double)zombiesSeen / Math.Max(counted, 1);
+        double realTime = 1000.0 / 60.0 / figures.Mean;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {alive:F1} zombies on average (fewest {zombiesMin}), {GameManager.Points:F0} points, {manager.survivors.Count} heroes standing"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {figures.Describe()}; {realTime:F0}x real time"));
+        SummaryLine.Print(scenario, string.Create(CultureInfo.InvariantCulture,
+            $"zombies={options.Zombies} heroes={heroes} alive={alive:F1} {figures.Fields()} x_realtime={realTime:F0}"));
+        return true;
     }
 
     static int Count<T>(GameManager manager) where T : SurvivorHuman

@@ -14,7 +14,9 @@ public sealed class CrowdScene
 
     public CrowdScene(int figures, int particles)
     {
-        columns = (int)MathF.Ceiling(MathF.Sqrt(figures * 0.6f));
+        figures = Math.Max(figures, 0);
+        // At least one column, so that an empty crowd (only the ground and the particles) lays out too.
+        columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(figures * 0.6f)));
         styles = new FigurePaint[figures];
         spots = new Vector3[figures];
         var random = new Random(11);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Gravelings.Desktop.Demo;
 using Gravelings.Desktop.Rendering;
@@ -28,7 +29,9 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
     {
         if (options.Demo)
             return new DemoWorld();
-        return new WorldFrames(options, options.Showcase ? ShowcaseScene.Start : (world, o) => GameBoot.Start(world, o));
+        return options.Showcase
+            ? new WorldFrames(options, ShowcaseScene.Start)
+            : new WorldFrames(options, (world, o) => GameBoot.Start(world, o), GameBoot.InPlay);
     }
 
     public int Run()
@@ -51,6 +54,8 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
         {
             bool last = options.Frames is int limit && frame + 1 >= limit;
             DrawFrame(renderer, source, last);
+            if (frame == 0)
+                AnnounceFirstFrame();
             frame++;
             if (last)
                 return;
@@ -89,12 +94,18 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
             if (!GameWindow.SaveScreenshot(path))
                 screenshotFailed = true;
         Raylib.EndDrawing();
-        stats.EndFrame();
+        stats.EndFrame(source.InPlay);
     }
 
     /// <summary>A fog or background colour (rgb 0..1) as raylib's.</summary>
     public static Color FogColor(Vector3 rgb) =>
         new((byte)(Math.Clamp(rgb.X, 0f, 1f) * 255f), (byte)(Math.Clamp(rgb.Y, 0f, 1f) * 255f), (byte)(Math.Clamp(rgb.Z, 0f, 1f) * 255f), (byte)255);
+
+    static void AnnounceFirstFrame()
+    {
+        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Log.Info($"First frame shown {since.TotalMilliseconds:F0} ms after the process started");
+    }
 
     /// <summary>Logs where the host keeps its data, once at start.</summary>
     public static void AnnounceDataFolder() => Log.Info($"Data folder: {DataFolder.Path}");

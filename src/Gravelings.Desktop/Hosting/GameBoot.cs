@@ -1,3 +1,4 @@
+using Gravelings.Desktop.Platform;
 using Gravelings.Engine;
 using Gravelings.Game;
 
@@ -5,10 +6,13 @@ namespace Gravelings.Desktop.Hosting;
 
 /// <summary>
 /// Starts the real game in a world: the lock on the data folder, the game's statics afresh, the layers,
-/// the scenes and their templates, the host's start-up flags, then the boot scene "Loading".
+/// the scenes and their templates, the host's start-up flags and platform services, then the boot
+/// scene "Loading".
 /// </summary>
 public static class GameBoot
 {
+    static FreedesktopNotifications? desktopNotifications;
+
     /// <summary>False, logged, with the world asked to quit and nothing loaded, when another game holds the data folder.</summary>
     public static bool Start(World world, HostOptions options)
     {
@@ -26,9 +30,24 @@ public static class GameBoot
         GameBootOptions.Squad.Clear();
         GameBootOptions.Squad.AddRange(options.Squad);
         GameBootOptions.AdNetwork = options.AdNetwork;
+        GameBootOptions.IsTest = options.DeveloperPanel ? true : null;
+        UseDesktopNotifications(options.DesktopNotifications);
         if (options.AdPreview != null)
             world.Scenes.Persistent.CreateEntity("AdvertPreview").AddComponent(new AdvertPreview { kind = options.AdPreview });
         world.Scenes.Load(GameScenes.Loading);
         return true;
     }
+
+    /// <summary>Puts the desktop's notification service in front of the plan file, once per process.</summary>
+    static void UseDesktopNotifications(bool wanted)
+    {
+        if (!wanted)
+            return;
+        desktopNotifications ??= FreedesktopNotifications.ForSessionBus(new NotificationPlanFile());
+        if (desktopNotifications != null)
+            PlatformSide.Notifications = desktopNotifications;
+    }
+
+    /// <summary>A run is going on and has not ended.</summary>
+    public static bool InPlay() => GameGlobalData.IsPlay && DataLoader.gui is { RunEnded: false };
 }

@@ -40,8 +40,16 @@ sealed class HostCommandLine
         PlatformSide.NoAdNetwork, PlatformSide.SimulatedAdNetwork);
     readonly Option<string?> adPreview = Choice("--ad-preview", "KIND", "show a video, interstitial or banner once the world is up",
         AdvertPreview.Video, AdvertPreview.Interstitial, AdvertPreview.Banner);
+    readonly Option<bool> noNotifications = Flag("--no-notifications", "keep planned notifications in the data folder only, never on the desktop");
+    readonly Option<bool> developerPanel = Flag("--dev-panel", "turn the developer panel on");
     readonly Option<bool> noMultisampling = Flag("--no-msaa", "no 4x multisampling (faster on software GL)");
     readonly Option<bool> benchRender = Flag("--bench-render", "measure the renderer and exit");
+    readonly Option<int?> figures = new("--figures")
+    {
+        HelpName = "N",
+        Description = "figures the renderer bench draws (default 300, 0 to 20000)",
+        CustomParser = ParseFigures,
+    };
     readonly Option<bool> uncapped = Flag("--uncapped", "no 60 FPS cap (to measure whole frames)");
     readonly Option<bool> demo = Flag("--demo", "show the renderer's demo world instead of the game");
     readonly Option<bool> showcase = Flag("--showcase", "show every figure motion, effect and UI element instead of the game (Tab turns to the kinds' page)");
@@ -54,7 +62,8 @@ sealed class HostCommandLine
         root.Options.Clear();
         root.Options.Add(help);
         foreach (Option option in (Option[])[dataDirectory, frames, screenshot, script, autoplay, windowed, fullscreen, mute,
-                     startRun, squad, ads, adPreview, noMultisampling, benchRender, uncapped, demo, showcase, showcaseKinds])
+                     startRun, squad, ads, adPreview, noNotifications, developerPanel, noMultisampling, benchRender, figures, uncapped, demo,
+                     showcase, showcaseKinds])
             root.Options.Add(option);
         root.Validators.Add(result =>
         {
@@ -81,8 +90,11 @@ sealed class HostCommandLine
         Squad = result.GetValue(squad) ?? [],
         AdNetwork = result.GetValue(ads),
         AdPreview = result.GetValue(adPreview),
+        DesktopNotifications = !result.GetValue(noNotifications),
+        DeveloperPanel = result.GetValue(developerPanel),
         NoMultisampling = result.GetValue(noMultisampling),
         BenchRender = result.GetValue(benchRender),
+        BenchFigures = result.GetValue(figures) ?? HostOptions.DefaultBenchFigures,
         Uncapped = result.GetValue(uncapped),
         Demo = result.GetValue(demo),
         Showcase = result.GetValue(showcase) || result.GetValue(showcaseKinds),
@@ -128,6 +140,10 @@ sealed class HostCommandLine
     static int? ParseFrames(ArgumentResult result) =>
         ParseValue(result, "--frames", "a whole number from 1", (string text, out int count) =>
             int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= 1);
+
+    static int? ParseFigures(ArgumentResult result) =>
+        ParseValue(result, "--figures", $"a whole number from 0 to {HostOptions.MaxBenchFigures}", (string text, out int count) =>
+            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count <= HostOptions.MaxBenchFigures);
 
     static (int Width, int Height)? ParseWindowSize(ArgumentResult result) =>
         ParseValue<(int Width, int Height)>(result, "--windowed", "WxH, 64 to 16384 each", HostOptionsParser.TryParseSize);

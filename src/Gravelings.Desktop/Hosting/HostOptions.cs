@@ -34,7 +34,19 @@ public sealed record HostOptions
     /// <summary>An advert kind to show once the world is up ("video", "interstitial", "banner"), to look at it.</summary>
     public string? AdPreview { get; init; }
 
+    /// <summary>Notifications the game plans are shown through the desktop's notification service, where one runs.</summary>
+    public bool DesktopNotifications { get; init; }
+
+    /// <summary>The developer panel is on (the setting "IsTest" otherwise decides).</summary>
+    public bool DeveloperPanel { get; init; }
+
     public bool BenchRender { get; init; }
+
+    public const int DefaultBenchFigures = 300;
+    public const int MaxBenchFigures = 20_000;
+
+    /// <summary>Figures the renderer bench draws (0 leaves the ground and the particles).</summary>
+    public int BenchFigures { get; init; } = DefaultBenchFigures;
 
     /// <summary>Shows the renderer's demo world instead of the game.</summary>
     public bool Demo { get; init; }

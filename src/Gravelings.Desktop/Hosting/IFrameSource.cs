@@ -31,6 +31,9 @@ public interface IFrameSource : IDisposable
     /// <summary>The source asked the window to close.</summary>
     bool QuitRequested { get; }
 
+    /// <summary>Play is going on (a run of the game); the host times such frames apart.</summary>
+    bool InPlay => false;
+
     /// <summary>A path the picture of the frame just drawn is to be written to, asked for by the source; null when none is left.</summary>
     string? TakeScreenshotRequest() => null;
 }

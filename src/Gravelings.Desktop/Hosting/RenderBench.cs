@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Gravelings.Desktop.Demo;
 using Gravelings.Desktop.Models;
 using Gravelings.Desktop.Rendering;
@@ -13,15 +14,18 @@ namespace Gravelings.Desktop.Hosting;
 /// </summary>
 public static class RenderBench
 {
-    const int Figures = 300;
     const int Particles = 200;
     const int WarmUpFrames = 20;
     const int Rounds = 8;
     const int FramesPerRound = 30;
 
-    /// <summary>Average milliseconds per frame: all of it, issuing the draws, and presenting (where a software rasteriser does its work).</summary>
+    /// <summary>
+    /// Milliseconds per frame: all of it on average, issuing the draws, and presenting (where a software
+    /// rasteriser does its work), with the 99th-percentile and the worst frame.
+    /// </summary>
     sealed class FrameTimes
     {
+        readonly double[] frameMs = new double[Rounds * FramesPerRound];
         long total, submit, present;
         int frames;
 
@@ -30,15 +34,29 @@ public static class RenderBench
             total += end - start;
             submit += submitted - drawn;
             present += end - submitted;
+            if (frames < frameMs.Length)
+                frameMs[frames] = (end - start) * 1000.0 / Stopwatch.Frequency;
             frames++;
         }
 
-        public override string ToString()
+        double Scale => 1000.0 / Stopwatch.Frequency / Math.Max(frames, 1);
+        public double Mean => total * Scale;
+
+        public double Percentile(double p)
         {
-            double scale = 1000.0 / Stopwatch.Frequency / Math.Max(frames, 1);
-            double ms = total * scale;
-            return $"{ms:F2} ms/frame ({1000.0 / ms:F0} FPS; draw calls {submit * scale:F2} ms, present {present * scale:F2} ms)";
+            int n = Math.Min(frames, frameMs.Length);
+            if (n == 0)
+                return 0;
+            var sorted = frameMs[..n];
+            Array.Sort(sorted);
+            return sorted[Math.Min(n - 1, (int)Math.Ceiling(p * n) - 1)];
         }
+
+        public string Fields(string name) => string.Create(CultureInfo.InvariantCulture,
+            $"{name}_mean_ms={Mean:F2} {name}_p99_ms={Percentile(0.99):F2} {name}_worst_ms={Percentile(1):F2}");
+
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+            $"{Mean:F2} ms/frame ({1000.0 / Mean:F0} FPS; draw calls {submit * Scale:F2} ms, present {present * Scale:F2} ms; 99th percentile {Percentile(0.99):F2} ms, worst {Percentile(1):F2} ms)");
     }
 
     public static int Run(HostOptions options)
@@ -47,7 +65,7 @@ public static class RenderBench
         if (!GameWindow.Open(windowOptions))
             return 1;
         Raylib.SetTargetFPS(0);
-        var scene = new CrowdScene(Figures, Particles);
+        var scene = new CrowdScene(options.BenchFigures, Particles);
         var queue = new RenderQueue();
         FrameTimes ours = new(), bare = new();
         bool instanced;
@@ -67,6 +85,8 @@ public static class RenderBench
             + $"{scene.FigureCount} figures of {FigureModel.PartCount} parts + {scene.ParticleCount} particles, {meshes} meshes per frame");
         Console.WriteLine($"  renderer ({(instanced ? "instanced" : "fallback")}): {ours}");
         Console.WriteLine($"  bare DrawMesh loop:   {bare}");
+        Console.WriteLine($"summary render figures={scene.FigureCount} particles={scene.ParticleCount} msaa={(options.NoMultisampling ? "off" : "4x")} "
+            + $"size={Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} {ours.Fields("ours")} {bare.Fields("bare")}");
         Raylib.CloseWindow();
         return 0;
     }

@@ -23,12 +23,15 @@ public sealed class WorldFrames : IFrameSource
     readonly TextureTargets textures = new();
     readonly GreyShader? grey;
     readonly RaylibAudio? audio;
+    readonly Func<bool>? inPlay;
     readonly FocusPause focus;
     readonly InputScriptPlayer? script;
     readonly Queue<string> screenshots = new();
 
-    public WorldFrames(HostOptions options, Action<World, HostOptions> start)
+    /// <summary>Starts the world; the optional test tells when play is going on, for the host's figures.</summary>
+    public WorldFrames(HostOptions options, Action<World, HostOptions> start, Func<bool>? inPlay = null)
     {
+        this.inPlay = inPlay;
         var sprites = SpriteAtlas.CreateDefault();
         atlas = AtlasTexture.Upload(sprites);
         fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "fonts"), GameTexts.CodePoints());
@@ -54,6 +57,8 @@ public sealed class WorldFrames : IFrameSource
     public Vector3 Background => worldView.Background;
 
     public bool QuitRequested => world.QuitRequested;
+
+    public bool InPlay => inPlay?.Invoke() ?? false;
 
     /// <summary>A scripted run steps a fixed 60th of a second a frame, so a script plays the same on any machine.</summary>
     const float ScriptedFrame = 1f / 60f;

@@ -24,6 +24,7 @@ public sealed class NavigationSystem
     readonly Dictionary<Scene, NavGrid> grids = [];
     readonly List<Scene> gone = [];
     readonly GridPathfinder pathfinder = new();
+    readonly NeighbourGrid neighbours = new();
     Vector3[] moved = new Vector3[64];
     float[] give = new float[64];
     NavGrid? latest;
@@ -219,29 +220,46 @@ public sealed class NavigationSystem
         return position + agent.VelocityValue * delta;
     }
 
-    /// <summary>Pushes overlapping agents apart; a halted agent gives way only to another halted one.</summary>
+    /// <summary>
+    /// Pushes overlapping agents apart; a halted agent gives way only to another halted one. Each agent
+    /// looks for others in the grid cells around its own, the cells being as wide as the largest reach.
+    /// </summary>
     void SeparateAgents()
     {
-        for (int i = 0; i < agents.Count; i++)
-            for (int j = i + 1; j < agents.Count; j++)
-            {
-                float reach = agents[i].Radius + agents[j].Radius;
-                float dx = moved[i].X - moved[j].X, dz = moved[i].Z - moved[j].Z;
-                if (MathF.Abs(dx) >= reach || MathF.Abs(dz) >= reach)
-                    continue;
-                float distanceSquared = dx * dx + dz * dz;
-                if (distanceSquared >= reach * reach)
-                    continue;
-                float gi = give[i], gj = give[j];
-                if (gi + gj == 0f)
-                    gi = gj = 1f;
-                float distance = MathF.Sqrt(distanceSquared);
-                // Agents on the same spot part along a direction that differs per pair.
-                Vector3 away = distance > 1e-5f ? new Vector3(dx / distance, 0f, dz / distance) : Spread(i, j);
-                Vector3 push = away * ((reach - distance) / (gi + gj));
-                moved[i] += push * gi;
-                moved[j] -= push * gj;
-            }
+        int count = agents.Count;
+        float widest = 0f;
+        for (int i = 0; i < count; i++)
+            widest = MathF.Max(widest, agents[i].Radius);
+        neighbours.Build(moved, count, 2f * widest);
+        for (int i = 0; i < count; i++)
+        {
+            var (cx, cz) = neighbours.CellOfPoint(i);
+            for (int z = cz - 1; z <= cz + 1; z++)
+                for (int x = cx - 1; x <= cx + 1; x++)
+                    foreach (int j in neighbours.Slot((x, z)))
+                        if (j > i && neighbours.CellOfPoint(j) == (x, z))
+                            Separate(i, j);
+        }
+    }
+
+    void Separate(int i, int j)
+    {
+        float reach = agents[i].Radius + agents[j].Radius;
+        float dx = moved[i].X - moved[j].X, dz = moved[i].Z - moved[j].Z;
+        if (MathF.Abs(dx) >= reach || MathF.Abs(dz) >= reach)
+            return;
+        float distanceSquared = dx * dx + dz * dz;
+        if (distanceSquared >= reach * reach)
+            return;
+        float gi = give[i], gj = give[j];
+        if (gi + gj == 0f)
+            gi = gj = 1f;
+        float distance = MathF.Sqrt(distanceSquared);
+        // Agents on the same spot part along a direction that differs per pair.
+        Vector3 away = distance > 1e-5f ? new Vector3(dx / distance, 0f, dz / distance) : Spread(i, j);
+        Vector3 push = away * ((reach - distance) / (gi + gj));
+        moved[i] += push * gi;
+        moved[j] -= push * gj;
     }
 
     static Vector3 Spread(int i, int j)

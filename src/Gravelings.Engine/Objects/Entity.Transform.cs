@@ -10,6 +10,7 @@ public sealed partial class Entity
     Vector3 localScale = Vector3.One;
 
     [NonCloned] bool poseDirty = true;
+    [NonCloned] int poseVersion;
     [NonCloned] Matrix4x4 worldMatrix;
     [NonCloned] Quaternion worldRotation;
     [NonCloned] Vector3 lossyScale;
@@ -115,6 +116,16 @@ public sealed partial class Entity
             children[i].MarkPoseDirty();
     }
 
+    /// <summary>Goes up each time the world pose is worked out anew, so a cache of it knows when it is stale.</summary>
+    internal int PoseVersion
+    {
+        get
+        {
+            UpdatePose();
+            return poseVersion;
+        }
+    }
+
     void UpdatePose()
     {
         if (!poseDirty)
@@ -133,5 +144,6 @@ public sealed partial class Entity
             lossyScale = parent.LossyScale * localScale;
         }
         poseDirty = false;
+        poseVersion++;
     }
 }

@@ -47,6 +47,41 @@ public static class EntityCloner
         }
     }
 
+    /// <summary>
+    /// Makes the copiers of every kind of component in the tree on a worker thread, so that the first copy
+    /// made in play (a first shot, a first effect) does not stall while its copier is compiled.
+    /// </summary>
+    public static void PrepareAhead(Entity template)
+    {
+        var types = new HashSet<Type>();
+        CollectTypes(template, types);
+        lock (CopierCache)
+            types.RemoveWhere(CopierCache.ContainsKey);
+        if (types.Count > 0)
+            ThreadPool.QueueUserWorkItem(static pending =>
+            {
+                foreach (var type in pending)
+                {
+                    try
+                    {
+                        CopierOf(type);
+                    }
+                    catch (Exception)
+                    {
+                        // Left for the first copy, which makes the copier again and meets the fault where it can be reported.
+                    }
+                }
+            }, types, preferLocal: false);
+    }
+
+    static void CollectTypes(Entity entity, HashSet<Type> into)
+    {
+        foreach (var component in entity.Components)
+            into.Add(component.GetType());
+        foreach (var child in entity.Children)
+            CollectTypes(child, into);
+    }
+
     /// <summary>The component of a copy that corresponds to a component of the copied tree.</summary>
     public static Component Counterpart(Component original, Entity copyRoot)
     {

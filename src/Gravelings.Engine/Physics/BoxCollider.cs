@@ -5,7 +5,17 @@ namespace Gravelings.Engine;
 /// <summary>A box with edges along the entity's axes.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    Vector3 size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
 
     internal override WorldShape ComputeShape() =>
         WorldShape.Box(Entity.TransformPoint(Center), Entity.Rotation, Size * 0.5f * Entity.LossyScale);

@@ -8,9 +8,39 @@ namespace Gravelings.Engine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
-    public float Height { get; set; } = 2f;
-    public int Direction { get; set; } = 1;
+    float radius = 0.5f;
+    float height = 2f;
+    int direction = 1;
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            ShapeChanged();
+        }
+    }
+
+    public float Height
+    {
+        get => height;
+        set
+        {
+            height = value;
+            ShapeChanged();
+        }
+    }
+
+    public int Direction
+    {
+        get => direction;
+        set
+        {
+            direction = value;
+            ShapeChanged();
+        }
+    }
 
     internal override WorldShape ComputeShape()
     {
@@ -19,10 +49,10 @@ public sealed class CapsuleCollider : Collider
         Vector3 localAxis = axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
         float along = ShapeMath.Component(scale, axis);
         float across = axis switch { 0 => MathF.Max(scale.Y, scale.Z), 1 => MathF.Max(scale.X, scale.Z), _ => MathF.Max(scale.X, scale.Y) };
-        float radius = Radius * across;
-        float halfCore = MathF.Max(0f, Height * along * 0.5f - radius);
+        float scaledRadius = Radius * across;
+        float halfCore = MathF.Max(0f, Height * along * 0.5f - scaledRadius);
         Vector3 center = Entity.TransformPoint(Center);
-        Vector3 direction = Vector3.Transform(localAxis, Entity.Rotation) * halfCore;
-        return WorldShape.Round(center - direction, center + direction, radius);
+        Vector3 core = Vector3.Transform(localAxis, Entity.Rotation) * halfCore;
+        return WorldShape.Round(center - core, center + core, scaledRadius);
     }
 }

@@ -13,12 +13,36 @@ public abstract class Collider : Component, ISlotted
     [NonCloned] internal int Id;
     [NonCloned] internal RigidBody? Body;
     [NonCloned] internal WorldShape Shape;
+    [NonCloned] int syncedPose = -1;
+    [NonCloned] int shapeVersion;
+    [NonCloned] int syncedShapeVersion = -1;
+    Vector3 center;
+
+    /// <summary>Stamp of the last query or pair search that looked at this collider, so it is looked at once.</summary>
+    [NonCloned] internal int SeenStamp;
+
+    /// <summary>Touches of this collider the contact tracker holds.</summary>
+    [NonCloned] internal int TouchCount;
+
+    /// <summary>Sits in the physics world's grid of resting solids.</summary>
+    [NonCloned] internal bool InRestingGrid;
+
+    /// <summary>A collider without a body that was seen moving: it stays among the moving ones.</summary>
+    [NonCloned] internal bool Roams;
 
     /// <summary>A trigger reports overlaps but does not push.</summary>
     public bool IsTrigger { get; set; }
 
     /// <summary>Offset of the shape in the entity's own space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The entity's layer; a number outside 0..31 counts as the default layer.</summary>
     int ISlotted.Slot { get => slot; set => slot = value; }
@@ -34,7 +58,28 @@ public abstract class Collider : Component, ISlotted
 
     internal abstract WorldShape ComputeShape();
 
-    internal void RefreshShape() => Shape = ComputeShape();
+    internal bool IsRegistered => slot >= 0;
+
+    /// <summary>A solid without a body that has not moved: it can wait in the grid of resting solids.</summary>
+    internal bool Rests => Body == null && !IsTrigger && !Roams;
+
+    /// <summary>Brings the world shape up to the entity's pose; false when neither the pose nor the shape changed since.</summary>
+    internal bool RefreshShape()
+    {
+        int pose = Entity.PoseVersion;
+        if (pose == syncedPose && shapeVersion == syncedShapeVersion)
+            return false;
+        Shape = ComputeShape();
+        syncedPose = pose;
+        syncedShapeVersion = shapeVersion;
+        return true;
+    }
+
+    /// <summary>The next refresh works the shape out again (after it was changed in place).</summary>
+    internal void ForgetShape() => syncedPose = -1;
+
+    /// <summary>Called by a size setter: the shape is worked out again at the next sync.</summary>
+    protected void ShapeChanged() => shapeVersion++;
 
     internal override void Activated() => World.Current.Physics.AddCollider(this);
 

@@ -55,6 +55,11 @@ internal sealed class ContactTracker
             // A trigger that became solid (or back) ends one kind of touch and starts the other.
             events.Add(new Event { Phase = Phase.Exit, Touch = before });
         }
+        else
+        {
+            a.TouchCount++;
+            b.TouchCount++;
+        }
         touches[key] = touch;
         events.Add(new Event { Phase = Phase.Enter, Touch = touch });
     }
@@ -72,6 +77,9 @@ internal sealed class ContactTracker
     /// <summary>Ends every touch of a collider that leaves the world.</summary>
     public void Forget(Collider collider)
     {
+        // Most colliders leave touching nothing (a shot in flight): no need to look through every touch.
+        if (collider.TouchCount == 0)
+            return;
         ended.Clear();
         foreach (var entry in touches)
             if (entry.Value.A == collider || entry.Value.B == collider)
@@ -83,8 +91,11 @@ internal sealed class ContactTracker
     {
         for (int i = 0; i < ended.Count; i++)
         {
-            events.Add(new Event { Phase = Phase.Exit, Touch = touches[ended[i]] });
+            var touch = touches[ended[i]];
+            events.Add(new Event { Phase = Phase.Exit, Touch = touch });
             touches.Remove(ended[i]);
+            touch.A.TouchCount--;
+            touch.B.TouchCount--;
         }
     }
 

@@ -4,10 +4,13 @@ namespace Gravelings.Engine;
 
 // Ray casts, line casts and overlaps. Queries see colliders as of the last sync: the world syncs every
 // physics step, and a query syncs again when the frame or step moved on since. Code that moves an
-// entity and queries within the same callback calls SyncTransforms first.
+// entity and queries within the same callback calls SyncTransforms first. A ray walks the grid cells it
+// crosses, nearest first, and stops once a hit is nearer than the cells left; an overlap tests the
+// colliders in the cells under it.
 public sealed partial class PhysicsWorld
 {
     (int Frame, double Step) syncedFrame = (-1, -1);
+    readonly List<Collider> candidates = [];
 
     static (int Frame, double Step) CurrentFrame()
     {
@@ -23,7 +26,7 @@ public sealed partial class PhysicsWorld
             SyncTransforms();
     }
 
-    static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
+    internal static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
         Layers.InMask(c.Layer, layerMask) && (includeTriggers || !c.IsTrigger);
 
     /// <summary>The nearest collider along a ray, within the given length.</summary>
@@ -32,19 +35,14 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!PrepareRay(ref direction, maxDistance))
             return false;
-        float best = maxDistance;
-        bool found = false;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (Accepts(c, layerMask, includeTriggers) && TryRay(c, origin, direction, best, out var candidate))
-            {
-                hit = candidate;
-                best = candidate.Distance;
-                found = true;
-            }
-        }
-        return found;
+        var ray = new NearestRay(origin, direction, maxDistance, layerMask, includeTriggers, index.NextStamp());
+        ray.TestAll(index.Newcomers);
+        ray.TestAll(index.Resting.Large);
+        ray.TestAll(index.Moving.Large);
+        ray.Walk(index.Resting);
+        ray.Walk(index.Moving);
+        hit = ray.Hit;
+        return ray.Found;
     }
 
     /// <summary>Every collider along a ray, nearest first, appended to the list; returns how many were added.</summary>
@@ -53,14 +51,37 @@ public sealed partial class PhysicsWorld
         if (!PrepareRay(ref direction, maxDistance))
             return 0;
         int first = into.Count;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (Accepts(c, layerMask, includeTriggers) && TryRay(c, origin, direction, maxDistance, out var candidate))
-                into.Add(candidate);
-        }
+        int mark = index.NextStamp();
+        AllAlong(index.Newcomers, origin, direction, maxDistance, layerMask, includeTriggers, mark, into);
+        AllAlong(index.Resting.Large, origin, direction, maxDistance, layerMask, includeTriggers, mark, into);
+        AllAlong(index.Moving.Large, origin, direction, maxDistance, layerMask, includeTriggers, mark, into);
+        AllAlong(index.Resting, origin, direction, maxDistance, layerMask, includeTriggers, mark, into);
+        AllAlong(index.Moving, origin, direction, maxDistance, layerMask, includeTriggers, mark, into);
         SortByDistance(into, first);
         return into.Count - first;
+    }
+
+    static void AllAlong(ColliderGrid grid, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, int mark, List<RayHit> into)
+    {
+        var cells = grid.Walk(origin, direction, maxDistance);
+        while (cells.MoveNext())
+            foreach (var c in grid.Cell(cells.X, cells.Z))
+                Along(c, origin, direction, maxDistance, layerMask, includeTriggers, mark, into);
+    }
+
+    static void AllAlong(List<Collider> candidates, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, int mark, List<RayHit> into)
+    {
+        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(candidates))
+            Along(c, origin, direction, maxDistance, layerMask, includeTriggers, mark, into);
+    }
+
+    static void Along(Collider c, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, int mark, List<RayHit> into)
+    {
+        if (c.SeenStamp == mark)
+            return;
+        c.SeenStamp = mark;
+        if (c.IsRegistered && Accepts(c, layerMask, includeTriggers) && TryRay(c, origin, direction, maxDistance, out var candidate))
+            into.Add(candidate);
     }
 
     // Insertion sort: hit lists are short, and the library sort with a comparer allocates.
@@ -79,6 +100,22 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // The order the colliders joined the world in, whatever the grid: results do not hang on cell sizes.
+    static void SortByAge(List<Collider> found)
+    {
+        for (int i = 1; i < found.Count; i++)
+        {
+            var c = found[i];
+            int j = i - 1;
+            while (j >= 0 && found[j].Id > c.Id)
+            {
+                found[j + 1] = found[j];
+                j--;
+            }
+            found[j + 1] = c;
+        }
+    }
+
     /// <summary>The first collider on the segment from start to end.</summary>
     public bool Linecast(Vector3 start, Vector3 end, out RayHit hit, int layerMask = Layers.AllMask, bool includeTriggers = true)
     {
@@ -88,18 +125,21 @@ public sealed partial class PhysicsWorld
         return length > 1e-6f && Raycast(start, d / length, out hit, length, layerMask, includeTriggers);
     }
 
-    /// <summary>Clears the list and fills it with the colliders that touch the sphere; returns the count.</summary>
+    /// <summary>Clears the list and fills it with the colliders that touch the sphere, oldest first; returns the count.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> into, int layerMask = Layers.AllMask, bool includeTriggers = true)
     {
-        into.Clear();
         SyncIfStale();
         var probe = WorldShape.Round(center, center, radius);
-        for (int i = 0; i < colliders.Count; i++)
+        index.Gather(probe, candidates);
+        into.Clear();
+        for (int i = 0; i < candidates.Count; i++)
         {
-            var c = colliders[i];
-            if (Accepts(c, layerMask, includeTriggers) && c.Shape.BoundsOverlap(probe) && ShapeContacts.SphereOverlaps(c.Shape, center, radius))
+            var c = candidates[i];
+            if (Accepts(c, layerMask, includeTriggers) && ShapeContacts.SphereOverlaps(c.Shape, center, radius))
                 into.Add(c);
         }
+        candidates.Clear();
+        SortByAge(into);
         return into.Count;
     }
 
@@ -108,13 +148,15 @@ public sealed partial class PhysicsWorld
     {
         SyncIfStale();
         var probe = WorldShape.Box(center, rotation, halfExtents);
-        for (int i = 0; i < colliders.Count; i++)
+        index.Gather(probe, candidates);
+        bool touching = false;
+        for (int i = 0; i < candidates.Count && !touching; i++)
         {
-            var c = colliders[i];
-            if (Accepts(c, layerMask, includeTriggers) && c.Shape.BoundsOverlap(probe) && ShapeContacts.Penetrate(probe, c.Shape, out _))
-                return true;
+            var c = candidates[i];
+            touching = Accepts(c, layerMask, includeTriggers) && ShapeContacts.Penetrate(probe, c.Shape, out _);
         }
-        return false;
+        candidates.Clear();
+        return touching;
     }
 
     bool PrepareRay(ref Vector3 direction, float maxDistance)
@@ -127,7 +169,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    static bool TryRay(Collider c, Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit)
+    internal static bool TryRay(Collider c, Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit)
     {
         hit = default;
         ref readonly WorldShape shape = ref c.Shape;

@@ -5,7 +5,7 @@ namespace Gravelings.Engine;
 /// <summary>
 /// The world's colliders and bodies, stepped at the fixed rate. A step drives wheeled bodies,
 /// integrates dynamic bodies, syncs every collider to its entity's pose, finds overlapping pairs
-/// through a uniform grid, pushes solid pairs apart (swept bodies stop at their first hit), then
+/// through the grids of <see cref="ColliderIndex"/>, pushes solid pairs apart (swept bodies stop at their first hit), then
 /// delivers trigger and contact callbacks to the behaviours on each collider's entity and on its
 /// body's entity. Which layers meet is set with <see cref="IgnoreLayerCollision"/>.
 /// </summary>
@@ -16,11 +16,11 @@ public sealed partial class PhysicsWorld
 
     readonly SlotRegistry<Collider> colliders = new();
     readonly SlotRegistry<RigidBody> bodies = new();
-    readonly List<(int A, int B)> pairs = [];
+    readonly List<(Collider A, Collider B)> pairs = [];
     readonly List<RigidBody> sweptHits = [];
     readonly List<Collider> colliderBuffer = [];
     readonly int[] layerMasks = new int[Layers.Count];
-    readonly BroadPhaseGrid grid = new();
+    readonly ColliderIndex index = new();
     readonly ContactTracker tracker = new();
     readonly VehicleDrive vehicles = new();
     int nextId = 1;
@@ -35,8 +35,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Side of a broad-phase cell in world units.</summary>
     public float GridCellSize
     {
-        get => grid.CellSize;
-        set => grid.CellSize = MathF.Max(0.25f, value);
+        get => index.CellSize;
+        set => index.CellSize = MathF.Max(0.25f, value);
     }
 
     public int ColliderCount => colliders.Count;
@@ -77,14 +77,18 @@ public sealed partial class PhysicsWorld
     {
         collider.Id = nextId++;
         collider.Body = FindBody(collider.Entity);
+        collider.ForgetShape();
         collider.RefreshShape();
         colliders.Add(collider);
+        index.Added(collider);
     }
 
     internal void RemoveCollider(Collider collider)
     {
-        if (colliders.Remove(collider))
-            tracker.Forget(collider);
+        if (!colliders.Remove(collider))
+            return;
+        index.Removed(collider);
+        tracker.Forget(collider);
     }
 
     internal void AddBody(RigidBody body)
@@ -133,13 +137,15 @@ public sealed partial class PhysicsWorld
         vehicles.Drive(fixedDelta);
         for (int i = 0; i < bodies.Count; i++)
             Integrate(bodies[i], fixedDelta);
-        SyncTransforms();
+        index.Refresh(colliders.Items);
         WidenSweeps();
+        index.BuildMoving();
+        syncedFrame = CurrentFrame();
 
-        grid.FindPairs(colliders.Items, pairs);
+        index.FindPairs(pairs);
         tracker.BeginStep();
         for (int i = 0; i < pairs.Count; i++)
-            Collide(colliders[pairs[i].A], colliders[pairs[i].B]);
+            Collide(pairs[i].A, pairs[i].B);
         FinishSweeps();
         tracker.EndStep();
         tracker.Deliver();
@@ -185,8 +191,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings every collider's world shape up to its entity's current pose.</summary>
     public void SyncTransforms()
     {
-        for (int i = 0; i < colliders.Count; i++)
-            colliders[i].RefreshShape();
+        index.Refresh(colliders.Items);
+        index.BuildMoving();
         syncedFrame = CurrentFrame();
     }
 
@@ -201,6 +207,7 @@ public sealed partial class PhysicsWorld
             var back = c.Shape.Moved(body.SweepStart - body.Entity.Position);
             c.Shape.Min = Vector3.Min(c.Shape.Min, back.Min);
             c.Shape.Max = Vector3.Max(c.Shape.Max, back.Max);
+            c.ForgetShape();
         }
     }
 

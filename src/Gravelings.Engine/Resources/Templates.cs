@@ -10,11 +10,12 @@ public static class Templates
     static readonly Dictionary<string, Entity> Built = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Func<Entity>> Factories = new(StringComparer.Ordinal);
 
-    /// <summary>Registers a ready template under a path; a later one replaces it.</summary>
+    /// <summary>Registers a ready template under a path; a later one replaces it. Its copiers are made ahead, off the main thread.</summary>
     public static void Register(string path, Entity template)
     {
         lock (Built)
             Built[path] = template;
+        EntityCloner.PrepareAhead(template);
     }
 
     /// <summary>Registers how to build a template the first time it is loaded.</summary>

@@ -327,6 +327,21 @@ public static class SpriteCatalog
             Stroke(Line(32, 32, 44, 38), "#2B2B33", 4),
             Fill(Circle(32, 32, 3.5f), "#E0433A"),
         ]);
+        // The developer tools' button and the test notification's.
+        yield return new("wrench", 64, 64, [
+            Stroke(Line(18, 48, 38, 28), "#5A6270", 11),
+            Stroke(Line(18, 48, 38, 28), "#C9D1DA", 7),
+            Fill(Circle(44, 22, 13), "#C9D1DA"),
+            Stroke(Circle(44, 22, 13), "#5A6270", 3),
+            Fill(Polygon(44, 22, 56, 10, 60, 20, 50, 26), "#2B2F36"),
+        ]);
+        PolygonShape bell = Polygon(20, 44, 22, 24, 28, 16, 36, 16, 42, 24, 44, 44, 50, 50, 14, 50);
+        yield return new("bell", 64, 64, [
+            Fill(bell, Paint.Linear(32, 14, "#FFE082", 32, 50, "#F0A500")),
+            Stroke(bell, "#8A6000", 2.5f),
+            Fill(Circle(32, 12, 4), "#8A6000"),
+            Fill(Circle(32, 54, 5), "#8A6000"),
+        ]);
         PolygonShape can = Polygon(14, 18, 38, 18, 50, 28, 50, 58, 14, 58);
         yield return new("fuel_can", 64, 64, [
             Fill(can, Paint.Linear(14, 18, "#FF7043", 50, 58, "#C62828")),

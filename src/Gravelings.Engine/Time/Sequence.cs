@@ -10,13 +10,15 @@ public sealed class Sequence
 {
     internal enum Resume { NextFrame, GameTime, RealTime, Condition, EndOfFrame, PhysicsStep, OtherSequence }
 
-    readonly Stack<IEnumerator> stack = new();
+    // The running enumerator, and the ones it was yielded from; most sequences never nest, so the stack is made on first need.
+    IEnumerator top;
+    Stack<IEnumerator>? below;
 
     internal Sequence(Behaviour owner, IEnumerator steps, string? methodName)
     {
         Owner = owner;
         MethodName = methodName;
-        stack.Push(steps);
+        top = steps;
     }
 
     internal Behaviour Owner { get; }
@@ -55,11 +57,11 @@ public sealed class Sequence
     {
         while (IsRunning)
         {
-            var top = stack.Peek();
             if (!top.MoveNext())
             {
-                stack.Pop();
-                if (stack.Count == 0)
+                if (below is { Count: > 0 })
+                    top = below.Pop();
+                else
                     IsRunning = false;
                 continue;
             }
@@ -67,7 +69,8 @@ public sealed class Sequence
                 break;
             if (top.Current is IEnumerator nested)
             {
-                stack.Push(nested);
+                (below ??= new Stack<IEnumerator>()).Push(top);
+                top = nested;
                 continue;
             }
             SetWait(top.Current, clock);
@@ -139,7 +142,7 @@ public sealed class Sequence
     {
         get
         {
-            string name = MethodName ?? (stack.Count > 0 ? stack.Peek().GetType().Name : "?");
+            string name = MethodName ?? top.GetType().Name;
             int open = name.IndexOf('<'), close = name.IndexOf('>');
             return $"Sequence \"{(open == 0 && close > 1 ? name[1..close] : name)}\"";
         }

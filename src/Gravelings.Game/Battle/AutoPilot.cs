@@ -6,7 +6,9 @@ namespace Gravelings.Game;
 /// <summary>
 /// A built-in player for unattended runs: each frame it writes the joystick axes so the squad backs away
 /// from the nearest zombies, prefers directions free of obstacles and drifts back toward the middle of
-/// the map; with nothing close it lets go of the stick so the heroes stand and shoot.
+/// the map; with nothing close it lets go of the stick so the heroes stand and shoot. Once a run has
+/// ended it goes back to the menu from the result and starts the next run, as the buttons would, a
+/// moment later each.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
@@ -24,9 +26,11 @@ public sealed class AutoPilot : Behaviour
     public float blockedPenalty = 2f;
     public float deadZone = 0.2f;
     public float axisEase = 0.15f;
+    public float restartDelay = 2f;
 
     [NonCloned] Vector2 axes;
     [NonCloned] Entity? ground;
+    [NonCloned] float waitingSince = -1f;
 
     static readonly Vector3[] Directions = MakeDirections();
 
@@ -34,11 +38,35 @@ public sealed class AutoPilot : Behaviour
     {
         if (!Engaged)
             return;
+        PlayOn();
         Vector2 wanted = Steer();
         axes = Vector2.Lerp(axes, wanted, axisEase);
         var input = World.Current.Input;
         input.SetAxis(InputState.Horizontal, axes.X);
         input.SetAxis(InputState.Vertical, axes.Y);
+    }
+
+    /// <summary>Back to the menu after a run, and into the next run, each after the restart delay in real time.</summary>
+    void PlayOn()
+    {
+        var gui = DataLoader.gui;
+        bool resting = gui != null && (gui.RunEnded
+            || !GameGlobalData.IsPlay && GameManager.currentGameMode == GameManager.GameModes.Idle && GameManager.instance is { IsSquadPlaced: true });
+        if (!resting)
+        {
+            waitingSince = -1f;
+            return;
+        }
+        float now = GameTime.RealNow;
+        if (waitingSince < 0f)
+            waitingSince = now;
+        if (now - waitingSince < restartDelay)
+            return;
+        waitingSince = -1f;
+        if (gui!.RunEnded)
+            gui.MainMenu();
+        else
+            gui.GoStraightIntoRun();
     }
 
     /// <summary>The stick position wanted this frame: x is the horizontal axis, y the vertical one.</summary>

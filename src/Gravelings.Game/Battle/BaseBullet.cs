@@ -5,9 +5,10 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// A fast bullet: flies straight along its flattened right axis, stops at the first thing it touches,
-/// hurts it when it is a zombie, shows its impact near the camera and disappears.
+/// hurts it when it is a zombie, shows its impact near the camera and disappears (back to the copy pool
+/// when it came from there).
 /// </summary>
-public class BaseBullet : Behaviour
+public class BaseBullet : Behaviour, IReusable
 {
     public const float LifeSeconds = 3f;
     public const float AfterImpactSeconds = 1f;
@@ -26,13 +27,23 @@ public class BaseBullet : Behaviour
     /// </summary>
     [NonCloned] public bool hasHit;
 
-    protected override void OnStart()
+    protected override void OnStart() => Launch();
+
+    public virtual void Reuse()
+    {
+        hasHit = false;
+        bulletObject?.SetActive(true);
+        hitFx?.SetActive(false);
+        Launch();
+    }
+
+    protected void Launch()
     {
         rigid = GetComponent<RigidBody>();
         Vector3 right = Entity.Right;
         if (rigid.IsAlive())
             rigid.Velocity = new Vector3(right.X, 0f, right.Z) * speed;
-        Entity.Destroy(LifeSeconds);
+        CopyPool.Retire(Entity, LifeSeconds);
     }
 
     protected override void OnContactEnter(Contact contact)
@@ -47,7 +58,7 @@ public class BaseBullet : Behaviour
         bulletObject?.SetActive(false);
         if (IsNearCameraAnchor(Entity.Position))
             hitFx?.SetActive(true);
-        Entity.Destroy(AfterImpactSeconds);
+        CopyPool.Retire(Entity, AfterImpactSeconds);
     }
 
     /// <summary>The object a collider belongs to for a hit: its body's object when it rides on one.</summary>

@@ -8,7 +8,7 @@ namespace Gravelings.Game;
 /// A thrown charge: explodes on its first contact with anything but the ground, or after its time-out.
 /// The blast is its sphere collider growing for a few frames; each zombie it reaches takes the full damage.
 /// </summary>
-public class Mine : Behaviour
+public class Mine : Behaviour, IReusable
 {
     public const string BangNowCall = "BangNow";
     public const float ThrowForce = 70f;
@@ -24,18 +24,46 @@ public class Mine : Behaviour
     public bool isCriticalDamage;
     [NonCloned] public RigidBody? rigid;
     [NonCloned] public bool bangIs;
+    [NonCloned] float blastRadius = -1f;
+    [NonCloned] bool thrownKinematic;
 
     protected override void OnCreate()
     {
         rigid = GetComponent<RigidBody>();
+        thrownKinematic = rigid?.IsKinematic ?? false;
+        if (GetComponent<SphereCollider>() is { } sphere)
+            blastRadius = sphere.Radius;
         Invoke(BangNowCall, bangTimeout);
     }
 
-    protected override void OnStart()
+    protected override void OnStart() => Throw();
+
+    /// <summary>How the charge leaves the hand: thrown forward.</summary>
+    protected virtual void Throw()
     {
         Vector3 right = Entity.Right;
         if (rigid.IsAlive())
             rigid.AddForce(new Vector3(right.X, 0f, right.Z) * ThrowForce);
+    }
+
+    /// <summary>Back from the pool: unexploded again, with its blast sphere at its first size, and thrown anew.</summary>
+    public void Reuse()
+    {
+        bangIs = false;
+        mineObject?.SetActive(true);
+        bangFx?.SetActive(false);
+        if (rigid.IsAlive())
+        {
+            rigid.IsKinematic = thrownKinematic;
+            rigid.Velocity = Vector3.Zero;
+        }
+        if (GetComponent<SphereCollider>() is { } sphere && blastRadius >= 0f)
+        {
+            sphere.Radius = blastRadius;
+            sphere.Enabled = true;
+        }
+        Invoke(BangNowCall, bangTimeout);
+        Throw();
     }
 
     protected override void OnContactEnter(Contact contact)
@@ -103,6 +131,6 @@ public class Mine : Behaviour
         if (sphere.IsAlive())
             sphere.Enabled = false;
         SoundManager.Instance?.PlaySound(explosionSound, -1f);
-        Entity.Destroy(AfterBangSeconds);
+        CopyPool.Retire(Entity, AfterBangSeconds);
     }
 }

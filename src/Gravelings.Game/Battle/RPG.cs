@@ -8,7 +8,7 @@ public sealed class RPG : Mine
 {
     public int speed = 15;
 
-    protected override void OnStart()
+    protected override void Throw()
     {
         Vector3 right = Entity.Right;
         if (rigid.IsAlive())

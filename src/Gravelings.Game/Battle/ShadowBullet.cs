@@ -15,6 +15,12 @@ public sealed class ShadowBullet : BaseBullet
         Invoke(DestroyBulletCall, lifeTime);
     }
 
+    public override void Reuse()
+    {
+        base.Reuse();
+        Invoke(DestroyBulletCall, lifeTime);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         var target = ContactObject(other);
@@ -23,9 +29,9 @@ public sealed class ShadowBullet : BaseBullet
         Hurt(target, damage, isCriticalDamage);
         if (hitFx == null)
             return;
-        var copy = World.Current.Instantiate(hitFx, Entity.Position, hitFx.Rotation);
+        var copy = CopyPool.Spawn(hitFx, Entity.Position, hitFx.Rotation);
         copy.SetActive(true);
-        copy.Destroy(AfterImpactSeconds);
+        CopyPool.Retire(copy, AfterImpactSeconds);
     }
 
     public void DestroyBullet()
@@ -33,6 +39,6 @@ public sealed class ShadowBullet : BaseBullet
         bulletObject?.SetActive(false);
         if (IsNearCameraAnchor(Entity.Position))
             hitFx?.SetActive(true);
-        Entity.Destroy(AfterImpactSeconds);
+        CopyPool.Retire(Entity, AfterImpactSeconds);
     }
 }

@@ -101,13 +101,13 @@ public class SoldierSurvivor : SurvivorHuman
         FinishShot();
     }
 
-    /// <summary>A copy of the projectile at the muzzle, with this hero's damage written into it.</summary>
+    /// <summary>A copy of the projectile at the muzzle (from the copy pool), with this hero's damage written into it.</summary>
     protected Entity? MakeShot()
     {
         if (bulletPrefab == null || !bulletsSpawn.IsAlive())
             return null;
         var muzzle = bulletsSpawn.Entity;
-        var shot = World.Current.Instantiate(bulletPrefab, muzzle.Position, muzzle.Rotation);
+        var shot = CopyPool.Spawn(bulletPrefab, muzzle.Position, muzzle.Rotation);
         SetBulletDamage(shot);
         return shot;
     }

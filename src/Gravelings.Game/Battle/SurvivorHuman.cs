@@ -154,7 +154,7 @@ public class SurvivorHuman : BaseHuman
             animator.SetTrigger(DeathTrigger);
         var deathFx = GameManager.instance?.prefabHeroDeathFx;
         if (deathFx != null)
-            World.Current.Instantiate(deathFx.Entity, Entity.Position, Quaternion.Identity).Destroy(deathFx.Duration);
+            CopyPool.Retire(CopyPool.Spawn(deathFx.Entity, Entity.Position, Quaternion.Identity), deathFx.Duration);
         PlayDeathSound();
         // The model stays behind for its fall.
         if (animator.IsAlive() && animator.Entity != Entity)

@@ -211,7 +211,7 @@ public class ZombieHuman : BaseHuman
         if (blood != null)
         {
             var at = new Vector3(Entity.Position.X, blood.Position.Y, Entity.Position.Z);
-            World.Current.Instantiate(blood, at, blood.Rotation, TransformParentManager.Instance?.fx).Destroy(BloodLifetime);
+            CopyPool.Retire(CopyPool.Spawn(blood, at, blood.Rotation, TransformParentManager.Instance?.fx), BloodLifetime);
         }
     }
 

@@ -8,6 +8,7 @@ public static class GameScenes
     public const string Loading = "Loading";
     public const string MainScene = "MainScene";
     public const string SampleScene = "SampleScene";
+    public const string AdTestScene = "AdTestScene";
 
     public static void RegisterAll()
     {
@@ -15,6 +16,7 @@ public static class GameScenes
         SceneDirector.Register(Loading, LoadingSceneBuilder.Build);
         SceneDirector.Register(MainScene, MainSceneBuilder.Build);
         SceneDirector.Register(SampleScene, PlaceholderSceneBuilder.Build);
+        SceneDirector.Register(AdTestScene, AdTestSceneBuilder.Build);
         for (int arena = 1; arena <= GameManager.ArenaCount; arena++)
             SceneDirector.Register(GameManager.ArenaScene(arena), PlaceholderSceneBuilder.Build);
         SceneDirector.Register(GameManager.PvpScene, PlaceholderSceneBuilder.Build);

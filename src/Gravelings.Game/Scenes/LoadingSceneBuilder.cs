@@ -5,7 +5,9 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// The boot scene "Loading": the persistent managers and the boot screen. The game clock is made
-/// first, because the hub asks it for the day check while it starts.
+/// first, because the hub asks it for the day check while it starts; the cloud copy is there, and
+/// stays for the main scene, before the clock is first read, because the clock's first-date stamp
+/// writes to it.
 /// </summary>
 public static class LoadingSceneBuilder
 {
@@ -36,12 +38,22 @@ public static class LoadingSceneBuilder
     public static void Build(Scene scene)
     {
         scene.CreateEntity("TimeManager").AddComponent<TimeManager>();
+        var cloud = scene.CreateEntity("CloudSave");
+        cloud.AddComponent<IOSCloudSave>();
+        cloud.AddComponent<GPGSCloudSave>();
         scene.CreateEntity("LanguageManager").AddComponent<LanguageManager>();
-        scene.CreateEntity("ObjectPooler").AddComponent<ObjectPooler>();
+        var pooler = scene.CreateEntity("ObjectPooler");
+        pooler.AddComponent<ObjectPooler>();
+        pooler.AddComponent<CopyPool>();
         // The income keeper rides on the hub's object: it is there when the hub starts and lives as long as it.
         var hub = scene.CreateEntity("DataLoader");
         hub.AddComponent<DataUpdateManager>();
-        hub.AddComponent(new DataLoader { zombiesPrefabs = ZombieTemplates.Ordinary(), withOutSDK = !PlatformSide.HasAdNetwork() });
+        hub.AddComponent(new DataLoader
+        {
+            zombiesPrefabs = ZombieTemplates.Ordinary(),
+            withOutSDK = !PlatformSide.HasAdNetwork(),
+            IsTest = GameBootOptions.IsTest ?? PlatformSettings.GetBool("IsTest", false),
+        });
         scene.CreateEntity("AdsManager").AddComponent<AdsManager>();
         scene.CreateEntity("AnalyticsManager").AddComponent<AnalyticsManager>();
         var screen = scene.CreateEntity("LoadingScene").AddComponent<LoadingScene>();

@@ -58,6 +58,7 @@ public static class MainSceneBuilder
         scene.CreateEntity("UIStreak").AddComponent<UIStreak>();
         scene.CreateEntity("WeatherManager").AddComponent<WeatherManager>();
         scene.CreateEntity("ArenaWavesManager").AddComponent<ArenaWavesManager>();
+        NotificationSettings.Apply(scene.CreateEntity("NotificationManager").AddComponent<NotificationManager>());
     }
 
     /// <summary>The 3-2-1 of the way back from a pause: a big digit over a light dimming, above the run's screens.</summary>

@@ -118,6 +118,9 @@ public sealed partial class GUI
         ChangeAnimationState(TriggerGameOver);
     }
 
+    /// <summary>A run has ended and its result is up, waiting for the player to go back to the menu.</summary>
+    public bool RunEnded => gameOverManager is { gameOverOpened: true };
+
     /// <summary>Back to the menu after a result: the map at rest, the counters, the newly opened heroes and worlds.</summary>
     public void MainMenu()
     {

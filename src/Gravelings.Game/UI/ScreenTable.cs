@@ -41,6 +41,7 @@ public static class ScreenTable
         [GameGlobalData.UILevelUp] = new(GameGlobalData.UI_Layer30, static (gui, screen) => gui._uiLevelUp = Find<UILevelUp>(screen)),
         [GameGlobalData.UITryOut] = new(GameGlobalData.UI_Layer80, null),
         [GameGlobalData.UIOpenCity] = new(GameGlobalData.UI_Layer50, static (gui, screen) => gui._uiOpenCity = Find<UIOpenCity>(screen)),
+        [UIDevPanel.ScreenName] = new(GameGlobalData.UI_Layer80, null),
     };
 
     static T? Find<T>(Entity screen) where T : class => screen.GetComponentInChildren<T>(includeInactive: true);

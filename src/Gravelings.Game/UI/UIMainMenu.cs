@@ -64,6 +64,7 @@ public sealed class UIMainMenu : Behaviour
         btnPatern?.OnClick.AddListener(BtnOnClickOpenPatern);
         btnWantedList?.OnClick.AddListener(OpenWantedList);
         gmPanel?.SetActive(DataLoader.Instance is { IsTest: true });
+        gmPanel?.GetComponent<UIButton>()?.OnClick.AddListener(OpenDevPanel);
         Init();
         SetPropCount();
         SetCityName();
@@ -90,6 +91,9 @@ public sealed class UIMainMenu : Behaviour
     public void BtnOnClickRating() { }
 
     public void BtnOnClickSetting() => DataLoader.gui?.ShowUI(GameGlobalData.Setting);
+
+    /// <summary>The developer panel, from the tools button only a developer build shows.</summary>
+    public void OpenDevPanel() => DataLoader.gui?.ShowUI(UIDevPanel.ScreenName);
 
     public void BtnOnClickPizza() => DataLoader.gui?.VedioTradeGems();
 

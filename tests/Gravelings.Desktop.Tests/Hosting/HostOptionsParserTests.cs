@@ -28,6 +28,17 @@ public class HostOptionsParserTests
     }
 
     [Theory]
+    [InlineData(new string[0], true, false)]
+    [InlineData(new[] { "--no-notifications" }, false, false)]
+    [InlineData(new[] { "--dev-panel" }, true, true)]
+    public void Desktop_notifications_are_on_unless_refused_and_the_developer_panel_off_unless_asked_for(string[] args, bool notifications, bool panel)
+    {
+        Assert.True(HostOptionsParser.TryParse(args, out var options, out string? error), error);
+
+        Assert.Equal((notifications, panel), (options.DesktopNotifications, options.DeveloperPanel));
+    }
+
+    [Theory]
     [InlineData("--showcase", false)]
     [InlineData("--showcase-kinds", true)]
     public void The_showcase_is_asked_for_on_its_own_at_either_page(string flag, bool kinds)
@@ -47,6 +58,16 @@ public class HostOptionsParserTests
         Assert.Equal([HeroType.MEDIC, HeroType.HERONEW1, HeroType.HERONEW7], options.Squad);
     }
 
+    [Theory]
+    [InlineData("0", 0)]
+    [InlineData("1200", 1200)]
+    public void The_renderer_bench_draws_the_figures_asked_for_none_included(string figures, int expected)
+    {
+        Assert.True(HostOptionsParser.TryParse(["--bench-render", "--figures", figures], out var options, out string? error), error);
+
+        Assert.Equal(expected, options.BenchFigures);
+    }
+
     [Fact]
     public void No_arguments_run_until_closed_in_a_fitted_window()
     {
@@ -55,6 +76,7 @@ public class HostOptionsParserTests
         Assert.Null(options.Frames);
         Assert.Null(options.WindowSize);
         Assert.Null(options.ScreenshotPath);
+        Assert.Equal(300, options.BenchFigures);
     }
 
     [Theory]
@@ -83,6 +105,8 @@ public class HostOptionsParserTests
     [InlineData("--screenshot", "--screenshot", "")]
     [InlineData("--ads", "--ads", "real")]
     [InlineData("--ad-preview", "--ad-preview", "splash")]
+    [InlineData("--figures", "--figures", "-1")]
+    [InlineData("--figures", "--figures", "20001")]
     public void Bad_command_lines_are_refused_naming_the_argument(string named, params string[] args)
     {
         Assert.False(HostOptionsParser.TryParse(args, out _, out string? error));
@@ -100,7 +124,7 @@ public class HostOptionsParserTests
 
         string help = HostOptionsParser.HelpText();
         foreach (string option in (string[])["--data-dir <DIR>", "--frames <N>", "--screenshot <PATH>", "--autoplay", "--windowed <WxH>",
-                     "--fullscreen", "--mute", "--start-run", "--squad <A,B,...>", "--no-msaa", "--bench-render", "--uncapped", "--demo", "--showcase",
+                     "--fullscreen", "--mute", "--start-run", "--squad <A,B,...>", "--no-msaa", "--bench-render", "--figures <N>", "--uncapped", "--demo", "--showcase",
                      "--showcase-kinds", "--help"])
             Assert.Contains(option, help);
     }

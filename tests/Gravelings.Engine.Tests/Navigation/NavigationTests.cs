@@ -122,6 +122,34 @@ public class NavigationTests
             Assert.True(Vector3.Distance(agent.Entity.Position, new Vector3(5, 0, 5)) < 6f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(4000f)]
+    public void Agents_of_different_sizes_dropped_on_one_spot_part_until_none_overlaps(float straggler)
+    {
+        // A straggler far away makes the neighbour cells grow; the crowd must part all the same.
+        var host = new HeadlessHost(50f);
+        var crowd = new List<NavAgent>();
+        for (int i = 0; i < 30; i++)
+        {
+            var agent = Agent(host.World, "z" + i, new Vector3(0.01f * (i % 3), 0, 0));
+            agent.Radius = 0.3f + 0.6f * (i % 4) / 3f;
+            crowd.Add(agent);
+        }
+        if (straggler > 0f)
+            crowd.Add(Agent(host.World, "straggler", new Vector3(straggler, 0, -straggler)));
+
+        host.StepSeconds(3f);
+
+        for (int i = 0; i < crowd.Count; i++)
+            for (int j = i + 1; j < crowd.Count; j++)
+            {
+                float reach = crowd[i].Radius + crowd[j].Radius;
+                float apart = Vector3.Distance(crowd[i].Entity.Position, crowd[j].Entity.Position);
+                Assert.True(apart > reach * 0.9f, $"{crowd[i].Name} and {crowd[j].Name}: {apart} apart, reach {reach}");
+            }
+    }
+
     [Fact]
     public void A_stopped_agent_keeps_its_path_and_goes_on_when_resumed()
     {

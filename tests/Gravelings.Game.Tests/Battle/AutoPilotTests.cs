@@ -93,4 +93,29 @@ public class AutoPilotTests
             AutoPilot.Engaged = false;
         }
     }
+
+    [Fact]
+    public void Engaged_it_goes_back_to_the_map_after_a_run_and_starts_the_next_one()
+    {
+        using var booted = new Gravelings.Game.Tests.Scenes.BootedWorld(tutorialDone: true, startRun: true);
+        var host = booted.Game.Host;
+        AutoPilot.Engaged = true;
+        try
+        {
+            Assert.True(host.StepUntil(() => GameGlobalData.IsPlay && booted.Manager.survivors.Count > 0, 600));
+
+            foreach (var hero in booted.Manager.survivors.ToArray())
+                hero.TakeDamage(1e9f, false);
+            Assert.True(host.StepUntil(() => DataLoader.gui!.RunEnded, 300));
+            Assert.True(host.StepUntil(() => !GameGlobalData.IsPlay && !DataLoader.gui!.RunEnded, 300), "it did not go back to the map");
+            Assert.True(host.StepUntil(() => GameGlobalData.IsPlay, 300), "it did not start the next run");
+
+            Assert.Equal(GameManager.GameModes.GamePlay, GameManager.currentGameMode);
+            Assert.NotEmpty(booted.Manager.survivors);
+        }
+        finally
+        {
+            AutoPilot.Engaged = false;
+        }
+    }
 }

@@ -23,9 +23,8 @@ public class FirstEnterDateTests : IDisposable
     }
 
     [Fact]
-    public void An_unstamped_save_gets_the_game_clock_and_the_cloud_mirror_is_told()
+    public void An_unstamped_save_gets_the_game_clock_and_the_cloud_copy_is_told()
     {
-        game.Game.World.Spawn("CloudSave").AddComponent<IOSCloudSave>();
         var save = new SaveData();
 
         TimeManager.instance!.SetFirstEnterDate(save);
@@ -34,7 +33,21 @@ public class FirstEnterDateTests : IDisposable
         Assert.Equal(TimeManager.CurrentDateTime.Date, save.firstEnterDate.Date);
         Assert.Contains("First enter date: " + save.firstEnterDate, game.Messages);
         string expected = DataLoader.playerData!.firstEnterDate.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
-        Assert.Equal(expected, CloudStore.Get(IOSCloudSave.FirstEnterDateKey));
+        Assert.Equal(expected, CloudStore.GetString(IOSCloudSave.FirstEnterDateKey));
+    }
+
+    [Fact]
+    public void Without_a_cloud_copy_in_the_scene_the_stamp_is_kept_locally_and_said_so()
+    {
+        IOSCloudSave.instance!.Entity.Destroy();
+        game.Game.Host.Step();
+        var save = new SaveData();
+
+        TimeManager.instance!.SetFirstEnterDate(save);
+        game.Game.Host.Step(2);
+
+        Assert.NotEqual(DateTime.MinValue, save.firstEnterDate);
+        Assert.Contains("No cloud copy of progress in the scene; the first enter date stays local", game.Game.Logged.OfLevel(Engine.LogLevel.Warning));
     }
 
     [Fact]

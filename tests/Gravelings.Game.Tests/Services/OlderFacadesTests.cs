@@ -61,21 +61,4 @@ public class OlderFacadesTests : IDisposable
 
         Assert.Equal(["start url,af,traffic,channel,bugly,app,enc,dec", "event c after"], sdk.Calls);
     }
-
-    sealed class RecordingPublisher : IPublisherSdk, IPublisherAnalytics
-    {
-        public readonly List<string> Calls = [];
-
-        public IPublisherAnalytics StartAnalytics(PublisherAnalyticsConfig c)
-        {
-            Calls.Add($"start {c.AnalyticsUrl},{c.AppsFlyerKey},{c.TrafficId},{c.InstallChannel},{c.BuglyAppId},{c.AppId},{c.EncodeKey},{c.DecodeKey}");
-            return this;
-        }
-
-        public void InitAdSdk(string objectName, string host, string publisherId, string publisherKey) { }
-        public void sendEvent(string category, string action, string label, string value, string extra, string eventId) => Calls.Add($"event {category} {action}");
-        public void setDebugMode(bool isDebug) { }
-        public void sendRealActiveEvent() { }
-        public void setProperty(string name, string value) { }
-    }
 }

@@ -42,6 +42,9 @@ public sealed partial class DataLoader : SoleInstance<DataLoader>
     /// <summary>Number of hero kinds: one counter per kind in the run arrays.</summary>
     static int HeroKindCount => Enum.GetValues<SaveData.HeroData.HeroType>().Length;
 
+    /// <summary>The main scene's notification planner, while there is one.</summary>
+    public static NotificationManager? notifManger => NotificationManager.instance;
+
     public static void SetGui(GUI screenManager) => gui = screenManager;
 
     protected override void OnCreate()

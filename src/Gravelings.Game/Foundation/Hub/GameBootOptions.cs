@@ -11,6 +11,9 @@ public static class GameBootOptions
     /// <summary>The advert network asked for ("none" or "simulated"); null leaves it to the settings.</summary>
     public static string? AdNetwork { get; set; }
 
+    /// <summary>Whether the developer panel is on; null leaves it to the setting "IsTest".</summary>
+    public static bool? IsTest { get; set; }
+
     /// <summary>Heroes that join the first world's squad at start-up, the tutorials taken as done (demos and pictures of a squad).</summary>
     public static readonly List<SaveData.HeroData.HeroType> Squad = [];
 
@@ -20,6 +23,7 @@ public static class GameBootOptions
     {
         StartRun = false;
         AdNetwork = null;
+        IsTest = null;
         Squad.Clear();
     }
 

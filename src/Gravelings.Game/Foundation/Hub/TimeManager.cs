@@ -128,7 +128,10 @@ public sealed class TimeManager : SoleInstance<TimeManager>
         if (saveData.firstEnterDate == DateTime.MinValue)
         {
             saveData.firstEnterDate = currentTime;
-            IOSCloudSave.instance?.SaveFirstDate();
+            if (IOSCloudSave.instance is { } cloud)
+                cloud.SaveFirstDate();
+            else
+                Log.Warning("No cloud copy of progress in the scene; the first enter date stays local");
             Log.Info("First enter date: " + saveData.firstEnterDate);
         }
     }

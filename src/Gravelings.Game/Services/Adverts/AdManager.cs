@@ -67,24 +67,33 @@ public sealed class AdManager : Singleton<AdManager>
     }
 
     /// <summary>
-    /// Makes the bridge of the type (1 the Android bridge; the mediation and iOS bridges are not part
-    /// of this build, and any other type makes nothing) and starts it with the stored arguments.
+    /// Makes the bridge of the type (1 the Android bridge, the one the start-up asks for; 2 the
+    /// mediation bridge; 3 the iOS bridge; any other type makes nothing) and starts it with the stored
+    /// arguments.
     /// </summary>
     public void CreateSDK(int type, Action<bool, string>? callback)
     {
         if (World.HasCurrent)
             mainThread = World.Current.MainThread;
-        if (type != TYPE_TOUTIAO_SDK)
-            return;
         if (_advertisement != null)
         {
             Log.Warning("The advert bridge is made once; a second start is ignored");
             return;
         }
-        _advertisement = new TouTiaoSDK(PlatformSide.AdNetwork());
+        _advertisement = MakeBridge(type);
+        if (_advertisement == null)
+            return;
         _advertisement.SetDebug(isDebug);
         _advertisement.Init(_adArgs ??= new AdArgs(), callback);
     }
+
+    static AdBase? MakeBridge(int type) => type switch
+    {
+        TYPE_TOUTIAO_SDK => new TouTiaoSDK(PlatformSide.AdNetwork()),
+        TYPE_TOPON_SDK => new TopOnSDK(PlatformSide.TopOn),
+        TYPE_TOUTIAO_IOS_SDK => new TouTiaoIOSSDK(PlatformSide.PangleIos),
+        _ => null,
+    };
 
     /// <summary>Whether the slot can be shown now; <paramref name="path"/>, the placement, only reaches the log.</summary>
     public bool IsLoad(string id, string path)

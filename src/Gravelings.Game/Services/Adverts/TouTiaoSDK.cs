@@ -1,10 +1,9 @@
 namespace Gravelings.Game;
 
 /// <summary>
-/// The Android advert bridge: drives the app's Java advert glue and turns its callbacks into the
-/// callback bundles of the start-up arguments. The slot lists are filled when the network reports its
-/// start-up, on the network's thread, and read by readiness queries on the main thread: each list is
-/// an array replaced whole under a lock, so a reader sees the old or the new list, never half of one.
+/// The Android advert bridge (type 1): drives the app's Java advert glue and turns its callbacks into
+/// the callback bundles of the start-up arguments. The slot lists are filled when the network reports
+/// its start-up, on the network's thread, and read by readiness queries on the main thread.
 /// </summary>
 public sealed class TouTiaoSDK : AdBase
 {
@@ -17,17 +16,16 @@ public sealed class TouTiaoSDK : AdBase
     public readonly RequestCallback mSDKCallbackListener = new();
 
     readonly IAdNetworkSide java;
-    readonly object listsGate = new();
+    readonly SlotIds videoIds = new();
+    readonly SlotIds interstitialIds = new();
+    readonly SlotIds bannerIds = new();
     AdArgs? _adArgs;
-    string[] videoIds = [];
-    string[] interstitialIds = [];
-    string[] bannerIds = [];
 
     public TouTiaoSDK(IAdNetworkSide java) => this.java = java;
 
-    public IReadOnlyList<string> VideoIdList => Volatile.Read(ref videoIds);
-    public IReadOnlyList<string> InterstitialIdList => Volatile.Read(ref interstitialIds);
-    public IReadOnlyList<string> BannarIdList => Volatile.Read(ref bannerIds);
+    public IReadOnlyList<string> VideoIdList => videoIds.List;
+    public IReadOnlyList<string> InterstitialIdList => interstitialIds.List;
+    public IReadOnlyList<string> BannarIdList => bannerIds.List;
 
     /// <summary>Asks the main activity for the launch splash advert.</summary>
     public static void CallShowSplash() => PlatformSide.Activity.ShowSplash();
@@ -99,11 +97,11 @@ public sealed class TouTiaoSDK : AdBase
     /// <summary>Readiness of a requested slot; a video or interstitial that is not ready is requested again.</summary>
     public override bool IsLoad(string id)
     {
-        if (VideoIdList.Contains(id))
+        if (videoIds.Contains(id))
             return ReadyOrReload(RequestCallback.Reward, id, LoadVideo);
-        if (InterstitialIdList.Contains(id))
+        if (interstitialIds.Contains(id))
             return ReadyOrReload(RequestCallback.Interstitial, id, LoadInterstitial);
-        return BannarIdList.Contains(id);
+        return bannerIds.Contains(id);
     }
 
     bool ReadyOrReload(string adType, string id, Action<string> load)
@@ -122,19 +120,9 @@ public sealed class TouTiaoSDK : AdBase
     {
         if (_adArgs == null)
             return;
-        string[] videos, interstitials, banners;
-        lock (listsGate)
-        {
-            videos = Volatile.Read(ref videoIds);
-            interstitials = Volatile.Read(ref interstitialIds);
-            banners = Volatile.Read(ref bannerIds);
-            if (_adArgs.VideoIDs != null)
-                Volatile.Write(ref videoIds, videos = [.. videos.Union(_adArgs.VideoIDs)]);
-            if (_adArgs.InterstitialIDs != null)
-                Volatile.Write(ref interstitialIds, interstitials = [.. interstitials.Union(_adArgs.InterstitialIDs)]);
-            if (_adArgs.BannerIDs != null)
-                Volatile.Write(ref bannerIds, banners = [.. banners.Union(_adArgs.BannerIDs)]);
-        }
+        string[] videos = videoIds.Add(_adArgs.VideoIDs);
+        string[] interstitials = interstitialIds.Add(_adArgs.InterstitialIDs);
+        string[] banners = bannerIds.Add(_adArgs.BannerIDs);
         if (_adArgs.VideoIDs != null)
             foreach (string id in videos)
                 LoadVideo(id);

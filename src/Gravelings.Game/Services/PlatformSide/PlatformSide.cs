@@ -17,6 +17,12 @@ public static class PlatformSide
     static IUmengPlugin? umeng;
     static IPublisherSdk? publisher;
     static Func<IAdNetworkSide>? adNetwork;
+    static OfflineAdPlugins? offlinePlugins;
+    static ITopOnPlugin? topOn;
+    static IPangleIosPlugin? pangleIos;
+    static ITwirloActivity? twirloActivity;
+    static INotificationSide? notifications;
+    static IBadgeSide? badges;
 
     public static IAppJavaSide Activity
     {
@@ -43,6 +49,43 @@ public static class PlatformSide
         set => adNetwork = value;
     }
 
+    /// <summary>The mediation plug-in (advert bridge type 2).</summary>
+    public static ITopOnPlugin TopOn
+    {
+        get => topOn ??= OfflinePlugins;
+        set => topOn = value;
+    }
+
+    /// <summary>The iOS advert plug-in (advert bridge type 3).</summary>
+    public static IPangleIosPlugin PangleIos
+    {
+        get => pangleIos ??= OfflinePlugins;
+        set => pangleIos = value;
+    }
+
+    /// <summary>The main activity of the integer-slot advert bridge.</summary>
+    public static ITwirloActivity TwirloActivity
+    {
+        get => twirloActivity ??= OfflinePlugins;
+        set => twirloActivity = value;
+    }
+
+    /// <summary>The device's local notifications; on the desktop, the plan file unless the host puts a notification service in.</summary>
+    public static INotificationSide Notifications
+    {
+        get => notifications ??= new NotificationPlanFile();
+        set => notifications = value;
+    }
+
+    /// <summary>The launcher-badge service.</summary>
+    public static IBadgeSide Badges
+    {
+        get => badges ??= new BadgeCount();
+        set => badges = value;
+    }
+
+    static OfflineAdPlugins OfflinePlugins => offlinePlugins ??= new OfflineAdPlugins();
+
     /// <summary>
     /// Whether the build has an advert network: the host's choice (its command line) over the setting
     /// "AdNetwork". Without one the advert layer runs in test mode.
@@ -66,5 +109,11 @@ public static class PlatformSide
         umeng = null;
         publisher = null;
         adNetwork = null;
+        offlinePlugins = null;
+        topOn = null;
+        pangleIos = null;
+        twirloActivity = null;
+        notifications = null;
+        badges = null;
     }
 }

@@ -59,6 +59,7 @@ public static class MainMenuTemplate
             AbilitiesTemplate.Build(pages, menu),
         ];
         BuildPageBar(root, menu, bottom);
+        menu.gmPanel = IconButton(root, "GmPanel", ButtonKind.Secondary, "wrench", TopLeft, new Vector2(40f, -200f), new Vector2(110f, 110f)).Entity;
         // Last, so the pop-ups cover the pages and the bar.
         popUps.Entity.SetAsLastSibling();
         return root;

@@ -1,0 +1,226 @@
+namespace Gravelings.Engine;
+
+/// <summary>
+/// Where the colliders are, for the pair search and the queries. Solids without a body that have not
+/// moved (walls, props, the ground) rest in a grid built once and rebuilt only when that set changes;
+/// everything else (bodies, their children, triggers, bodiless colliders seen moving) goes into a grid
+/// rebuilt at each sync. Colliders added since the last sync are kept in a short list that queries test
+/// one by one, and removed ones stay in the grids until then, marked by their registration.
+/// </summary>
+internal sealed class ColliderIndex
+{
+    const int MovingCellsPerShape = 64;
+    const int RestingCellsPerShape = 4096;
+
+    readonly List<Collider> restingMembers = [];
+    readonly List<Collider> movingMembers = [];
+    readonly List<Collider> newcomers = [];
+    bool restingStale = true;
+    int stamp;
+
+    public ColliderGrid Resting { get; } = new(RestingCellsPerShape);
+    public ColliderGrid Moving { get; } = new(MovingCellsPerShape);
+    public List<Collider> Newcomers => newcomers;
+
+    public float CellSize
+    {
+        get => Moving.CellSize;
+        set
+        {
+            Moving.CellSize = Resting.CellSize = value;
+            restingStale = true;
+        }
+    }
+
+    /// <summary>A fresh stamp, for seeing each collider once in a search.</summary>
+    public int NextStamp() => ++stamp;
+
+    public void Added(Collider collider) => newcomers.Add(collider);
+
+    public void Removed(Collider collider)
+    {
+        newcomers.Remove(collider);
+        if (collider.InRestingGrid)
+        {
+            collider.InRestingGrid = false;
+            restingStale = true;
+        }
+    }
+
+    /// <summary>Brings every shape up to its pose and sorts the colliders into resting and moving.</summary>
+    public void Refresh(List<Collider> colliders)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            bool changed = c.RefreshShape();
+            if (c.InRestingGrid)
+            {
+                if (changed)
+                    c.Roams = true;
+                if (!c.Rests)
+                    restingStale = true;
+            }
+            else if (c.Rests)
+            {
+                restingStale = true;
+            }
+        }
+        if (restingStale)
+            RebuildResting(colliders);
+        movingMembers.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+            if (!colliders[i].InRestingGrid)
+                movingMembers.Add(colliders[i]);
+        newcomers.Clear();
+    }
+
+    void RebuildResting(List<Collider> colliders)
+    {
+        restingMembers.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.InRestingGrid = c.Rests;
+            if (c.InRestingGrid)
+                restingMembers.Add(c);
+        }
+        Resting.Build(restingMembers);
+        restingStale = false;
+    }
+
+    /// <summary>Puts the moving colliders into their grid as their shapes stand now.</summary>
+    public void BuildMoving() => Moving.Build(movingMembers);
+
+    /// <summary>Fills the list with the pairs whose bounds overlap and of which at least one moves.</summary>
+    public void FindPairs(List<(Collider A, Collider B)> pairs)
+    {
+        pairs.Clear();
+        MovingWithMoving(pairs);
+        LargeMovingWithMoving(pairs);
+        MovingWithResting(pairs);
+    }
+
+    // A pair sharing several cells is taken only in the cell that holds the lower corner of the overlap.
+    void MovingWithMoving(List<(Collider A, Collider B)> pairs)
+    {
+        var grid = Moving;
+        if (grid.IsEmpty)
+            return;
+        for (int slot = 0; slot < grid.SlotCount; slot++)
+        {
+            var entries = grid.SlotEntries(slot, out var cells);
+            for (int e = 0; e < entries.Length; e++)
+            {
+                ref readonly WorldShape sa = ref entries[e].Shape;
+                var (x, z) = cells[e];
+                for (int f = e + 1; f < entries.Length; f++)
+                {
+                    if (cells[f] != (x, z))
+                        continue;
+                    ref readonly WorldShape sb = ref entries[f].Shape;
+                    if (!sa.BoundsOverlap(sb))
+                        continue;
+                    if (grid.CellIndex(MathF.Max(sa.Min.X, sb.Min.X)) != x || grid.CellIndex(MathF.Max(sa.Min.Z, sb.Min.Z)) != z)
+                        continue;
+                    pairs.Add((entries[e], entries[f]));
+                }
+            }
+        }
+    }
+
+    void LargeMovingWithMoving(List<(Collider A, Collider B)> pairs)
+    {
+        var large = Moving.Large;
+        if (large.Count == 0)
+            return;
+        int mark = NextStamp();
+        for (int l = 0; l < large.Count; l++)
+            large[l].SeenStamp = mark;
+        for (int l = 0; l < large.Count; l++)
+        {
+            var a = large[l];
+            for (int i = 0; i < movingMembers.Count; i++)
+            {
+                var b = movingMembers[i];
+                if (b.SeenStamp != mark && a.Shape.BoundsOverlap(b.Shape))
+                    pairs.Add((a, b));
+            }
+            for (int k = l + 1; k < large.Count; k++)
+                if (a.Shape.BoundsOverlap(large[k].Shape))
+                    pairs.Add((a, large[k]));
+        }
+    }
+
+    void MovingWithResting(List<(Collider A, Collider B)> pairs)
+    {
+        var grid = Resting;
+        for (int i = 0; i < movingMembers.Count; i++)
+        {
+            var m = movingMembers[i];
+            ref readonly WorldShape shape = ref m.Shape;
+            if (grid.CellRange(shape, out int x0, out int z0, out int x1, out int z1))
+            {
+                int mark = NextStamp();
+                for (int z = z0; z <= z1; z++)
+                    for (int x = x0; x <= x1; x++)
+                        foreach (var s in grid.Cell(x, z))
+                        {
+                            if (s.SeenStamp == mark)
+                                continue;
+                            s.SeenStamp = mark;
+                            if (shape.BoundsOverlap(s.Shape))
+                                pairs.Add((m, s));
+                        }
+            }
+            var large = grid.Large;
+            for (int l = 0; l < large.Count; l++)
+                if (shape.BoundsOverlap(large[l].Shape))
+                    pairs.Add((m, large[l]));
+        }
+    }
+
+    /// <summary>
+    /// Fills the list with every registered collider whose bounds meet the probe's, each once: from the
+    /// cells of both grids under it, the large shapes and the newcomers.
+    /// </summary>
+    public void Gather(in WorldShape probe, List<Collider> into)
+    {
+        into.Clear();
+        int mark = NextStamp();
+        GatherCells(Resting, probe, mark, into);
+        GatherCells(Moving, probe, mark, into);
+        GatherList(Resting.Large, probe, mark, into);
+        GatherList(Moving.Large, probe, mark, into);
+        GatherList(newcomers, probe, mark, into);
+    }
+
+    static void GatherCells(ColliderGrid grid, in WorldShape probe, int mark, List<Collider> into)
+    {
+        if (!grid.CellRange(probe, out int x0, out int z0, out int x1, out int z1))
+            return;
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+                foreach (var c in grid.Cell(x, z))
+                    if (c.SeenStamp != mark)
+                    {
+                        c.SeenStamp = mark;
+                        if (c.IsRegistered && c.Shape.BoundsOverlap(probe))
+                            into.Add(c);
+                    }
+    }
+
+    static void GatherList(List<Collider> list, in WorldShape probe, int mark, List<Collider> into)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.SeenStamp != mark)
+            {
+                c.SeenStamp = mark;
+                if (c.IsRegistered && c.Shape.BoundsOverlap(probe))
+                    into.Add(c);
+            }
+        }
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>
+/// Reusable copies of templates for what the battle makes many times a second: shots and short effects.
+/// A copy taken here is switched off and parked under the pool when it is retired, instead of destroyed,
+/// and handed out again for the same template: the <see cref="IReusable"/> behaviours on its root put
+/// themselves (and their parts) back as they left the template, and its particle emitters start over. A part of a copy that retires on its
+/// own (a shotgun's pellet) is only switched off. Without a pool (or for objects that did not come from
+/// it) <see cref="Spawn"/> and <see cref="Retire"/> instantiate and destroy as usual.
+/// </summary>
+public sealed class CopyPool : SoleInstance<CopyPool>
+{
+    [NonCloned] readonly Dictionary<Entity, Stack<Entity>> parked = new(ReferenceEqualityComparer.Instance);
+    [NonCloned] readonly Dictionary<Entity, Entity> templateOf = new(ReferenceEqualityComparer.Instance);
+    [NonCloned] readonly Dictionary<Entity, float> due = new(ReferenceEqualityComparer.Instance);
+    [NonCloned] readonly List<Entity> dueNow = [];
+    [NonCloned] readonly List<Behaviour> behaviours = [];
+    [NonCloned] readonly List<IReusable> reusables = [];
+    [NonCloned] readonly List<Entity> parts = [];
+    [NonCloned] readonly List<ParticleEmitter> emitters = [];
+
+    public static CopyPool? Instance => Current;
+
+    /// <summary>Copies parked and ready to be handed out again, of every template.</summary>
+    public int ParkedCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var stack in parked.Values)
+                count += stack.Count;
+            return count;
+        }
+    }
+
+    /// <summary>A copy of the template at the pose, from the pool when there is one.</summary>
+    public static Entity Spawn(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null) =>
+        Instance is { } pool && pool.IsAlive()
+            ? pool.Take(template, position, rotation, parent)
+            : World.Current.Instantiate(template, position, rotation, parent);
+
+    /// <summary>Retires an object after the delay: back to the pool when it came from it, else destroyed.</summary>
+    public static void Retire(Entity entity, float delay = 0f)
+    {
+        if (Instance is { } pool && pool.IsAlive() && pool.Owns(entity))
+            pool.Schedule(entity, delay);
+        else
+            entity.Destroy(delay);
+    }
+
+    public Entity Take(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null)
+    {
+        var stack = parked.GetValueOrDefault(template);
+        while (stack is { Count: > 0 })
+        {
+            var copy = stack.Pop();
+            if (!copy.IsAlive())
+            {
+                templateOf.Remove(copy);
+                continue;
+            }
+            ForgetPartsDue(copy);
+            copy.SetParent(parent ?? Entity, keepWorldPose: false);
+            copy.Position = position;
+            copy.Rotation = rotation;
+            copy.SetActive(true);
+            Restart(copy);
+            return copy;
+        }
+        var fresh = World.Current.Instantiate(template, position, rotation, parent ?? Entity);
+        templateOf[fresh] = template;
+        return fresh;
+    }
+
+    /// <summary>True for a copy handed out here, or a part of one.</summary>
+    public bool Owns(Entity entity) => RootCopy(entity) != null;
+
+    Entity? RootCopy(Entity entity)
+    {
+        for (var e = entity; e != null; e = e.Parent)
+            if (templateOf.ContainsKey(e))
+                return e;
+        return null;
+    }
+
+    void Schedule(Entity entity, float delay)
+    {
+        float at = GameTime.Now + MathF.Max(0f, delay);
+        if (!due.TryGetValue(entity, out float earlier) || at < earlier)
+            due[entity] = at;
+    }
+
+    // A part retired late must not switch off the next shot made of the same copy.
+    void ForgetPartsDue(Entity copy)
+    {
+        parts.Clear();
+        foreach (var entity in due.Keys)
+            if (RootCopy(entity) == copy)
+                parts.Add(entity);
+        foreach (var part in parts)
+            due.Remove(part);
+        parts.Clear();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (due.Count == 0)
+            return;
+        float now = GameTime.Now;
+        dueNow.Clear();
+        foreach (var (entity, at) in due)
+            if (at <= now)
+                dueNow.Add(entity);
+        foreach (var entity in dueNow)
+        {
+            due.Remove(entity);
+            if (entity.IsAlive())
+                Park(entity);
+        }
+        dueNow.Clear();
+    }
+
+    /// <summary>Switches the object off: a whole copy goes back under the pool, a part of one stays in place.</summary>
+    void Park(Entity entity)
+    {
+        behaviours.Clear();
+        entity.GetComponentsInChildren(behaviours, includeInactive: true);
+        foreach (var b in behaviours)
+        {
+            b.CancelInvoke();
+            b.StopAllSequences();
+        }
+        behaviours.Clear();
+        entity.SetActive(false);
+        if (!templateOf.TryGetValue(entity, out var template))
+            return;
+        entity.SetParent(Entity, keepWorldPose: false);
+        if (!parked.TryGetValue(template, out var stack))
+            parked[template] = stack = new Stack<Entity>();
+        stack.Push(entity);
+    }
+
+    void Restart(Entity copy)
+    {
+        copy.GetComponentsInChildren(emitters);
+        foreach (var emitter in emitters)
+        {
+            emitter.Clear();
+            if (emitter.PlayOnCreate)
+                emitter.Play();
+        }
+        emitters.Clear();
+        copy.GetComponents(reusables);
+        foreach (var reusable in reusables)
+            reusable.Reuse();
+        reusables.Clear();
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Gravelings.Engine;
+using Gravelings.Game;
+
+namespace Gravelings.Game.Tests.Battle;
+
+public class CopyPoolTests
+{
+    static CopyPool Pool(BattleScene scene) => scene.World.Spawn("Pool").AddComponent<CopyPool>();
+
+    static Entity Fire(string template, Vector3 at, float yaw = 0f) =>
+        CopyPool.Spawn(Templates.Load(template)!, at, EngineMath.FromEuler(0f, yaw, 0f));
+
+    [Fact]
+    public void A_bullet_that_hit_is_parked_and_the_next_shot_reuses_it_as_it_left_the_template()
+    {
+        using var scene = new BattleScene();
+        var pool = Pool(scene);
+        var first = scene.Zombie(new Vector3(3f, 0f, 0f));
+        var shot = Fire(ProjectileTemplates.Bullet, new Vector3(0f, 1f, 0f));
+        var bullet = shot.GetComponent<BaseBullet>()!;
+        Assert.True(scene.Host.StepUntil(() => first.hits > 0, 60));
+        Assert.True(scene.Host.StepUntil(() => pool.ParkedCount == 1, 120));
+        Assert.True(shot.IsAlive());
+        Assert.False(shot.ActiveSelf);
+
+        var second = scene.Zombie(new Vector3(0f, 0f, 3f));
+        var again = Fire(ProjectileTemplates.Bullet, new Vector3(0f, 1f, 0f), yaw: -90f);
+        scene.Host.Step();
+
+        Assert.Same(shot, again);
+        Assert.Equal(0, pool.ParkedCount);
+        Assert.False(bullet.hasHit);
+        Assert.True(bullet.bulletObject!.ActiveSelf);
+        Assert.False(bullet.hitFx!.ActiveSelf);
+        Assert.Equal(20f, bullet.rigid!.Velocity.Z, 3);
+        Assert.True(scene.Host.StepUntil(() => second.hits > 0, 60));
+        Assert.Equal(1, first.hits);
+    }
+
+    [Fact]
+    public void A_shotgun_shot_comes_back_with_every_pellet_fanned_out_again_from_its_place()
+    {
+        using var scene = new BattleScene();
+        var pool = Pool(scene);
+        var shot = Fire(ProjectileTemplates.ShotGun5, Vector3.UnitY);
+        var pellets = new List<BaseBullet>();
+        shot.GetComponentsInChildren(pellets, includeInactive: true);
+        var template = new List<BaseBullet>();
+        Templates.Load(ProjectileTemplates.ShotGun5)!.GetComponentsInChildren(template, includeInactive: true);
+        Assert.True(scene.Host.StepUntil(() => pool.ParkedCount == 1, 400));
+
+        Assert.Same(shot, Fire(ProjectileTemplates.ShotGun5, Vector3.UnitY));
+        scene.Host.Step();
+
+        Assert.Equal(5, pellets.Count);
+        for (int i = 0; i < pellets.Count; i++)
+        {
+            Assert.True(pellets[i].Entity.ActiveInHierarchy);
+            Assert.False(pellets[i].hasHit);
+            Assert.True(pellets[i].rigid!.Velocity.Length() > 19f);
+            Assert.True(Vector3.Distance(pellets[i].Entity.Position, Vector3.UnitY + template[i].Entity.LocalPosition) < 1f);
+        }
+    }
+
+    [Fact]
+    public void A_mine_comes_back_unexploded_with_its_blast_at_its_first_size()
+    {
+        using var scene = new BattleScene();
+        var pool = Pool(scene);
+        var shot = Fire(ProjectileTemplates.Mine, new Vector3(0f, 1f, 0f));
+        var mine = shot.GetComponent<Mine>()!;
+        var sphere = shot.GetComponent<SphereCollider>()!;
+        float radius = sphere.Radius;
+        Assert.True(scene.Host.StepUntil(() => mine.bangIs, 300));
+        Assert.True(scene.Host.StepUntil(() => pool.ParkedCount == 1, 300));
+
+        Assert.Same(shot, Fire(ProjectileTemplates.Mine, new Vector3(0f, 1f, 0f)));
+
+        Assert.False(mine.bangIs);
+        Assert.Equal(radius, sphere.Radius);
+        Assert.True(sphere.Enabled);
+        Assert.False(mine.rigid!.IsKinematic);
+        Assert.True(mine.mineObject!.ActiveSelf);
+        Assert.True(scene.Host.StepUntil(() => mine.bangIs, 300));
+    }
+
+    [Fact]
+    public void Without_a_pool_a_shot_is_a_plain_copy_that_is_destroyed()
+    {
+        using var scene = new BattleScene();
+        var shot = Fire(ProjectileTemplates.Bullet, new Vector3(0f, 1f, 0f));
+
+        Assert.True(scene.Host.StepUntil(() => shot.IsDestroyed, 400));
+    }
+}
