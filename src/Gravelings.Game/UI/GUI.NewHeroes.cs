@@ -11,7 +11,10 @@ public sealed partial class GUI
     [NonCloned] readonly List<Survivors> openedHeroQueue = [];
     [NonCloned] Sequence? newHeroSequence;
 
-    /// <summary>Opens the heroes whose time has come, queues each once, writes the save and refreshes the menu.</summary>
+    /// <summary>
+    /// Opens the heroes whose time has come, queues each once, writes the save and refreshes the menu. Heroes
+    /// opened while others wait for their pop-up join the queue behind them, so every one is greeted.
+    /// </summary>
     public void CheckOpenedHeroes()
     {
         var hub = DataLoader.Instance;
@@ -20,15 +23,14 @@ public sealed partial class GUI
             var opened = hub.GetNewOpenedHeroes();
             if (opened.Count > 0)
             {
-                openedHeroQueue.Clear();
                 foreach (var entry in hub.survivors)
-                    if (opened.Exists(record => record.heroType == entry.heroType))
+                    if (opened.Exists(record => record.heroType == entry.heroType) && !openedHeroQueue.Contains(entry))
                     {
                         openedHeroQueue.Add(entry);
                         AnalyzeManager.Instance.UnlockHero((int)entry.heroType);
                     }
-                StopSequence(newHeroSequence);
-                newHeroSequence = StartSequence(ShowOpenedHeroes());
+                if (newHeroSequence is not { IsRunning: true })
+                    newHeroSequence = StartSequence(ShowOpenedHeroes());
                 if (UIController.instance?.scrollControllers.survivorsController?.scrollRect?.Content is { } cards)
                     cards.AnchoredPosition = new System.Numerics.Vector2(0f, cards.AnchoredPosition.Y);
                 hub.SavePlayerData();

@@ -74,6 +74,25 @@ public sealed class ScreensGame : IDisposable
         }
     }
 
+    /// <summary>Turns the menu to a page by its button on the page bar (0 shop, 1 heroes, 2 map, 3 abilities).</summary>
+    public void ShowMenuPage(int page)
+    {
+        var bar = Gui.mainMenu!.mainBottomPanel!;
+        Tap(page switch { 0 => bar.btn1, 1 => bar.btn2, 2 => bar.btn3, _ => bar.btn4 });
+        Assert.Equal(page, bar.ShownPage());
+    }
+
+    /// <summary>The heroes page scrolled to a hero's card, as a player's swipe brings it into view.</summary>
+    public SurviviorContent ShowHeroCard(int index)
+    {
+        ShowMenuPage(1);
+        var list = Gui.mainMenu!.heroContro!;
+        var card = list.dataArray![index];
+        list.scrollRect!.ScrollTo(card.rectTransform!);
+        Step();
+        return card;
+    }
+
     public void PressKey(Key key)
     {
         World.Input.SetKey(key, true);

@@ -18,6 +18,13 @@ public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>
     [NonCloned] public bool animationCompleted = true;
     [NonCloned] Sequence? scrolling;
 
+    // Parts of a card show only while the list is on screen: the list is drawn afresh each time its page shows.
+    protected override void OnEnable()
+    {
+        if (cellsCreated)
+            DataLoader.gui?.UpdateMenuContent();
+    }
+
     public override void CreateCells()
     {
         base.CreateCells();

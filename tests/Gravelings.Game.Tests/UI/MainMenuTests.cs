@@ -1,0 +1,146 @@
+using Gravelings.Engine;
+using Gravelings.Game;
+
+namespace Gravelings.Game.Tests.UI;
+
+public class MainMenuTests
+{
+    static void OpenWorld(int world) => GameGlobalData.SetIsOpenCity(world - 1, GameGlobalData.PassedWorldKills);
+
+    [Theory]
+    [InlineData(false, false, true, false, false)]
+    [InlineData(true, false, true, true, false)]
+    [InlineData(false, true, true, true, true)]
+    [InlineData(true, true, false, false, true)]
+    public void The_mode_button_shows_after_a_boss_or_with_world_2_and_the_world_button_with_world_2(
+        bool bossKilled, bool secondWorld, bool modeOffered, bool modeButton, bool worldButton)
+    {
+        using var game = new ScreensGame();
+        Templates.Load<UIPattern>(GUI.ScreenTemplates + GameGlobalData.UIPattern)!.carModeOffered = modeOffered;
+        if (bossKilled)
+            game.Save.killedBosses!.Add(new KilledBosses { name = "Angry Phil", count = 1 });
+        if (secondWorld)
+            OpenWorld(2);
+
+        var menu = game.Gui.mainMenu!;
+        menu.Refresh();
+
+        Assert.Equal(modeButton, menu.btnPatern!.Entity.ActiveSelf);
+        Assert.Equal(worldButton, menu.mainBottomPanel!.btn5!.Entity.ActiveSelf);
+        // The screens not built yet keep their buttons hidden.
+        Assert.Equal(GUI.HasScreen(GameGlobalData.Setting), menu.btnSetting!.Entity.ActiveSelf);
+        Assert.Equal(GUI.HasScreen(GameGlobalData.UILucky), menu.BtnOpenLucky!.Entity.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_menu_opens_on_the_map_page_and_its_page_buttons_turn_the_pages()
+    {
+        using var game = new ScreensGame();
+        var bar = game.Gui.mainMenu!.mainBottomPanel!;
+        Assert.Equal(MainBottomBtn.DefaultPage, bar.ShownPage());
+        for (int page = 0; page < 4; page++)
+            game.ShowMenuPage(page);
+
+        game.Gui.mainMenu.Init();
+
+        Assert.Equal(MainBottomBtn.DefaultPage, bar.ShownPage());
+    }
+
+    [Theory]
+    [InlineData(1, false, new[] { false, false })]
+    [InlineData(1, true, new[] { false, true })]
+    [InlineData(3, false, new[] { true, false })]
+    [InlineData(4, true, new[] { true, false })]
+    public void The_world_chooser_offers_the_worlds_around_the_one_it_shows(int shown, bool nextOpen, bool[] previousAndNext)
+    {
+        using var game = new ScreensGame();
+        for (int world = 2; world <= shown; world++)
+            OpenWorld(world);
+        if (nextOpen && shown < 4)
+            OpenWorld(shown + 1);
+        game.Gui.ShowUI(GameGlobalData.UIOpenCity);
+        var chooser = game.Gui._uiOpenCity!;
+
+        chooser.Init(shown);
+
+        Assert.Equal(previousAndNext[0], chooser.btnLast!.Entity.ActiveSelf);
+        Assert.Equal(previousAndNext[1], chooser.btnNext!.Entity.ActiveSelf);
+        Assert.Equal(shown != 1, chooser.btnOpenCity!.Entity.ActiveSelf);
+        var language = LanguageManager.instance!;
+        Assert.Equal(language.GetLocalizedText(GameManager.instance!.worldNames[shown - 1]), chooser.txtCityName!.Text);
+        for (int j = 0; j < UIOpenCity.HeroesPerWorld; j++)
+        {
+            var hero = game.Booted.Hub.survivors[(shown - 1) * 4 + j];
+            Assert.Equal(language.GetLocalizedText(hero.name), chooser.txtHeroNames[j]!.Text);
+            Assert.Equal(game.Save.IsHeroOpened(hero.heroType) ? hero.icon : MenuLooks.Lock, chooser.heroIcon[j]!.Sprite);
+        }
+    }
+
+    [Fact]
+    public void A_step_past_the_first_or_last_world_stays_on_it()
+    {
+        using var game = new ScreensGame();
+        game.Gui.ShowUI(GameGlobalData.UIOpenCity);
+        var chooser = game.Gui._uiOpenCity!;
+        chooser.Init(1);
+        chooser.BtnOnClickSelectCity(-1);
+        Assert.Equal(1, chooser._nextCityId);
+        chooser.BtnOnClickSelectCity(9);
+        Assert.Equal(4, chooser._nextCityId);
+    }
+
+    [Fact]
+    public void The_world_chooser_travels_to_the_next_world_and_back()
+    {
+        using var game = new ScreensGame();
+        OpenWorld(2);
+        var menu = game.Gui.mainMenu!;
+        menu.Refresh();
+
+        game.Tap(menu.mainBottomPanel!.btn5);
+        game.StepRealSeconds(UILook.OpenSeconds);
+        var chooser = game.Gui._uiOpenCity!;
+        Assert.Equal(1, chooser._nextCityId);
+        game.Tap(chooser.btnNext);
+        Assert.Equal(2, chooser._nextCityId);
+        Assert.True(chooser.btnOpenCity!.Entity.ActiveInHierarchy);
+        // A button shown by a tap takes taps from the next frame on.
+        game.Step();
+        game.Tap(chooser.btnOpenCity);
+        Assert.False(game.Shown(GameGlobalData.UIOpenCity));
+        WaitForWorld(game, 2);
+        Assert.Equal(LanguageManager.instance!.GetLocalizedText(LanguageKeysEnum.Graveling_Town), menu.txtCityName!.Text);
+
+        game.Tap(menu.mainBottomPanel.btn5);
+        game.StepRealSeconds(UILook.OpenSeconds);
+        Assert.Equal(2, chooser._nextCityId);
+        Assert.False(chooser.btnOpenCity!.Entity.ActiveSelf);
+        game.Tap(chooser.btnLast);
+        game.Step();
+        game.Tap(chooser.btnOpenCity);
+        WaitForWorld(game, 1);
+        Assert.Equal(1, Preferences.GetInt(StaticConstants.currentWorld));
+        Assert.Empty(game.Booted.Game.Errors);
+    }
+
+    static void WaitForWorld(ScreensGame game, int world)
+    {
+        Assert.True(game.Host.StepUntil(() => GameManager.instance!.currentWorldNumber == world && GameManager.instance.IsSquadPlaced
+            && game.World.Scenes.Find(GameManager.WorldScene(world)) != null && !game.Shown(GameGlobalData.Loading), 2000));
+        game.Gui.SetMainCityName();
+    }
+
+    [Fact]
+    public void After_a_world_is_passed_the_menu_offers_the_next_world()
+    {
+        using var game = new ScreensGame();
+        OpenWorld(2);
+        GameGlobalData.IsPass = true;
+
+        game.Gui.MainMenu();
+
+        Assert.True(game.Shown(GameGlobalData.UIOpenCity));
+        Assert.Equal(2, game.Gui._uiOpenCity!._nextCityId);
+        Assert.False(GameGlobalData.IsPass);
+    }
+}
