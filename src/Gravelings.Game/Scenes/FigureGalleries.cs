@@ -16,12 +16,17 @@ public static class FigureGalleries
     public static readonly Vector3 BossesStage = new(0f, 0f, -7000f);
     public const int HeroColumns = 4;
     public const int BossColumns = 5;
-    const float HeroCell = 2.6f;
+    const float HeroCell = 2.3f;
     const float BossCell = 4.8f;
     const float CameraDistance = 90f;
     const int CellPixels = 256;
-    // Turned a little away from the camera, so the figure and its weapon read.
-    const float FacingYaw = 35f;
+    // Facing the camera, turned a little, so the figure and its weapon read.
+    const float FacingYaw = 215f;
+
+    /// <summary>The gallery's heroes stand aiming their weapons.</summary>
+    static readonly AnimatorController Aiming = new AnimatorController("GalleryHero")
+        .Parameter(SurvivorHuman.ShootParameter, AnimatorParameterKind.Bool, 1f)
+        .State("Shoot", 1f);
 
     public static FigureGallery BuildHeroes(Scene scene, Entity parent)
     {
@@ -32,7 +37,7 @@ public static class FigureGalleries
         for (int i = 0; i < looks.Length; i++)
         {
             var figure = Place(scene, gallery, i, HeroCell, Vector3.One);
-            var animator = figure.AddComponent(new Animator { Controller = HeroTemplates.HeroController });
+            var animator = figure.AddComponent(new Animator { Controller = Aiming });
             gallery.figures[i] = figure.AddComponent(new FigureView
             {
                 Style = FigureStyle.Hero,
