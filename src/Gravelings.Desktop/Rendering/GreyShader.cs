@@ -27,12 +27,7 @@ public sealed class GreyShader : IDisposable
     /// <summary>Compiles the shader; null when this GL cannot run it (the sprite is then drawn in colour).</summary>
     public static GreyShader? TryLoad()
     {
-        if (Rlgl.GetVersion() is GlVersion.OpenGl11 or GlVersion.OpenGl21 or GlVersion.OpenGlEs20)
-            return null;
-        var shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            return null;
-        return new GreyShader(shader);
+        return ShaderSource.TryCompile(null, FragmentSource, out var shader) ? new GreyShader(shader) : null;
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -40,20 +40,14 @@ public sealed class UIPattern : Behaviour
         btnPvpEnter?.OnClick.AddListener(BtnOnClickPVPEnter);
         if (LanguageManager.instance is { } language)
         {
-            Set(txtTitle, language, LanguageKeysEnum.Pattern);
-            Set(txtCarName, language, LanguageKeysEnum.VehicleModel);
-            Set(txtCarIntroduce, language, LanguageKeysEnum.DriveCarGo);
-            Set(txtPVPName, language, LanguageKeysEnum.ArenaMode);
-            Set(txtPVPIntroduce, language, LanguageKeysEnum.BeatTheOther);
+            txtTitle.Show(language.GetLocalizedText(LanguageKeysEnum.Pattern));
+            txtCarName.Show(language.GetLocalizedText(LanguageKeysEnum.VehicleModel));
+            txtCarIntroduce.Show(language.GetLocalizedText(LanguageKeysEnum.DriveCarGo));
+            txtPVPName.Show(language.GetLocalizedText(LanguageKeysEnum.ArenaMode));
+            txtPVPIntroduce.Show(language.GetLocalizedText(LanguageKeysEnum.BeatTheOther));
         }
         carEntry?.SetActive(carModeOffered);
         pvpEntry?.SetActive(pvpModeOffered);
-    }
-
-    static void Set(UIText? text, LanguageManager language, LanguageKeysEnum key)
-    {
-        if (text != null)
-            text.Text = language.GetLocalizedText(key);
     }
 
     public void BtnOnClickClose()

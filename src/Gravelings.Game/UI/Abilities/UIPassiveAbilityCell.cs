@@ -61,10 +61,10 @@ public sealed class UIPassiveAbilityCell : UIScrollCell
         int level = ability.savedAbility.abilityLevel;
         int max = Abilities?.MaxAbilityLevel ?? 20;
         var (name, description) = Keys(ability.abilityType);
-        Set(lbl_abilityName, language.GetLocalizedText(name));
-        Set(descriptionText, language.GetLocalizedText(description).Replace("(NUM)", "", StringComparison.Ordinal));
-        Set(lbl_percentage, Percent(ability.GetBonusBylevel(level)));
-        Set(lbl_upgrade, Percent(ability.GetBonusBylevel(level + 1)));
+        lbl_abilityName.Show(language.GetLocalizedText(name));
+        descriptionText.Show(language.GetLocalizedText(description).Replace("(NUM)", "", StringComparison.Ordinal));
+        lbl_percentage.Show(Percent(ability.GetBonusBylevel(level)));
+        lbl_upgrade.Show(Percent(ability.GetBonusBylevel(level + 1)));
         bool below = level < max;
         lbl_upgrade?.Entity.SetActive(below);
         buttonBuy?.Entity.SetActive(below);
@@ -75,7 +75,7 @@ public sealed class UIPassiveAbilityCell : UIScrollCell
             lbl_percentage.Color = below ? Color.White : TopLevelColor;
         }
         UpdatePrice();
-        Set(lvText, level.ToString(CultureInfo.InvariantCulture));
+        lvText.Show(level.ToString(CultureInfo.InvariantCulture));
     }
 
     static string Percent(float bonus) => (bonus * 100f).ToString("G7", CultureInfo.InvariantCulture) + "%";
@@ -94,7 +94,7 @@ public sealed class UIPassiveAbilityCell : UIScrollCell
         if (ability == null)
             return;
         int price = ability.GetCurrentPrice();
-        Set(priceText, price.ToString(CultureInfo.InvariantCulture));
+        priceText.Show(price.ToString(CultureInfo.InvariantCulture));
         if (buttonBuy == null)
             return;
         buttonBuy.OnClick.RemoveAllListeners();
@@ -112,7 +112,7 @@ public sealed class UIPassiveAbilityCell : UIScrollCell
         AnalyzeManager.Instance.UpgradeAbility(ability.abilityType.ToString(), level);
         // The menu refresh redraws this panel and the hero cards (their powers follow the bonuses) and sums the squad power once.
         DataLoader.gui?.UpdateMenuContent();
-        Set(lvText, level.ToString(CultureInfo.InvariantCulture));
+        lvText.Show(level.ToString(CultureInfo.InvariantCulture));
         upgradePs?.Play();
         UpdateLocalization();
     }
@@ -123,11 +123,5 @@ public sealed class UIPassiveAbilityCell : UIScrollCell
         gui?.SkillShopNotEnough();
         gui?.SetTipStr(GameGlobalData.NotEnoughPizza);
         AnalyzeManager.Instance.GoToShopAbilities(DataLoader.playerData?.gems ?? 0);
-    }
-
-    static void Set(UIText? text, string value)
-    {
-        if (text != null)
-            text.Text = value;
     }
 }

@@ -68,11 +68,11 @@ public sealed class HeroInfo : Behaviour
         survivor = hub != null && survivorIndex >= 0 && survivorIndex < hub.survivors.Count ? hub.survivors[survivorIndex] : null;
         if (survivor != null)
         {
-            Set(DescriptionText, Localized(survivor.heroStory));
-            Set(shortDescriptionText, Localized(survivor.shortDescriptionKey));
-            Set(heroname, Localized(survivor.fullname));
+            DescriptionText.Show(ScreenText.Of(survivor.heroStory));
+            shortDescriptionText.Show(ScreenText.Of(survivor.shortDescriptionKey));
+            heroname.Show(ScreenText.Of(survivor.fullname));
         }
-        opensInTranslate = Localized(LanguageKeysEnum.Opens_in);
+        opensInTranslate = ScreenText.Of(LanguageKeysEnum.Opens_in);
         SetIsLocked(isLocked);
         this.survivorIndex = survivorIndex;
     }
@@ -104,24 +104,24 @@ public sealed class HeroInfo : Behaviour
         int max = DataLoader.playerData?.survivorMaxLevel ?? SaveData.MaxSurvivorLevel;
         float bonus = PassiveAbilitiesManager.bonusHelper.GetHeroAddedPower();
         string power = AbbreviationUtility.AbbreviateNumber(bonus * card.GetLevelPower(level), 2);
-        Set(currentPowerText, power);
-        Set(currentPowerTextInactive, power);
+        currentPowerText.Show(power);
+        currentPowerTextInactive.Show(power);
         if (level < max)
         {
-            Set(newPower, "+" + AbbreviationUtility.AbbreviateNumber(bonus * (card.GetLevelPower(level + 1) - card.GetLevelPower(level)), 2));
+            newPower.Show("+" + AbbreviationUtility.AbbreviateNumber(bonus * (card.GetLevelPower(level + 1) - card.GetLevelPower(level)), 2));
             string cost = AbbreviationUtility.AbbreviateNumber(card.GetCost(), 3);
-            Set(costText, cost);
-            Set(cost2Text, cost);
+            costText.Show(cost);
+            cost2Text.Show(cost);
             SetUpgradeButtons(true);
             SetVideoButton(card.IsVideoAvailable());
         }
         else
         {
-            Set(newPower, Localized(LanguageKeysEnum.Max_Maximum));
+            newPower.Show(ScreenText.Of(LanguageKeysEnum.Max_Maximum));
             SetUpgradeButtons(false);
             SetVideoButton(false);
         }
-        Set(levelText, level.ToString(CultureInfo.InvariantCulture));
+        levelText.Show(level.ToString(CultureInfo.InvariantCulture));
         bool opened = card.heroData is { isOpened: true };
         buttonUpgrade2?.Entity.SetActive(opened && level != max);
         buttonVideoUpgrade?.Entity.SetActive(opened && level != max);
@@ -176,7 +176,7 @@ public sealed class HeroInfo : Behaviour
             return;
         if (survivor.heroOpenType == HeroOpenType.Level)
         {
-            Set(lockedStripeText, Localized(LanguageKeysEnum.Reach_x_Level_to_Unlock).Replace("x", survivor.requiredLevelToOpen.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            lockedStripeText.Show(ScreenText.Of(LanguageKeysEnum.Reach_x_Level_to_Unlock).Replace("x", survivor.requiredLevelToOpen.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
             return;
         }
         var first = DataLoader.playerData?.firstEnterDate ?? DateTime.MinValue;
@@ -196,7 +196,7 @@ public sealed class HeroInfo : Behaviour
     {
         while (left.TotalSeconds > 0)
         {
-            Set(lockedStripeText, Countdown(opensInTranslate, left));
+            lockedStripeText.Show(Countdown(opensInTranslate, left));
             left -= TimeSpan.FromSeconds(1);
             yield return Wait.Seconds(1f);
         }
@@ -208,12 +208,4 @@ public sealed class HeroInfo : Behaviour
     public static string CountdownText(TimeSpan left) => left.TotalDays >= 1
         ? string.Format(CultureInfo.InvariantCulture, "{0:D1} {1:D2}:{2:D2}:{3:D2}", left.Days, left.Hours, left.Minutes, left.Seconds)
         : string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", left.Hours, left.Minutes, left.Seconds);
-
-    static void Set(UIText? text, string value)
-    {
-        if (text != null)
-            text.Text = value;
-    }
-
-    static string Localized(LanguageKeysEnum key) => LanguageManager.instance?.GetLocalizedText(key) ?? "";
 }

@@ -129,7 +129,7 @@ public sealed partial class SurviviorContent : UIScrollCell
         if (heroData.currentLevel == max)
         {
             if (costText != null)
-                costText.Text = Localized(LanguageKeysEnum.Max_Maximum);
+                costText.Text = ScreenText.Of(LanguageKeysEnum.Max_Maximum);
             btnPizzaBuy?.Entity.SetActive(false);
             btnAdBuy?.Entity.SetActive(false);
             btnAdLvUp?.Entity.SetActive(false);
@@ -164,7 +164,7 @@ public sealed partial class SurviviorContent : UIScrollCell
         var entry = Entry;
         if (entry == null)
             return;
-        string name = Localized(entry.name);
+        string name = ScreenText.Of(entry.name);
         if (heroNameText != null)
             heroNameText.Text = name;
         if (lockedNameText != null)
@@ -173,14 +173,14 @@ public sealed partial class SurviviorContent : UIScrollCell
         if (manager != null && !manager.IsWorldOpen(entry.openWorldNumber))
         {
             int world = entry.openWorldNumber - 1;
-            string worldName = world >= 0 && world < manager.worldNames.Length ? Localized(manager.worldNames[world]) : "";
+            string worldName = world >= 0 && world < manager.worldNames.Length ? ScreenText.Of(manager.worldNames[world]) : "";
             if (levelRequiredText != null)
-                levelRequiredText.Text = Localized(LanguageKeysEnum.To_open_new_world) + worldName;
+                levelRequiredText.Text = ScreenText.Of(LanguageKeysEnum.To_open_new_world) + worldName;
             return;
         }
         int boss = BossKillIndexOf(cellIndex);
         if (entry.heroOpenType == HeroOpenType.Level && boss >= 1 && levelRequiredText != null && BossNameOf(entry.openWorldNumber, boss - 1) is { } bossName)
-            levelRequiredText.Text = Localized(LanguageKeysEnum.Kill) + (LanguageManager.instance?.GetLocalizedText(bossName) ?? bossName);
+            levelRequiredText.Text = ScreenText.Of(LanguageKeysEnum.Kill) + (LanguageManager.instance?.GetLocalizedText(bossName) ?? bossName);
     }
 
     static int BossKillIndexOf(int index) => index >= 0 && index < GameGlobalData.BossKillIndex.Length ? GameGlobalData.BossKillIndex[index] : 0;
@@ -400,8 +400,6 @@ public sealed partial class SurviviorContent : UIScrollCell
             return;
         PopUpsPanel.Open(heroInfo!.Entity);
     }
-
-    static string Localized(LanguageKeysEnum key) => LanguageManager.instance?.GetLocalizedText(key) ?? "";
 
     public void ActivateCamera(bool active) { }
 

@@ -31,9 +31,9 @@ public sealed class UILevelUp : Behaviour
         btnBgClose?.OnClick.AddListener(BtnOnClickClose);
         if (LanguageManager.instance is { } language)
         {
-            Set(txtTitle, language.GetLocalizedText(LanguageKeysEnum.FreeUpgrade));
-            Set(txtTips, language.GetLocalizedText(LanguageKeysEnum.MoveUpLevel));
-            Set(txtBtn, language.GetLocalizedText(LanguageKeysEnum.Upgrade));
+            txtTitle.Show(language.GetLocalizedText(LanguageKeysEnum.FreeUpgrade));
+            txtTips.Show(language.GetLocalizedText(LanguageKeysEnum.MoveUpLevel));
+            txtBtn.Show(language.GetLocalizedText(LanguageKeysEnum.Upgrade));
         }
     }
 
@@ -43,8 +43,8 @@ public sealed class UILevelUp : Behaviour
 
     public void SetTxtLv(int curLv)
     {
-        Set(txtCurLv, SurviviorContent.LevelPrefix + curLv.ToString(CultureInfo.InvariantCulture));
-        Set(txtEndLv, SurviviorContent.LevelPrefix + (curLv + _lvUpCount).ToString(CultureInfo.InvariantCulture));
+        txtCurLv.Show(SurviviorContent.LevelPrefix + curLv.ToString(CultureInfo.InvariantCulture));
+        txtEndLv.Show(SurviviorContent.LevelPrefix + (curLv + _lvUpCount).ToString(CultureInfo.InvariantCulture));
     }
 
     public void SetAction(Action<bool> levelUp) => action = levelUp;
@@ -65,10 +65,4 @@ public sealed class UILevelUp : Behaviour
     }
 
     public void BtnOnClickClose() => DataLoader.gui?.CloseUI(GameGlobalData.UILevelUp);
-
-    static void Set(UIText? text, string value)
-    {
-        if (text != null)
-            text.Text = value;
-    }
 }

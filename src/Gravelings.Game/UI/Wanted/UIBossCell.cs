@@ -61,7 +61,7 @@ public sealed class UIBossCell : Behaviour
         if (boss == null)
             return;
         savedBoss = DataLoader.playerData?.killedBosses?.Find(record => record.name == boss.BossName);
-        Set(textReward, GetRewardCount().ToString("N0", CultureInfo.InvariantCulture));
+        textReward.Show(GetRewardCount().ToString("N0", CultureInfo.InvariantCulture));
         string localizedName = LanguageManager.instance?.GetLocalizedText(boss.BossName) ?? boss.BossName;
         if (savedBoss != null)
         {
@@ -69,12 +69,12 @@ public sealed class UIBossCell : Behaviour
             bool done = stage >= Stages.Length;
             if (!done)
             {
-                Set(textKillCount, savedBoss.count.ToString(CultureInfo.InvariantCulture) + "/" + Stages[stage].ToString(CultureInfo.InvariantCulture));
+                textKillCount.Show(savedBoss.count.ToString(CultureInfo.InvariantCulture) + "/" + Stages[stage].ToString(CultureInfo.InvariantCulture));
                 if (progressImage != null)
                     progressImage.FillAmount = savedBoss.count / (float)Stages[stage];
             }
             SetLook(dark: false);
-            Set(textName, localizedName);
+            textName.Show(localizedName);
             textKillCount?.Entity.SetActive(!done);
             textReward?.Entity.SetActive(!done);
             objProgress?.SetActive(!done);
@@ -85,7 +85,7 @@ public sealed class UIBossCell : Behaviour
         }
         if (progressImage != null)
             progressImage.FillAmount = 0f;
-        Set(textKillCount, "0/" + Stages[0].ToString(CultureInfo.InvariantCulture));
+        textKillCount.Show("0/" + Stages[0].ToString(CultureInfo.InvariantCulture));
         SetClaim(false);
         if (rawImage != null)
             rawImage.Color = Color.Black;
@@ -94,7 +94,7 @@ public sealed class UIBossCell : Behaviour
         textReward?.Entity.SetActive(true);
         objDone?.SetActive(false);
         bool known = index == 0 || UIWantedList.IsPrevBossKilled(index - 1) || IsFirstOfSecondWorld();
-        Set(textName, known ? localizedName : UnknownName);
+        textName.Show(known ? localizedName : UnknownName);
         SetLook(dark: !known);
     }
 
@@ -140,11 +140,5 @@ public sealed class UIBossCell : Behaviour
         DataLoader.Instance?.SavePlayerData();
         SoundManager.Instance?.PlayClickSound();
         AnalyzeManager.Instance.ClaimBossReward(boss.BossName, gems);
-    }
-
-    static void Set(UIText? text, string value)
-    {
-        if (text != null)
-            text.Text = value;
     }
 }

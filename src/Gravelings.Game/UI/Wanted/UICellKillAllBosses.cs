@@ -58,14 +58,14 @@ public sealed class UICellKillAllBosses : Behaviour
         Log.Info("UpdateContent " + (textWorldName?.Text ?? ""));
         if (LanguageManager.instance is { } language)
         {
-            Set(textKill, language.GetLocalizedText(LanguageKeysEnum.Kill_all_bosses));
+            textKill.Show(language.GetLocalizedText(LanguageKeysEnum.Kill_all_bosses));
             var names = GameManager.instance?.worldNames;
             if (names != null && worldIndex >= 0 && worldIndex < names.Length)
-                Set(textWorldName, language.GetLocalizedText(names[worldIndex]));
+                textWorldName.Show(language.GetLocalizedText(names[worldIndex]));
         }
         int killed = GetKilledBossesCount();
         int total = BossCount;
-        Set(progressText, killed.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture));
+        progressText.Show(killed.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture));
         if (progresImage != null)
             progresImage.FillAmount = total > 0 ? killed / (float)total : 0f;
         bool claimed = IsClaimed();
@@ -139,11 +139,5 @@ public sealed class UICellKillAllBosses : Behaviour
         int clamped = reward < 0 ? 0 : int.MaxValue;
         Log.Error($"World bonus {reward} gems is outside what the balance holds; {clamped} are paid");
         return clamped;
-    }
-
-    static void Set(UIText? text, string value)
-    {
-        if (text != null)
-            text.Text = value;
     }
 }
