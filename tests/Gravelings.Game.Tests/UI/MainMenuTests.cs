@@ -143,4 +143,31 @@ public class MainMenuTests
         Assert.Equal(2, game.Gui._uiOpenCity!._nextCityId);
         Assert.False(GameGlobalData.IsPass);
     }
+
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    public void An_arena_entry_opens_at_its_required_level(int playerLevel, bool open)
+    {
+        using var game = new ScreensGame();
+        var entry = new Entity("Entry");
+        var mode = entry.AddComponent(new UIArenaMode
+        {
+            requiredLevel = 10,
+            requiredLevelText = new Entity("Rule").AddComponent(new UIText()),
+            levelRequired = new Entity("Lock"),
+            buttonPlay = new Entity("Play").AddComponent(new UIButton()),
+            description = new Entity("Description").AddComponent(new UIText()),
+        });
+        game.Booted.Hub.SetPlayerLevel(playerLevel);
+
+        mode.CheckLevel();
+
+        Assert.Equal(open, mode.buttonPlay!.Entity.ActiveSelf);
+        Assert.Equal(!open, mode.levelRequired!.ActiveSelf);
+        string rule = LanguageManager.instance!.GetLocalizedText(LanguageKeysEnum.Reach_x_Level_to_Unlock);
+        Assert.Equal(rule.Replace("x", "10", StringComparison.Ordinal), mode.requiredLevelText!.Text);
+        // Chinese reads well at one size; the description keeps its size.
+        Assert.False(mode.description!.BestFit);
+    }
 }

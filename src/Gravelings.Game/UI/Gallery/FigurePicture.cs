@@ -5,7 +5,7 @@ namespace Gravelings.Game;
 /// <summary>The picture of one figure: the texture a gallery's camera draws into and the part of it the figure fills.</summary>
 public readonly record struct FigurePicture(string Texture, UIBox Area)
 {
-    public bool IsEmpty => Texture.Length == 0;
+    public bool IsEmpty => string.IsNullOrEmpty(Texture);
 
     /// <summary>Shows the picture on a raw image; an empty picture leaves the image as it is.</summary>
     public void ShowOn(UIRawImage? image)
