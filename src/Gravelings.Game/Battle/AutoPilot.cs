@@ -63,7 +63,13 @@ public sealed class AutoPilot : Behaviour
         if (now - waitingSince < restartDelay)
             return;
         waitingSince = -1f;
-        if (gui!.RunEnded)
+        // A new hero's greeting on the menu is answered first, as a player would.
+        if (gui!._getNewHero is { } greeting && gui.IsShown(GameGlobalData.HeroOpenedPopUp))
+        {
+            greeting.BtnOnClickClose();
+            return;
+        }
+        if (gui.RunEnded)
             gui.MainMenu();
         else
             gui.GoStraightIntoRun();
