@@ -52,8 +52,12 @@ public sealed class AutoPilot : Behaviour
         var gui = DataLoader.gui;
         bool resting = gui != null && (gui.RunEnded
             || !GameGlobalData.IsPlay && GameManager.currentGameMode == GameManager.GameModes.Idle && GameManager.instance is { IsSquadPlaced: true });
-        if (!resting)
+        // A new hero's greeting on the menu is answered at once, and the wait before the next run starts again.
+        bool greeted = resting && gui!.IsShown(GameGlobalData.HeroOpenedPopUp);
+        if (!resting || greeted)
         {
+            if (greeted)
+                gui!._getNewHero?.BtnOnClickClose();
             waitingSince = -1f;
             return;
         }
@@ -63,13 +67,7 @@ public sealed class AutoPilot : Behaviour
         if (now - waitingSince < restartDelay)
             return;
         waitingSince = -1f;
-        // A new hero's greeting on the menu is answered first, as a player would.
-        if (gui!._getNewHero is { } greeting && gui.IsShown(GameGlobalData.HeroOpenedPopUp))
-        {
-            greeting.BtnOnClickClose();
-            return;
-        }
-        if (gui.RunEnded)
+        if (gui!.RunEnded)
             gui.MainMenu();
         else
             gui.GoStraightIntoRun();
