@@ -8,8 +8,10 @@ namespace Gravelings.Bench;
 /// <summary>
 /// A world run of the real game at the live limit: booted headless in a throw-away data folder, every
 /// hero opened and placed in world 1, waves paced up so the zombie limit stays filled, heroes that
-/// cannot die and the built-in player keeping the squad on the move. Prints the frame figures over the
-/// measured frames, after the runtime has settled. The kinds' run makes twelve of the sixteen heroes beam
+/// cannot die and the built-in player keeping the squad on the move. Bosses, cages, money boxes, coins
+/// and their floating texts come as in a played run: the built-in player walks to what it can take, and
+/// heroes rescued beyond the start squad leave again so the squad keeps its size. Prints the frame
+/// figures over the measured frames, after the runtime has settled. The kinds' run makes twelve of the sixteen heroes beam
 /// and flame heroes: four healers, four laser heroes and four flamethrowers.
 /// </summary>
 public static class RunScenario
@@ -50,6 +52,7 @@ public static class RunScenario
         manager.Reset();
         host.Step(5);
         waves.maxCountZombies = options.Zombies;
+        GameGlobalData.IsPlay = true;
         // The built-in player keeps the squad on the move, as a player does: left standing, the horde
         // pushes it into the map's border, where its aim rays start inside the wall.
         AutoPilot.Engaged = true;
@@ -59,6 +62,7 @@ public static class RunScenario
         long zombiesSeen = 0;
         int zombiesMin = int.MaxValue, counted = 0;
         bool counting = false;
+        int bossesAtStart = 0, rescuedAtStart = 0, textsAtStart = 0;
         void Frame()
         {
             waves.bossWavesDelayMultiplier = FastWaves;
@@ -69,6 +73,11 @@ public static class RunScenario
                 waves.SpawnStage();
             }
             var squad = manager.survivors;
+            for (int i = squad.Count - 1; i >= heroes; i--)
+            {
+                squad[i].Entity.Destroy();
+                squad.RemoveAt(i);
+            }
             for (int i = 0; i < squad.Count; i++)
                 squad[i].countHealth = squad[i].maxCountHealth = HeroHealth;
             var horde = manager.zombies;
@@ -88,16 +97,28 @@ public static class RunScenario
         Console.WriteLine($"{(kinds ? "kinds' world run" : "world run")}: {heroes} heroes ({Count<HealerSurvivor>(manager)} healers, "
             + $"{Count<BafferSurvivor>(manager)} laser heroes, {Count<FlamethrowerSurvivor>(manager)} flamethrowers), zombie limit {options.Zombies}");
         // The crowd has to build up before the runtime settles on the code that serves it.
-        var figures = FrameMeasure.Run(Frame, options.Frames ?? 6000, minimumWarmUp: 3000, beforeTiming: () => counting = true);
+        var figures = FrameMeasure.Run(Frame, options.Frames ?? 6000, minimumWarmUp: 3000, beforeTiming: () =>
+        {
+            counting = true;
+            bossesAtStart = BossKills();
+            rescuedAtStart = Rescued(hub);
+            textsAtStart = manager.ShownFloatingTexts;
+        });
         double alive = (double)zombiesSeen / Math.Max(counted, 1);
         double realTime = 1000.0 / 60.0 / figures.Mean;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  {alive:F1} zombies on average (fewest {zombiesMin}), {GameManager.Points:F0} points, {manager.survivors.Count} heroes standing"));
+        Console.WriteLine($"  {BossKills() - bossesAtStart} bosses killed, {Rescued(hub) - rescuedAtStart} cages opened, "
+            + $"{manager.ShownFloatingTexts - textsAtStart} floating texts shown");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {figures.Describe()}; {realTime:F0}x real time"));
         SummaryLine.Print(scenario, string.Create(CultureInfo.InvariantCulture,
             $"zombies={options.Zombies} heroes={heroes} alive={alive:F1} {figures.Fields()} x_realtime={realTime:F0}"));
         return true;
     }
+
+    static int BossKills() => DataLoader.playerData?.killedBosses?.Sum(b => b.count) ?? 0;
+
+    static int Rescued(DataLoader hub) => hub.pickedSurvivors?.Sum() ?? 0;
 
     static int Count<T>(GameManager manager) where T : SurvivorHuman
     {

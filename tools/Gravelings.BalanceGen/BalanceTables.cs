@@ -30,6 +30,9 @@ public static class BalanceTables
             [TableAssetPaths.AbilityBonus] = AbilityBonus(),
             [TableAssetPaths.EnemyConfig] = EnemyConfig(zombies),
             [TableAssetPaths.BossInfo] = BossInfo(),
+            [TableAssetPaths.StartPointsToGoByLevel] = StartPointsToGoByLevel(),
+            [TableAssetPaths.CoinDelays] = RunDropTables.CoinDelays(),
+            [TableAssetPaths.CageChances] = RunDropTables.CageChances(),
         };
         AchievementTables.Write(tables);
         WaveTables.Write(tables, random);
@@ -149,6 +152,15 @@ public static class BalanceTables
         var table = new TableText();
         foreach (var z in zombies)
             table.Line(z.Index, z.Name, z.Health, z.Damage, (int)z.Kind);
+        return table.ToString();
+    }
+
+    /// <summary>Run points added to every boss threshold by player level: none, so a boss comes at its own kills to go.</summary>
+    static string StartPointsToGoByLevel()
+    {
+        var table = new TableText();
+        for (int w = 1; w <= BalanceModel.Worlds; w++)
+            table.Line(w, TableText.List(Enumerable.Repeat(0, PlayerLevels + 1)));
         return table.ToString();
     }
 

@@ -20,6 +20,7 @@ public sealed class WorldFrames : IFrameSource
     readonly AtlasTexture atlas;
     readonly FontLibrary fonts;
     readonly UIView uiView;
+    readonly WorldLabelView labelView;
     readonly TextureTargets textures = new();
     readonly GreyShader? grey;
     readonly RaylibAudio? audio;
@@ -38,6 +39,7 @@ public sealed class WorldFrames : IFrameSource
         var text = new TextDrawer(fonts);
         grey = GreyShader.TryLoad();
         uiView = new UIView(atlas, text, textures, grey);
+        labelView = new WorldLabelView(atlas, text);
         world.UI.TextMeasurer = new FontMeasurer(text);
         world.UI.Sprites = new AtlasSpriteCatalog(sprites);
         world.UI.Projection = new MainCameraProjection();
@@ -95,7 +97,11 @@ public sealed class WorldFrames : IFrameSource
 
     public void DrawTextures(WorldRenderer renderer) => textures.Draw(world, worldView, renderer);
 
-    public void DrawOverlay() => uiView.Draw(world.UI.BuildDrawList());
+    public void DrawOverlay()
+    {
+        labelView.Draw(world.Views);
+        uiView.Draw(world.UI.BuildDrawList());
+    }
 
     public string? TakeScreenshotRequest() => screenshots.Count > 0 ? screenshots.Dequeue() : null;
 

@@ -15,6 +15,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     readonly Dictionary<int, (double End, bool Loop)> voices = [];
     int next = 1;
+    int sweptFrame = -1;
 
     /// <summary>Voices still remembered: the playing ones and the ended ones not yet forgotten.</summary>
     internal int VoiceCount => voices.Count;
@@ -29,11 +30,13 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void Stop(int voice) => voices.Remove(voice);
 
-    // One-shots are never stopped, so ended voices are dropped here or they would pile up all game.
+    // One-shots are never stopped, so ended voices are dropped here or they would pile up all game; once a
+    // frame at most, so a frame of many shots does not walk the voices once per shot.
     void ForgetEnded()
     {
-        if (!World.HasCurrent)
+        if (!World.HasCurrent || World.Current.Clock.FrameCount == sweptFrame)
             return;
+        sweptFrame = World.Current.Clock.FrameCount;
         double now = World.Current.Clock.RealNow;
         foreach (var (voice, v) in voices)
             if (!v.Loop && now >= v.End)

@@ -16,5 +16,6 @@ public sealed class ArenaManager : SceneInstance<ArenaManager>
     public void StartArenaGame() { }
     public void UpdateAll() { }
     public static int GetAddedWinRating() => 0;
+    public static float GetCurrentBonus() => 1f;
     public static void SaveArenaRating(int rating) { }
 }

@@ -5,10 +5,10 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// A built-in player for unattended runs: each frame it writes the joystick axes so the squad backs away
-/// from the nearest zombies, prefers directions free of obstacles and drifts back toward the middle of
-/// the map; with nothing close it lets go of the stick so the heroes stand and shoot. Once a run has
-/// ended it goes back to the menu from the result and starts the next run, as the buttons would, a
-/// moment later each.
+/// from the nearest zombies, is drawn to the nearest cage, money box or coin (else back toward the middle
+/// of the map) and prefers directions free of obstacles; with nothing to do it lets go of the stick so the
+/// heroes stand and shoot. Once a run has ended it goes back to the menu from the result and starts the
+/// next run, as the buttons would, a moment later each.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
@@ -27,10 +27,17 @@ public sealed class AutoPilot : Behaviour
     public float deadZone = 0.2f;
     public float axisEase = 0.15f;
     public float restartDelay = 2f;
+    public float pickupRadius = 40f;
+    /// <summary>How hard a pick-up pulls against the zombies' push: enough to walk past stragglers, not into a crowd.</summary>
+    public float pickupPull = 0.7f;
+    public float retargetSeconds = 0.5f;
+    public float arrivedDistance = 0.3f;
 
     [NonCloned] Vector2 axes;
     [NonCloned] Entity? ground;
     [NonCloned] float waitingSince = -1f;
+    [NonCloned] Vector3? pickupPoint;
+    [NonCloned] float nextRetarget;
 
     static readonly Vector3[] Directions = MakeDirections();
 
@@ -81,7 +88,8 @@ public sealed class AutoPilot : Behaviour
         if (manager == null || !anchor.IsAlive() || GameManager.currentGameMode == GameManager.GameModes.Idle)
             return Vector2.Zero;
         Vector3 centre = anchor.Entity.Position;
-        Vector3 desired = Away(manager.zombies, centre) + HomePull(manager, centre);
+        Vector3 desired = Away(manager.zombies, centre);
+        desired += TowardPickup(centre) is { } toward ? toward * pickupPull : HomePull(manager, centre);
         float strength = desired.Length();
         if (strength < deadZone)
             return Vector2.Zero;
@@ -110,6 +118,49 @@ public sealed class AutoPilot : Behaviour
             away += d * ((dangerRadius - distance) / dangerRadius);
         }
         return away;
+    }
+
+    /// <summary>The direction of the nearest thing to take (looked for twice a second); none when there is nothing near.</summary>
+    Vector3? TowardPickup(Vector3 centre)
+    {
+        if (GameTime.Now >= nextRetarget)
+        {
+            nextRetarget = GameTime.Now + retargetSeconds;
+            pickupPoint = NearestPickup(centre);
+        }
+        if (pickupPoint is not { } point)
+            return null;
+        Vector3 d = EngineMath.Flat(point - centre);
+        float distance = d.Length();
+        return distance < arrivedDistance ? Vector3.Zero : d / distance;
+    }
+
+    /// <summary>The nearest waiting cage (its hero's place), money box or coin within the pick-up radius.</summary>
+    Vector3? NearestPickup(Vector3 centre)
+    {
+        Vector3? best = null;
+        float bestDistance = pickupRadius;
+        if (SpawnManager.instance is { } rescue)
+            foreach (var spawn in rescue.survivorSpawns)
+                if (spawn.IsAlive())
+                    foreach (var cage in spawn.newSurvivor)
+                        if (cage.IsAlive() && !cage.complete)
+                            Consider(cage.Entity.Position + NewSurvivor.HeroPlace, centre, ref best, ref bestDistance);
+        var pickups = Pickup.OnMap;
+        for (int i = 0; i < pickups.Count; i++)
+            if (pickups[i] is { complete: false } pickup)
+                Consider(pickup.Entity.Position, centre, ref best, ref bestDistance);
+        return best;
+    }
+
+    static void Consider(Vector3 point, Vector3 centre, ref Vector3? best, ref float bestDistance)
+    {
+        float d = EngineMath.Flat(point - centre).Length();
+        if (d < bestDistance)
+        {
+            bestDistance = d;
+            best = point;
+        }
     }
 
     /// <summary>Back toward the middle of the map once the squad wanders beyond the home radius.</summary>

@@ -38,16 +38,12 @@ public class BossZombie : ZombieHuman
     void OnBossKilled()
     {
         if (GameManager.currentGameMode == GameManager.GameModes.GamePlay)
-            BossSpawnManager.Instance.BossDeath();
+            BossSpawnManager.instance?.BossDeath();
         else if (GameManager.currentGameMode == GameManager.GameModes.DailyBoss)
             WavesManager.instance?.StopIt();
         double gold = DataLoader.Instance?.SaveKilledBoss(power, myNameIs) ?? 0d;
         var manager = GameManager.instance;
-        if (manager?.floatingTextPrefab != null)
-        {
-            var text = World.Current.Instantiate(manager.floatingTextPrefab, Entity.Position, Quaternion.Identity, TransformParentManager.Instance?.fx);
-            text.GetComponent<FloatingText>()?.StartBossAnimation(AbbreviationUtility.AbbreviateNumber(gold, 3));
-        }
+        manager?.ShowFloatingText(Entity.Position)?.StartBossAnimation(AbbreviationUtility.AbbreviateNumber(gold, 3));
         if (!deadFx.IsAlive() && manager?.prefabBossDeathFx != null)
             deadFx = World.Current.Instantiate(manager.prefabBossDeathFx);
         if (deadFx.IsAlive())

@@ -4,7 +4,7 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// Which fighting layers never meet: the heroes' shots pass through the squad and through each other,
-/// and a flame cone meets nothing but zombies.
+/// a flame cone meets nothing but zombies, and only heroes take pick-ups.
 /// </summary>
 public static class CombatLayers
 {
@@ -14,6 +14,8 @@ public static class CombatLayers
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Bullet);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.LootBox);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.DropPlace);
+        physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Pickup);
+        physics.IgnoreLayerCollision(GameLayers.Zombie, GameLayers.Pickup);
         for (int layer = 0; layer < Layers.Count; layer++)
             physics.IgnoreLayerCollision(GameLayers.Flame, layer, ignore: layer != GameLayers.Zombie);
     }

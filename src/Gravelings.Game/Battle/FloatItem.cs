@@ -12,6 +12,7 @@ public abstract class FloatItem : BaseItem, IPoolBehaviour
     const float GoldSpeed = 1000f;
     const float PizzaOutSeconds = 0.3f;
     const float PizzaInSeconds = 0.7f;
+    const float TargetSpeed = 20f;
 
     [field: NonCloned] public bool isRecycled { get; set; }
 
@@ -30,6 +31,23 @@ public abstract class FloatItem : BaseItem, IPoolBehaviour
 
     /// <summary>Out in 0.3 s, in to the end in 0.7 s, whatever the arguments say.</summary>
     public virtual void PizzaMoving(float angle, FloatItemArg arg) => Fly(angle, arg, PizzaOutSeconds, _ => PizzaInSeconds);
+
+    /// <summary>Out along the angle from where it stands, then to a target at 20 units a second; no action on arrival.</summary>
+    public virtual void Moving(float angle, Vector2 target, float preMoveCircleRadius, float preMoveDuration)
+    {
+        var rect = tran;
+        var turn = rect.AnchoredPosition + Direction(angle) * preMoveCircleRadius;
+        var tweens = World.Current.Tweens;
+        tweens.AnchorMove(rect, turn, preMoveDuration).SetEase(Ease.OutQuad).OnComplete(() =>
+            tweens.AnchorMove(rect, target, Vector2.Distance(turn, target) / TargetSpeed).OnComplete(Clean));
+    }
+
+    /// <summary>From a start along a curve through the points, then cleaned.</summary>
+    public virtual void Moving(Vector2 pos, float duration, Vector3[] path)
+    {
+        tran.AnchoredPosition = pos;
+        World.Current.Tweens.Path(Entity, path, duration, local: true).OnComplete(Clean);
+    }
 
     public static Vector2 Direction(float angleDegrees)
     {

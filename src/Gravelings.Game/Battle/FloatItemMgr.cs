@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -10,6 +11,12 @@ public sealed class FloatItemMgr : Singleton<FloatItemMgr>
     const float GoldStepDegrees = 90f;
     const float PizzaStepDegrees = 72f;
     const float PizzaCreditDelay = 1f;
+    const float SpreadRadiusMin = 2.5f;
+    const float SpreadRadiusMax = 4.3f;
+    const float FinishDelay = 1f;
+    const float PathSeconds = 0.5f;
+    const float PathDip = 2f;
+    const float PathJitter = 0.5f;
 
     FloatItemMgr() { }
 
@@ -39,6 +46,34 @@ public sealed class FloatItemMgr : Singleton<FloatItemMgr>
             Launch<T>(arg, PizzaStepDegrees * i, pizza: true);
         if (pizzaCount != 0)
             DelayedTimer.Register(PizzaCreditDelay, () => DataLoader.Instance?.RefreshGems(pizzaCount, true));
+    }
+
+    /// <summary>Icons spread evenly round a start that fly to a target; the action runs a second later. No flow uses it.</summary>
+    public void Float<T>(int count, Vector2 start, Vector2 end, float duration, Action? onComplete) where T : FloatItem
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var icon = Spawn<T>();
+            if (icon == null)
+                continue;
+            icon.tran.AnchoredPosition = start;
+            icon.Entity.SetActive(true);
+            icon.Moving(360f / count * i, end, SharedRandom.Range(SpreadRadiusMin, SpreadRadiusMax), duration);
+        }
+        DelayedTimer.Register(FinishDelay, onComplete);
+    }
+
+    /// <summary>One icon along a dipping curve to the target (the count is not used). No flow uses it.</summary>
+    public void FloatByPath<T>(int count, Vector2 pos, Vector2 target) where T : FloatItem
+    {
+        var icon = Spawn<T>();
+        if (icon == null)
+            return;
+        icon.Entity.SetActive(true);
+        float angle = SharedRandom.Range(0f, MathF.Tau);
+        float radius = PathJitter * MathF.Sqrt(SharedRandom.Value);
+        var bend = new Vector3(target.X + (pos.X - target.X) * 0.25f + MathF.Cos(angle) * radius, target.Y - PathDip + MathF.Sin(angle) * radius, 0f);
+        icon.Moving(pos, PathSeconds, [bend, new Vector3(target, 0f)]);
     }
 
     void Launch<T>(FloatItemArg arg, float angle, bool pizza) where T : FloatItem

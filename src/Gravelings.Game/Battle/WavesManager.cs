@@ -165,7 +165,7 @@ public sealed partial class WavesManager : SceneInstance<WavesManager>
             else
             {
                 curWaveIndex = 0;
-                if (BossSpawnManager.Instance.GetBossIsDead())
+                if (BossIsCalled())
                     Invoke(CheckNoEnemyGroupCall, NoEnemyCheckDelay);
                 else
                     SpawnStage();
@@ -195,7 +195,7 @@ public sealed partial class WavesManager : SceneInstance<WavesManager>
     /// <summary>A stage is over and its boss lives: whenever the map is nearly empty the stage's last wave comes again.</summary>
     public void CheckNoEnemyGroup()
     {
-        if (!BossSpawnManager.Instance.GetBossIsDead())
+        if (!BossIsCalled())
             return;
         if ((GameManager.instance?.zombies.Count ?? 0) > 1)
         {
@@ -268,6 +268,8 @@ public sealed partial class WavesManager : SceneInstance<WavesManager>
                 spawn.Spawn();
     }
 
+    static bool BossIsCalled() => BossSpawnManager.instance?.GetBossIsDead() ?? false;
+
     static bool CanStartGroup(ZombiesSpawn spawn) => spawn.IsAlive() && !spawn.isIdleSpawn;
 
     BossZombie? FindDailyBoss(int worldIndex)
@@ -324,6 +326,25 @@ public sealed partial class WavesManager : SceneInstance<WavesManager>
     }
 
     /// <summary>
+    /// Sorts the points in place by distance to the anchor, by a selection exchange (equal distances keep
+    /// their order), and leaves each point's distance beside it; an absent point sorts last.
+    /// </summary>
+    public static void SortByDistance(List<ZombiesSpawn> points, List<float> distances, Vector3 anchor)
+    {
+        int count = points.Count;
+        distances.Clear();
+        for (int i = 0; i < count; i++)
+            distances.Add(points[i].IsAlive() ? Vector3.Distance(anchor, points[i].Entity.Position) : float.MaxValue);
+        for (int i = 0; i < count; i++)
+            for (int j = i + 1; j < count; j++)
+                if (distances[j] < distances[i])
+                {
+                    (distances[i], distances[j]) = (distances[j], distances[i]);
+                    (points[i], points[j]) = (points[j], points[i]);
+                }
+    }
+
+    /// <summary>
     /// Sorts the points by distance to the anchor (equal distances keep their order), then starts the group
     /// at one of the three points from the first non-idle one beyond the minimum distance.
     /// </summary>
@@ -331,16 +352,7 @@ public sealed partial class WavesManager : SceneInstance<WavesManager>
     {
         Vector3 anchor = cameraTarget.IsAlive() ? cameraTarget.Position : Vector3.Zero;
         int count = zombiesSpawns.Count;
-        spawnDistances.Clear();
-        for (int i = 0; i < count; i++)
-            spawnDistances.Add(zombiesSpawns[i].IsAlive() ? Vector3.Distance(anchor, zombiesSpawns[i].Entity.Position) : float.MaxValue);
-        for (int i = 0; i < count; i++)
-            for (int j = i + 1; j < count; j++)
-                if (spawnDistances[j] < spawnDistances[i])
-                {
-                    (spawnDistances[i], spawnDistances[j]) = (spawnDistances[j], spawnDistances[i]);
-                    (zombiesSpawns[i], zombiesSpawns[j]) = (zombiesSpawns[j], zombiesSpawns[i]);
-                }
+        SortByDistance(zombiesSpawns, spawnDistances, anchor);
         for (int i = 0; i < count - 2; i++)
         {
             if (!CanStartGroup(zombiesSpawns[i]) || spawnDistances[i] <= minDistance)

@@ -16,6 +16,7 @@ public static class GameLayers
     public const int Bullet = 14;
     public const int Flame = 15;
     public const int Ground = 16;
+    public const int Pickup = 17;
 
     public const int GroundMask = 65536;
     public const int ObstacleMask = 4112;
@@ -32,5 +33,6 @@ public static class GameLayers
         Layers.Register(Bullet, "Bullet");
         Layers.Register(Flame, "Flame");
         Layers.Register(Ground, "Ground");
+        Layers.Register(Pickup, "Pickup");
     }
 }

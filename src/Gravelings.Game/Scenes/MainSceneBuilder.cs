@@ -29,7 +29,7 @@ public static class MainSceneBuilder
         scene.CreateEntity("SurvivorsTarget").AddComponent(new Test { cameraTarget = anchor });
 
         var rig = scene.CreateEntity("CameraRig");
-        rig.AddComponent(new Camera { FieldOfView = 50f });
+        var camera = rig.AddComponent(new Camera { FieldOfView = 50f });
         rig.AddComponent<CameraSO>();
         rig.AddComponent(new FollowCameraRig { target = anchor });
         rig.Position = new Vector3(0f, 24f, -15.5f);
@@ -37,8 +37,11 @@ public static class MainSceneBuilder
         var gameManager = scene.CreateEntity("GameManager").AddComponent<GameManager>();
         HeroTemplates.BindEffects(gameManager);
         ZombieTemplates.ApplyEffects(gameManager);
+        RewardTemplates.Bind(gameManager);
+        gameManager.inGameUpgrade = Templates.Load<ParticleEmitter>(RunEffectTemplates.InGameUpgradePath);
         CombatLayers.Apply(World.Current.Physics);
         scene.CreateEntity("AutoPilot").AddComponent<AutoPilot>();
+        SoundSettings.Apply(scene.CreateEntity("SoundManager").AddComponent<SoundManager>());
         // The list registry must be there before the screen manager makes the main menu.
         scene.CreateEntity("UIController").AddComponent(new UIController { multiplyImages = MenuLooks.SpriteSets() });
         var gui = scene.CreateEntity("GUI");
@@ -52,9 +55,15 @@ public static class MainSceneBuilder
         screens.heroTextures = MenuLooks.HeroPictures(screens.heroGallery);
         screens.bgSprites = MenuLooks.CardBackgrounds;
         WavesManagerSettings.Apply(scene.CreateEntity("WavesManager").AddComponent<WavesManager>(), anchor);
-        scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>();
-        scene.CreateEntity("MoneyCoinManager").AddComponent<MoneyCoinManager>();
-        scene.CreateEntity("MoneyBoxManager").AddComponent<MoneyBoxManager>();
+        RescueSettings.Apply(scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>(), anchor);
+        // The boss spawner rides on the anchor: its sight line and its nearness test start from the squad.
+        scene.CreateEntity("BossSpawnManager", anchor).AddComponent(new BossSpawnManager
+        {
+            cam = camera,
+            bossSpawnFxPrefab = Templates.Load(RunEffectTemplates.BossSpawnPath),
+        });
+        PickupSettings.Apply(scene.CreateEntity("MoneyBoxManager").AddComponent<MoneyBoxManager>(),
+            scene.CreateEntity("MoneyCoinManager").AddComponent<MoneyCoinManager>());
         scene.CreateEntity("UIStreak").AddComponent<UIStreak>();
         scene.CreateEntity("WeatherManager").AddComponent<WeatherManager>();
         scene.CreateEntity("ArenaWavesManager").AddComponent<ArenaWavesManager>();

@@ -4,9 +4,11 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>
-/// What the main scene sets on its waves manager: the bosses of every world (from the boss table's rows),
-/// the by-level lists, the camera anchor, the daily boss's spawn point and the zombie ranks of the
-/// power-budget batches.
+/// What the main scene sets on its waves manager: the bosses of every world (their templates, and their
+/// numbers from the boss and start-points tables), the by-level lists, the camera anchor, the daily boss's
+/// spawn point and the zombie ranks of the power-budget batches. A boss's run points are its kills to go and
+/// the by-level start points are 0: every kill scores at least one point, so the waves slow down by the time
+/// the boss spawner calls the boss, earlier for strong squads.
 /// </summary>
 public static class WavesManagerSettings
 {
@@ -36,39 +38,19 @@ public static class WavesManagerSettings
             waves.bossesByWorld.Add(BossesOf(world));
             waves.startFromWaveNumberByWorld.Add(new WavesManager.SFWNBL { startFromWaveNumberByLevel = ByLevel(level => 1 + level / 5) });
         }
+        waves.SetBossesByWorldData();
         waves.firstWavePowerByLevel = ByLevel(level => 10f + 2f * level);
         SetRanks(waves);
     }
 
-    /// <summary>
-    /// The run points of a boss are its kill count: every kill scores at least one point, so the waves slow
-    /// down by the time the boss spawner calls the boss, earlier for strong squads.
-    /// </summary>
+    /// <summary>A world's boss templates; their numbers come from the tables (<see cref="WavesManager.SetBossesByWorldData"/>).</summary>
     static WavesManager.Bosses BossesOf(int world)
     {
         var templates = ZombieTemplates.BossesOf(world);
-        var rows = BossRows(world);
         var bosses = new WavesManager.Boss[templates.Count];
         for (int k = 0; k < bosses.Length; k++)
-        {
-            var (kills, reward) = k < rows.Count ? rows[k] : (0, 0);
-            bosses[k] = new WavesManager.Boss { prefabBoss = templates[k], pointsToGo = kills, reward = reward, gemsReward = reward };
-        }
+            bosses[k] = new WavesManager.Boss { prefabBoss = templates[k] };
         return new WavesManager.Bosses { bosses = bosses, startPointsToGoByLevel = new int[LevelCount + 1], allBossesReward = 50L * world };
-    }
-
-    static List<(int Kills, int Reward)> BossRows(int world)
-    {
-        const string table = "BossInfoCSV";
-        var rows = new List<(int, int)>();
-        string[] lines = CsvLoader.SplitLines(TableAssetPaths.Load(TableAssetPaths.BossInfo));
-        for (int k = 0; k < lines.Length; k++)
-        {
-            string[] c = lines[k].TrimEnd('\r').Split(',');
-            if (c.Length >= 6 && CsvLoader.CustomTryParse(c[1], out int w) && w == world)
-                rows.Add((CsvLoader.ReadNumber<int>(c, 4, table, k), CsvLoader.ReadNumber<int>(c, 5, table, k)));
-        }
-        return rows;
     }
 
     static T[] ByLevel<T>(Func<int, T> value)

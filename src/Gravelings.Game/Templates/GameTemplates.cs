@@ -8,5 +8,9 @@ public static class GameTemplates
         HeroTemplates.Register();
         ScreenTemplates.Register();
         ZombieTemplates.Register();
+        RewardTemplates.Register();
+        PickupTemplates.Register();
+        RescueTemplates.Register();
+        RunEffectTemplates.Register();
     }
 }

@@ -105,6 +105,9 @@ public static class HeroTemplates
         hero.shootDelay = look.ShootDelay;
         hero.maskAimSurvivors = AimMask;
         hero.bulletPrefab = look.Projectile.Length > 0 ? Templates.Load(look.Projectile) : null;
+        if (GameSounds.ShotOf(look.Weapon) is { } shot)
+            hero.shotSounds = [shot];
+        hero.deathSounds = GameSounds.All([GameSounds.HeroDeath]);
         root.AddComponent(new RigidBody
         {
             UseGravity = false,

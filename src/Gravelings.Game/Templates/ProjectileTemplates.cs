@@ -72,6 +72,7 @@ public static class ProjectileTemplates
     {
         var root = new Entity(name) { Layer = GameLayers.Bullet };
         var mine = root.AddComponent<T>();
+        mine.explosionSound = GameSounds.Get(GameSounds.Explosion);
         var body = AddFlyingBody(root, mass, gravity);
         body.ContinuousDetection = !gravity;
         root.AddComponent(new SphereCollider { Radius = 0.2f });

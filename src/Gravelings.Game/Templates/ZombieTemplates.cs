@@ -183,27 +183,17 @@ public static class ZombieTemplates
         var perWorld = new List<BossZombie>[ZombieRoster.Worlds];
         for (int w = 0; w < perWorld.Length; w++)
             perWorld[w] = [];
-        const string table = "BossInfoCSV";
-        string[] lines = CsvLoader.SplitLines(TableAssetPaths.Load(TableAssetPaths.BossInfo));
-        for (int k = 0; k < lines.Length; k++)
+        foreach (var (world, row) in BossSpawnManager.ReadBossRows())
         {
-            string[] c = lines[k].TrimEnd('\r').Split(',');
-            if (c.Length < 6)
-            {
-                if (lines[k].Trim().Length > 0)
-                    Log.Error($"Table {table} line {k + 1} has {c.Length} cells, 6 needed; the row makes no boss");
-                continue;
-            }
-            int world = CsvLoader.ReadNumber<int>(c, 1, table, k);
             if (world < 1 || world > perWorld.Length)
             {
-                Log.Error($"Table {table} line {k + 1}: world {world} has no map; the row makes no boss");
+                Log.Error($"Boss {row.BossName}: world {world} has no map; the row makes no boss");
                 continue;
             }
             var list = perWorld[world - 1];
-            var boss = BuildBoss(ZombieRoster.BossTemplateName(list.Count + 1), c[0], world);
-            boss.countHealth = CsvLoader.ReadNumber<float>(c, 2, table, k);
-            boss.damage = CsvLoader.ReadNumber<int>(c, 3, table, k);
+            var boss = BuildBoss(ZombieRoster.BossTemplateName(list.Count + 1), row.BossName, world);
+            boss.countHealth = row.Health;
+            boss.damage = row.Attack;
             boss.power = boss.countHealth / StaticConstants.ZombiePowerConst;
             Templates.Register(BossPath + world + "/" + boss.Entity.Name, boss.Entity);
             list.Add(boss);
@@ -226,6 +216,9 @@ public static class ZombieTemplates
         root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         root.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false, FreezeRotation = true });
         zombie = root.AddComponent(new T());
+        zombie.attackSound = GameSounds.Get(GameSounds.Hit);
+        zombie.roarSounds = GameSounds.All([tag == GameTags.ZombieBoss ? GameSounds.BossRoar : GameSounds.ZombieRoar]);
+        zombie.deathSounds = GameSounds.All([GameSounds.ZombieDeath]);
         return root;
     }
 

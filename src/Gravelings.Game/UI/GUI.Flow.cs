@@ -140,7 +140,7 @@ public sealed partial class GUI
         lists?.wantedListController?.UpdateAll();
         mainMenu?.Init();
         CheckCityOpen();
-        BossSpawnManager.Instance.Reset();
+        BossSpawnManager.instance?.Reset();
         GameGlobalData.SetKillMosnterCount(GameGlobalData.KillMosnterCount);
     }
 

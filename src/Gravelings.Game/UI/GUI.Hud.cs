@@ -50,7 +50,7 @@ public sealed partial class GUI
 
     /// <summary>Full while a boss is on the map, else the kills toward the next boss.</summary>
     public void RefreshProgressToBoss() =>
-        _uiBattle?.SetProgressToBoss(WavesManager.bossInDaHause ? 1f : BossSpawnManager.Instance.ProgressValue());
+        _uiBattle?.SetProgressToBoss(WavesManager.bossInDaHause ? 1f : (BossSpawnManager.instance?.ProgressValue() ?? 0f));
 
     /// <summary>A boss arrived: its effect plays and its health bar takes the progress bar's place.</summary>
     public void SetTopPanelAnimationState(bool bossInDaHause)
@@ -91,6 +91,15 @@ public sealed partial class GUI
 
     /// <summary>The bosses killed in this run, as the HUD counts them.</summary>
     public int GetKillBossCount() => _uiBattle?.GetKillBossCount() ?? 0;
+
+    /// <summary>The HUD's pointer toward a boss that has just come; the HUD's pointers are not there yet.</summary>
+    public void BossStartPointer() { }
+
+    /// <summary>The HUD's pointer toward a money box that has just been placed; the HUD's pointers are not there yet.</summary>
+    public void MoneyAndPizzaPonit() { }
+
+    /// <summary>The in-run booster shop for that booster, calling back after a purchase; the shop is not there yet.</summary>
+    public void SetInGameShopOpen(SaveData.BoostersData.BoosterType type, Action refreshCall) { }
 
     public void PrepareBoosters() => _uiBattle?.PrepareBoosters();
 

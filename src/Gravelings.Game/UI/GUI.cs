@@ -33,6 +33,9 @@ public sealed partial class GUI : Behaviour
     [NonCloned] public Entity? GameOverUI;
     [NonCloned] public Entity? MainMenuUI;
 
+    /// <summary>The income-multiplier panel that the multiplier timer writes into; none until the menus have one.</summary>
+    public VideoMultiplier? videoMultiplier;
+
     /// <summary>The on-screen joystick, switched on and off by the match flow.</summary>
     public Entity? JoystickUI;
 

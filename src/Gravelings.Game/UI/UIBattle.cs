@@ -188,6 +188,8 @@ public sealed class UIBattle : Behaviour
     public void PrepareBoosters()
     {
         passTipsObj?.SetActive(false);
+        foreach (var slot in new[] { killAllRect, newSurvivorRect, incSpeedRect })
+            slot?.Entity.GetComponentInChildren<AbilityButton>(includeInactive: true)?.Reset();
         switch (GameManager.currentGameMode)
         {
             case GameManager.GameModes.PVP:

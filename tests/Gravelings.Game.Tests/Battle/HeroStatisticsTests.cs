@@ -52,4 +52,24 @@ public class HeroStatisticsTests
         Assert.Equal(0.3f, hero.shootDelay);
         Assert.False(hero.isBaffed);
     }
+
+    [Fact]
+    public void A_level_up_refreshes_the_heroes_of_its_kind_and_plays_the_upgrade_effect_over_the_last_of_them()
+    {
+        using var scene = new BattleScene();
+        RunEffectTemplates.Register();
+        scene.Manager.inGameUpgrade = Templates.Load<ParticleEmitter>(RunEffectTemplates.InGameUpgradePath);
+        var first = scene.Hero<BonusedSoldier>(HeroType.AUTOMATIC, Vector3.Zero, heroDamage: 1f);
+        var second = scene.Hero<BonusedSoldier>(HeroType.AUTOMATIC, new Vector3(2f, 0f, 0f), heroDamage: 1f);
+        var other = scene.Hero<BonusedSoldier>(HeroType.SHOTGUN, new Vector3(4f, 0f, 0f), heroDamage: 1f);
+
+        new DataLoader().UpdateIdleHero(HeroType.AUTOMATIC);
+
+        Assert.Equal(40f, first.heroDamage);
+        Assert.Equal(40f, second.heroDamage);
+        Assert.Equal(1f, other.heroDamage);
+        Assert.NotNull(second.Entity.Children.FirstOrDefault(c => c.Name.StartsWith("InGameUpgrade")));
+        scene.Host.StepSeconds(scene.Manager.inGameUpgrade!.Duration + 0.1f);
+        Assert.Null(second.Entity.Children.FirstOrDefault(c => c.Name.StartsWith("InGameUpgrade") && c.IsAlive()));
+    }
 }

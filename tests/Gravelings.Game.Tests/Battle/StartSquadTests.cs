@@ -22,6 +22,19 @@ public class StartSquadTests
         return manager;
     }
 
+    /// <summary>A direction from the squad in which the next 9 units hold no obstacle, so a zombie there is in sight.</summary>
+    static Vector3 ClearDirection(World world, Vector3 from)
+    {
+        for (int i = 0; i < 16; i++)
+        {
+            float angle = i * MathF.Tau / 16f;
+            var direction = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+            if (!world.Physics.Raycast(from + Vector3.UnitY, direction, out _, 9f, GameLayers.ObstacleMask, includeTriggers: false))
+                return direction;
+        }
+        return Vector3.UnitZ;
+    }
+
     [Fact]
     public void The_opened_heroes_join_the_squad_with_their_level_damage_and_head_for_the_squads_move_target()
     {
@@ -48,14 +61,14 @@ public class StartSquadTests
         var e = game.World.Spawn("Zombie");
         e.Tag = GameTags.Zombie;
         e.Layer = GameLayers.Zombie;
-        e.Position = anchor + new Vector3(0f, 0f, 7f);
+        e.Position = anchor + ClearDirection(game.World, anchor) * 7f;
         e.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
         e.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 2f, Center = new Vector3(0f, 1f, 0f) });
         var zombie = e.AddComponent(new Dummy { countHealth = 60f });
 
         Assert.True(game.Host.StepUntil(() => zombie.countHealth <= 0f, 600), $"health left {zombie.countHealth} after {zombie.hits} hits");
         Assert.Equal(4, manager.survivors.Count);
-        Assert.Equal(4, game.World.FindAll<SurvivorHuman>().Count);
+        Assert.Equal(4, game.World.FindAll<SurvivorHuman>().Count(hero => hero.Enabled));
     }
 
     [Fact]

@@ -87,6 +87,8 @@ public class EconomyTests : IDisposable
     [Fact]
     public void A_new_multiplier_extends_the_time_still_running()
     {
+        // A timed factor has just ended: the next grant stores its own.
+        game.Hub.moneyMultiplier = 1;
         game.Hub.SetNewMultiplier(2, 1000);
         Assert.Equal(TimeSpan.FromSeconds(1000), game.Hub.GetMultiplierTime());
 

@@ -10,16 +10,12 @@ public class MoneyBoxTests : IDisposable
 
     readonly BootedGame game = new();
 
-    public MoneyBoxTests()
-    {
-        var template = new Entity("FloatingText");
-        template.AddComponent<FloatingText>();
-        GameManager.instance!.floatingTextPrefab = template;
-    }
+    // The box pays its table entry times the income multiplier; these tests read the entries at x1.
+    public MoneyBoxTests() => game.Hub.moneyMultiplier = 1;
 
     public void Dispose() => game.Dispose();
 
-    string LastFloatingText() => TransformParentManager.Instance!.fx!.Children[^1].GetComponent<FloatingText>()!.text;
+    string LastFloatingText() => TransformParentManager.Instance!.fx!.Children.Last(c => c.ActiveSelf && c.GetComponent<FloatingText>() != null).GetComponent<FloatingText>()!.Text;
 
     double Pick()
     {

@@ -31,6 +31,7 @@ public sealed class BattleScene : IDisposable
         Manager.GoToFinishLine = false;
         SurvivorHuman.moveForceArenaMultiplier = 1f;
         SurvivorHuman.moveForceAbilityMultiplier = 1f;
+        PassiveAbilitiesManager.ResetBonuses();
 
         var ground = World.Spawn("Ground");
         ground.Tag = GameTags.Ground;

@@ -7,12 +7,14 @@ namespace Gravelings.Engine;
 /// </summary>
 static class MusicComposer
 {
-    const int StepsPerBar = 16;
+    public const int StepsPerBar = 16;
+
+    /// <summary>Samples of one sixteenth step: tempos are chosen so that it is a whole number.</summary>
+    public static int StepSamples(MusicStyle style) => SynthBuffer.SampleRate * 60 / style.BeatsPerMinute / 4;
 
     public static SynthClip Compose(MusicStyle style, int seed)
     {
-        // Tempos are chosen so that a sixteenth is a whole number of samples.
-        int stepSamples = SynthBuffer.SampleRate * 60 / style.BeatsPerMinute / 4;
+        int stepSamples = StepSamples(style);
         double step = stepSamples / (double)SynthBuffer.SampleRate;
         var buffer = new SynthBuffer(stepSamples * StepsPerBar * style.Bars, seed, loops: true);
         int lead = style.Scale.Length * 2;

@@ -2,14 +2,15 @@ namespace Gravelings.Engine;
 
 /// <summary>
 /// The game's sounds by name, synthesised on first use from a seed (the same seed always gives
-/// the same sounds). Effects are one-shot; names starting with "music_" are loops.
+/// the same sounds). Effects are one-shot; names starting with "music_" are loops. Every length is
+/// known without making the sound.
 /// </summary>
 public sealed class SoundBank
 {
-    public static readonly IReadOnlyList<string> MusicNames = [MusicStyle.Menu.Name, MusicStyle.Battle.Name, MusicStyle.Boss.Name];
+    public static readonly IReadOnlyList<string> MusicNames = [.. MusicStyle.All.Select(style => style.Name)];
 
     readonly int seed;
-    readonly Dictionary<string, Func<int, SynthClip>> recipes = new();
+    readonly Dictionary<string, SoundRecipe> recipes = new();
     readonly Dictionary<string, SynthClip> made = new();
     readonly HashSet<string> reportedMissing = new();
 
@@ -18,11 +19,29 @@ public sealed class SoundBank
         this.seed = seed;
         foreach (var (name, recipe) in SoundEffects.All)
             recipes[name] = recipe;
-        foreach (MusicStyle style in new[] { MusicStyle.Menu, MusicStyle.Battle, MusicStyle.Boss })
-            recipes[style.Name] = clipSeed => MusicComposer.Compose(style, clipSeed);
+        foreach (MusicStyle style in MusicStyle.All)
+            recipes[style.Name] = new SoundRecipe(style.Seconds, clipSeed => MusicComposer.Compose(style, clipSeed));
     }
 
     public IReadOnlyCollection<string> Names => recipes.Keys;
+
+    /// <summary>Whether a sound of that name exists and its length, for any bank (lengths do not depend on the seed).</summary>
+    public static bool TryGetLength(string name, out double seconds)
+    {
+        if (SoundEffects.All.TryGetValue(name, out var recipe))
+        {
+            seconds = recipe.Seconds;
+            return true;
+        }
+        foreach (var style in MusicStyle.All)
+            if (style.Name == name)
+            {
+                seconds = style.Seconds;
+                return true;
+            }
+        seconds = 0;
+        return false;
+    }
 
     public bool Has(string name) => recipes.ContainsKey(name);
 
@@ -33,7 +52,7 @@ public sealed class SoundBank
         if (!recipes.TryGetValue(name, out var recipe))
             return false;
         // Each clip gets its own seed, so adding a sound never changes the others.
-        clip = recipe(seed * 7919 + StableHash(name));
+        clip = recipe.Make(seed * 7919 + StableHash(name));
         made[name] = clip;
         return true;
     }
@@ -43,13 +62,24 @@ public sealed class SoundBank
     {
         if (TryGet(name, out SynthClip clip))
             return clip;
-        if (reportedMissing.Add(name))
-            Log.Warning($"Sound not found: {name}");
+        ReportMissing(name);
         return null;
     }
 
-    /// <summary>Length in seconds; 0 for an unknown name.</summary>
-    public double LengthSeconds(string name) => Get(name)?.LengthSeconds ?? 0;
+    /// <summary>Length in seconds, without making the sound; 0 for an unknown name (logged once).</summary>
+    public double LengthSeconds(string name)
+    {
+        if (recipes.TryGetValue(name, out var recipe))
+            return recipe.Seconds;
+        ReportMissing(name);
+        return 0;
+    }
+
+    void ReportMissing(string name)
+    {
+        if (reportedMissing.Add(name))
+            Log.Warning($"Sound not found: {name}");
+    }
 
     // string.GetHashCode changes between runs; this one does not.
     static int StableHash(string text)

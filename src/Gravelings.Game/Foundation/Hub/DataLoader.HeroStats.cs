@@ -124,6 +124,9 @@ public partial class DataLoader
         SavePlayerData();
     }
 
+    /// <summary>Gold of a time warp of that many seconds at the passive abilities' current bonuses.</summary>
+    public float GetTimeWarpGoldCount(int seconds) => GetTimeWarpGoldCount(seconds, PassiveAbilitiesManager.bonusHelper.CurrentBonuses());
+
     /// <summary>Gold of a time warp: the opened heroes' power times the four bonuses, in single precision and this order.</summary>
     public float GetTimeWarpGoldCount(int seconds, HeroBonuses bonuses)
     {

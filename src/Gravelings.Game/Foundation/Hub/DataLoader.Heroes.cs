@@ -17,6 +17,28 @@ public sealed partial class DataLoader
             hero.RefreshHeroDamage();
     }
 
+    /// <summary>
+    /// After a level-up: the heroes of that kind take their new damage, and the upgrade effect plays over the
+    /// last of them (at the scene root without one) and goes once it has played.
+    /// </summary>
+    public void UpdateIdleHero(SaveData.HeroData.HeroType type)
+    {
+        SurvivorHuman? last = null;
+        foreach (var hero in HeroesInScene())
+        {
+            if (hero.heroType != type)
+                continue;
+            hero.RefreshHeroDamage();
+            last = hero;
+        }
+        var template = GameManager.instance?.inGameUpgrade;
+        if (template == null)
+            return;
+        var effect = World.Current.Instantiate(template, last.IsAlive() ? last.Entity : null);
+        effect.Play();
+        effect.Entity.Destroy(effect.Duration);
+    }
+
     /// <summary>Outside a match, every hero in the scene recomputes its shot delay.</summary>
     public void UpdateIdleHeroShootDelay()
     {

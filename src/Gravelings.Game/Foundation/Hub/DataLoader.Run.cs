@@ -121,12 +121,7 @@ public sealed partial class DataLoader
         Preferences.SetString(StaticConstants.MoneyBoxKey, TimeManager.CurrentDateTime.Date.Ticks.ToString(CultureInfo.InvariantCulture));
         data.moneyBoxPicked = WrapMoneyBoxCounter(Math.Max(data.moneyBoxPicked, 0) + 1, table.Length);
         float gold = table[data.moneyBoxPicked - 1];
-        var manager = GameManager.instance;
-        if (manager != null && manager.floatingTextPrefab != null && TransformParentManager.Instance != null)
-        {
-            var text = World.Current.Instantiate(manager.floatingTextPrefab, position, Quaternion.Identity, TransformParentManager.Instance.fx);
-            text.GetComponent<FloatingText>()?.StartAnimation(gold.ToString(CultureInfo.InvariantCulture));
-        }
+        GameManager.instance?.ShowFloatingText(position)?.StartBaseAnimation(gold.ToString(CultureInfo.InvariantCulture));
         RefreshMoney(gold * moneyMultiplier, true);
         MoneyBoxManager.instance?.TrySpawnBox();
         AnalyzeManager.Instance.MoneyBoxPicked(data.moneyBoxPicked);

@@ -38,7 +38,7 @@ public sealed partial class GameManager
                 UIStreak.instance?.IncreaseStreak();
                 WavesManager.instance?.TrySpawnBoss();
                 DataLoader.gui?.RefreshProgressToBoss();
-                BossSpawnManager.Instance.CanCreateBoss();
+                BossSpawnManager.instance?.CanCreateBoss();
                 SpawnManager.instance?.NextSurviver();
                 MoneyBoxManager.instance?.NextMoney();
                 break;

@@ -346,8 +346,8 @@ public sealed partial class GameManager : SceneInstance<GameManager>
             marker.Entity.Destroy();
         foreach (var cage in World.Current.FindAll<NewSurvivor>())
         {
-            if (cage.spawnPoint is { cages.Count: > 0 })
-                cage.spawnPoint.cages.Clear();
+            if (cage.survivorSpawn is { newSurvivor.Count: > 0 })
+                cage.survivorSpawn.newSurvivor.Clear();
             cage.Entity.Destroy();
         }
         DestroyAll(zombies);

@@ -14,8 +14,9 @@ public sealed class RevenueManager : Singleton<RevenueManager>
     /// <summary>count × the mean next-upgrade cost of the opened heroes × 3 ÷ 6; 0 without a hub or an opened hero.</summary>
     public double GetNewRevenue(int count) => DataLoader.Instance is { } hub ? GetNewRevenue(hub, count) : 0;
 
-    /// <summary>An older income formula that nothing pays out any more.</summary>
-    public double GetRevenue(double totalSeconds, HeroBonuses bonuses) => DataLoader.Instance is { } hub ? GetRevenue(hub, totalSeconds, bonuses) : 0;
+    /// <summary>An older income formula that nothing pays out any more, with the passive abilities' bonuses.</summary>
+    public double GetRevenue(double totalSeconds) =>
+        DataLoader.Instance is { } hub ? GetRevenue(hub, totalSeconds, PassiveAbilitiesManager.bonusHelper.CurrentBonuses()) : 0;
 
     internal static double GetNewRevenue(DataLoader hub, int count)
     {

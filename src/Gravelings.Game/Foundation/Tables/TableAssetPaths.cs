@@ -19,6 +19,8 @@ public static class TableAssetPaths
     public const string Achievements = "Tables/Achievements";
     public const string AbilityPrice = "Tables/AbilityPrice";
     public const string AbilityBonus = "Tables/AbilityBonus";
+    public const string CoinDelays = "Tables/CoinDelays";
+    public const string CageChances = "Tables/CageChances";
 
     public const string Achs = "NewConfig/Achs";
     public const string EnemyConfig = "NewConfig/EnemyConfigCsv";
@@ -27,6 +29,7 @@ public static class TableAssetPaths
     public const string WaveConfig = "NewConfig/WaveConfigCsv";
     public const string GroupConfig = "NewConfig/GroupConfigCsv";
     public const string BossInfo = "NewConfig/BossInfoCSV";
+    public const string StartPointsToGoByLevel = "NewConfig/StartPointsToGoByLevelCSV";
 
     public const string FileExtension = ".csv";
 

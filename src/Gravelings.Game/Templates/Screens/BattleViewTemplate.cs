@@ -102,7 +102,7 @@ public static class BattleViewTemplate
         match.Entity.SetActive(false);
     }
 
-    // Three booster places at the bottom; each shows once its booster button is in it.
+    // Three booster places at the bottom, each holding its booster button.
     static void BuildBoosters(Entity root, UIBattle hud)
     {
         var bottom = EdgeStrip(root, "BottomPanel", top: false, 200f);
@@ -110,6 +110,9 @@ public static class BattleViewTemplate
         hud.killAllRect = Box(bottom, "KillAll", BottomLeft, Vector2.Zero, new Vector2(180f)).GetComponent<UIRect>();
         hud.newSurvivorRect = Box(bottom, "NewSurvivor", BottomRight, Vector2.Zero, new Vector2(180f)).GetComponent<UIRect>();
         hud.incSpeedRect = Box(bottom, "IncreaseSpeed", Bottom, Vector2.Zero, new Vector2(180f)).GetComponent<UIRect>();
+        BoosterButtonTemplate.AddTo(hud.killAllRect!.Entity, SaveData.BoostersData.BoosterType.KillAll);
+        BoosterButtonTemplate.AddTo(hud.newSurvivorRect!.Entity, SaveData.BoostersData.BoosterType.NewSurvivor);
+        BoosterButtonTemplate.AddTo(hud.incSpeedRect!.Entity, SaveData.BoostersData.BoosterType.IncSpeed);
         hud.psSurv = Box(hud.newSurvivorRect!.Entity, "Highlight", Centre, Vector2.Zero, new Vector2(220f));
         hud.psKillAll = Box(hud.killAllRect!.Entity, "Highlight", Centre, Vector2.Zero, new Vector2(220f));
         hud.psSurv.SetActive(false);
