@@ -202,7 +202,8 @@ public static class UIKit
 
     /// <summary>
     /// A list that scrolls along one axis: a clipping viewport that takes drags anywhere on it, and its
-    /// content, anchored to the viewport's top (vertical) or left end (horizontal).
+    /// content, from the viewport's top (vertical) or left end (horizontal). The list framework places a
+    /// vertical list's cells by their centres: their template is anchored at the top with its pivot in its middle.
     /// </summary>
     public static UIScrollView ScrollList(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool horizontal)
     {
@@ -211,9 +212,10 @@ public static class UIKit
         viewport.AddComponent(new UIMask { ShowMaskGraphic = false });
         var content = new Entity("Content");
         content.SetParent(viewport, keepWorldPose: false);
+        // A vertical content starts stretched over the view and the list sizes it downward from the view's top.
         var rect = content.AddComponent(horizontal
             ? new UIRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0f, 1f), Pivot = new Vector2(0f, 1f), SizeDelta = new Vector2(size.X, 0f) }
-            : new UIRect { AnchorMin = new Vector2(0f, 1f), AnchorMax = Vector2.One, Pivot = new Vector2(0.5f, 1f), SizeDelta = new Vector2(0f, size.Y) });
+            : new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new Vector2(0.5f, 1f), SizeDelta = Vector2.Zero });
         return viewport.AddComponent(new UIScrollView { Content = rect, Horizontal = horizontal, Vertical = !horizontal });
     }
 
@@ -230,6 +232,14 @@ public static class UIKit
     }
 
     const int FlashSparks = 6;
+
+    /// <summary>A cell template of a vertical list: anchored at the content's top, its pivot in its middle, as the list places cells.</summary>
+    public static Entity ListCell(Entity content, string name, Vector2 size)
+    {
+        var cell = Box(content, name, Top, new Vector2(0f, -size.Y * 0.5f), size);
+        cell.GetComponent<UIRect>()!.Pivot = Centre;
+        return cell;
+    }
 
     /// <summary>A bar whose fill is an image cut by its fill amount (0 to 1), over a dark frame.</summary>
     public static UIImage FillBar(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill)

@@ -98,9 +98,6 @@ public sealed partial class GUI
     /// <summary>The HUD's pointer toward a money box that has just been placed; the HUD's pointers are not there yet.</summary>
     public void MoneyAndPizzaPonit() { }
 
-    /// <summary>The in-run booster shop for that booster, calling back after a purchase; the shop is not there yet.</summary>
-    public void SetInGameShopOpen(SaveData.BoostersData.BoosterType type, Action refreshCall) { }
-
     public void PrepareBoosters() => _uiBattle?.PrepareBoosters();
 
     /// <summary>The arena HUD's row of fuel cans: exactly as many dim icons as the car takes, 80 apart, centred.</summary>

@@ -80,6 +80,8 @@ public sealed class ScreensGame : IDisposable
         var bar = Gui.mainMenu!.mainBottomPanel!;
         Tap(page switch { 0 => bar.btn1, 1 => bar.btn2, 2 => bar.btn3, _ => bar.btn4 });
         Assert.Equal(page, bar.ShownPage());
+        // What a tap shows takes taps from the frame after it is up.
+        Step();
     }
 
     /// <summary>The heroes page scrolled to a hero's card, as a player's swipe brings it into view.</summary>

@@ -29,7 +29,7 @@ public static class AbilitiesTemplate
 
     static UIRect BuildRow(Entity content)
     {
-        var row = Box(content, "Ability", Top, Vector2.Zero, new Vector2(RowWidth, RowHeight));
+        var row = ListCell(content, "Ability", new Vector2(RowWidth, RowHeight));
         row.AddComponent(new UIImage { Sprite = MenuIcons.CardOpen, Type = UIImageType.Sliced, RaycastTarget = false });
         var cell = row.AddComponent<UIPassiveAbilityCell>();
         cell.rectTransform = row.GetComponent<UIRect>();

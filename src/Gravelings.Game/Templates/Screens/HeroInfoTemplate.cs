@@ -42,7 +42,10 @@ public static class HeroInfoTemplate
 
         info.activePowerPlashka = PowerPlate(p, "ActivePower", out info.currentPowerText);
         info.newPower = Label(info.activePowerPlashka, "Gain", BottomLeft, new Vector2(96f, 14f), new Vector2(200f, 60f), UILook.BodySize, TextAlignment.MiddleLeft, GainColour);
-        info.buttonUpgrade2 = IconTextButton(info.activePowerPlashka, "QuickUpgrade", ButtonKind.Coins, "arrow_up", Right, new Vector2(-12f, 0f), new Vector2(150f, 140f), out var quickCost, UILook.SmallSize);
+        info.buttonUpgrade2 = Button(info.activePowerPlashka, "QuickUpgrade", ButtonKind.Coins, Right, new Vector2(-12f, 0f), new Vector2(170f, 146f), out var quickCost, UILook.SmallSize);
+        Image(FaceOf(info.buttonUpgrade2), "Arrow", "arrow_up", Top, new Vector2(0f, -8f), new Vector2(70f));
+        quickCost.Rect!.AnchoredPosition = new Vector2(0f, -38f);
+        quickCost.Rect.SizeDelta = new Vector2(150f, 48f);
         info.cost2Text = quickCost;
         info.upgradeButtonFx = Flash(info.buttonUpgrade2.Entity, "UpgradeButtonFx", Vector2.Zero, 200f, UILook.Gold);
         info.inactivePowerPlashka = PowerPlate(p, "InactivePower", out info.currentPowerTextInactive);
@@ -78,7 +81,7 @@ public static class HeroInfoTemplate
         perks.heroInfo = info;
         var view = ScrollList(panel, "Perks", Top, new Vector2(0f, -1060f), new Vector2(Size.X - 80f, 380f), horizontal: false);
         perks.scrollRect = view;
-        var row = Box(view.Content!.Entity, "Perk", Top, Vector2.Zero, new Vector2(Size.X - 100f, PerkHeight));
+        var row = ListCell(view.Content!.Entity, "Perk", new Vector2(Size.X - 100f, PerkHeight));
         var cell = row.AddComponent<UIHeroInfoPerk>();
         cell.rectTransform = row.GetComponent<UIRect>();
         cell.active = Stretch(row, "Active");

@@ -41,7 +41,7 @@ public static class SkillShopTemplate
             SmallWarpPrice, SmallWarpSeconds, ref y);
         shop.bigWarp = WarpRow(content.Entity, LanguageKeysEnum.six_hours_time_warp, LanguageKeysEnum.get_six_hours_worth_of_idle_profit_instantly,
             BigWarpPrice, BigWarpSeconds, ref y);
-        content.SizeDelta = new Vector2(0f, -y);
+        content.SizeDelta = new Vector2(0f, -y - view.GetComponent<UIRect>()!.SizeDelta.Y);
         menu.popupShop = shop;
         return panel.Entity.Parent!;
     }

@@ -108,7 +108,9 @@ public sealed class HeroInfo : Behaviour
         currentPowerTextInactive.Show(power);
         if (level < max)
         {
-            newPower.Show("+" + AbbreviationUtility.AbbreviateNumber(bonus * (card.GetLevelPower(level + 1) - card.GetLevelPower(level)), 2));
+            // Rounded to the hundredth first: the difference of two single-precision powers falls just short of a whole gain.
+            float gain = bonus * (card.GetLevelPower(level + 1) - card.GetLevelPower(level));
+            newPower.Show("+" + AbbreviationUtility.AbbreviateNumber(Math.Round(gain, 2), 2));
             string cost = AbbreviationUtility.AbbreviateNumber(card.GetCost(), 3);
             costText.Show(cost);
             cost2Text.Show(cost);

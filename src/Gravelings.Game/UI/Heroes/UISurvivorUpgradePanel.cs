@@ -32,11 +32,15 @@ public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>
         UpdateInactiveButton();
     }
 
-    /// <summary>Refreshes every card, which add the squad's power into <see cref="GameGlobalData.AllPower"/>.</summary>
+    /// <summary>
+    /// Refreshes every card, which add the squad's power into <see cref="GameGlobalData.AllPower"/>: the sweep
+    /// sums it afresh, so a refresh of the cards alone (the upgrade tutorial's) does not count it twice.
+    /// </summary>
     public override void UpdateAllContent()
     {
         if (dataArray == null)
             return;
+        GameGlobalData.AllPower = 0;
         foreach (var card in dataArray)
             card?.UpdateContent();
     }

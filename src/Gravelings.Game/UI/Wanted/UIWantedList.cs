@@ -70,7 +70,7 @@ public sealed class UIWantedList : Behaviour
             }
             flattened += bosses.Count;
         }
-        content.SizeDelta = new Vector2(content.SizeDelta.X, -y);
+        content.SetHeight(-y);
         killAllBossesPrefab.Entity.SetActive(false);
         bossCellPrefab.Entity.SetActive(false);
         DelayedTimer.Register(CountDelay, UpdateCountText, owner: this);
