@@ -170,4 +170,15 @@ public class MainMenuTests
         // Chinese reads well at one size; the description keeps its size.
         Assert.False(mode.description!.BestFit);
     }
+
+    [Fact]
+    public void The_secret_cells_countdown_started_two_seconds_before_midnight_counts_to_zero_and_stays_there()
+    {
+        var left = new DateTime(2026, 3, 14).AddDays(1) - new DateTime(2026, 3, 14, 23, 59, 58);
+        var shown = new List<string>();
+        for (int step = 0; step < 4; step++, left -= TimeSpan.FromSeconds(1))
+            shown.Add(SecretContent.Clock(left));
+
+        Assert.Equal(["00:00:02", "00:00:01", "00:00:00", "00:00:00"], shown);
+    }
 }
