@@ -36,7 +36,7 @@ public static class FigureGalleries
         gallery.figures = new FigureView[looks.Length];
         for (int i = 0; i < looks.Length; i++)
         {
-            var figure = Place(scene, gallery, i, HeroCell, Vector3.One);
+            var figure = Place(scene, gallery, i, HeroCell);
             var animator = figure.AddComponent(new Animator { Controller = Aiming });
             gallery.figures[i] = figure.AddComponent(new FigureView
             {
@@ -66,7 +66,7 @@ public static class FigureGalleries
                 if (look == null)
                     continue;
                 int index = (world - 1) * BossColumns + k;
-                var figure = Place(scene, gallery, index, BossCell, template.LocalScale);
+                var figure = Place(scene, gallery, index, BossCell);
                 gallery.figures[index] = figure.AddComponent(new FigureView
                 {
                     Style = look.Style,
@@ -76,7 +76,8 @@ public static class FigureGalleries
                     BodyColor = look.BodyColor,
                     AccentColor = look.AccentColor,
                     SkinColor = look.SkinColor,
-                    Height = look.Height,
+                    // A figure takes its size from its height: the boss template's scale goes into it.
+                    Height = look.Height * template.LocalScale.Y,
                     Bulk = look.Bulk,
                 });
             }
@@ -114,7 +115,7 @@ public static class FigureGalleries
     }
 
     /// <summary>A figure's root in its cell: feet a little above the cell's bottom, centred across it.</summary>
-    static Entity Place(Scene scene, FigureGallery gallery, int index, float cell, Vector3 scale)
+    static Entity Place(Scene scene, FigureGallery gallery, int index, float cell)
     {
         int column = index % gallery.columns, row = index / gallery.columns;
         float x = (column - (gallery.columns - 1) * 0.5f) * cell;
@@ -123,7 +124,6 @@ public static class FigureGalleries
         var figure = scene.CreateEntity("Figure" + index, gallery.Entity);
         figure.LocalPosition = new Vector3(x, feet, 0f);
         figure.LocalRotation = EngineMath.FromEuler(0f, FacingYaw, 0f);
-        figure.LocalScale = scale;
         return figure;
     }
 }

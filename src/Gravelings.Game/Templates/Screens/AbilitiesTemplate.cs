@@ -13,6 +13,7 @@ public static class AbilitiesTemplate
     const float RowWidth = 940f;
     const float RowHeight = 250f;
     static readonly Color NextColour = new(0.5f, 1f, 0.45f);
+    const float IconScale = 2.4f;
 
     public static Entity Build(Entity pages, UIMainMenu menu)
     {
@@ -33,15 +34,20 @@ public static class AbilitiesTemplate
         row.AddComponent(new UIImage { Sprite = MenuIcons.CardOpen, Type = UIImageType.Sliced, RaycastTarget = false });
         var cell = row.AddComponent<UIPassiveAbilityCell>();
         cell.rectTransform = row.GetComponent<UIRect>();
-        var icon = Box(row, "Icon", Left, new Vector2(24f, 10f), new Vector2(170f));
-        cell.imageIcon = Image(icon, "Picture", "ability_damage", Centre, Vector2.Zero, new Vector2(150f));
-        cell.locked = Image(icon, "Locked", MenuLooks.Lock, BottomRight, Vector2.Zero, new Vector2(70f)).Entity;
-        var level = Image(row, "Level", "star", BottomLeft, new Vector2(150f, 14f), new Vector2(80f));
+        var icon = Box(row, "Icon", Left, new Vector2(24f, 0f), new Vector2(170f));
+        // The icon takes its sprite's own size (64 units); its holder scales it up to the row.
+        var holder = Box(icon, "Holder", Centre, Vector2.Zero, new Vector2(64f));
+        holder.LocalScale = new Vector3(IconScale, IconScale, 1f);
+        cell.imageIcon = Image(holder, "Picture", "ability_damage", Centre, Vector2.Zero, new Vector2(64f));
+        cell.locked = Image(icon, "Locked", MenuLooks.Lock, Centre, Vector2.Zero, new Vector2(90f)).Entity;
+        var level = Image(row, "Level", "star", TopLeft, new Vector2(150f, -6f), new Vector2(80f));
         cell.lvText = Label(level.Entity, "Number", Centre, new Vector2(0f, -4f), new Vector2(60f, 44f), UILook.SmallSize, color: UILook.DarkText, shadow: false);
 
         cell.lbl_abilityName = Label(row, "Name", TopLeft, new Vector2(220f, -18f), new Vector2(420f, 70f), UILook.BodySize, TextAlignment.MiddleLeft, UILook.Gold);
         cell.descriptionText = Label(row, "Description", TopLeft, new Vector2(220f, -90f), new Vector2(420f, 90f), UILook.SmallSize, TextAlignment.UpperLeft);
-        var bonus = Box(row, "Bonus", BottomLeft, new Vector2(250f, 14f), new Vector2(380f, 64f));
+        // Pivot in its middle: the bonus now sits left of it beside the next one, and in its middle at the top level.
+        var bonus = Box(row, "Bonus", BottomLeft, new Vector2(440f, 46f), new Vector2(380f, 64f));
+        bonus.GetComponent<UIRect>()!.Pivot = Centre;
         cell.lbl_percentage = Label(bonus, "Now", Centre, UIPassiveAbilityCell.PercentageBesideUpgrade, new Vector2(160f, 60f), UILook.BodySize);
         cell.lbl_upgrade = Label(bonus, "Next", Centre, new Vector2(110f, 0f), new Vector2(150f, 60f), UILook.BodySize, color: NextColour);
         Image(cell.lbl_upgrade.Entity, "Arrow", "arrow_right", Left, new Vector2(-46f, 0f), new Vector2(40f));

@@ -17,9 +17,8 @@ public static class InGameShopTemplate
         shop.boosterImage = Image(panel, "Booster", "booster_new_survivor", Top, new Vector2(0f, -170f), new Vector2(240f));
         shop.purchaseFx = Flash(panel, "PurchaseFx", new Vector2(0f, 170f), 320f, UILook.Gold);
         shop.newBoosterCountText = Label(panel, "Plus", Top, new Vector2(170f, -340f), new Vector2(140f, 80f), UILook.TitleSize, color: UILook.Gold);
-        var stock = Chip(panel, "Stock", Top, new Vector2(0f, -440f), new Vector2(300f, 90f));
-        Image(stock.Entity, "Icon", "survivor", Left, new Vector2(10f, 0f), new Vector2(76f));
-        shop.currentBoostersCountText = Label(stock.Entity, "Count", Right, new Vector2(-24f, 0f), new Vector2(180f, 80f), UILook.TitleSize, TextAlignment.MiddleRight);
+        var stock = Chip(panel, "Stock", Top, new Vector2(0f, -440f), new Vector2(240f, 90f));
+        shop.currentBoostersCountText = Label(stock.Entity, "Count", Centre, Vector2.Zero, new Vector2(200f, 80f), UILook.TitleSize);
         shop.description = Label(panel, "Description", Top, new Vector2(0f, -560f), new Vector2(760f, 190f), UILook.BodySize);
         shop.buttonBuy = IconTextButton(panel, "Buy", ButtonKind.Pizza, "pizza", Bottom, new Vector2(0f, 60f), new Vector2(420f, 150f), out var price, UILook.TitleSize);
         price.Text = UIIngameShop.Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
