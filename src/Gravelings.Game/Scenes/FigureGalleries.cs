@@ -17,7 +17,7 @@ public static class FigureGalleries
     public const int HeroColumns = 4;
     public const int BossColumns = 5;
     const float HeroCell = 2.3f;
-    const float BossCell = 3.8f;
+    const float BossCell = 4.6f;
     const float CameraDistance = 90f;
     const int CellPixels = 256;
     // Facing the camera, turned a little, so the figure and its weapon read.

@@ -40,7 +40,7 @@ public static class AbilitiesTemplate
         holder.LocalScale = new Vector3(IconScale, IconScale, 1f);
         cell.imageIcon = Image(holder, "Picture", "ability_damage", Centre, Vector2.Zero, new Vector2(64f));
         cell.locked = Image(icon, "Locked", MenuLooks.Lock, Centre, Vector2.Zero, new Vector2(90f)).Entity;
-        var level = Image(row, "Level", "star", TopLeft, new Vector2(150f, -6f), new Vector2(80f));
+        var level = Image(row, "Level", "star", TopLeft, new Vector2(128f, -6f), new Vector2(80f));
         cell.lvText = Label(level.Entity, "Number", Centre, new Vector2(0f, -4f), new Vector2(60f, 44f), UILook.SmallSize, color: UILook.DarkText, shadow: false);
 
         cell.lbl_abilityName = Label(row, "Name", TopLeft, new Vector2(220f, -18f), new Vector2(420f, 70f), UILook.BodySize, TextAlignment.MiddleLeft, UILook.Gold);
