@@ -33,6 +33,7 @@ public static class BalanceTables
             [TableAssetPaths.StartPointsToGoByLevel] = StartPointsToGoByLevel(),
             [TableAssetPaths.CoinDelays] = RunDropTables.CoinDelays(),
             [TableAssetPaths.CageChances] = RunDropTables.CageChances(),
+            [TableAssetPaths.LeagueStages] = LeagueTables.StageTable(),
         };
         AchievementTables.Write(tables);
         WaveTables.Write(tables, random);

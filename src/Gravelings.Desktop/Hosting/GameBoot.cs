@@ -26,7 +26,10 @@ public static class GameBoot
         GameLayers.Register();
         GameScenes.RegisterAll();
         AutoPilot.Engaged = options.Autoplay;
+        // A script taps the screens itself: the built-in player then only steers the squad.
+        AutoPilot.PlaysOn = options.Script == null;
         GameBootOptions.StartRun = options.StartRun;
+        GameBootOptions.StartArena = options.StartArena;
         GameBootOptions.Squad.Clear();
         GameBootOptions.Squad.AddRange(options.Squad);
         GameBootOptions.AdNetwork = options.AdNetwork;

@@ -30,6 +30,7 @@ sealed class HostCommandLine
     readonly Option<bool> fullscreen = Flag("--fullscreen", "fill the monitor");
     readonly Option<bool> mute = Flag("--mute", "no sound");
     readonly Option<bool> startRun = Flag("--start-run", "go straight into a run");
+    readonly Option<bool> startArena = Flag("--start-arena", "go straight into a car arena, the tutorials taken as done");
     readonly Option<SaveData.HeroData.HeroType[]?> squad = new("--squad")
     {
         HelpName = "A,B,...",
@@ -62,7 +63,7 @@ sealed class HostCommandLine
         root.Options.Clear();
         root.Options.Add(help);
         foreach (Option option in (Option[])[dataDirectory, frames, screenshot, script, autoplay, windowed, fullscreen, mute,
-                     startRun, squad, ads, adPreview, noNotifications, developerPanel, noMultisampling, benchRender, figures, uncapped, demo,
+                     startRun, startArena, squad, ads, adPreview, noNotifications, developerPanel, noMultisampling, benchRender, figures, uncapped, demo,
                      showcase, showcaseKinds])
             root.Options.Add(option);
         root.Validators.Add(result =>
@@ -70,6 +71,7 @@ sealed class HostCommandLine
             Exclusive(result, fullscreen, windowed);
             Exclusive(result, demo, showcase);
             Exclusive(result, demo, showcaseKinds);
+            Exclusive(result, startRun, startArena);
         });
     }
 
@@ -87,6 +89,7 @@ sealed class HostCommandLine
         Fullscreen = result.GetValue(fullscreen),
         Mute = result.GetValue(mute),
         StartRun = result.GetValue(startRun),
+        StartArena = result.GetValue(startArena),
         Squad = result.GetValue(squad) ?? [],
         AdNetwork = result.GetValue(ads),
         AdPreview = result.GetValue(adPreview),

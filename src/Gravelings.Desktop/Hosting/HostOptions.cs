@@ -25,6 +25,8 @@ public sealed record HostOptions
 
     public bool StartRun { get; init; }
 
+    public bool StartArena { get; init; }
+
     /// <summary>Heroes that join the first world's squad at start-up, the tutorials taken as done.</summary>
     public IReadOnlyList<SaveData.HeroData.HeroType> Squad { get; init; } = [];
 

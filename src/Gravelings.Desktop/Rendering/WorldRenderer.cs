@@ -22,7 +22,7 @@ public sealed class WorldRenderer : IDisposable
     readonly ShapeBatch[] blended;
     readonly ShapeBatch shadows;
     readonly LineRenderer lines = new();
-    readonly Material plainMaterial;
+    readonly Raylib_cs.Material plainMaterial;
     LitShader? shader;
 
     public WorldRenderer()

@@ -88,10 +88,11 @@ public sealed class WorldView
             if (shape == null || !shape.IsActiveAndEnabled)
                 continue;
             var world = shape.WorldMatrix;
-            queue.Add(KindOf(shape.Shape), world, FigurePaint.ToVector(shape.Tint), shape.Unlit ? DrawItem.Unlit : default);
-            // Unlit shapes (bars over heads, decals) leave no shadow.
+            var color = FigurePaint.ToVector(shape.DrawnColor);
+            queue.Add(KindOf(shape.Shape), world, color, shape.Unlit ? DrawItem.Unlit : default);
+            // Unlit shapes (bars over heads, decals) leave no shadow; a see-through one a fainter one.
             if (shape.CastsShadow && !shape.Unlit)
-                queue.Shadows.Add(new InstanceData { World = Footprint(world), Color = new Vector4(0f, 0f, 0f, ShadowDarkness) });
+                queue.Shadows.Add(new InstanceData { World = Footprint(world), Color = new Vector4(0f, 0f, 0f, ShadowDarkness * color.W) });
         }
     }
 
@@ -178,16 +179,41 @@ public sealed class WorldView
             var emitter = emitters[i];
             if (emitter == null || !emitter.IsActiveAndEnabled)
                 continue;
+            bool streaks = emitter.Look == ParticleLook.Streak;
             foreach (ref readonly var particle in emitter.Live)
             {
                 var color = FigurePaint.ToVector(emitter.ColorAt(particle));
                 if (color.W <= 0.01f)
                     continue;
                 float size = emitter.SizeAt(particle);
+                if (streaks)
+                {
+                    queue.Add(MeshKind.Cube, Streak(particle, size, emitter.StreakSeconds), color, DrawItem.Unlit);
+                    continue;
+                }
                 var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(particle.Position);
                 queue.Add(MeshKind.Sphere, world, color, color with { W = ParticleGlow });
             }
         }
+    }
+
+    /// <summary>A thin box from the particle back along the way it came, as long as the given seconds of its flight.</summary>
+    public static Matrix4x4 Streak(in Particle particle, float width, float seconds)
+    {
+        var v = particle.Velocity;
+        float speed = v.Length();
+        if (speed < 1e-4f)
+            return Matrix4x4.CreateScale(width) * Matrix4x4.CreateTranslation(particle.Position);
+        var along = v / speed;
+        float length = speed * seconds;
+        // The box's own up axis turned onto the direction of flight.
+        var axis = Vector3.Cross(Vector3.UnitY, along);
+        float sin = axis.Length();
+        var turn = sin < 1e-5f
+            ? (along.Y < 0f ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI) : Quaternion.Identity)
+            : Quaternion.CreateFromAxisAngle(axis / sin, MathF.Atan2(sin, along.Y));
+        return Matrix4x4.CreateScale(width, length, width) * Matrix4x4.CreateFromQuaternion(turn)
+            * Matrix4x4.CreateTranslation(particle.Position - along * (length * 0.5f));
     }
 
     static void AddTrails(EffectSystem effects, RenderQueue queue)

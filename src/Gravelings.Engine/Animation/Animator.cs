@@ -90,6 +90,21 @@ public sealed class Animator : Component
             Enter(transition.To);
             break;
         }
+        Pose();
+    }
+
+    /// <summary>Runs the current state's motion, if it has one, at the time into the state.</summary>
+    void Pose()
+    {
+        if (Controller?.GetState(CurrentState) is not { Motion: { } motion })
+            return;
+        try
+        {
+            motion(this, stateTime);
+        }
+        catch (Exception e) when (FaultBoundary.Absorb(e, "Animation motion", this))
+        {
+        }
     }
 
     void Enter(string stateName)

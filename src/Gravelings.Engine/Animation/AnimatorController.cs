@@ -9,8 +9,12 @@ public enum ConditionTest { IsTrue, IsFalse, Greater, Less, Equals, NotEquals }
 /// <summary>One condition of a transition: a parameter compared with a threshold (triggers: set).</summary>
 public readonly record struct TransitionCondition(string Parameter, ConditionTest Test, float Threshold = 0f);
 
-/// <summary>A named state with its length in seconds; looping states wrap, others hold their last pose.</summary>
-public sealed record AnimatorState(string Name, float Length = 1f, bool Loops = true, float Speed = 1f);
+/// <summary>
+/// A named state with its length in seconds; looping states wrap, others hold their last pose. A state
+/// may carry its motion: called every frame it plays with the animator and the time into the state
+/// (past its length for a state that holds), it poses the animator's entity as a clip would.
+/// </summary>
+public sealed record AnimatorState(string Name, float Length = 1f, bool Loops = true, float Speed = 1f, Action<Animator, float>? Motion = null);
 
 /// <summary>
 /// A move from one state (or from any state when From is null) to another once every condition holds;
@@ -40,9 +44,9 @@ public sealed class AnimatorController
         return this;
     }
 
-    public AnimatorController State(string name, float length = 1f, bool loops = true, float speed = 1f)
+    public AnimatorController State(string name, float length = 1f, bool loops = true, float speed = 1f, Action<Animator, float>? motion = null)
     {
-        states[name] = new AnimatorState(name, length, loops, speed);
+        states[name] = new AnimatorState(name, length, loops, speed, motion);
         DefaultState ??= name;
         return this;
     }

@@ -12,6 +12,9 @@ public struct Particle
     public float StartSize;
 }
 
+/// <summary>How a particle is drawn: a glowing ball, or a streak stretched along its velocity (rain).</summary>
+public enum ParticleLook { Glow, Streak }
+
 /// <summary>
 /// A particle system: emits over time and in a burst, moves particles with gravity, grows or shrinks
 /// them and fades their colour over their life. Storage is fixed at <see cref="MaxParticles"/>.
@@ -30,6 +33,11 @@ public sealed class ParticleEmitter : Component
     public float StartSize = 0.3f;
     public float EndSizeFactor = 0.2f;
     public float ShapeRadius = 0.2f;
+    /// <summary>When set, particles start anywhere in a box of this size (the emitter's own axes) instead of the sphere.</summary>
+    public Vector3 ShapeBox;
+    public ParticleLook Look = ParticleLook.Glow;
+    /// <summary>A streak's length: how many seconds of its flight it spans.</summary>
+    public float StreakSeconds = 0.05f;
     /// <summary>Spread around the emitter's up axis, in degrees: 0 is a straight jet, 180 all round.</summary>
     public float ConeAngle = 45f;
     public float Gravity;
@@ -125,7 +133,9 @@ public sealed class ParticleEmitter : Component
         for (int n = 0; n < count && liveCount < particles.Length; n++)
         {
             Vector3 direction = RandomDirectionInCone(ConeAngle);
-            Vector3 offset = RandomDirectionInCone(180f) * (ShapeRadius * SharedRandom.Value);
+            Vector3 offset = ShapeBox == Vector3.Zero
+                ? RandomDirectionInCone(180f) * (ShapeRadius * SharedRandom.Value)
+                : new Vector3(SharedRandom.Range(-0.5f, 0.5f) * ShapeBox.X, SharedRandom.Range(-0.5f, 0.5f) * ShapeBox.Y, SharedRandom.Range(-0.5f, 0.5f) * ShapeBox.Z);
             float speed = StartSpeed + SharedRandom.Range(-SpeedJitter, SpeedJitter);
             particles[liveCount++] = new Particle
             {

@@ -81,6 +81,13 @@ public sealed class Camera : Component
         return new Vector3((ndcX + 1f) * 0.5f, (ndcY + 1f) * 0.5f, local.Z);
     }
 
+    /// <summary>True when the point lies in front of the camera and inside its view, widened by the margin (in viewport units).</summary>
+    public bool InView(Vector3 world, float margin = 0.05f)
+    {
+        var v = WorldToViewportPoint(world);
+        return v.Z > NearClip && v.Z < FarClip && v.X >= -margin && v.X <= 1f + margin && v.Y >= -margin && v.Y <= 1f + margin;
+    }
+
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var v = WorldToViewportPoint(world);

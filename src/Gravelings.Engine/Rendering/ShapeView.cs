@@ -21,8 +21,14 @@ public sealed class ShapeView : Component
     public bool Unlit;
     /// <summary>Keeps its own orientation whatever the entity's rotation (health bars over turning fighters).</summary>
     public bool KeepsWorldAxes;
+    /// <summary>A surface shared with other shapes (none: the tint as it is); copies of a template share it.</summary>
+    public Material? Material;
 
+    [NonCloned] internal bool ownsMaterial;
     [NonCloned] internal int slot = -1;
+
+    /// <summary>The colour the shape is drawn in: its tint through its material.</summary>
+    public Color DrawnColor => Material == null ? Tint : Material.Apply(Tint);
 
     public Matrix4x4 WorldMatrix =>
         Matrix4x4.CreateScale(Size) * Matrix4x4.CreateFromQuaternion(Turn) * Matrix4x4.CreateTranslation(Offset)

@@ -57,6 +57,10 @@ public static class SpriteCatalog
         all.AddRange(Widgets());
         all.AddRange(AchievementIcons.All());
         all.AddRange(MenuIcons.All());
+        all.AddRange(RewardBoxIcons.All());
+        all.AddRange(BombardmentIcons.All());
+        all.AddRange(WorldIcons.All());
+        all.AddRange(LeagueIcons.All());
         return all;
     }
 

@@ -6,16 +6,23 @@ namespace Gravelings.Game;
 /// <summary>
 /// A built-in player for unattended runs: each frame it writes the joystick axes so the squad backs away
 /// from the nearest zombies, is drawn to the nearest cage, money box or coin (else back toward the middle
-/// of the map) and prefers directions free of obstacles; with nothing to do it lets go of the stick so the
-/// heroes stand and shoot. Once a run has ended it goes back to the menu from the result and starts the
-/// next run, as the buttons would, a moment later each.
+/// of the map; in a car arena to the cans, the car and along with it) and prefers directions free of
+/// obstacles; with nothing to do it lets go of the stick so the heroes stand and shoot. Once a run has
+/// ended it goes back to the menu from the result and starts the next run, as the buttons would, a moment later each.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
     /// <summary>Set by the desktop host for unattended play.</summary>
     public static bool Engaged;
 
-    static AutoPilot() => StaticState.Register(static () => Engaged = false);
+    /// <summary>Whether it also goes through the menu and into the next run; off while a script taps the screens itself.</summary>
+    public static bool PlaysOn;
+
+    static AutoPilot() => StaticState.Register(static () =>
+    {
+        Engaged = false;
+        PlaysOn = true;
+    });
 
     const int DirectionCount = 16;
 
@@ -38,6 +45,7 @@ public sealed class AutoPilot : Behaviour
     [NonCloned] float waitingSince = -1f;
     [NonCloned] Vector3? pickupPoint;
     [NonCloned] float nextRetarget;
+    [NonCloned] readonly ArenaAutoPilot arena = new();
 
     static readonly Vector3[] Directions = MakeDirections();
 
@@ -45,7 +53,8 @@ public sealed class AutoPilot : Behaviour
     {
         if (!Engaged)
             return;
-        PlayOn();
+        if (PlaysOn)
+            PlayOn();
         Vector2 wanted = Steer();
         axes = Vector2.Lerp(axes, wanted, axisEase);
         var input = World.Current.Input;
@@ -89,7 +98,10 @@ public sealed class AutoPilot : Behaviour
             return Vector2.Zero;
         Vector3 centre = anchor.Entity.Position;
         Vector3 desired = Away(manager.zombies, centre);
-        desired += TowardPickup(centre) is { } toward ? toward * pickupPull : HomePull(manager, centre);
+        if (arena.Toward(centre) is { } arenaGoal)
+            desired += arenaGoal;
+        else
+            desired += TowardPickup(centre) is { } toward ? toward * pickupPull : HomePull(manager, centre);
         float strength = desired.Length();
         if (strength < deadZone)
             return Vector2.Zero;

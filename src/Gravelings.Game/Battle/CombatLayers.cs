@@ -3,8 +3,9 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>
-/// Which fighting layers never meet: the heroes' shots pass through the squad and through each other,
-/// a flame cone meets nothing but zombies, and only heroes take pick-ups.
+/// Which fighting layers never meet: the heroes' shots pass through the squad, each other and the arena
+/// car, a flame cone meets nothing but zombies, only heroes take pick-ups, and a falling bomb meets nothing
+/// but the ground and its marker.
 /// </summary>
 public static class CombatLayers
 {
@@ -14,9 +15,13 @@ public static class CombatLayers
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Bullet);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.LootBox);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.DropPlace);
+        physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Car);
         physics.IgnoreLayerCollision(GameLayers.Bullet, GameLayers.Pickup);
         physics.IgnoreLayerCollision(GameLayers.Zombie, GameLayers.Pickup);
         for (int layer = 0; layer < Layers.Count; layer++)
+        {
             physics.IgnoreLayerCollision(GameLayers.Flame, layer, ignore: layer != GameLayers.Zombie);
+            physics.IgnoreLayerCollision(GameLayers.Bomb, layer, ignore: layer != GameLayers.Ground && layer != GameLayers.DropPlace);
+        }
     }
 }

@@ -16,6 +16,8 @@ public class Lightning : BaseBullet
     public float yPosition = 1f;
     public List<LightningBolt> lightningBolts = [];
     public int pvpIndex;
+    /// <summary>A bolt made for one shot (the arena car's gun) goes with its chain instead of staying for the run.</summary>
+    public bool destroyAfterChain;
 
     [NonCloned] readonly List<Collider> candidates = [];
     // Lists of objects already hit, handed back cleared when a chain ends, so chains make no garbage
@@ -73,6 +75,8 @@ public class Lightning : BaseBullet
         }
         hit.Clear();
         spareHitLists.Push(hit);
+        if (destroyAfterChain)
+            Entity.Destroy();
     }
 
     Vector3 AtBoltHeight(Vector3 p) => new(p.X, yPosition, p.Z);

@@ -25,7 +25,7 @@ public sealed class VideoMultiplier : Behaviour
     /// <summary>"+N%": the league bonus above 1, plus 100 while the multiplier is 2 or more.</summary>
     public void UpdatePercentage()
     {
-        int percent = (int)((ArenaManager.GetCurrentBonus() - 1f) * 100f) + ((DataLoader.Instance?.moneyMultiplier ?? 1) >= 2 ? 100 : 0);
+        int percent = (int)(((ArenaManager.instance?.GetCurrentBonus() ?? 1f) - 1f) * 100f) + ((DataLoader.Instance?.moneyMultiplier ?? 1) >= 2 ? 100 : 0);
         string text = "+" + percent.ToString(CultureInfo.InvariantCulture) + "%";
         if (bonusPercentageText != null)
             bonusPercentageText.Text = text;

@@ -17,6 +17,10 @@ public static class GameLayers
     public const int Flame = 15;
     public const int Ground = 16;
     public const int Pickup = 17;
+    public const int SeeThrough = 21;
+    public const int Foliage = 22;
+    public const int Bomb = 23;
+    public const int Drone = 24;
 
     public const int GroundMask = 65536;
     public const int ObstacleMask = 4112;
@@ -34,5 +38,9 @@ public static class GameLayers
         Layers.Register(Flame, "Flame");
         Layers.Register(Ground, "Ground");
         Layers.Register(Pickup, "Pickup");
+        Layers.Register(SeeThrough, "SeeThrough");
+        Layers.Register(Foliage, "Foliage");
+        Layers.Register(Bomb, "Bomb");
+        Layers.Register(Drone, "Drone");
     }
 }

@@ -17,8 +17,7 @@ public static class GameScenes
         SceneDirector.Register(MainScene, MainSceneBuilder.Build);
         SceneDirector.Register(SampleScene, PlaceholderSceneBuilder.Build);
         SceneDirector.Register(AdTestScene, AdTestSceneBuilder.Build);
-        for (int arena = 1; arena <= GameManager.ArenaCount; arena++)
-            SceneDirector.Register(GameManager.ArenaScene(arena), PlaceholderSceneBuilder.Build);
+        ArenaSceneBuilder.RegisterArenas();
         SceneDirector.Register(GameManager.PvpScene, PlaceholderSceneBuilder.Build);
         WorldSceneBuilder.RegisterWorlds();
     }

@@ -8,4 +8,7 @@ public static class GameTags
     public const string Survivor = "Survivor";
     public const string Ground = "Ground";
     public const string Obstacle = "Obstacle";
+    /// <summary>Cages, and the bombs of the bombardment, which land on their markers by this tag.</summary>
+    public const string Cage = "Cage";
+    public const string Drone = "Drone";
 }

@@ -54,6 +54,7 @@ public static class LoadingSceneBuilder
             withOutSDK = !PlatformSide.HasAdNetwork(),
             IsTest = GameBootOptions.IsTest ?? PlatformSettings.GetBool("IsTest", false),
         });
+        scene.CreateEntity("ArenaManager").AddComponent(new ArenaManager { csvData = TableAssetPaths.Load(TableAssetPaths.LeagueStages) });
         scene.CreateEntity("AdsManager").AddComponent<AdsManager>();
         scene.CreateEntity("AnalyticsManager").AddComponent<AnalyticsManager>();
         var screen = scene.CreateEntity("LoadingScene").AddComponent<LoadingScene>();

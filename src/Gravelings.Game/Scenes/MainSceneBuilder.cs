@@ -10,6 +10,7 @@ public static class MainSceneBuilder
     const float JoystickAreaTop = 0.6f;
     const float JoystickBaseSize = 320f;
     const float JoystickKnobSize = 140f;
+    const int LevelUpSparks = 60;
     const float CountdownDimming = 0.25f;
     const float CountdownDigitSize = 400f;
 
@@ -26,6 +27,7 @@ public static class MainSceneBuilder
 
         var anchor = scene.CreateEntity("CameraTarget");
         anchor.AddComponent<CameraTarget>();
+        SeeThroughVolume.Build(scene, anchor);
         scene.CreateEntity("SurvivorsTarget").AddComponent(new Test { cameraTarget = anchor });
 
         var rig = scene.CreateEntity("CameraRig");
@@ -40,6 +42,7 @@ public static class MainSceneBuilder
         RewardTemplates.Bind(gameManager);
         gameManager.inGameUpgrade = Templates.Load<ParticleEmitter>(RunEffectTemplates.InGameUpgradePath);
         CombatLayers.Apply(World.Current.Physics);
+        EffectLayers.Apply(World.Current.Physics);
         scene.CreateEntity("AutoPilot").AddComponent<AutoPilot>();
         SoundSettings.Apply(scene.CreateEntity("SoundManager").AddComponent<SoundManager>());
         // The list registry must be there before the screen manager makes the main menu.
@@ -54,6 +57,7 @@ public static class MainSceneBuilder
         screens.bossGallery = FigureGalleries.BuildBosses(scene, parents.bossList);
         screens.heroTextures = MenuLooks.HeroPictures(screens.heroGallery);
         screens.bgSprites = MenuLooks.CardBackgrounds;
+        screens.onLevelUpFx = BuildLevelUpFx(scene, anchor);
         WavesManagerSettings.Apply(scene.CreateEntity("WavesManager").AddComponent<WavesManager>(), anchor);
         RescueSettings.Apply(scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>(), anchor);
         // The boss spawner rides on the anchor: its sight line and its nearness test start from the squad.
@@ -64,18 +68,30 @@ public static class MainSceneBuilder
         });
         PickupSettings.Apply(scene.CreateEntity("MoneyBoxManager").AddComponent<MoneyBoxManager>(),
             scene.CreateEntity("MoneyCoinManager").AddComponent<MoneyCoinManager>());
-        scene.CreateEntity("UIStreak").AddComponent<UIStreak>();
-        scene.CreateEntity("WeatherManager").AddComponent<WeatherManager>();
+        StreakBuilder.Build(scene, gui, anchor);
+        BombardmentBuilder.Build(scene, gui, anchor);
+        DroneBuilder.Build(scene, anchor);
         scene.CreateEntity("ArenaWavesManager").AddComponent<ArenaWavesManager>();
         NotificationSettings.Apply(scene.CreateEntity("NotificationManager").AddComponent<NotificationManager>());
+    }
+
+    /// <summary>The level-up burst: golden sparks rising round the squad as the menu comes back.</summary>
+    static OnLevelUpFx BuildLevelUpFx(Scene scene, Entity anchor)
+    {
+        var burst = scene.CreateEntity("LevelUpFx", anchor);
+        burst.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        var sparks = TemplateParts.Burst(burst, new Color(1f, 0.85f, 0.3f), LevelUpSparks, 3.5f, 0.22f, playOnCreate: false, lifetime: 1.6f);
+        sparks.ConeAngle = 25f;
+        sparks.ShapeRadius = 1.6f;
+        sparks.Gravity = -1.5f;
+        sparks.EndColor = new Color(1f, 1f, 0.9f, 0f);
+        return burst.AddComponent(new OnLevelUpFx { fx = sparks });
     }
 
     /// <summary>The 3-2-1 of the way back from a pause: a big digit over a light dimming, above the run's screens.</summary>
     static UIText BuildResumeCountdown(Scene scene, Entity gui)
     {
-        var holder = scene.CreateEntity("ResumeCountdown", gui);
-        holder.AddComponent<UIRect>().StretchToParent();
-        holder.AddComponent(new UICanvas { SortingLayer = GameGlobalData.UI_Layer80, SortingOrder = GameGlobalData.UI_Layer80 });
+        var holder = OverlayCanvas.Build(scene, gui, "ResumeCountdown", GameGlobalData.UI_Layer80, GameGlobalData.UI_Layer80);
         var panel = scene.CreateEntity("CountdownPanel", holder);
         panel.AddComponent<UIRect>().StretchToParent();
         panel.AddComponent(new UIImage { Color = Color.Black.WithAlpha(CountdownDimming) });
@@ -97,10 +113,8 @@ public static class MainSceneBuilder
     /// <summary>The floating joystick on the HUD layer: a see-through touch area, the base and its knob.</summary>
     static Entity BuildJoystick(Scene scene, Entity gui)
     {
-        var holder = scene.CreateEntity("JoystickUI", gui);
-        holder.AddComponent<UIRect>().StretchToParent();
         // Below the HUD of its layer, so the HUD's buttons and pop-ups take their taps first.
-        holder.AddComponent(new UICanvas { SortingLayer = GameGlobalData.UI_Layer30, SortingOrder = GameGlobalData.UI_Layer30 - 1 });
+        var holder = OverlayCanvas.Build(scene, gui, "JoystickUI", GameGlobalData.UI_Layer30, GameGlobalData.UI_Layer30 - 1);
         var area = scene.CreateEntity("JoystickArea", holder);
         var areaRect = area.AddComponent(new UIRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1f, JoystickAreaTop), SizeDelta = Vector2.Zero });
         areaRect.AnchoredPosition = Vector2.Zero;

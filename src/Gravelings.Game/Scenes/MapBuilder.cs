@@ -12,7 +12,11 @@ public static class MapBuilder
 {
     public const string DailyBossSpawnName = "DailyBossSpawnPoint";
     const float SurroundDepth = -0.03f;
-    const float LabelTilt = 75f;
+    const float LabelHeight = 0.9f;
+    const float LabelSize = 0.75f;
+    static readonly Color LabelColor = new(1f, 0.84f, 0.3f);
+    const float BrushRadius = 1.1f;
+    const int LeafCount = 14;
 
     public static void Build(Scene scene, MapLayout layout, bool holdsTutorial = false)
     {
@@ -29,6 +33,9 @@ public static class MapBuilder
         foreach (var wall in layout.Walls)
             BuildWall(scene, walls, wall);
         BuildPoints(scene, layout);
+        if (layout.Arena != null)
+            ArenaBuilder.Build(scene, layout.Arena);
+        BuildWeather(scene, layout.Weather);
         BuildNavigation(scene, layout.Ground);
     }
 
@@ -89,8 +96,36 @@ public static class MapBuilder
             });
         if (kit.Solid != null)
             MakeSolid(entity, GameLayers.Obstacle, Vector(kit.Solid.At), Vector(kit.Solid.Size));
+        if (kit.Leaves != null)
+            Brush(scene, entity, kit);
         if (prop.ShowOnLevel > 0)
             entity.AddComponent(new HidingObject { showOnLevel = prop.ShowOnLevel });
+    }
+
+    /// <summary>A tree's brush: a trigger round its trunk that sheds a burst of its leaves from the crown when a hero passes.</summary>
+    static void Brush(Scene scene, Entity tree, MapKit kit)
+    {
+        var brush = scene.CreateEntity("Brush", tree);
+        brush.Layer = GameLayers.Foliage;
+        brush.AddComponent(new SphereCollider { IsTrigger = true, Radius = BrushRadius, Center = new Vector3(0f, 0.8f, 0f) });
+        brush.AddComponent<TreeFx>();
+        var crown = scene.CreateEntity("Leaves", brush);
+        crown.LocalPosition = new Vector3(0f, CrownHeight(kit), 0f);
+        var leaves = TemplateParts.Burst(crown, Colour(kit.Leaves!), LeafCount, 2.2f, 0.16f, playOnCreate: false, lifetime: 1.4f);
+        leaves.SpeedJitter = 1f;
+        leaves.EndSizeFactor = 0.7f;
+        leaves.ShapeRadius = 0.9f;
+        leaves.ConeAngle = 120f;
+        leaves.Gravity = 2.5f;
+    }
+
+    /// <summary>The height of the middle of a kit's top part, where a tree's leaves are.</summary>
+    static float CrownHeight(MapKit kit)
+    {
+        float top = 1f;
+        foreach (var part in kit.Parts)
+            top = MathF.Max(top, part.At[1]);
+        return top;
     }
 
     static void BuildWall(Scene scene, Entity holder, MapWall wall)
@@ -100,10 +135,10 @@ public static class MapBuilder
         var entity = Solid(scene, holder, "ClosedWall", OnGround(wall.At), GameLayers.Wall, centre, size);
         entity.LocalRotation = EngineMath.FromEuler(0f, wall.Yaw, 0f);
         entity.AddComponent(new ShapeView { Shape = Primitive.Cube, Offset = centre, Size = size, Tint = Colour(wall.Color), CastsShadow = true });
-        var label = scene.CreateEntity("LevelText", entity);
-        label.LocalPosition = new Vector3(0f, size.Y + 0.6f, 0f);
-        label.LocalRotation = EngineMath.FromEuler(LabelTilt, 0f, 0f);
-        entity.AddComponent(new LevelWallMarker { levelRequired = wall.LevelRequired, canvasRect = label });
+        var canvas = scene.CreateEntity("Canvas", entity);
+        canvas.LocalPosition = new Vector3(0f, size.Y + LabelHeight, 0f);
+        var label = scene.CreateEntity("LevelText", canvas).AddComponent(new WorldLabel { Height = LabelSize, Icon = "lock", Color = LabelColor });
+        entity.AddComponent(new ClosedWall { levelRequired = wall.LevelRequired, canvasRect = canvas, levelText = label });
     }
 
     static Entity Solid(Scene scene, Entity holder, string name, Vector3 at, int layer, Vector3 centre, Vector3 size)
@@ -119,6 +154,20 @@ public static class MapBuilder
         entity.Tag = GameTags.Obstacle;
         entity.Layer = layer;
         entity.AddComponent(new BoxCollider { Center = centre, Size = size });
+    }
+
+    /// <summary>The world's weather manager with one effect per weather; a world without weathers gets none.</summary>
+    static void BuildWeather(Scene scene, List<MapWeather> weathers)
+    {
+        if (weathers.Count == 0)
+            return;
+        var holder = scene.CreateEntity("WeatherManager");
+        var manager = holder.AddComponent<WeatherManager>();
+        foreach (var weather in weathers)
+        {
+            var type = Enum.Parse<WeatherManager.WeatherType>(weather.Type, ignoreCase: true);
+            manager.weatherWeights.Add(new WeatherManager.WeatherObject { type = type, weight = weather.Weight, obj = WeatherEffects.Build(scene, holder, type) });
+        }
     }
 
     static void BuildPoints(Scene scene, MapLayout layout)
@@ -150,7 +199,7 @@ public static class MapBuilder
     static T Marker<T>(Scene scene, Entity holder, string name, MapPoint point) where T : PointOnMap, new() =>
         Marker<T>(scene, holder, name, point.At, point.World, point.OpenAtLevel);
 
-    static T Marker<T>(Scene scene, Entity holder, string name, float[] at, int world, int openAtLevel) where T : PointOnMap, new()
+    public static T Marker<T>(Scene scene, Entity holder, string name, float[] at, int world, int openAtLevel) where T : PointOnMap, new()
     {
         var entity = scene.CreateEntity(name, holder);
         entity.LocalPosition = OnGround(at);
@@ -163,7 +212,7 @@ public static class MapBuilder
         scene.CreateEntity("Navigation").AddComponent(new MapNavigation { areaMin = -half, areaMax = half });
     }
 
-    static Vector3 OnGround(float[] at) => new(at[0], 0f, at[1]);
+    public static Vector3 OnGround(float[] at) => new(at[0], 0f, at[1]);
 
     static Vector3 Vector(float[] v) => new(v[0], v[1], v[2]);
 

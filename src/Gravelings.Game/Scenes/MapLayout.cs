@@ -13,12 +13,16 @@ public sealed record MapLayout
     public Dictionary<string, MapKit> Kits { get; init; } = [];
     public List<MapProp> Props { get; init; } = [];
     public List<MapWall> Walls { get; init; } = [];
+    /// <summary>The weathers the world may have, each with its weight; none: the world has no weather.</summary>
+    public List<MapWeather> Weather { get; init; } = [];
     public List<MapStart> Starts { get; init; } = [];
     public List<MapPoint> ZombieSpawns { get; init; } = [];
     public List<MapPoint> RescuePoints { get; init; } = [];
     public List<MapPoint> MoneyBoxes { get; init; } = [];
     public List<MapPoint> Coins { get; init; } = [];
     public float[]? DailyBossSpawn { get; init; }
+    /// <summary>The car arena's pieces; only the arena maps have them.</summary>
+    public MapArena? Arena { get; init; }
 }
 
 /// <summary>The walkable ground: a plane of the given size centred on the origin, and what lies around it.</summary>
@@ -45,6 +49,8 @@ public sealed record MapKit
 {
     public List<MapPart> Parts { get; init; } = [];
     public MapSolid? Solid { get; init; }
+    /// <summary>A tree's leaf colour: a hero brushing past shakes leaves of it from the top of the kit.</summary>
+    public string? Leaves { get; init; }
 }
 
 public sealed record MapPart
@@ -82,6 +88,13 @@ public sealed record MapWall
     public float[] Size { get; init; } = [8f, 3f, 1f];
     public string Color { get; init; } = "#8C3B2E";
     public int LevelRequired { get; init; } = 2;
+}
+
+/// <summary>One weather of a world ("Rain", "Dust" or "Empty") and how likely it is against the others.</summary>
+public sealed record MapWeather
+{
+    public string Type { get; init; } = "Empty";
+    public int Weight { get; init; } = 1;
 }
 
 /// <summary>A marker on the map (spawn, rescue, box or coin place).</summary>

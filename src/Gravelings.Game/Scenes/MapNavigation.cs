@@ -28,4 +28,15 @@ public sealed class MapNavigation : Behaviour
             return null;
         return World.Current.Navigation.Bake(scene, areaMin with { Y = ProbeLow }, areaMax with { Y = ProbeHigh }, GameLayers.ObstacleMask, cellSize, agentRadius);
     }
+
+    /// <summary>Bakes the grid of a scene again, after an obstacle of it went (an opened level wall).</summary>
+    public static void BakeAgain(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+            if (root.GetComponentInChildren<MapNavigation>() is { } navigation)
+            {
+                navigation.Bake();
+                return;
+            }
+    }
 }

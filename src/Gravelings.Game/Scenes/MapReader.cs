@@ -108,10 +108,23 @@ public static class MapReader
                     issues.Report("level wall needs a size [x, y, z]; left out");
             }
 
+        var weather = new List<MapWeather>();
+        foreach (var entry in layout.Weather ?? [])
+        {
+            if (entry == null)
+                continue;
+            if (!Enum.TryParse<WeatherManager.WeatherType>(entry.Type, ignoreCase: true, out _))
+                issues.Report($"weather \"{entry.Type}\" is not Rain, Dust or Empty; left out");
+            else if (entry.Weight < 0)
+                issues.Report($"weather {entry.Type} has a negative weight; left out");
+            else
+                weather.Add(entry);
+        }
+
         var starts = new List<MapStart>();
         foreach (var start in layout.Starts ?? [])
             if (start != null && OnGround(start.At, "start point"))
-                starts.Add(start with { Idle = [.. (start.Idle ?? []).Where(p => OnGround(p, "idle spawn point"))] });
+                starts.Add(start with { Idle = Places(start.Idle, "idle spawn point", OnGround) });
 
         return layout with
         {
@@ -121,13 +134,74 @@ public static class MapReader
             Kits = kits,
             Props = props,
             Walls = walls,
+            Weather = weather,
             Starts = starts,
             ZombieSpawns = Points(layout.ZombieSpawns, "zombie spawn point", OnGround),
             RescuePoints = Points(layout.RescuePoints, "rescue point", OnGround),
             MoneyBoxes = Points(layout.MoneyBoxes, "money box place", OnGround),
             Coins = Points(layout.Coins, "coin place", OnGround),
             DailyBossSpawn = layout.DailyBossSpawn == null || OnGround(layout.DailyBossSpawn, "daily boss place") ? layout.DailyBossSpawn : null,
+            Arena = layout.Arena == null ? null : CleanArena(layout.Arena, issues, OnGround),
         };
+    }
+
+    static MapArena? CleanArena(MapArena arena, MapIssues issues, Func<float[]?, string, bool> onGround)
+    {
+        if (arena.Car == null || !onGround(arena.Car.At, "arena car"))
+        {
+            issues.Report("the arena has no car in place; the arena is left out");
+            return null;
+        }
+        var nodes = new List<MapRouteNode>();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var node in arena.Route ?? [])
+        {
+            if (node == null)
+                continue;
+            if (string.IsNullOrEmpty(node.Name) || !names.Add(node.Name))
+                issues.Report($"route node \"{node.Name}\" needs a name of its own; left out");
+            else if (onGround(node.At, "route node " + node.Name))
+                nodes.Add(node);
+            else
+                names.Remove(node.Name);
+        }
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            var next = new List<string>();
+            foreach (string name in node.Next ?? [])
+                if (names.Contains(name))
+                    next.Add(name);
+                else
+                    issues.Report($"route node {node.Name} leads to unknown node \"{name}\"; that way is left out");
+            float delay = node.SpawnDelay;
+            if (!(delay > 0f))
+            {
+                issues.Report($"route node {node.Name} needs a spawn delay above 0; using 0.5");
+                delay = 0.5f;
+            }
+            nodes[i] = node with { Next = next, Spawns = Places(node.Spawns, "spawn point of route node " + node.Name, onGround), SpawnDelay = delay };
+        }
+        var sets = new List<MapCanSet>();
+        foreach (var set in arena.CanSets ?? [])
+        {
+            var cans = new List<MapCan>();
+            foreach (var can in set?.Cans ?? [])
+                if (can != null && onGround(can.At, "fuel can"))
+                    cans.Add(can with { Guards = Places(can.Guards, "guard place of a fuel can", onGround) });
+            if (cans.Count > 0)
+                sets.Add(new MapCanSet { Cans = cans });
+        }
+        return arena with { Route = nodes, CanSets = sets };
+    }
+
+    static List<float[]> Places(List<float[]>? places, string what, Func<float[]?, string, bool> onGround)
+    {
+        var kept = new List<float[]>();
+        foreach (var place in places ?? [])
+            if (onGround(place, what))
+                kept.Add(place);
+        return kept;
     }
 
     static List<MapPoint> Points(List<MapPoint>? points, string what, Func<float[]?, string, bool> onGround)
@@ -159,7 +233,8 @@ public static class MapReader
             issues.Report($"kit {name}: solid needs at and size as [x, y, z]; it will not block");
             solid = null;
         }
-        return new MapKit { Parts = parts, Solid = solid };
+        string? leaves = kit?.Leaves == null ? null : issues.Colour(kit.Leaves, $"kit {name} leaves");
+        return new MapKit { Parts = parts, Solid = solid, Leaves = leaves };
     }
 
     static bool IsVector(float[]? v, int length)

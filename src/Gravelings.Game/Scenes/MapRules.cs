@@ -45,7 +45,7 @@ public static class MapRules
             }
             if (CountBeyond(spawns, at, MinDistance) < SpawnPointsBeyond)
                 problems.Add($"fewer than {SpawnPointsBeyond} zombie spawn points lie beyond {MinDistance} of the start point at {Text(at)}");
-            if (CountBeyond(rescues, at, MinDistance) < RescuePointsBeyond)
+            if (layout.Arena == null && CountBeyond(rescues, at, MinDistance) < RescuePointsBeyond)
                 problems.Add($"fewer than {RescuePointsBeyond} rescue points lie beyond {MinDistance} of the start point at {Text(at)}");
         }
         if (!anyStart)
@@ -58,6 +58,11 @@ public static class MapRules
                 problems.Add("no tutorial zombie spawn point (world 0)");
             if (!layout.RescuePoints.Exists(s => s.World < 1))
                 problems.Add("no tutorial rescue point (world 0)");
+        }
+        if (layout.Arena != null)
+        {
+            ArenaRules.Check(layout.Arena, problems);
+            return problems;
         }
         if (layout.MoneyBoxes.Count == 0)
             problems.Add("no money box place");

@@ -1,8 +1,8 @@
 namespace Gravelings.Game;
 
 /// <summary>
-/// A plain field that meets every map rule: the layout of the arenas, the match scene and
-/// "SampleScene", and the fallback for a world whose map file cannot be read.
+/// A plain field that meets every map rule: the layout of the match scene and "SampleScene", and the
+/// fallback for a world or an arena whose map file cannot be read.
 /// </summary>
 public static class PlaceholderMap
 {
@@ -20,6 +20,23 @@ public static class PlaceholderMap
             RescuePoints = [.. layout.RescuePoints, new MapPoint { At = [6f, -6f], World = 0 }],
         };
     }
+
+    /// <summary>The field with a short car arena on it: the car south of the start, a straight road north to the finish, three cans.</summary>
+    public static MapLayout ArenaLayout(string name) => Field(name) with
+    {
+        Arena = new MapArena
+        {
+            Car = new MapCar { At = [0f, -10f] },
+            Route =
+            [
+                new MapRouteNode { Name = "Road", At = [0f, 12f], Next = ["Finish"], Spawns = [[-20f, 30f], [20f, 30f], [0f, 36f]], SpawnDelay = 2f },
+                new MapRouteNode { Name = "Finish", At = [0f, 34f] },
+            ],
+            CanSets = [new MapCanSet { Cans = [Can(-26f, -18f), Can(26f, -18f), Can(0f, -34f)] }],
+        },
+    };
+
+    static MapCan Can(float x, float z) => new() { At = [x, z], Guards = [[x + 4f, z + 3f], [x - 4f, z + 2f]] };
 
     static MapLayout Field(string name) => new()
     {

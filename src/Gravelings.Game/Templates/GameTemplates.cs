@@ -12,5 +12,7 @@ public static class GameTemplates
         PickupTemplates.Register();
         RescueTemplates.Register();
         RunEffectTemplates.Register();
+        BombTemplates.Register();
+        CarTemplates.Register();
     }
 }

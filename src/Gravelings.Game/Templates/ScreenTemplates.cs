@@ -25,6 +25,7 @@ public static class ScreenTemplates
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.HeroOpenedPopUp, NewHeroTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIOpenCity, OpenCityTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIPattern, PatternTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.DroneUI, DroneUITemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UIDevPanel.ScreenName, DevPanelTemplate.Build);
         RewardIconTemplates.Register();
     }

@@ -39,6 +39,13 @@ public sealed partial class GUI
             AbilityTutorialComplete();
     }
 
+    /// <summary>A car arena at once, as the arena entry starts it (for the host's start-arena switch).</summary>
+    public void GoStraightIntoArena()
+    {
+        ChangeAnimationState(TriggerGame);
+        GoArena();
+    }
+
     public void GoArena()
     {
         ShowRunScreens(panels: true);
@@ -66,8 +73,13 @@ public sealed partial class GUI
         lists?.survivorsController?.ActivateHeroCams(false);
     }
 
-    /// <summary>The arena scene is ready: pause (when allowed) and count down into the run.</summary>
-    public void StartArena() => StartReadyMatch();
+    /// <summary>The arena scene is ready: pause (when allowed) and count down into the run; the car and fuel pointers start.</summary>
+    public void StartArena()
+    {
+        StartReadyMatch();
+        _uiBattle?.carPointer?.StartPointer();
+        _uiBattle?.fuelPointer?.StartPointer();
+    }
 
     /// <summary>The match scene is ready, its clock stopped: count down into the run (a match is never paused).</summary>
     public void StartPVP() => StartReadyMatch();
@@ -138,6 +150,7 @@ public sealed partial class GUI
             sound.soundVolume = 1f;
         UpdateMoney();
         lists?.wantedListController?.UpdateAll();
+        CheckDroneOpen();
         mainMenu?.Init();
         CheckCityOpen();
         BossSpawnManager.instance?.Reset();

@@ -92,11 +92,6 @@ public sealed partial class GUI
     /// <summary>The bosses killed in this run, as the HUD counts them.</summary>
     public int GetKillBossCount() => _uiBattle?.GetKillBossCount() ?? 0;
 
-    /// <summary>The HUD's pointer toward a boss that has just come; the HUD's pointers are not there yet.</summary>
-    public void BossStartPointer() { }
-
-    /// <summary>The HUD's pointer toward a money box that has just been placed; the HUD's pointers are not there yet.</summary>
-    public void MoneyAndPizzaPonit() { }
 
     public void PrepareBoosters() => _uiBattle?.PrepareBoosters();
 
@@ -107,13 +102,15 @@ public sealed partial class GUI
         if (template == null)
             return;
         var icons = imageCanisters ??= [];
+        litCanisters = 0;
         while (icons.Count > countCanisters)
         {
             icons[^1].Entity.Destroy();
             icons.RemoveAt(icons.Count - 1);
         }
+        // The icon's own object is copied: copying by the component would copy the whole tree it sits in.
         while (icons.Count < countCanisters)
-            icons.Add(World.Current.Instantiate(template, template.Entity.Parent));
+            icons.Add(World.Current.Instantiate(template.Entity, template.Entity.Parent).GetComponent<UIImage>()!);
         for (int i = 0; i < countCanisters; i++)
         {
             icons[i].Entity.SetActive(true);

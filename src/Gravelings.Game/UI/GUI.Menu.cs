@@ -14,6 +14,8 @@ public sealed partial class GUI
     const float MoneyPulseGrowth = 0.5f;
 
     [NonCloned] public int cachedPlayerLevel;
+    /// <summary>The burst over the squad when the player's level has risen, seen on the menu's next opening.</summary>
+    public OnLevelUpFx? onLevelUpFx;
     [NonCloned] public bool MoneyFxCoroutineInProgress;
     [NonCloned] bool refreshingMenu;
     [NonCloned] bool menuRefreshAsked;
@@ -48,8 +50,13 @@ public sealed partial class GUI
         if (hub == null)
             return;
         int level = hub.GetCurrentPlayerLevel();
-        if (cachedPlayerLevel == 0 || cachedPlayerLevel < level)
+        if (cachedPlayerLevel == 0)
             cachedPlayerLevel = level;
+        if (cachedPlayerLevel < level)
+        {
+            onLevelUpFx?.Play();
+            cachedPlayerLevel = level;
+        }
         if (levelText != null)
             levelText.Text = level.ToString(CultureInfo.InvariantCulture);
         levelProgress?.SetSize(new Vector2(LevelBarFill(hub.levelExperience, level, DataLoader.playerData?.experience ?? 0) * LevelBarWidth, LevelBarHeight));

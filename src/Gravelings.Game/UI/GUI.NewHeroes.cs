@@ -34,6 +34,7 @@ public sealed partial class GUI
                 if (UIController.instance?.scrollControllers.survivorsController?.scrollRect?.Content is { } cards)
                     cards.AnchoredPosition = new System.Numerics.Vector2(0f, cards.AnchoredPosition.Y);
                 hub.SavePlayerData();
+                CheckDroneOpen();
             }
         }
         UpdateMenuContent();
@@ -42,12 +43,19 @@ public sealed partial class GUI
     /// <summary>Whether new-hero pop-ups are waiting or showing.</summary>
     public bool HasHeroesInQueue => openedHeroQueue.Count > 0;
 
+    static bool MapRests() => GameManager.currentGameMode == GameManager.GameModes.Idle && GameManager.instance is { IsSquadPlaced: true };
+
     IEnumerator ShowOpenedHeroes()
     {
         // The map must rest with its squad standing: heroes opened at start-up join that squad.
-        while (GameManager.currentGameMode != GameManager.GameModes.Idle || GameManager.instance is not { IsSquadPlaced: true })
-            yield return null;
-        yield return Wait.Seconds(NewHeroPopUpDelay);
+        // A run begun during the short wait (the arena from the menu at once) puts it off until the map rests again.
+        do
+        {
+            while (!MapRests())
+                yield return null;
+            yield return Wait.Seconds(NewHeroPopUpDelay);
+        }
+        while (!MapRests());
         var heroes = UIController.instance?.scrollControllers.survivorsController;
         for (int i = 0; i < openedHeroQueue.Count; i++)
         {

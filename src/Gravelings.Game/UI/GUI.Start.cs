@@ -18,14 +18,16 @@ public sealed partial class GUI
         DataLoader.initialized = true;
         if (GameManager.isTutorialNow)
             StartTutorialRun();
-        else if (!Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted) && HasScreen(GameGlobalData.UpgradeTutorial))
-        {
+        else if (Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted))
+            CheckDroneOpen();
+        else if (HasScreen(GameGlobalData.UpgradeTutorial))
             ShowUI(GameGlobalData.UpgradeTutorial);
-        }
         SoundManager.Instance?.GetSavedInfo();
         DataLoader.dataUpdateManager?.StartUpdate();
         DataLoader.Instance?.CheckClosedWalls();
         GameManager.instance?.RefreshCurrentWorldNumber();
+        // The menu was made before the current world was read: its name follows now.
+        SetMainCityName();
         UpdateMenuContent();
         CheckOpenedHeroes();
         heroGallery?.SetFilming(!GameManager.isTutorialNow);
@@ -48,6 +50,7 @@ public sealed partial class GUI
         var input = World.Current.Input;
         if (DataLoader.Instance is { IsTest: true })
             DeveloperKeys(input);
+        UpdateDrone(input);
         if (_uiBattle != null)
         {
             _uiBattle.SetPonits(PointsText());

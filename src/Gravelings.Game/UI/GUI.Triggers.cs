@@ -3,7 +3,7 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 // The screen triggers: each opens and closes a fixed set of screens; a callback stored for a trigger
-// runs on every later raise of that trigger until another replaces it.
+// runs on every later raise of that trigger until another replaces it, a one-time call on the next raise only.
 public sealed partial class GUI
 {
     public const string TriggerMainMenu = "MainMenu";
@@ -15,12 +15,14 @@ public sealed partial class GUI
 
     [NonCloned] public string currentAnimationTrigger = "";
     [NonCloned] readonly Dictionary<string, Action> animationAction = [];
+    [NonCloned] readonly List<(string Trigger, Action Call)> nextAnimationCalls = [];
 
     public void ChangeAnimationState(string trigger)
     {
         ShowUIAndCloseOther(trigger);
         if (animationAction.TryGetValue(trigger, out var stored))
             stored();
+        RunNextAnimationCalls(trigger);
         currentAnimationTrigger = trigger;
         AnalyzeManager.Instance.MainMenuTrigger(trigger);
     }
@@ -46,6 +48,8 @@ public sealed partial class GUI
                 CloseUI(GameGlobalData.GameOver);
                 AdManager.Instance.RemoveBanner();
                 CloseUI(GameGlobalData.MainMenu);
+                curStartTimer = -1f;
+                DroneController.Instance?.DroneHide();
                 break;
             case TriggerPresent:
                 AdManager.Instance.ShowBanner(GameGlobalData.AD_BANNER, DataAnalysisConfig.BANNER_TYPE);
@@ -70,5 +74,27 @@ public sealed partial class GUI
         Log.Info($"Animation callback stored for {triggerName} ({clipName})");
         animationAction.Clear();
         animationAction[triggerName] = call;
+    }
+
+    /// <summary>
+    /// Runs the call once, the next time that trigger is raised (whichever trigger is current now), and
+    /// then forgets it; the stored callbacks of <see cref="OnAnimationCompleted"/> are left alone.
+    /// </summary>
+    public void OnNextAnimation(string triggerName, string clipName, Action call)
+    {
+        Log.Info($"One-time animation call kept for {triggerName} ({clipName})");
+        nextAnimationCalls.Add((triggerName, call));
+    }
+
+    void RunNextAnimationCalls(string trigger)
+    {
+        for (int i = 0; i < nextAnimationCalls.Count; i++)
+        {
+            if (nextAnimationCalls[i].Trigger != trigger)
+                continue;
+            var call = nextAnimationCalls[i].Call;
+            nextAnimationCalls.RemoveAt(i--);
+            FaultBoundary.Invoke(call, "Animation call");
+        }
     }
 }

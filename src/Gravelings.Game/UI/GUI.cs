@@ -147,6 +147,8 @@ public sealed partial class GUI : Behaviour
             lists.perkController = mainMenu.perkContro;
             lists.wantedListController = mainMenu.wantListContro;
             lists.passiveAbilitiesController = mainMenu.passiveContro;
+            lists.CityController = mainMenu.cityContro;
+            lists.ratingContoller = mainMenu.popUpsPanel?.ratingGames?.carousel;
         }
         _skillShop = mainMenu.popupShop;
         moneyText = mainMenu.monyTxt;

@@ -15,6 +15,7 @@ public sealed class PopUpsPanel : Behaviour
     public UIImage? background;
     public Entity? dailyPanel;
     public Entity? secretPanel;
+    public UIRatingGames? ratingGames;
 
     protected override void OnEnable()
     {
@@ -60,6 +61,13 @@ public sealed class PopUpsPanel : Behaviour
     {
         if (TimeManager.gotDateTime)
             dailyPanel?.SetActive(true);
+    }
+
+    /// <summary>Opens the panel with the league page in it.</summary>
+    public void OpenLeague()
+    {
+        Entity.SetActive(true);
+        ratingGames?.Entity.SetActive(true);
     }
 
     public void OpenSecret()

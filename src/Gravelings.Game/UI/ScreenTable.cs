@@ -29,7 +29,8 @@ public static class ScreenTable
         [GameGlobalData.HeroOpenedPopUp] = new(GameGlobalData.UI_Layer40, static (gui, screen) => gui._getNewHero = Find<GetNewHero>(screen)),
         [GameGlobalData.Tutorial] = new(GameGlobalData.UI_Layer50, null),
         [GameGlobalData.UpgradeTutorial] = new(GameGlobalData.UI_Layer50, null),
-        [GameGlobalData.DroneUI] = new(GameGlobalData.UI_Layer40, null),
+        [GameGlobalData.DroneUI] = new(GameGlobalData.UI_Layer40, static (gui, screen) =>
+            gui.droneUI = screen.GetComponentInChildren<DroneUI>(includeInactive: true)),
         [GameGlobalData.ExchangeMoney] = new(GameGlobalData.UI_Layer50, static (gui, screen) => gui._notEnoughMoney = Find<UINotEnoughMoney>(screen)),
         [GameGlobalData.UILucky] = new(GameGlobalData.UI_Layer40, null),
         [GameGlobalData.UIChievement] = new(GameGlobalData.UI_Layer40, null),

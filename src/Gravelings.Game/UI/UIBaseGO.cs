@@ -48,6 +48,14 @@ public class UIBaseGO : Behaviour
         DataLoader.gui?.OnAnimationCompleted(GetTriggerName(), GetClipName(), OnPopupAnimationCompleted);
     }
 
+    // Read by nothing: each result names its video's analytics event and advert here.
+    public virtual string GetVideoEventName() => "GameOverReward";
+
+    public virtual AdsManager.AdName GetAdName() => AdsManager.AdName.RewardX2GameOver;
+
+    /// <summary>The video bonus without an advert; no control calls it.</summary>
+    public void GetX2() => StartSequence(ActivateVideoBonus());
+
     public virtual string GetTriggerName() => GUI.TriggerGameOver;
 
     public virtual string GetClipName() => GUI.TriggerGameOver;
@@ -87,7 +95,7 @@ public class UIBaseGO : Behaviour
 
     public virtual void SetPopupDifferentData() { }
 
-    public virtual void OnPopupAnimationCompleted() => WeatherManager.instance?.EnableRandomWeather();
+    public virtual void OnPopupAnimationCompleted() => WeatherManager.Instance?.EnableRandomWeather();
 
     public void Show()
     {

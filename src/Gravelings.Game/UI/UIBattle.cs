@@ -8,7 +8,8 @@ namespace Gravelings.Game;
 /// The battle HUD of every kind of run: the run's money, score and best score, survivors left, the
 /// progress toward the next boss and then the boss's health, the skulls of the bosses killed, the
 /// arena's fuel and countdown, the match's timer and level, the boosters, pause and the ability
-/// tutorial. It counts the bosses killed in the run and, in a world run, decides when the world is passed.
+/// tutorial, and the pointers to what lies off screen. It counts the bosses killed in the run and, in a
+/// world run, decides when the world is passed.
 /// </summary>
 public sealed class UIBattle : Behaviour
 {
@@ -49,10 +50,28 @@ public sealed class UIBattle : Behaviour
     public UIRect? incSpeedRect;
     public UIText? lbl_pvpInGameTimer;
     public UIText? lbl_pvpPlayerLevel;
+    public CarPointer? carPointer;
+    public FuelPointer? fuelPointer;
+    public BossPointer? bossPointer;
+    public MoneyBoxPointer? moneyPointer;
+    public NewSurvivorPointer? survivorPointer;
     public UIButton? btnPause;
     public UIButton? btnCloseAbility;
     public Entity? passTipsObj;
     public UIText? txtClear;
+
+    protected override void OnCreate()
+    {
+        if (GetComponent<UIRect>() is { } canvas)
+            SetRectTran(canvas);
+    }
+
+    /// <summary>Hands the HUD's canvas to its pointers.</summary>
+    public void SetRectTran(UIRect canvas)
+    {
+        foreach (var pointer in (ReadOnlySpan<BasePointer?>)[carPointer, fuelPointer, bossPointer, moneyPointer, survivorPointer])
+            pointer?.SetCanvas(canvas);
+    }
 
     protected override void OnStart()
     {
@@ -188,6 +207,7 @@ public sealed class UIBattle : Behaviour
     public void PrepareBoosters()
     {
         passTipsObj?.SetActive(false);
+        BasePointer.bottomOffset = BasePointer.topOffset = SetCanvasBounds.Instance?.offset ?? 0f;
         foreach (var slot in new[] { killAllRect, newSurvivorRect, incSpeedRect })
             slot?.Entity.GetComponentInChildren<AbilityButton>(includeInactive: true)?.Reset();
         switch (GameManager.currentGameMode)
@@ -209,6 +229,7 @@ public sealed class UIBattle : Behaviour
                 moneyPanel?.SetActive(false);
                 BestScoreUI?.SetActive(false);
                 CarCaravanUI?.SetActive(true);
+                SetSkullsEnable(false);
                 break;
             default:
                 SetProgressToBossParentEnable(true);
@@ -219,6 +240,7 @@ public sealed class UIBattle : Behaviour
                 moneyPanel?.SetActive(true);
                 BestScoreUI?.SetActive(true);
                 CarCaravanUI?.SetActive(false);
+                SetSkullsEnable(true);
                 ShowBooster(newSurvivorRect, true);
                 ShowBooster(killAllRect, true);
                 if (killAllRect != null)
@@ -228,6 +250,13 @@ public sealed class UIBattle : Behaviour
                 }
                 break;
         }
+    }
+
+    /// <summary>The skulls of the world's bosses; an arena has no bosses, and its can icons take their place.</summary>
+    void SetSkullsEnable(bool value)
+    {
+        if (KuLouList.Count > 0)
+            KuLouList[0].Entity.Parent?.SetActive(value);
     }
 
     public void SetPvpInGameTime(string value) => SetText(lbl_pvpInGameTimer, value);

@@ -14,8 +14,8 @@ public sealed class UIDevPanel : Behaviour
 
     public DevManager? manager;
     public UIButton? btnMoney, btnGems, btnLevel, btnMaxLevel, btnOpenHeroes, btnOpenWorlds, btnNextWorld, btnDaily, btnFirstDate,
-        btnReset, btnNotification, btnSurvivor, btnClose;
-    public UIText? txtMoney, txtGems, txtLevel, txtNextWorld, txtFirstDate, txtNotification, txtSurvivor;
+        btnReset, btnNotification, btnSurvivor, btnBombard, btnStopBombard, btnStrike, btnClose;
+    public UIText? txtMoney, txtGems, txtLevel, txtNextWorld, txtFirstDate, txtNotification, txtSurvivor, txtStrike;
 
     protected override void OnCreate()
     {
@@ -33,6 +33,10 @@ public sealed class UIDevPanel : Behaviour
         btnReset?.OnClick.AddListener(() => dev.ResetData(startWithTutorial: false));
         btnNotification?.OnClick.AddListener(dev.SendTestNotif);
         btnSurvivor?.OnClick.AddListener(SpawnFirstHero);
+        // The bombardment and the ability strike have no other way in: nothing in the game starts them.
+        btnBombard?.OnClick.AddListener(static () => BombManager.instance?.StartGame());
+        btnStopBombard?.OnClick.AddListener(static () => BombManager.instance?.StopIt());
+        btnStrike?.OnClick.AddListener(static () => BombManager.instance?.OneMoreBomb());
         btnClose?.OnClick.AddListener(Close);
     }
 
@@ -48,6 +52,7 @@ public sealed class UIDevPanel : Behaviour
         SetText(txtFirstDate, language.GetLocalizedText(LanguageKeysEnum.Day) + " +1");
         SetText(txtNotification, "10");
         SetText(txtSurvivor, "+1");
+        SetText(txtStrike, "+1");
     }
 
     public void Close() => DataLoader.gui?.CloseUI(ScreenName);

@@ -22,6 +22,9 @@ public sealed class UIMainMenu : Behaviour
     public UIButton? BtnOpenLucky;
     public UIButton? achievementBtn;
     public UIButton? btnPatern;
+    /// <summary>The league page's entry: the car arena and the match against bots start from there.</summary>
+    public UIButton? btnLeague;
+    public PopUpsPanel? popUpsPanel;
     public UISurvivorUpgradePanel? heroContro;
     public UIHeroInfoPerkController? perkContro;
     public UIWantedList? wantListContro;
@@ -53,6 +56,9 @@ public sealed class UIMainMenu : Behaviour
     /// <summary>The game-mode chooser's template: the mode button shows only once it offers a mode that can be played.</summary>
     [NonCloned] UIPattern? patternTemplate;
 
+    /// <summary>The world list, a page of the menu that stays hidden until the menu's pages show it.</summary>
+    public CityPanel? cityContro;
+
     protected override void OnCreate()
     {
         btnPlay?.OnClick.AddListener(BtnOnClickPlayGame);
@@ -63,6 +69,7 @@ public sealed class UIMainMenu : Behaviour
         achievementBtn?.OnClick.AddListener(BtnOnClickOpenAchievement);
         btnPatern?.OnClick.AddListener(BtnOnClickOpenPatern);
         btnWantedList?.OnClick.AddListener(OpenWantedList);
+        btnLeague?.OnClick.AddListener(BtnOnClickLeague);
         gmPanel?.SetActive(DataLoader.Instance is { IsTest: true });
         gmPanel?.GetComponent<UIButton>()?.OnClick.AddListener(OpenDevPanel);
         Init();
@@ -96,6 +103,9 @@ public sealed class UIMainMenu : Behaviour
     public void OpenDevPanel() => DataLoader.gui?.ShowUI(UIDevPanel.ScreenName);
 
     public void BtnOnClickPizza() => DataLoader.gui?.VedioTradeGems();
+
+    public void BtnOnClickLeague() => DataLoader.gui?.OpenLeague();
+
 
     public void BtnOnClickOpenLucky()
     {

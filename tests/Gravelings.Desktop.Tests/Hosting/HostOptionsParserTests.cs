@@ -51,6 +51,15 @@ public class HostOptionsParserTests
     }
 
     [Fact]
+    public void The_car_arena_can_be_asked_for_instead_of_a_run()
+    {
+        Assert.True(HostOptionsParser.TryParse(["--start-arena"], out var options, out string? error), error);
+
+        Assert.True(options.StartArena);
+        Assert.False(options.StartRun);
+    }
+
+    [Fact]
     public void A_squad_is_named_by_hero_types()
     {
         Assert.True(HostOptionsParser.TryParse(["--squad", "MEDIC, HERONEW1,HERONEW7"], out var options, out string? error), error);
@@ -94,6 +103,7 @@ public class HostOptionsParserTests
     [InlineData("--fullscreen and --windowed exclude each other", "--fullscreen", "--windowed", "540x960")]
     [InlineData("--demo and --showcase exclude each other", "--demo", "--showcase")]
     [InlineData("--demo and --showcase-kinds exclude each other", "--demo", "--showcase-kinds")]
+    [InlineData("--start-run and --start-arena exclude each other", "--start-run", "--start-arena")]
     [InlineData("--squad", "--squad", "MEDIC,NOBODY")]
     [InlineData("--squad", "--squad", "3")]
     [InlineData("--squad", "--squad", ",")]
@@ -124,7 +134,7 @@ public class HostOptionsParserTests
 
         string help = HostOptionsParser.HelpText();
         foreach (string option in (string[])["--data-dir <DIR>", "--frames <N>", "--screenshot <PATH>", "--autoplay", "--windowed <WxH>",
-                     "--fullscreen", "--mute", "--start-run", "--squad <A,B,...>", "--no-msaa", "--bench-render", "--figures <N>", "--uncapped", "--demo", "--showcase",
+                     "--fullscreen", "--mute", "--start-run", "--start-arena", "--squad <A,B,...>", "--no-msaa", "--bench-render", "--figures <N>", "--uncapped", "--demo", "--showcase",
                      "--showcase-kinds", "--help"])
             Assert.Contains(option, help);
     }

@@ -155,6 +155,43 @@ public class WorldViewTests
     }
 
     [Fact]
+    public void Streak_particles_become_thin_boxes_along_their_flight_as_long_as_their_streak_time()
+    {
+        var host = new HeadlessHost();
+        var rain = host.World.Spawn("rain");
+        rain.Rotation = EngineMath.FromEuler(180f, 0f, 0f);
+        rain.AddComponent(new ParticleEmitter
+        {
+            Burst = 5,
+            EmissionRate = 0f,
+            StartLifetime = 5f,
+            StartSpeed = 20f,
+            SpeedJitter = 0f,
+            ConeAngle = 0f,
+            StartSize = 0.05f,
+            EndSizeFactor = 1f,
+            ShapeBox = new Vector3(10f, 1f, 10f),
+            Look = ParticleLook.Streak,
+            StreakSeconds = 0.05f,
+        });
+        host.Step();
+
+        var queue = new RenderQueue();
+        new WorldView().Fill(host.World, queue);
+
+        Assert.Equal(5, queue.Blended(MeshKind.Cube).Count + queue.Opaque(MeshKind.Cube).Count);
+        Assert.Equal(0, queue.Blended(MeshKind.Sphere).Count + queue.Opaque(MeshKind.Sphere).Count);
+        var drop = new Particle { Position = new Vector3(1f, 5f, 2f), Velocity = new Vector3(0f, -20f, 0f), Lifetime = 1f };
+        var world = WorldView.Streak(drop, 0.05f, 0.05f);
+        // The box's up axis runs along the flight: its far end is the drop, its near end where it was a streak's time ago.
+        Assert.True(Vector3.Distance(new Vector3(1f, 5f, 2f), Vector3.Transform(new Vector3(0f, 0.5f, 0f), world)) < 1e-3f);
+        Assert.True(Vector3.Distance(new Vector3(1f, 6f, 2f), Vector3.Transform(new Vector3(0f, -0.5f, 0f), world)) < 1e-3f);
+        var slanted = WorldView.Streak(drop with { Velocity = new Vector3(10f, -10f, 0f) }, 0.05f, 0.05f);
+        var along = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, slanted));
+        Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(1f, -1f, 0f)), along) < 1e-3f);
+    }
+
+    [Fact]
     public void The_view_follows_the_main_camera_and_its_fog()
     {
         var host = new HeadlessHost();

@@ -78,4 +78,22 @@ public class AnimatorTests
         Assert.Equal("Idle", animator.CurrentState);
         Assert.Equal(2, log.OfLevel(LogLevel.Warning).Count());
     }
+
+    [Fact]
+    public void A_state_with_a_motion_poses_its_entity_every_frame_it_plays_and_holds_past_its_end()
+    {
+        var host = new HeadlessHost();
+        var controller = new AnimatorController("drone")
+            .State("Rest")
+            .State("FlyIn", length: 1f, loops: false, motion: static (animator, time) =>
+                animator.Entity.LocalPosition = new System.Numerics.Vector3(MathF.Min(time, 1f) * 10f, 0f, 0f));
+        var animator = host.World.Spawn("drone").AddComponent(new Animator { Controller = controller });
+        host.Step(5);
+        Assert.Equal(0f, animator.Entity.LocalPosition.X);
+        animator.Play("FlyIn");
+        host.StepSeconds(0.5f);
+        Assert.InRange(animator.Entity.LocalPosition.X, 4.5f, 5.5f);
+        host.StepSeconds(2f);
+        Assert.Equal(10f, animator.Entity.LocalPosition.X);
+    }
 }

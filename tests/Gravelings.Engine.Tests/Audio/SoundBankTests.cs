@@ -41,6 +41,7 @@ public class SoundBankTests
         { "buff", 0.2, 1 },
         { "speed_up", 0.2, 1 },
         { "parachute", 0.2, 2 },
+        { "car_engine", 0.5, 2 },
         { "music_menu", 20, 45 },
         { "music_menu_2", 20, 45 },
         { "music_battle", 20, 45 },

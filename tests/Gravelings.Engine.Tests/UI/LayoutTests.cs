@@ -163,4 +163,37 @@ public class LayoutTests
         Assert.Equal(1000f, column.Height, Tolerance);
         Assert.Equal(new Vector2(100f, -920f), column.SizeDelta);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stack_lays_its_shown_children_out_in_order_and_holds_them(bool horizontal)
+    {
+        var tree = new UITree();
+        var canvas = tree.Canvas();
+        var column = tree.Element(canvas, "Column", Vector2.Zero, new Vector2(400f, 400f));
+        var stack = column.Entity.AddComponent(new UIStackLayout { Horizontal = horizontal, Spacing = 10f, Padding = 5f });
+        var first = tree.Element(column.Entity, "First", new Vector2(70f, 70f), new Vector2(100f, 50f));
+        var hidden = tree.Element(column.Entity, "Hidden", Vector2.Zero, new Vector2(100f, 50f));
+        hidden.Entity.SetActive(false);
+        var second = tree.Element(column.Entity, "Second", Vector2.Zero, new Vector2(120f, 80f));
+        tree.Host.Step();
+
+        if (horizontal)
+        {
+            Near(new Vector2(5f, 0f), first.AnchoredPosition);
+            Near(new Vector2(115f, 0f), second.AnchoredPosition);
+            Assert.Equal(5f + 100f + 10f + 120f + 5f, column.SizeDelta.X, Tolerance);
+        }
+        else
+        {
+            Near(new Vector2(0f, -5f), first.AnchoredPosition);
+            Near(new Vector2(0f, -65f), second.AnchoredPosition);
+            Assert.Equal(5f + 50f + 10f + 80f + 5f, column.SizeDelta.Y, Tolerance);
+        }
+        hidden.Entity.SetActive(true);
+        tree.Host.Step();
+        Assert.NotEqual(horizontal ? 115f : -65f, horizontal ? second.AnchoredPosition.X : second.AnchoredPosition.Y);
+        Assert.True(stack.IsActiveAndEnabled);
+    }
 }

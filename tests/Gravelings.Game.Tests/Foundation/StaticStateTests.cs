@@ -54,7 +54,7 @@ public class StaticStateTests
                 owners.Add(type);
             // The single-instance bases keep one static per closed type.
             for (var b = type.BaseType; b != null; b = b.BaseType)
-                if (b.IsConstructedGenericType && b.Assembly == type.Assembly)
+                if (b.IsConstructedGenericType && !b.ContainsGenericParameters && b.Assembly == type.Assembly)
                     owners.Add(b);
         }
         return owners.SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))

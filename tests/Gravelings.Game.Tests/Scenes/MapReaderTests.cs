@@ -46,6 +46,20 @@ public class MapReaderTests
         Assert.Contains(log.Errors, e => e.Contains(error));
     }
 
+    [Fact]
+    public void Weathers_of_an_unknown_kind_or_a_negative_weight_are_left_out()
+    {
+        using var log = new LogRecorder();
+        string text = Map().Replace("\"props\"", """
+            "weather": [{"type": "rain", "weight": 3}, {"type": "Snow", "weight": 1}, {"type": "Dust", "weight": -2}, null, {"type": "Empty", "weight": 0}],
+            "props"
+            """);
+        var layout = MapReader.Parse(text, "Test")!;
+        Assert.Equal(["rain", "Empty"], layout.Weather.Select(w => w.Type));
+        Assert.Contains(log.Errors, e => e.Contains("weather \"Snow\" is not Rain, Dust or Empty"));
+        Assert.Contains(log.Errors, e => e.Contains("weather Dust has a negative weight"));
+    }
+
     [Theory]
     [InlineData("""{"ground": null, "kits": {"k": null}, "props": [null, {"kit": "k", "at": [1, 1]}], "starts": [{"at": [0, 0], "idle": null}]}""")]
     [InlineData("""{"kits": {"k": {"parts": [null, {"shape": "Cube", "at": null}]}}, "walls": [{"at": [1, 1], "size": null}], "border": {"color": null}}""")]
@@ -94,11 +108,6 @@ public class MapReaderTests
     }
 
     [Theory]
-    [InlineData("Arena1")]
-    [InlineData("Arena2")]
-    [InlineData("Arena3")]
-    [InlineData("Arena4")]
-    [InlineData("Arena5")]
     [InlineData("PVPtestArena")]
     [InlineData("SampleScene")]
     public void Placeholder_scenes_load_with_a_start_point_and_unload_cleanly(string sceneName)

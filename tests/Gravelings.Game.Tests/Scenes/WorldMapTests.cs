@@ -116,7 +116,7 @@ public class WorldMapTests
     public void Every_level_wall_closes_off_ground_that_opens_when_it_goes(int world)
     {
         using var map = new LoadedMap(world);
-        var walls = map.World.FindAll<LevelWallMarker>();
+        var walls = map.World.FindAll<ClosedWall>();
         Assert.NotEmpty(walls);
         foreach (var wall in walls)
         {

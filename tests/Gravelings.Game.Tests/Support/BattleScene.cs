@@ -42,6 +42,7 @@ public sealed class BattleScene : IDisposable
 
     public HeadlessHost Host => world.Host;
     public World World => world.World;
+    public LogRecorder Logged => world.Log;
 
     /// <summary>A hero of the kind's template at a position, started, with a known damage per shot.</summary>
     public T Hero<T>(HeroType type, Vector3 position, float heroDamage = 10f) where T : SoldierSurvivor, new()

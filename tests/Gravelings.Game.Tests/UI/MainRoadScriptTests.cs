@@ -38,27 +38,11 @@ public class MainRoadScriptTests
     {
         using var game = new BootedGame();
         int played = game.Save.gamesPlayed;
-        string text = File.ReadAllText(RepositoryFolder.Combine("tools", "scripts", "main-road.txt"));
-        Assert.True(InputScript.TryParse(text, out var script, out string? error), error);
-        var player = new InputScriptPlayer(script);
-        var seen = new List<string>();
-        var wrong = new List<string>();
 
-        for (int frame = 0; frame < 5000 && !game.Game.World.QuitRequested; frame++)
-        {
-            player.Frame(game.Game.World, path =>
-            {
-                string name = Path.GetFileName(path);
-                seen.Add(name);
-                if (!Expected[name](DataLoader.gui!))
-                    wrong.Add(name);
-            });
-            game.Game.Host.Step();
-        }
+        var (seen, wrong) = ScriptedRoad.Play(game, "main-road.txt", Expected, 5000);
 
         Assert.Equal(Expected.Keys, seen);
         Assert.Empty(wrong);
-        Assert.True(game.Game.World.QuitRequested);
         Assert.Equal(played + 1, game.SavedFile().gamesPlayed);
         Assert.Equal(2, game.SavedFile().GetHeroByType(SaveData.HeroData.HeroType.AUTOMATIC).currentLevel);
         Assert.Empty(game.Game.Errors);

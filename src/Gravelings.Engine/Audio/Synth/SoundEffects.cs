@@ -15,6 +15,7 @@ static partial class SoundEffects
         AddCreatures(all);
         AddVoices(all);
         AddJingles(all);
+        AddVehicles(all);
         return all;
     }
 

@@ -121,7 +121,17 @@ public sealed class DevManager : Behaviour
         DataLoader.gui?.UpdateMenuContent();
     }
 
-    public void AddArenaRating(int rating) => ArenaManager.SaveArenaRating(rating);
+    /// <summary>The rating changed from where it stands now, as the league panel shows the change.</summary>
+    public void AddArenaRating(int rating)
+    {
+        if (ArenaManager.instance is not { } league)
+            return;
+        int now = DataLoader.playerData?.arenaRating ?? 0;
+        league.ratingBeforeGame = now;
+        if (UIController.instance?.scrollControllers.ratingContoller is { } carousel)
+            carousel.lastRating = now;
+        league.SaveArenaRating(rating);
+    }
 
     /// <summary>
     /// Deletes all progress and loads the scene again. The save is dropped and read anew at the next

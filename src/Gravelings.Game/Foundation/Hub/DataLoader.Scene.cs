@@ -49,14 +49,25 @@ public partial class DataLoader
         return entry.survivorPrefab;
     }
 
-    /// <summary>Opens what the world map keeps closed below the player's level.</summary>
+    /// <summary>Opens what the world map keeps closed below the player's level: its walls, and the objects shown from a level on.</summary>
     public void CheckClosedWalls()
     {
         int level = GetCurrentPlayerLevel();
+        foreach (var wall in ClosedWalls())
+            wall.Check(level);
         GetHidingObjects();
         foreach (var hiding in hidingObjects!)
             hiding.UpdateObject(level);
     }
+
+    /// <summary>Every closed wall of the loaded world says its level in the current language (after a language change).</summary>
+    public void UpdateClosedWallsText()
+    {
+        foreach (var wall in ClosedWalls())
+            wall.UpdateText();
+    }
+
+    static List<ClosedWall> ClosedWalls() => World.HasCurrent ? World.Current.FindAll<ClosedWall>(includeInactive: true) : [];
 
     public void GetHidingObjects() =>
         hidingObjects = World.HasCurrent ? [.. World.Current.FindAll<HidingObject>(includeInactive: true)] : [];

@@ -8,6 +8,9 @@ public static class GameBootOptions
     /// <summary>Start a world run as soon as the first world is up, as the play button would (developer runs, smoke tests).</summary>
     public static bool StartRun { get; set; }
 
+    /// <summary>Go into a car arena as soon as the first world is up, the tutorials taken as done (pictures and smoke tests of the arena).</summary>
+    public static bool StartArena { get; set; }
+
     /// <summary>The advert network asked for ("none" or "simulated"); null leaves it to the settings.</summary>
     public static string? AdNetwork { get; set; }
 
@@ -22,6 +25,7 @@ public static class GameBootOptions
     public static void Reset()
     {
         StartRun = false;
+        StartArena = false;
         AdNetwork = null;
         IsTest = null;
         Squad.Clear();
@@ -29,16 +33,19 @@ public static class GameBootOptions
 
     /// <summary>
     /// Opens the squad's heroes in the save and moves them into the first world, and marks the tutorials
-    /// done, before the game manager decides whether the tutorial runs. Nothing without a squad.
+    /// done, before the game manager decides whether the tutorial runs. Without a squad, a start in the
+    /// arena only marks the tutorials done.
     /// </summary>
     public static void PrepareSquad()
     {
         var hub = DataLoader.Instance;
-        if (Squad.Count == 0 || hub == null || DataLoader.playerData == null)
+        if ((Squad.Count == 0 && !StartArena) || hub == null || DataLoader.playerData == null)
             return;
         Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
         Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 0);
         Preferences.SetInt(StaticConstants.UpgradeTutorialCompleted, 0);
+        if (Squad.Count == 0)
+            return;
         Preferences.SetInt(StaticConstants.currentWorld, 1);
         foreach (var entry in hub.survivors)
         {

@@ -124,7 +124,11 @@ public sealed partial class GameManager
     {
         if (runSettled)
             return;
-        ArenaManager.SaveArenaRating(ArenaManager.GetAddedWinRating() + ArenaManager.winRating);
+        if (ArenaManager.instance is { } league)
+        {
+            league.SaveArenaRating(league.GetAddedWinRating() + league.winRating);
+            Log.Info($"Arena: won, rating {league.ratingBeforeGame} to {DataLoader.playerData?.arenaRating}");
+        }
         CancelInvoke(IncreaseGameTimeCall);
         SettleRun();
         DataLoader.gui?.GameOver();

@@ -121,18 +121,34 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         RefreshStartPoints();
         callback();
         DataLoader.gui?.Loading(false);
-        WeatherManager.instance?.EnableRandomWeather();
+        WeatherManager.Instance?.EnableRandomWeather();
     }
 
     void OpenGame()
     {
         SpawnStartSquad();
+        if (GameBootOptions.StartArena)
+        {
+            StartSequence(EnterArenaOnceShown());
+            return;
+        }
         if (!GameBootOptions.StartRun)
             return;
         if (DataLoader.gui != null)
             DataLoader.gui.GoStraightIntoRun();
         else
             Go();
+    }
+
+    /// <summary>The host's start in the arena: once the first world shows, with its loading overlay gone, as the arena entry goes in.</summary>
+    IEnumerator EnterArenaOnceShown()
+    {
+        while (DataLoader.gui is { } gui && gui.IsShown(GameGlobalData.Loading))
+            yield return null;
+        if (DataLoader.gui != null)
+            DataLoader.gui.GoStraightIntoArena();
+        else
+            GoArena();
     }
 
     void RefreshStartPoints()
@@ -236,8 +252,12 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         currentArenaNumber = DataLoader.playerData is { arenaRating: >= 1 } ? SharedRandom.Range(1, ArenaCount + 1) : 1;
         operation = World.Current.Scenes.LoadAsync(ArenaScene(currentArenaNumber));
         StartSequence(WaitForScene(StartArena));
-        ArenaWavesManager.zombiesLimiterWaveNumber = ArenaManager.CurrentWaveNumber;
-        ArenaManager.instance?.StartArenaGame();
+        var league = ArenaManager.instance;
+        if (league != null)
+        {
+            ArenaWavesManager.zombiesLimiterWaveNumber = (league.currentArenaInfo ?? league.GetCurrentArenaInfo()).waveNumber;
+            league.StartArenaGame();
+        }
     }
 
     void StartArena()
@@ -390,6 +410,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
             return;
         }
         SwitchWorld(worldIndex);
+        UIController.instance?.scrollControllers.CityController?.ReFresh();
     }
 
     void SwitchWorld(int target)

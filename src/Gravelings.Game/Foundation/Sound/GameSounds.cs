@@ -29,6 +29,8 @@ public static class GameSounds
     public const string Parachute = "parachute";
     public const string Explosion = "explosion";
     public const string LevelUp = "level_up";
+    public const string Zap = "zap";
+    public const string CarEngine = "car_engine";
 
     public static readonly string[] MaleHurt = ["hurt_male_1", "hurt_male_2"];
     public static readonly string[] FemaleHurt = ["hurt_female_1", "hurt_female_2"];
@@ -74,7 +76,7 @@ public static class GameSounds
         FigureWeapon.Launcher => "rocket_launch",
         FigureWeapon.Flamer => "flame",
         FigureWeapon.Mine => "mine_throw",
-        FigureWeapon.Medkit => "zap",
+        FigureWeapon.Medkit => Zap,
         FigureWeapon.Pan => "beam",
         _ => "shot_automatic",
     });

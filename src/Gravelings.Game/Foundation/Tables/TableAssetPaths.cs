@@ -21,6 +21,7 @@ public static class TableAssetPaths
     public const string AbilityBonus = "Tables/AbilityBonus";
     public const string CoinDelays = "Tables/CoinDelays";
     public const string CageChances = "Tables/CageChances";
+    public const string LeagueStages = "Tables/LeagueStages";
 
     public const string Achs = "NewConfig/Achs";
     public const string EnemyConfig = "NewConfig/EnemyConfigCsv";

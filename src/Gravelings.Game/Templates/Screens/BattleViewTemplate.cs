@@ -20,6 +20,7 @@ public static class BattleViewTemplate
     {
         var root = ScreenRoot(GameGlobalData.BattleView);
         var hud = root.AddComponent<UIBattle>();
+        HudPointersTemplate.Build(root, hud);
         var top = EdgeStrip(root, "TopPanel", top: true, 360f);
         hud.topPanel = top;
         BuildScores(top, hud);

@@ -7,8 +7,9 @@ namespace Gravelings.Game;
 /// <summary>
 /// "UIPrefabs/MainMenu": the top bar (level with its bar, money, pizza with the video for pizza), the
 /// world's name and the squad's power under it, the page area, the page bar along the bottom and the
-/// pop-ups panel. The pages are the skill shop (0), the heroes (1), the map with the play button, the
-/// booster stocks and the side buttons (2, where the menu opens), and the passive abilities (3).
+/// pop-ups panel with the hero pop-up, the wanted list and the league page. The pages are the skill shop
+/// (0), the heroes (1), the map with the play button, the booster stocks and the side buttons (2, where the
+/// menu opens), the passive abilities (3) and the world list (4, which no button shows).
 /// </summary>
 public static class MainMenuTemplate
 {
@@ -47,7 +48,7 @@ public static class MainMenuTemplate
         var area = pages.GetComponent<UIRect>()!;
         area.OffsetMin = new Vector2(UILook.Margin, PagesBottom);
         area.OffsetMax = new Vector2(-UILook.Margin, -PagesTop);
-        var popUps = BuildPopUpsPanel(root);
+        var popUps = menu.popUpsPanel = BuildPopUpsPanel(root);
         var heroInfo = HeroInfoTemplate.Build(popUps, menu);
         menu.wantListContro = WantedListTemplate.Build(popUps);
         var bottom = root.AddComponent<MainBottomBtn>();
@@ -57,6 +58,7 @@ public static class MainMenuTemplate
             HeroListTemplate.Build(pages, menu, heroInfo),
             BuildMapPage(pages, menu),
             AbilitiesTemplate.Build(pages, menu),
+            (menu.cityContro = CityPanelTemplate.Build(pages)).Entity,
         ];
         BuildPageBar(root, menu, bottom);
         menu.gmPanel = IconButton(root, "GmPanel", ButtonKind.Secondary, "wrench", TopLeft, new Vector2(40f, -200f), new Vector2(110f, 110f)).Entity;
@@ -89,11 +91,12 @@ public static class MainMenuTemplate
         menu.btnWantedList = SideButton(column, "WantedList", ButtonKind.Danger, "wanted", LanguageKeysEnum.Wanted_list, out _);
         var badgeCount = Badge(menu.btnWantedList.Entity, "Waiting", out var badge);
         var fx = Flash(menu.btnWantedList.Entity, "NewBossKilledFx", Vector2.Zero, SideButtonSize * 1.3f, UILook.Gold, repeatEvery: 1.6f);
+        menu.btnLeague = SideButton(column, "League", ButtonKind.Secondary, LeagueIcons.Crown, LanguageKeysEnum.Arena, out _);
         menu.btnPatern = SideButton(column, "Pattern", ButtonKind.Secondary, "icon_car", LanguageKeysEnum.Arena, out menu.txtPattern);
         menu.BtnOpenLucky = SideButton(column, "Lucky", ButtonKind.Coins, "star", LanguageKeysEnum.Turntable, out menu.txtLucky);
         menu.achievementBtn = SideButton(column, "Achievements", ButtonKind.Coins, "achievement_5", LanguageKeysEnum.Achievements, out menu.txtAchievement);
         menu.btnSetting = SideButton(column, "Settings", ButtonKind.Neutral, "icon_info", LanguageKeysEnum.Options, out _);
-        menu.sideButtons = [menu.btnWantedList, menu.btnPatern, menu.BtnOpenLucky, menu.achievementBtn, menu.btnSetting];
+        menu.sideButtons = [menu.btnWantedList, menu.btnLeague, menu.btnPatern, menu.BtnOpenLucky, menu.achievementBtn, menu.btnSetting];
         if (menu.wantListContro != null)
         {
             menu.wantListContro.countObj = badge;
@@ -153,6 +156,7 @@ public static class MainMenuTemplate
         var holder = Stretch(root, "PopUpsPanel");
         var panel = holder.AddComponent<PopUpsPanel>();
         panel.background = Stretch(holder, "Background").AddComponent(new UIImage { Color = Color.Black.WithAlpha(0f) });
+        panel.ratingGames = LeagueTemplate.Build(holder);
         holder.SetActive(false);
         return panel;
     }

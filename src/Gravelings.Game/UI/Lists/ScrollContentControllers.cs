@@ -7,6 +7,9 @@ public sealed class ScrollContentControllers
     public UIHeroInfoPerkController? perkController;
     public UIWantedList? wantedListController;
     public UIPassiveAbilitiesPanel? passiveAbilitiesController;
+    public CityPanel? CityController;
+    /// <summary>The league carousel; it builds its cards when first shown.</summary>
+    public UIRatingPanel? ratingContoller;
 
     /// <summary>Builds the lists the menu holds, in their fixed order.</summary>
     public void CreateAllCells()
@@ -15,5 +18,6 @@ public sealed class ScrollContentControllers
         survivorsController?.CreateCells();
         wantedListController?.CreateCells();
         passiveAbilitiesController?.CreateCells();
+        CityController?.CreateCells();
     }
 }

@@ -1,0 +1,35 @@
+using Gravelings.Engine;
+
+namespace Gravelings.Game;
+
+/// <summary>
+/// A pointer that waits switched off until started, then points at the objects of one kind found at that
+/// moment, and switches itself off again once none of them is left.
+/// </summary>
+public abstract class StartedPointer<T> : BasePointer where T : Behaviour
+{
+    [NonCloned] public T[] canisters = [];
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        SwitchOff();
+    }
+
+    /// <summary>Switches the pointer on with every active object of its kind present now; later ones wait for the next start.</summary>
+    public virtual void StartPointer()
+    {
+        Enabled = true;
+        canisters = [.. World.Current.FindAll<T>()];
+    }
+
+    protected override void RefreshTargets()
+    {
+        targets.Clear();
+        foreach (var target in canisters)
+            if (target.IsAlive())
+                targets.Add(target.Entity.Position);
+        if (targets.Count == 0)
+            Enabled = false;
+    }
+}
