@@ -35,13 +35,20 @@ public static class AchievementTables
         for (int type = 1; type <= Descriptions.Length; type++)
         {
             var list = Levels(type);
-            rows.Line(type, RowNames[type - 1], Descriptions[type - 1], type, list[0].Count, list[0].Reward);
+            rows.Line(LevelId(type, 0), RowNames[type - 1], Descriptions[type - 1], type, list[0].Count, list[0].Reward);
             for (int id = 0; id < list.Count; id++)
-                levels.Line(id + 1, type, list[id].Name, Descriptions[type - 1], list[id].Count, list[id].Reward);
+                levels.Line(LevelId(type, id), type, list[id].Name, Descriptions[type - 1], list[id].Count, list[id].Reward);
         }
         tables[TableAssetPaths.Achievements] = rows.ToString();
         tables[TableAssetPaths.Achs] = levels.ToString();
     }
+
+    /// <summary>
+    /// A level's id: the type's hundred plus its place, so ids never repeat across types. A row takes its
+    /// type's first level id: the rows sort by type, and the record of a claim (the row's type and id)
+    /// never names a later level as claimed.
+    /// </summary>
+    static int LevelId(int type, int level) => type * 100 + level + 1;
 
     static List<Level> Levels(int type) => type switch
     {

@@ -35,6 +35,7 @@ public static class GameBoot
         GameBootOptions.AdNetwork = options.AdNetwork;
         GameBootOptions.IsTest = options.DeveloperPanel ? true : null;
         UseDesktopNotifications(options.DesktopNotifications);
+        PlatformSide.Browser = new DesktopBrowser();
         if (options.AdPreview != null)
             world.Scenes.Persistent.CreateEntity("AdvertPreview").AddComponent(new AdvertPreview { kind = options.AdPreview });
         world.Scenes.Load(GameScenes.Loading);

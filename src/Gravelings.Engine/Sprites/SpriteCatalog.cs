@@ -57,6 +57,7 @@ public static class SpriteCatalog
         all.AddRange(Widgets());
         all.AddRange(AchievementIcons.All());
         all.AddRange(MenuIcons.All());
+        all.AddRange(RewardIcons.All());
         all.AddRange(RewardBoxIcons.All());
         all.AddRange(BombardmentIcons.All());
         all.AddRange(WorldIcons.All());

@@ -13,6 +13,8 @@ public static class MainSceneBuilder
     const int LevelUpSparks = 60;
     const float CountdownDimming = 0.25f;
     const float CountdownDigitSize = 400f;
+    /// <summary>The one leaderboard of the game: the best world-run scores.</summary>
+    const string LeaderboardId = "best_score";
 
     public static void Build(Scene scene)
     {
@@ -73,6 +75,7 @@ public static class MainSceneBuilder
         DroneBuilder.Build(scene, anchor);
         scene.CreateEntity("ArenaWavesManager").AddComponent<ArenaWavesManager>();
         NotificationSettings.Apply(scene.CreateEntity("NotificationManager").AddComponent<NotificationManager>());
+        scene.CreateEntity("LeaderboardManager").AddComponent(new LeaderboardManager { AndroidLeaderboardID = LeaderboardId, IosLeaderboardID = LeaderboardId });
     }
 
     /// <summary>The level-up burst: golden sparks rising round the squad as the menu comes back.</summary>

@@ -27,6 +27,12 @@ public static class ScreenTemplates
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIPattern, PatternTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.DroneUI, DroneUITemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UIDevPanel.ScreenName, DevPanelTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIChievement, AchievementsTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + UIRateUs.ScreenName, RateUsTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + UIStarterPack.ScreenName, StarterPackTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + UISubscription.ScreenName, SubscriptionTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UITryOut, TryOutTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + UITimeWarp.ScreenName, TimeWarpTemplate.Build);
         RewardIconTemplates.Register();
     }
 

@@ -273,6 +273,18 @@ public static class UIKit
         return new Counter(chip.Entity, image.Rect!, value);
     }
 
+    /// <summary>
+    /// A vertical scrolling list with a template cell of the given size at the top of its content, as the
+    /// list framework clones it.
+    /// </summary>
+    public static ScrollList ScrollList(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2 cellSize)
+    {
+        var view = ScrollList(parent, name, anchor, position, size, horizontal: false);
+        var cell = Box(view.Content!.Entity, "Cell", Top, Vector2.Zero, cellSize).GetComponent<UIRect>()!;
+        cell.Pivot = Centre;
+        return new ScrollList(view, cell);
+    }
+
     /// <summary>A display-only bar: a dark frame with a coloured fill that a slider stretches to its value.</summary>
     public static UISlider Bar(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
     {
@@ -287,3 +299,6 @@ public static class UIKit
 
 /// <summary>The parts of a counter: its chip, its icon (where rewards fly to) and its number.</summary>
 public readonly record struct Counter(Entity Chip, UIRect Icon, UIText Value);
+
+/// <summary>The parts of a scrolling list: its view and the template cell the list clones.</summary>
+public readonly record struct ScrollList(UIScrollView View, UIRect Cell);

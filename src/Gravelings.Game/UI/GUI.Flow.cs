@@ -136,6 +136,7 @@ public sealed partial class GUI
     /// <summary>Back to the menu after a result: the map at rest, the counters, the newly opened heroes and worlds.</summary>
     public void MainMenu()
     {
+        RewardsBackToMenu();
         GameGlobalData.IsPlay = false;
         var lists = UIController.instance?.scrollControllers;
         lists?.survivorsController?.GameOverToMain();

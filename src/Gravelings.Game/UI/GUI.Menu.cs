@@ -96,6 +96,7 @@ public sealed partial class GUI
                 var lists = UIController.instance?.scrollControllers;
                 lists?.survivorsController?.UpdateAllContent();
                 lists?.passiveAbilitiesController?.UpdateAllContent();
+                achievementsController?.UpdateAllContent();
             }
             while (menuRefreshAsked);
         }
@@ -107,6 +108,7 @@ public sealed partial class GUI
         UpdateGems();
         UpdateExperience();
         mainMenu?.SetPowerTxt(AbbreviationUtility.AbbreviateNumber(GameGlobalData.AllPower, 2));
+        UpdateAchievementBadge();
     }
 
     // The money counter swells and settles when money comes in during a run.

@@ -25,7 +25,9 @@ public sealed partial class GUI
         SoundManager.Instance?.GetSavedInfo();
         DataLoader.dataUpdateManager?.StartUpdate();
         DataLoader.Instance?.CheckClosedWalls();
+        PreloadUI();
         GameManager.instance?.RefreshCurrentWorldNumber();
+        videoMultiplier?.UpdatePercentage();
         // The menu was made before the current world was read: its name follows now.
         SetMainCityName();
         UpdateMenuContent();

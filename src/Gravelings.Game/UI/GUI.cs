@@ -151,6 +151,7 @@ public sealed partial class GUI : Behaviour
             lists.ratingContoller = mainMenu.popUpsPanel?.ratingGames?.carousel;
         }
         _skillShop = mainMenu.popupShop;
+        videoMultiplier = mainMenu.videoMultiplier;
         moneyText = mainMenu.monyTxt;
         gemsText = mainMenu.DiamondTxt;
         levelText = mainMenu.LevelTxt;

@@ -33,16 +33,21 @@ public static class ScreenTable
             gui.droneUI = screen.GetComponentInChildren<DroneUI>(includeInactive: true)),
         [GameGlobalData.ExchangeMoney] = new(GameGlobalData.UI_Layer50, static (gui, screen) => gui._notEnoughMoney = Find<UINotEnoughMoney>(screen)),
         [GameGlobalData.UILucky] = new(GameGlobalData.UI_Layer40, null),
-        [GameGlobalData.UIChievement] = new(GameGlobalData.UI_Layer40, null),
+        [GameGlobalData.UIChievement] = new(GameGlobalData.UI_Layer40, static (gui, screen) => gui.WireAchievements(screen)),
         [GameGlobalData.ui_tipview] = new(GameGlobalData.UI_Layer100, static (gui, screen) =>
             gui._uiTips = screen.GetComponentInChildren<UITips>(includeInactive: true)),
         [GameGlobalData.UIPattern] = new(GameGlobalData.UI_Layer30, null),
         [GameGlobalData.Loading] = new(GameGlobalData.UI_Layer100, static (gui, screen) =>
             gui.loadingScreen = screen.GetComponentInChildren<Loading>(includeInactive: true)),
         [GameGlobalData.UILevelUp] = new(GameGlobalData.UI_Layer30, static (gui, screen) => gui._uiLevelUp = Find<UILevelUp>(screen)),
-        [GameGlobalData.UITryOut] = new(GameGlobalData.UI_Layer80, null),
+        [GameGlobalData.UITryOut] = new(GameGlobalData.UI_Layer80, static (gui, screen) =>
+            gui._uiTryOut = screen.GetComponentInChildren<UITryOut>(includeInactive: true)),
         [GameGlobalData.UIOpenCity] = new(GameGlobalData.UI_Layer50, static (gui, screen) => gui._uiOpenCity = Find<UIOpenCity>(screen)),
         [UIDevPanel.ScreenName] = new(GameGlobalData.UI_Layer80, null),
+        [UIRateUs.ScreenName] = new(GameGlobalData.UI_Layer80, null),
+        [UIStarterPack.ScreenName] = new(GameGlobalData.UI_Layer50, static (gui, screen) => gui.WireStarterPack(screen)),
+        [UISubscription.ScreenName] = new(GameGlobalData.UI_Layer50, null),
+        [UITimeWarp.ScreenName] = new(GameGlobalData.UI_Layer80, null),
     };
 
     static T? Find<T>(Entity screen) where T : class => screen.GetComponentInChildren<T>(includeInactive: true);

@@ -56,6 +56,11 @@ public sealed class UIMainMenu : Behaviour
     /// <summary>The game-mode chooser's template: the mode button shows only once it offers a mode that can be played.</summary>
     [NonCloned] UIPattern? patternTemplate;
 
+    public VideoMultiplier? videoMultiplier;
+    public Entity? achievementTips;
+    public UIText? achievementTipsCount;
+    public UIButton? btnStarterPack;
+    public UIButton? btnMembership;
     /// <summary>The world list, a page of the menu that stays hidden until the menu's pages show it.</summary>
     public CityPanel? cityContro;
 
@@ -69,6 +74,8 @@ public sealed class UIMainMenu : Behaviour
         achievementBtn?.OnClick.AddListener(BtnOnClickOpenAchievement);
         btnPatern?.OnClick.AddListener(BtnOnClickOpenPatern);
         btnWantedList?.OnClick.AddListener(OpenWantedList);
+        btnStarterPack?.OnClick.AddListener(() => DataLoader.gui?.starterPack?.Show(true));
+        btnMembership?.OnClick.AddListener(() => DataLoader.gui?.ShowUI(UISubscription.ScreenName));
         btnLeague?.OnClick.AddListener(BtnOnClickLeague);
         gmPanel?.SetActive(DataLoader.Instance is { IsTest: true });
         gmPanel?.GetComponent<UIButton>()?.OnClick.AddListener(OpenDevPanel);
@@ -83,7 +90,7 @@ public sealed class UIMainMenu : Behaviour
         SetLocalized(txtCity, LanguageKeysEnum.Map);
     }
 
-    /// <summary>Play: the run's screens take over and a world run starts.</summary>
+    /// <summary>Play: the run's screens take over and a world run starts, or first the try-out offer when this run has one.</summary>
     public void BtnOnClickPlayGame()
     {
         var gui = DataLoader.gui;
@@ -91,8 +98,14 @@ public sealed class UIMainMenu : Behaviour
             return;
         gui.ChangeAnimationState(GUI.TriggerGame);
         GameGlobalData.IsPass = false;
-        // The run try-out, offered before some runs, joins here when the try-out screen lands; until then every run starts at once.
-        gui.Go();
+        var offer = TryUseManager.Instance.GetTryUseInfo();
+        if (offer == null || !GUI.HasScreen(GameGlobalData.UITryOut))
+        {
+            gui.Go();
+            return;
+        }
+        gui.ShowUI(GameGlobalData.UITryOut);
+        gui.SetTryOut(offer.GetIndexId());
     }
 
     public void BtnOnClickRating() { }
@@ -104,18 +117,18 @@ public sealed class UIMainMenu : Behaviour
 
     public void BtnOnClickPizza() => DataLoader.gui?.VedioTradeGems();
 
-    public void BtnOnClickLeague() => DataLoader.gui?.OpenLeague();
+    /// <summary>The achievements and the leaderboard, with the banner.</summary>
+    public void BtnOnClickOpenAchievement()
+    {
+        DataLoader.gui?.ShowUI(GameGlobalData.UIChievement);
+        AdManager.Instance.ShowBanner(GameGlobalData.AD_BANNER, DataAnalysisConfig.BANNER_TYPE);
+    }
 
+    public void BtnOnClickLeague() => DataLoader.gui?.OpenLeague();
 
     public void BtnOnClickOpenLucky()
     {
         DataLoader.gui?.ShowUI(GameGlobalData.UILucky);
-        AdManager.Instance.ShowBanner(GameGlobalData.AD_BANNER, DataAnalysisConfig.BANNER_TYPE);
-    }
-
-    public void BtnOnClickOpenAchievement()
-    {
-        DataLoader.gui?.ShowUI(GameGlobalData.UIChievement);
         AdManager.Instance.ShowBanner(GameGlobalData.AD_BANNER, DataAnalysisConfig.BANNER_TYPE);
     }
 

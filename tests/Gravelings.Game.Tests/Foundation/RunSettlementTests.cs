@@ -175,9 +175,10 @@ public class RunSettlementTests : IDisposable
         GameManager.isTutorialNow = tutorial;
 
         EndRun(500.7f);
+        game.Game.Host.Step();
 
         Assert.Equal(bestScore, game.Save.bestScore);
-        Assert.Equal(!tutorial, game.Messages.Any(m => m.StartsWith("PostScoreOnLeaderBoard", StringComparison.Ordinal)));
+        Assert.Equal(!tutorial, game.Messages.Contains("Scores successfully uploaded"));
         Assert.Equal(played + 1, game.SavedFile().gamesPlayed);
     }
 

@@ -13,10 +13,12 @@ public sealed class BootedGame : IDisposable
     public readonly GameHarness Game;
     DateTime now = Start;
 
-    public BootedGame()
+    /// <summary>Boots the game; <paramref name="beforeBoot"/> runs on the fresh statics first (to put fakes in).</summary>
+    public BootedGame(Action? beforeBoot = null)
     {
         DeviceClock.Override(() => now);
         Game = new GameHarness();
+        beforeBoot?.Invoke();
         Game.Boot();
         // Heroes opened at the first start join the map at rest a moment after it stands.
         Game.Host.StepSeconds(1f);

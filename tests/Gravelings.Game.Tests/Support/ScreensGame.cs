@@ -13,9 +13,9 @@ public sealed class ScreensGame : IDisposable
 
     public readonly BootedGame Booted;
 
-    public ScreensGame(bool tutorialsDone = true)
+    public ScreensGame(bool tutorialsDone = true, Action? beforeBoot = null)
     {
-        Booted = new BootedGame();
+        Booted = new BootedGame(beforeBoot);
         CloseNewHeroPopUps();
         if (!tutorialsDone)
             return;
@@ -103,10 +103,12 @@ public sealed class ScreensGame : IDisposable
         Step();
     }
 
-    /// <summary>The play button: a world run starts with its HUD.</summary>
+    /// <summary>The play button: a world run starts with its HUD (a try-out offer, when one comes, declined).</summary>
     public void Play()
     {
         Tap(Gui.mainMenu!.btnPlay);
+        if (Shown(GameGlobalData.UITryOut))
+            Tap(Gui._uiTryOut!.btnClose);
         Assert.Equal(GameManager.GameModes.GamePlay, GameManager.currentGameMode);
     }
 

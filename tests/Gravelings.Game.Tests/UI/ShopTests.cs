@@ -121,26 +121,25 @@ public class ShopTests
     }
 
     [Fact]
-    public void The_warp_rows_show_only_once_a_warp_can_be_granted_and_a_short_purchase_scrolls_to_the_coins()
+    public void A_bought_warp_opens_the_time_warp_with_its_income_and_a_short_purchase_scrolls_to_the_coins()
     {
         using var game = new ScreensGame();
         var shop = game.Gui._skillShop!;
         game.ShowMenuPage(0);
-        Assert.False(shop.smallWarp!.Entity.ActiveSelf);
-        Assert.False(shop.bigWarp!.Entity.ActiveSelf);
-
-        var granted = new List<int>();
-        shop.TimeWarpGrant = granted.Add;
-        game.ShowMenuPage(2);
-        game.ShowMenuPage(0);
-        Assert.True(shop.smallWarp.Entity.ActiveSelf);
+        Assert.True(shop.smallWarp!.Entity.ActiveSelf);
+        Assert.True(shop.bigWarp!.Entity.ActiveSelf);
         game.Save.gems = shop.smallWarp.price;
-        shop.smallWarp.btn_buy!.Click();
-        Assert.Equal([shop.smallWarp.seconds], granted);
-        Assert.Equal(0, game.Booted.SavedFile().gems);
+        double money = game.Save.money;
 
+        shop.smallWarp.btn_buy!.Click();
+
+        Assert.True(game.Shown(UITimeWarp.ScreenName));
+        Assert.Equal(0, game.Booted.SavedFile().gems);
+        Assert.Equal(money + game.Booted.Hub.GetTimeWarpGoldCount(shop.smallWarp.seconds), game.Booted.SavedFile().money, 3);
+
+        game.Gui.CloseUI(UITimeWarp.ScreenName);
         shop.bigWarp.btn_buy!.Click();
-        Assert.Single(granted);
+        Assert.False(game.Shown(UITimeWarp.ScreenName));
         Assert.Equal(new Vector2(0f, UIPopupShop.DefaultCoinsPosY), shop.scrollRt!.AnchoredPosition);
     }
 

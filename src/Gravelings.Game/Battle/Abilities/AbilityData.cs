@@ -12,6 +12,8 @@ public sealed class AbilityData
     public List<int> price = [];
     public List<float> bonus = [];
     public SaveData.PassiveAbilityData savedAbility;
+    /// <summary>A level tried out for one run (the run try-out); it is never written into the save.</summary>
+    public int? trialLevel;
     readonly int maxLevel;
 
     /// <summary>Binds the save's record; a saved level above the top is lowered to it, in the save.</summary>
@@ -23,6 +25,9 @@ public sealed class AbilityData
         if (saved.abilityLevel > maxLevel)
             saved.abilityLevel = maxLevel;
     }
+
+    /// <summary>The level the bonuses are read at: a run's trial level while one is set, else the saved level.</summary>
+    public int CurrentLevel => trialLevel ?? savedAbility.abilityLevel;
 
     public bool IsOpened() => savedAbility.abilityLevel > 0;
 
@@ -37,10 +42,10 @@ public sealed class AbilityData
         return level >= price.Count ? price[^1] : price[Math.Max(0, level)];
     }
 
-    /// <summary>The bonus at the saved level; a critical hit is rolled at every read (1 when it hits, else 0).</summary>
+    /// <summary>The bonus at the current level; a critical hit is rolled at every read (1 when it hits, else 0).</summary>
     public float GetCurrentBonus()
     {
-        int level = savedAbility.abilityLevel;
+        int level = CurrentLevel;
         if (level < 1)
             return 0f;
         float value = GetBonusBylevel(level);

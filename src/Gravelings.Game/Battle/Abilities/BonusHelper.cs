@@ -22,7 +22,7 @@ public sealed class BonusHelper(AbilityData? attackSpeed = null, AbilityData? cr
     public float GoldBonus => (goldAbility?.GetCurrentBonus() ?? 0f) + ((DataLoader.Instance?.moneyMultiplier ?? 1) - 1);
 
     /// <summary>The critical-hit chance at the current level, without a roll.</summary>
-    public float GetCriticalHitChance() => criticalHitAbility?.GetBonusBylevel(criticalHitAbility.savedAbility.abilityLevel) ?? 0f;
+    public float GetCriticalHitChance() => criticalHitAbility?.GetBonusBylevel(criticalHitAbility.CurrentLevel) ?? 0f;
 
     /// <summary>The factor by which the hero cards scale a hero's shown power.</summary>
     public float GetHeroAddedPower() => (1f + GetCriticalHitChance()) * (1f + AttackSpeedBonus) * (1f + DamageBonus);

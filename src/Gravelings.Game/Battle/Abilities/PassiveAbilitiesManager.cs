@@ -81,13 +81,16 @@ public sealed class PassiveAbilitiesManager
         return true;
     }
 
-    /// <summary>Sets a level for one run (the try-out), without writing the save.</summary>
+    /// <summary>
+    /// Sets the level the ability works at for one run (the try-out); the saved level is left as it is, so
+    /// whatever writes the save meanwhile, the trial never reaches it. The saved level ends the trial.
+    /// </summary>
     public void TryUseUpgradeAbility(PassiveAbilityTypes type, int lv)
     {
         var ability = GetAbility(type);
         if (ability == null)
             return;
-        ability.savedAbility.abilityLevel = lv;
+        ability.trialLevel = lv == ability.savedAbility.abilityLevel ? null : lv;
         DataLoader.Instance?.UpdateIdleHeroShootDelay();
     }
 

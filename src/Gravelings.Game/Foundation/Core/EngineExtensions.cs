@@ -22,6 +22,13 @@ public static class EngineExtensions
         return false;
     }
 
+    /// <summary>Writes a label's text; a screen without that label is left as it is.</summary>
+    public static void SetText(this UIText? label, string text)
+    {
+        if (label != null)
+            label.Text = text;
+    }
+
     public static void SetTransformOrigin(this Entity tran) => tran.SetTransformOrigin(Vector3.Zero);
 
     public static void SetTransformOrigin(this Entity tran, Vector3 pos)

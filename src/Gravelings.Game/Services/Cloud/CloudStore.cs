@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -62,17 +61,10 @@ public static class CloudStore
         var entries = new Dictionary<string, CloudEntry>(StringComparer.Ordinal);
         foreach (var (key, (kind, text)) in Values)
             entries[key] = new CloudEntry(kind.ToString(), text);
-        try
-        {
-            AtomicFile.WriteAllBytes(StorePath, JsonSerializer.SerializeToUtf8Bytes(entries));
-            dirty = false;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Cloud store could not be written: {e.Message}");
+        if (!JsonFile.Write(StorePath, entries, "Cloud store"))
             return false;
-        }
+        dirty = false;
+        return true;
     }
 
     static void Set(string key, CloudValueKind kind, string text)
@@ -103,29 +95,18 @@ public static class CloudStore
     static Dictionary<string, (CloudValueKind Kind, string Text)> Load(string path)
     {
         var result = new Dictionary<string, (CloudValueKind, string)>(StringComparer.Ordinal);
-        try
-        {
-            if (!File.Exists(path))
-                return result;
-            if (new FileInfo(path).Length > MaxFileBytes)
-                throw new InvalidDataException($"larger than {MaxFileBytes} bytes");
-            var entries = JsonSerializer.Deserialize<Dictionary<string, CloudEntry>>(File.ReadAllBytes(path))
-                ?? throw new InvalidDataException("no entries");
-            foreach (var (key, entry) in entries)
-            {
-                if (entry?.Value == null || !Enum.TryParse(entry.Kind, ignoreCase: false, out CloudValueKind kind) || !Enum.IsDefined(kind))
-                    throw new InvalidDataException($"entry \"{key}\" has no value of a known kind");
-                result[key] = (kind, entry.Value);
-            }
-            return result;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
-        {
-            Log.Error($"Cloud store unreadable, starting empty: {e.Message}");
-            if (File.Exists(path) && KeptAside.Keep(path, copy: false, out string error) == null)
-                Log.Error($"Unreadable cloud store could not be kept aside: {error}");
-            return [];
-        }
+        var entries = JsonFile.Read<Dictionary<string, CloudEntry>>(path, MaxFileBytes, "Cloud store", UnknownEntry);
+        foreach (var (key, entry) in entries ?? [])
+            result[key] = (Enum.Parse<CloudValueKind>(entry.Kind), entry.Value);
+        return result;
+    }
+
+    static string? UnknownEntry(Dictionary<string, CloudEntry> entries)
+    {
+        foreach (var (key, entry) in entries)
+            if (entry?.Value == null || !Enum.TryParse(entry.Kind, ignoreCase: false, out CloudValueKind kind) || !Enum.IsDefined(kind))
+                return $"entry \"{key}\" has no value of a known kind";
+        return null;
     }
 
     sealed record CloudEntry(string Kind, string Value);

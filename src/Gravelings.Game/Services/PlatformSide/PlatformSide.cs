@@ -23,6 +23,8 @@ public static class PlatformSide
     static ITwirloActivity? twirloActivity;
     static INotificationSide? notifications;
     static IBadgeSide? badges;
+    static ISocialPlatform? social;
+    static IWebBrowser? browser;
 
     public static IAppJavaSide Activity
     {
@@ -84,6 +86,20 @@ public static class PlatformSide
         set => badges = value;
     }
 
+    /// <summary>The social service for sign-in and leaderboards; on the desktop, the local one.</summary>
+    public static ISocialPlatform Social
+    {
+        get => social ??= new LocalSocialService();
+        set => social = value;
+    }
+
+    /// <summary>The web browser; without the window's, pages are only logged.</summary>
+    public static IWebBrowser Browser
+    {
+        get => browser ??= new LoggedBrowser();
+        set => browser = value;
+    }
+
     static OfflineAdPlugins OfflinePlugins => offlinePlugins ??= new OfflineAdPlugins();
 
     /// <summary>
@@ -115,5 +131,7 @@ public static class PlatformSide
         twirloActivity = null;
         notifications = null;
         badges = null;
+        social = null;
+        browser = null;
     }
 }

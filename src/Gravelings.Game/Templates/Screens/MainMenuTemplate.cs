@@ -9,7 +9,8 @@ namespace Gravelings.Game;
 /// world's name and the squad's power under it, the page area, the page bar along the bottom and the
 /// pop-ups panel with the hero pop-up, the wanted list and the league page. The pages are the skill shop
 /// (0), the heroes (1), the map with the play button, the booster stocks and the side buttons (2, where the
-/// menu opens), the passive abilities (3) and the world list (4, which no button shows).
+/// menu opens, with the income multiplier and the reward entries), the passive abilities (3) and the world
+/// list (4, which no button shows).
 /// </summary>
 public static class MainMenuTemplate
 {
@@ -52,16 +53,18 @@ public static class MainMenuTemplate
         var heroInfo = HeroInfoTemplate.Build(popUps, menu);
         menu.wantListContro = WantedListTemplate.Build(popUps);
         var bottom = root.AddComponent<MainBottomBtn>();
+        var map = BuildMapPage(pages, menu);
         bottom.MenuList =
         [
             SkillShopTemplate.Build(pages, menu),
             HeroListTemplate.Build(pages, menu, heroInfo),
-            BuildMapPage(pages, menu),
+            map,
             AbilitiesTemplate.Build(pages, menu),
             (menu.cityContro = CityPanelTemplate.Build(pages)).Entity,
         ];
         BuildPageBar(root, menu, bottom);
         menu.gmPanel = IconButton(root, "GmPanel", ButtonKind.Secondary, "wrench", TopLeft, new Vector2(40f, -200f), new Vector2(110f, 110f)).Entity;
+        MenuRewardsTemplate.Build(root, map, menu);
         // Last, so the pop-ups cover the pages and the bar.
         popUps.Entity.SetAsLastSibling();
         return root;
@@ -94,9 +97,8 @@ public static class MainMenuTemplate
         menu.btnLeague = SideButton(column, "League", ButtonKind.Secondary, LeagueIcons.Crown, LanguageKeysEnum.Arena, out _);
         menu.btnPatern = SideButton(column, "Pattern", ButtonKind.Secondary, "icon_car", LanguageKeysEnum.Arena, out menu.txtPattern);
         menu.BtnOpenLucky = SideButton(column, "Lucky", ButtonKind.Coins, "star", LanguageKeysEnum.Turntable, out menu.txtLucky);
-        menu.achievementBtn = SideButton(column, "Achievements", ButtonKind.Coins, "achievement_5", LanguageKeysEnum.Achievements, out menu.txtAchievement);
         menu.btnSetting = SideButton(column, "Settings", ButtonKind.Neutral, "icon_info", LanguageKeysEnum.Options, out _);
-        menu.sideButtons = [menu.btnWantedList, menu.btnLeague, menu.btnPatern, menu.BtnOpenLucky, menu.achievementBtn, menu.btnSetting];
+        menu.sideButtons = [menu.btnWantedList, menu.btnLeague, menu.btnPatern, menu.BtnOpenLucky, menu.btnSetting];
         if (menu.wantListContro != null)
         {
             menu.wantListContro.countObj = badge;

@@ -7,6 +7,7 @@ public sealed class ScrollContentControllers
     public UIHeroInfoPerkController? perkController;
     public UIWantedList? wantedListController;
     public UIPassiveAbilitiesPanel? passiveAbilitiesController;
+    public UILeaderboardPanel? leaderboardController;
     public CityPanel? CityController;
     /// <summary>The league carousel; it builds its cards when first shown.</summary>
     public UIRatingPanel? ratingContoller;

@@ -20,12 +20,6 @@ public sealed class UIPopupShop : Behaviour
     public UIRect? scrollRt;
     public float scrollCoinsPosY = DefaultCoinsPosY;
 
-    /// <summary>
-    /// What a bought warp grants: the idle income of that many seconds. The income boosts set it; until then
-    /// the warp rows stay hidden, so no gems are spent for nothing.
-    /// </summary>
-    [NonCloned] public Action<int>? TimeWarpGrant;
-
     protected override void OnEnable()
     {
         UpdateBoosters();
@@ -46,12 +40,12 @@ public sealed class UIPopupShop : Behaviour
             row?.updatePrice();
     }
 
-    /// <summary>The warp's price and purchase; its row shows only while a bought warp can be granted.</summary>
+    /// <summary>The warp's price and purchase; its row shows only where the time warp screen is built, so no gems are spent for nothing.</summary>
     public void UpdateWarpInfo(ShopWarpInfo? warpInfo)
     {
         if (warpInfo == null)
             return;
-        warpInfo.Entity.SetActive(TimeWarpGrant != null);
+        warpInfo.Entity.SetActive(GUI.HasScreen(UITimeWarp.ScreenName));
         if (warpInfo.lbl_price != null)
             warpInfo.lbl_price.Text = warpInfo.price.ToString(CultureInfo.InvariantCulture);
         if (warpInfo.btn_buy == null)
@@ -62,15 +56,14 @@ public sealed class UIPopupShop : Behaviour
 
     void BuyWarp(ShopWarpInfo warpInfo)
     {
-        var grant = TimeWarpGrant;
-        if (grant == null)
+        if (DataLoader.gui is not { } gui)
             return;
         if (DataLoader.Instance?.RefreshGems(-warpInfo.price, true) != true)
         {
             ScrollToCoins();
             return;
         }
-        grant(warpInfo.seconds);
+        gui.OpenTimeWarp(warpInfo.seconds, hideAllPopups: false);
     }
 
     public void updateMoneyCounter()
