@@ -62,6 +62,7 @@ public static class SpriteCatalog
         all.AddRange(BombardmentIcons.All());
         all.AddRange(WorldIcons.All());
         all.AddRange(LeagueIcons.All());
+        all.AddRange(PrizeIcons.All());
         return all;
     }
 

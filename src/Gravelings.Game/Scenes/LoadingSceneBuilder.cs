@@ -51,6 +51,7 @@ public static class LoadingSceneBuilder
         hub.AddComponent(new DataLoader
         {
             zombiesPrefabs = ZombieTemplates.Ordinary(),
+            dailyBonus = DailyBonusRows.Create(),
             withOutSDK = !PlatformSide.HasAdNetwork(),
             IsTest = GameBootOptions.IsTest ?? PlatformSettings.GetBool("IsTest", false),
         });

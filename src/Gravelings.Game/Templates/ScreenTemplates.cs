@@ -33,6 +33,8 @@ public static class ScreenTemplates
         Templates.RegisterFactory(GUI.ScreenTemplates + UISubscription.ScreenName, SubscriptionTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UITryOut, TryOutTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UITimeWarp.ScreenName, TimeWarpTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.Present, PresentTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UILucky, LuckyTemplate.Build);
         RewardIconTemplates.Register();
     }
 

@@ -173,9 +173,18 @@ public static class UIKit
     public static UIImage PopUp(Entity screen, string name, Vector2 size, Vector2? offset = null)
     {
         Backdrop(screen);
-        var panel = Panel(screen, name, Centre, offset ?? Vector2.Zero, size);
+        return OpeningPanel(screen, name, size, offset);
+    }
+
+    /// <summary>
+    /// A centred panel that opens with a short fade and scale each time it is shown (a pop-up without its
+    /// backdrop), shrunk to fit a short window; <paramref name="headroom"/> is what stands over its top.
+    /// </summary>
+    public static UIImage OpeningPanel(Entity parent, string name, Vector2 size, Vector2? offset = null, float headroom = 0f)
+    {
+        var panel = Panel(parent, name, Centre, offset ?? Vector2.Zero, size);
         panel.Entity.AddComponent<UICanvasGroup>();
-        panel.Entity.AddComponent(new UIOpenMotion { fromScale = OpenFromScale, seconds = UILook.OpenSeconds });
+        panel.Entity.AddComponent(new UIOpenMotion { fromScale = OpenFromScale, seconds = UILook.OpenSeconds, fitToParent = true, headroom = headroom });
         return panel;
     }
 

@@ -125,9 +125,15 @@ public sealed partial class GUI
             ChangeAnimationState(TriggerTutorialCompleted);
             return;
         }
-        // The post-run present, offered every third world run, joins here when the presents land;
-        // until then the result follows at once.
-        ChangeAnimationState(TriggerGameOver);
+        if (HasScreen(GameGlobalData.Present))
+            ShowUI(GameGlobalData.Present);
+        if (_uiPresentController == null)
+        {
+            ChangeAnimationState(TriggerGameOver);
+            return;
+        }
+        double money = DataLoader.Instance?.inGameMoneyCounter ?? 0;
+        _uiPresentController.TryToShowPresent((int)Math.Clamp(Math.Truncate(money), int.MinValue, int.MaxValue), _battleCount);
     }
 
     /// <summary>A run has ended and its result is up, waiting for the player to go back to the menu.</summary>

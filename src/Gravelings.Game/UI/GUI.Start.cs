@@ -10,6 +10,7 @@ public sealed partial class GUI
     const int TestGemsGrant = 500;
     const double DeveloperGold = 5;
     const int DeveloperKills = 5000;
+    const int DeveloperPresentKeys = 5;
 
     [NonCloned] Vector3 defaultResumeScale = Vector3.One;
 
@@ -69,6 +70,18 @@ public sealed partial class GUI
             FloatGold(DeveloperGold, Vector2.Zero);
         if (input.GetKeyDown(Key.L))
             GameGlobalData.SetKillMosnterCount(DeveloperKills);
+        for (int i = 0; i < DeveloperPresentKeys; i++)
+            if (input.GetKeyDown(Key.Digit1 + i))
+                PickNextPresent(i);
+    }
+
+    // The next post-run present, chosen by its place in the presents list, for pictures and checks of each kind.
+    void PickNextPresent(int index)
+    {
+        if (_uiPresentController == null && HasScreen(GameGlobalData.Present))
+            CloseUI(GameGlobalData.Present);
+        if (_uiPresentController != null)
+            _uiPresentController.nextPresent = index;
     }
 
     void ShowJoystick(bool shown)

@@ -21,6 +21,7 @@ public sealed partial class GUI : Behaviour
     [NonCloned] public UIMainMenu? mainMenu;
     [NonCloned] public UITips? _uiTips;
     [NonCloned] public UIOfflineMoney? offline;
+    [NonCloned] public UIPresentController? _uiPresentController;
     [NonCloned] public int _battleCount;
     [NonCloned] public double offlineGold;
     [NonCloned] public UIText? moneyText;

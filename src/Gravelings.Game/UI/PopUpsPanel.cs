@@ -61,6 +61,8 @@ public sealed class PopUpsPanel : Behaviour
     {
         if (TimeManager.gotDateTime)
             dailyPanel?.SetActive(true);
+        else
+            UIController.instance?.scrollControllers.dailyController?.dailyAnim?.SetBool(UIDailyPanel.OpenedFlag, false);
     }
 
     /// <summary>Opens the panel with the league page in it.</summary>

@@ -25,7 +25,8 @@ public static class ScreenTable
             gui.GameOverUI = screen;
             gui.gameOverManager = screen.GetComponentInChildren<GameOverManager>(includeInactive: true);
         }),
-        [GameGlobalData.Present] = new(GameGlobalData.UI_Layer40, null),
+        [GameGlobalData.Present] = new(GameGlobalData.UI_Layer40, static (gui, screen) =>
+            gui._uiPresentController = screen.GetComponentInChildren<UIPresentController>(includeInactive: true)),
         [GameGlobalData.HeroOpenedPopUp] = new(GameGlobalData.UI_Layer40, static (gui, screen) => gui._getNewHero = Find<GetNewHero>(screen)),
         [GameGlobalData.Tutorial] = new(GameGlobalData.UI_Layer50, null),
         [GameGlobalData.UpgradeTutorial] = new(GameGlobalData.UI_Layer50, null),

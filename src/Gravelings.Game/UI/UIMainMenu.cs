@@ -19,6 +19,7 @@ public sealed class UIMainMenu : Behaviour
     public UIButton? btnRating;
     public UIButton? btnSetting;
     public UIButton? btnPizza;
+    /// <summary>The lucky draw's button; the menu's reward entries bind it (<see cref="MenuRewardEntries"/>).</summary>
     public UIButton? BtnOpenLucky;
     public UIButton? achievementBtn;
     public UIButton? btnPatern;
@@ -50,8 +51,12 @@ public sealed class UIMainMenu : Behaviour
     /// <summary>The wanted list's button on the map page (a template control), with the count of rewards waiting.</summary>
     public UIButton? btnWantedList;
 
-    /// <summary>The side buttons in the order they stack down the map page; a hidden one leaves no gap.</summary>
+    /// <summary>
+    /// The side buttons in the order they stack down the map page's side column; a hidden one leaves no
+    /// gap, and those past the column's height start another column to its right.
+    /// </summary>
     public UIButton?[] sideButtons = [];
+    public UIRect? sideColumn;
 
     /// <summary>The game-mode chooser's template: the mode button shows only once it offers a mode that can be played.</summary>
     [NonCloned] UIPattern? patternTemplate;
@@ -70,7 +75,6 @@ public sealed class UIMainMenu : Behaviour
         btnRating?.OnClick.AddListener(BtnOnClickRating);
         btnSetting?.OnClick.AddListener(BtnOnClickSetting);
         btnPizza?.OnClick.AddListener(BtnOnClickPizza);
-        BtnOpenLucky?.OnClick.AddListener(BtnOnClickOpenLucky);
         achievementBtn?.OnClick.AddListener(BtnOnClickOpenAchievement);
         btnPatern?.OnClick.AddListener(BtnOnClickOpenPatern);
         btnWantedList?.OnClick.AddListener(OpenWantedList);
@@ -86,7 +90,7 @@ public sealed class UIMainMenu : Behaviour
             World.Current.Tweens.Scale(btnPlay.Entity, PlayPulseScale, PlayPulseSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         SetLocalized(txtAchievement, LanguageKeysEnum.Achievements);
         SetLocalized(txtPattern, LanguageKeysEnum.Arena);
-        SetLocalized(txtLucky, LanguageKeysEnum.Turntable);
+        SetLocalized(txtLucky, LanguageKeysEnum.LuckyDraw);
         SetLocalized(txtCity, LanguageKeysEnum.Map);
     }
 
@@ -126,11 +130,7 @@ public sealed class UIMainMenu : Behaviour
 
     public void BtnOnClickLeague() => DataLoader.gui?.OpenLeague();
 
-    public void BtnOnClickOpenLucky()
-    {
-        DataLoader.gui?.ShowUI(GameGlobalData.UILucky);
-        AdManager.Instance.ShowBanner(GameGlobalData.AD_BANNER, DataAnalysisConfig.BANNER_TYPE);
-    }
+    public void BtnOnClickOpenLucky() => UILucky.Open();
 
     public void BtnOnClickOpenPatern() => DataLoader.gui?.ShowUI(GameGlobalData.UIPattern);
 
@@ -173,15 +173,22 @@ public sealed class UIMainMenu : Behaviour
 
     static void ShowWhenBuilt(UIButton? button, string screen) => button?.Entity.SetActive(GUI.HasScreen(screen));
 
+    // Every frame, as the window's height decides how many fit in one column.
+    protected override void OnLateUpdate() => StackSideButtons();
+
     void StackSideButtons()
     {
-        float y = 0f;
+        float room = sideColumn?.Height ?? float.MaxValue;
+        int perColumn = Math.Max(1, (int)(room / SideButtonStep));
+        int placed = 0;
         foreach (var button in sideButtons)
         {
             if (button?.GetComponent<UIRect>() is not { } rect || !button.Entity.ActiveSelf)
                 continue;
-            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
-            y -= SideButtonStep;
+            var place = new Vector2(placed / perColumn * SideButtonStep, -(placed % perColumn) * SideButtonStep);
+            if (rect.AnchoredPosition != place)
+                rect.AnchoredPosition = place;
+            placed++;
         }
     }
 

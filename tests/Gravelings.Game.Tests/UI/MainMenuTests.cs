@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gravelings.Engine;
 using Gravelings.Game;
 
@@ -30,6 +31,33 @@ public class MainMenuTests
         // The screens not built yet keep their buttons hidden.
         Assert.Equal(GUI.HasScreen(GameGlobalData.Setting), menu.btnSetting!.Entity.ActiveSelf);
         Assert.Equal(GUI.HasScreen(GameGlobalData.UILucky), menu.BtnOpenLucky!.Entity.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 1)]
+    [InlineData(1280, 720, 3)]
+    public void The_side_buttons_stack_down_the_map_page_and_a_short_window_starts_more_columns(int width, int height, int columns)
+    {
+        using var game = new ScreensGame();
+        game.World.UI.SetScreenSize(width, height);
+        game.Step();
+        var menu = game.Gui.mainMenu!;
+        var shown = menu.sideButtons.Where(b => b is { Entity.ActiveSelf: true }).Select(b => b!.GetComponent<UIRect>()!).ToList();
+        Assert.True(shown.Count >= 5, $"{shown.Count} side buttons shown");
+
+        Span<Vector2> page = stackalloc Vector2[4];
+        menu.sideColumn!.ParentRect!.GetWorldCorners(page);
+        var lefts = new HashSet<float>();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        foreach (var button in shown)
+        {
+            button.GetWorldCorners(corners);
+            // Inside the page from top to bottom: clear of the top bar and the page bar.
+            Assert.InRange(corners[0].Y, page[0].Y - 0.5f, page[1].Y + 0.5f);
+            Assert.InRange(corners[1].Y, page[0].Y - 0.5f, page[1].Y + 0.5f);
+            lefts.Add(MathF.Round(corners[0].X));
+        }
+        Assert.Equal(columns, lefts.Count);
     }
 
     [Fact]

@@ -41,9 +41,9 @@ public class ScreenManagerTests
     public void Closing_a_screen_that_has_no_template_is_quiet()
     {
         using var game = new ScreensGame();
-        game.Gui.CloseUI(GameGlobalData.Present);
+        game.Gui.CloseUI(GameGlobalData.Setting);
 
-        Assert.False(game.Gui.UIObj.ContainsKey(GameGlobalData.Present));
+        Assert.False(game.Gui.UIObj.ContainsKey(GameGlobalData.Setting));
         Assert.Empty(game.Booted.Game.Errors);
     }
 

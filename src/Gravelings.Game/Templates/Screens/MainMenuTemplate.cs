@@ -53,7 +53,7 @@ public static class MainMenuTemplate
         var heroInfo = HeroInfoTemplate.Build(popUps, menu);
         menu.wantListContro = WantedListTemplate.Build(popUps);
         var bottom = root.AddComponent<MainBottomBtn>();
-        var map = BuildMapPage(pages, menu);
+        var map = BuildMapPage(root, pages, menu, popUps);
         bottom.MenuList =
         [
             SkillShopTemplate.Build(pages, menu),
@@ -81,8 +81,8 @@ public static class MainMenuTemplate
         menu.LevelTxt = Label(star.Entity, "Number", Centre, new Vector2(0f, -6f), new Vector2(70f, 56f), UILook.SmallSize, color: UILook.DarkText, shadow: false);
     }
 
-    /// <summary>The map page: the play button, the two booster stocks and the column of side buttons.</summary>
-    static Entity BuildMapPage(Entity pages, UIMainMenu menu)
+    /// <summary>The map page: the play button, the two booster stocks and the column of side buttons, the rewards' among them.</summary>
+    static Entity BuildMapPage(Entity root, Entity pages, UIMainMenu menu, PopUpsPanel popUps)
     {
         var page = Stretch(pages, "MapPage");
         menu.txtBusterCount = Stock(page, "NewSurvivorStock", "booster_new_survivor", new Vector2(-140f, 200f));
@@ -90,15 +90,21 @@ public static class MainMenuTemplate
         menu.btnPlay = Button(page, "Play", ButtonKind.Primary, Bottom, new Vector2(0f, 20f), new Vector2(440f, 150f), out var playLabel, UILook.TitleSize);
         Localized(playLabel, LanguageKeysEnum.Play);
 
-        var column = Box(page, "SideButtons", TopLeft, Vector2.Zero, new Vector2(SideButtonSize, 1000f));
+        // A strip down the page's left edge, as tall as the page, so the menu knows how many buttons fit.
+        var column = Box(page, "SideButtons", TopLeft, Vector2.Zero, new Vector2(SideButtonSize, 0f));
+        menu.sideColumn = column.GetComponent<UIRect>()!;
+        menu.sideColumn.AnchorMin = Vector2.Zero;
         menu.btnWantedList = SideButton(column, "WantedList", ButtonKind.Danger, "wanted", LanguageKeysEnum.Wanted_list, out _);
         var badgeCount = Badge(menu.btnWantedList.Entity, "Waiting", out var badge);
         var fx = Flash(menu.btnWantedList.Entity, "NewBossKilledFx", Vector2.Zero, SideButtonSize * 1.3f, UILook.Gold, repeatEvery: 1.6f);
         menu.btnLeague = SideButton(column, "League", ButtonKind.Secondary, LeagueIcons.Crown, LanguageKeysEnum.Arena, out _);
         menu.btnPatern = SideButton(column, "Pattern", ButtonKind.Secondary, "icon_car", LanguageKeysEnum.Arena, out menu.txtPattern);
-        menu.BtnOpenLucky = SideButton(column, "Lucky", ButtonKind.Coins, "star", LanguageKeysEnum.Turntable, out menu.txtLucky);
+        var daily = SideButton(column, "Daily", ButtonKind.Secondary, "calendar", LanguageKeysEnum.Daily_rewards, out _);
+        var dailyWheel = SideButton(column, "DailyWheel", ButtonKind.Secondary, "wheel_icon", LanguageKeysEnum.Turntable, out _);
+        menu.BtnOpenLucky = SideButton(column, "Lucky", ButtonKind.Coins, "lucky_icon", LanguageKeysEnum.LuckyDraw, out menu.txtLucky);
+        RewardEntriesTemplate.Build(root, popUps, daily, dailyWheel, menu.BtnOpenLucky);
         menu.btnSetting = SideButton(column, "Settings", ButtonKind.Neutral, "icon_info", LanguageKeysEnum.Options, out _);
-        menu.sideButtons = [menu.btnWantedList, menu.btnLeague, menu.btnPatern, menu.BtnOpenLucky, menu.btnSetting];
+        menu.sideButtons = [menu.btnWantedList, menu.btnLeague, menu.btnPatern, daily, dailyWheel, menu.BtnOpenLucky, menu.btnSetting];
         if (menu.wantListContro != null)
         {
             menu.wantListContro.countObj = badge;

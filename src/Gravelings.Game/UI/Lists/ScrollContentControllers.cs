@@ -11,6 +11,7 @@ public sealed class ScrollContentControllers
     public CityPanel? CityController;
     /// <summary>The league carousel; it builds its cards when first shown.</summary>
     public UIRatingPanel? ratingContoller;
+    public UIDailyPanel? dailyController;
 
     /// <summary>Builds the lists the menu holds, in their fixed order.</summary>
     public void CreateAllCells()
@@ -20,5 +21,6 @@ public sealed class ScrollContentControllers
         wantedListController?.CreateCells();
         passiveAbilitiesController?.CreateCells();
         CityController?.CreateCells();
+        dailyController?.CreateCells();
     }
 }
