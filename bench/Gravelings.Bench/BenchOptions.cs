@@ -3,14 +3,14 @@ using System.Globalization;
 namespace Gravelings.Bench;
 
 /// <summary>
-/// The bench's command line: the scenario first (engine, physics, run, kinds, autoplay, log or all), then an
+/// The bench's command line: the scenario first (engine, physics, run, kinds, autoplay, match, log or all), then an
 /// optional frame count (the world run's old form, "run 10000"), then named options.
 /// </summary>
 public sealed record BenchOptions
 {
     public const string Usage = """
-        Usage: Gravelings.Bench [engine|physics|run|kinds|autoplay|log|all] [frames] [options]
-          --frames N     measured frames (engine, physics, run, kinds), log lines (log)
+        Usage: Gravelings.Bench [engine|physics|run|kinds|autoplay|match|log|all] [frames] [options]
+          --frames N     measured frames (engine, physics, run, kinds, match), log lines (log)
           --zombies N    the world run's zombie limit (run, kinds; default 40)
           --seconds S    wall seconds the autoplay scenario plays after it has settled (default 60)
           --cold         autoplay: time from the first frame after boot, without settling first

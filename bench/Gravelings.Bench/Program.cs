@@ -21,6 +21,7 @@ public static class Program
             ["run"] = options => RunScenario.Run(options, kinds: false),
             ["kinds"] = options => RunScenario.Run(options, kinds: true),
             ["autoplay"] = AutoplayScenario.Run,
+            ["match"] = MatchScenario.Run,
             ["log"] = LogBench.Run,
         };
         if (options.Scenario != "all" && !scenarios.ContainsKey(options.Scenario))

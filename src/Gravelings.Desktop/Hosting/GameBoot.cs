@@ -30,8 +30,11 @@ public static class GameBoot
         AutoPilot.PlaysOn = options.Script == null;
         GameBootOptions.StartRun = options.StartRun;
         GameBootOptions.StartArena = options.StartArena;
+        // Straight into a run means past the tutorial run too.
+        GameBootOptions.TutorialsDone = options.TutorialsDone || options.StartRun;
         GameBootOptions.Squad.Clear();
         GameBootOptions.Squad.AddRange(options.Squad);
+        GameBootOptions.OpenWorlds = options.OpenWorlds;
         GameBootOptions.AdNetwork = options.AdNetwork;
         GameBootOptions.IsTest = options.DeveloperPanel ? true : null;
         UseDesktopNotifications(options.DesktopNotifications);

@@ -29,13 +29,20 @@ sealed class HostCommandLine
     };
     readonly Option<bool> fullscreen = Flag("--fullscreen", "fill the monitor");
     readonly Option<bool> mute = Flag("--mute", "no sound");
-    readonly Option<bool> startRun = Flag("--start-run", "go straight into a run");
+    readonly Option<bool> startRun = Flag("--start-run", "go straight into a run, past the tutorial");
     readonly Option<bool> startArena = Flag("--start-arena", "go straight into a car arena, the tutorials taken as done");
+    readonly Option<bool> tutorialsDone = Flag("--tutorials-done", "start as a player who has done the tutorials");
     readonly Option<SaveData.HeroData.HeroType[]?> squad = new("--squad")
     {
         HelpName = "A,B,...",
         Description = "open these heroes (MEDIC, HERONEW1, ...) into the first world's squad, the tutorials taken as done",
         CustomParser = ParseSquad,
+    };
+    readonly Option<int?> openWorlds = new("--open-worlds")
+    {
+        HelpName = "N",
+        Description = "open worlds 1 to N (2 to 4) as though passed, the tutorials taken as done",
+        CustomParser = ParseOpenWorlds,
     };
     readonly Option<string?> ads = Choice("--ads", "NETWORK", "advert network: none (test mode) or simulated (adverts drawn over the game)",
         PlatformSide.NoAdNetwork, PlatformSide.SimulatedAdNetwork);
@@ -63,7 +70,7 @@ sealed class HostCommandLine
         root.Options.Clear();
         root.Options.Add(help);
         foreach (Option option in (Option[])[dataDirectory, frames, screenshot, script, autoplay, windowed, fullscreen, mute,
-                     startRun, startArena, squad, ads, adPreview, noNotifications, developerPanel, noMultisampling, benchRender, figures, uncapped, demo,
+                     startRun, startArena, tutorialsDone, squad, openWorlds, ads, adPreview, noNotifications, developerPanel, noMultisampling, benchRender, figures, uncapped, demo,
                      showcase, showcaseKinds])
             root.Options.Add(option);
         root.Validators.Add(result =>
@@ -90,7 +97,9 @@ sealed class HostCommandLine
         Mute = result.GetValue(mute),
         StartRun = result.GetValue(startRun),
         StartArena = result.GetValue(startArena),
+        TutorialsDone = result.GetValue(tutorialsDone),
         Squad = result.GetValue(squad) ?? [],
+        OpenWorlds = result.GetValue(openWorlds) ?? 0,
         AdNetwork = result.GetValue(ads),
         AdPreview = result.GetValue(adPreview),
         DesktopNotifications = !result.GetValue(noNotifications),
@@ -143,6 +152,10 @@ sealed class HostCommandLine
     static int? ParseFrames(ArgumentResult result) =>
         ParseValue(result, "--frames", "a whole number from 1", (string text, out int count) =>
             int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= 1);
+
+    static int? ParseOpenWorlds(ArgumentResult result) =>
+        ParseValue(result, "--open-worlds", "a world number from 2 to 4", (string text, out int count) =>
+            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= 2 && count <= GameGlobalData.LoadedWorldCount);
 
     static int? ParseFigures(ArgumentResult result) =>
         ParseValue(result, "--figures", $"a whole number from 0 to {HostOptions.MaxBenchFigures}", (string text, out int count) =>

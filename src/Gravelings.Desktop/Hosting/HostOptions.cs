@@ -27,8 +27,14 @@ public sealed record HostOptions
 
     public bool StartArena { get; init; }
 
+    /// <summary>Start as a player who has done the tutorials (the arena road, pictures of later screens).</summary>
+    public bool TutorialsDone { get; init; }
+
     /// <summary>Heroes that join the first world's squad at start-up, the tutorials taken as done.</summary>
     public IReadOnlyList<SaveData.HeroData.HeroType> Squad { get; init; } = [];
+
+    /// <summary>Worlds 1 to this number open as though passed, the tutorials taken as done; 0 leaves the save as it is.</summary>
+    public int OpenWorlds { get; init; }
 
     /// <summary>The advert network asked for ("none" or "simulated"); null leaves it to the settings.</summary>
     public string? AdNetwork { get; init; }

@@ -1,8 +1,9 @@
 using Gravelings.Engine;
+using Gravelings.Game;
 
 namespace Gravelings.Desktop;
 
-/// <summary>The characters the game can show: every language text beside the binary, and the font check lines.</summary>
+/// <summary>The characters the game can show: every language text beside the binary, the languages' own names, and the font check lines.</summary>
 public static class GameTexts
 {
     const string LanguageFolder = "Languages";
@@ -10,6 +11,8 @@ public static class GameTexts
     public static CodePointSet CodePoints()
     {
         var texts = new List<string>(AssetsDemo.Lines);
+        foreach (var language in LanguageAssets.Entries)
+            texts.Add(language.Name);
         string folder = Path.Combine(TextResources.Root, LanguageFolder);
         if (Directory.Exists(folder))
         {

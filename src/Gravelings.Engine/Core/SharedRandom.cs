@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gravelings.Engine;
 
 /// <summary>
@@ -25,4 +27,33 @@ public static class SharedRandom
 
     /// <summary>A number in [0, 1].</summary>
     public static float Value => Range(0f, 1f);
+
+    /// <summary>A point of the unit circle's disc, evenly spread over its area (x, y).</summary>
+    public static Vector2 InsideUnitCircle
+    {
+        get
+        {
+            while (true)
+            {
+                var p = new Vector2(Range(-1f, 1f), Range(-1f, 1f));
+                if (p.LengthSquared() <= 1f)
+                    return p;
+            }
+        }
+    }
+
+    /// <summary>A point on the surface of the unit sphere, every direction alike.</summary>
+    public static Vector3 OnUnitSphere
+    {
+        get
+        {
+            while (true)
+            {
+                var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+                float squared = p.LengthSquared();
+                if (squared is > 1e-6f and <= 1f)
+                    return p / MathF.Sqrt(squared);
+            }
+        }
+    }
 }

@@ -10,7 +10,7 @@ namespace Gravelings.Engine;
 public sealed class BehaviourRegistry
 {
     [Flags]
-    enum Callbacks { None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4 }
+    enum Callbacks { None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4, Contacts = 8, Stays = 16, Known = 32 }
 
     static readonly Dictionary<Type, Callbacks> TraitCache = new();
 
@@ -24,7 +24,7 @@ public sealed class BehaviourRegistry
 
     internal void Register(Behaviour b)
     {
-        var traits = TraitsOf(b.GetType());
+        var traits = TraitsOf(b);
         if ((traits & Callbacks.Update) != 0)
             updates.Add(b);
         if ((traits & Callbacks.FixedUpdate) != 0)
@@ -90,6 +90,24 @@ public sealed class BehaviourRegistry
         list.Compact();
     }
 
+    /// <summary>Whether the behaviour's class overrides any trigger or contact callback, so the physics need not call the others.</summary>
+    internal static bool HandlesContacts(Behaviour b) => (TraitsOf(b) & Callbacks.Contacts) != 0;
+
+    /// <summary>Whether the behaviour's class overrides a stay callback, so the physics report ongoing touches to it.</summary>
+    internal static bool HandlesStays(Behaviour b) => (TraitsOf(b) & Callbacks.Stays) != 0;
+
+    // Kept on the behaviour after the first look, so a behaviour switched on and off often (a pooled shot) asks the cache once.
+    static Callbacks TraitsOf(Behaviour b)
+    {
+        var known = (Callbacks)b.callbackTraits;
+        if ((known & Callbacks.Known) == 0)
+        {
+            known = TraitsOf(b.GetType()) | Callbacks.Known;
+            b.callbackTraits = (int)known;
+        }
+        return known;
+    }
+
     static Callbacks TraitsOf(Type type)
     {
         lock (TraitCache)
@@ -103,14 +121,22 @@ public sealed class BehaviourRegistry
                 traits |= Callbacks.FixedUpdate;
             if (Overrides(type, nameof(Behaviour.OnLateUpdate)))
                 traits |= Callbacks.LateUpdate;
+            foreach (string name in (ReadOnlySpan<string>)[nameof(Behaviour.OnTriggerEnter), nameof(Behaviour.OnTriggerStay), nameof(Behaviour.OnTriggerExit)])
+                if (Overrides(type, name, typeof(Collider)))
+                    traits |= Callbacks.Contacts;
+            foreach (string name in (ReadOnlySpan<string>)[nameof(Behaviour.OnContactEnter), nameof(Behaviour.OnContactStay), nameof(Behaviour.OnContactExit)])
+                if (Overrides(type, name, typeof(Contact)))
+                    traits |= Callbacks.Contacts;
+            if (Overrides(type, nameof(Behaviour.OnTriggerStay), typeof(Collider)) || Overrides(type, nameof(Behaviour.OnContactStay), typeof(Contact)))
+                traits |= Callbacks.Stays;
             TraitCache[type] = traits;
             return traits;
         }
     }
 
-    static bool Overrides(Type type, string methodName)
+    static bool Overrides(Type type, string methodName, params Type[] parameters)
     {
-        var method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method != null && method.DeclaringType != typeof(Behaviour);
     }
 }

@@ -141,6 +141,7 @@ public sealed partial class Entity : EngineObject
     {
         component.Attach(this);
         components.Add(component);
+        ComponentsVersion++;
         RefreshLifecycle(component);
         return component;
     }
@@ -211,13 +212,21 @@ public sealed partial class Entity : EngineObject
     /// <summary>Keeps this entity's tree alive across scene loads (it moves to the world's persistent scene).</summary>
     public void KeepAcrossScenes() => World.Current.Scenes.MakePersistent(this);
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ComponentsVersion++;
+    }
+
+    /// <summary>Counts changes of the component list, for what is worked out from it and kept.</summary>
+    internal int ComponentsVersion { get; private set; }
 
     /// <summary>Attaches a component without lifecycle calls (the copy of a dormant tree).</summary>
     internal void AttachDormant(Component component)
     {
         component.Attach(this);
         components.Add(component);
+        ComponentsVersion++;
     }
 
     internal void DetachFromParentForDestroy()

@@ -30,6 +30,12 @@ public abstract class Collider : Component, ISlotted
     /// <summary>A collider without a body that was seen moving: it stays among the moving ones.</summary>
     [NonCloned] internal bool Roams;
 
+    // Whether a behaviour here or on the body's entity hears ongoing touches, as of these component lists.
+    [NonCloned] bool hearsStays;
+    [NonCloned] int staysVersion = -1;
+    [NonCloned] int staysBodyVersion = -1;
+    [NonCloned] Entity? staysBodyEntity;
+
     /// <summary>A trigger reports overlaps but does not push.</summary>
     public bool IsTrigger { get; set; }
 
@@ -59,6 +65,30 @@ public abstract class Collider : Component, ISlotted
     internal abstract WorldShape ComputeShape();
 
     internal bool IsRegistered => slot >= 0;
+
+    /// <summary>True when a behaviour on the collider's entity or its body's entity overrides a stay callback.</summary>
+    internal bool HearsStays()
+    {
+        var entity = Entity;
+        var bodyEntity = Body?.Entity;
+        int bodyVersion = bodyEntity?.ComponentsVersion ?? -1;
+        if (staysVersion == entity.ComponentsVersion && staysBodyEntity == bodyEntity && staysBodyVersion == bodyVersion)
+            return hearsStays;
+        staysVersion = entity.ComponentsVersion;
+        staysBodyEntity = bodyEntity;
+        staysBodyVersion = bodyVersion;
+        hearsStays = AnyHearsStays(entity) || (bodyEntity != null && bodyEntity != entity && AnyHearsStays(bodyEntity));
+        return hearsStays;
+    }
+
+    static bool AnyHearsStays(Entity entity)
+    {
+        var components = entity.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && BehaviourRegistry.HandlesStays(b))
+                return true;
+        return false;
+    }
 
     /// <summary>A solid without a body that has not moved: it can wait in the grid of resting solids.</summary>
     internal bool Rests => Body == null && !IsTrigger && !Roams;

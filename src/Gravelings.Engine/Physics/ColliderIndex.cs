@@ -92,17 +92,20 @@ internal sealed class ColliderIndex
     /// <summary>Puts the moving colliders into their grid as their shapes stand now.</summary>
     public void BuildMoving() => Moving.Build(movingMembers);
 
-    /// <summary>Fills the list with the pairs whose bounds overlap and of which at least one moves.</summary>
-    public void FindPairs(List<(Collider A, Collider B)> pairs)
+    /// <summary>
+    /// Fills the list with the pairs whose bounds overlap and of which at least one moves, leaving out
+    /// the pairs of layers that never meet (the masks by layer).
+    /// </summary>
+    public void FindPairs(List<(Collider A, Collider B)> pairs, int[] layerMasks)
     {
         pairs.Clear();
-        MovingWithMoving(pairs);
+        MovingWithMoving(pairs, layerMasks);
         LargeMovingWithMoving(pairs);
         MovingWithResting(pairs);
     }
 
     // A pair sharing several cells is taken only in the cell that holds the lower corner of the overlap.
-    void MovingWithMoving(List<(Collider A, Collider B)> pairs)
+    void MovingWithMoving(List<(Collider A, Collider B)> pairs, int[] layerMasks)
     {
         var grid = Moving;
         if (grid.IsEmpty)
@@ -114,9 +117,10 @@ internal sealed class ColliderIndex
             {
                 ref readonly WorldShape sa = ref entries[e].Shape;
                 var (x, z) = cells[e];
+                int meets = layerMasks[entries[e].Layer];
                 for (int f = e + 1; f < entries.Length; f++)
                 {
-                    if (cells[f] != (x, z))
+                    if (cells[f] != (x, z) || !Layers.InMask(entries[f].Layer, meets))
                         continue;
                     ref readonly WorldShape sb = ref entries[f].Shape;
                     if (!sa.BoundsOverlap(sb))

@@ -49,7 +49,9 @@ internal sealed class ContactTracker
             if (before.Trigger == trigger)
             {
                 touches[key] = touch;
-                events.Add(new Event { Phase = Phase.Stay, Touch = touch });
+                // An ongoing touch is worth a callback only where some behaviour listens for it.
+                if (a.HearsStays() || b.HearsStays())
+                    events.Add(new Event { Phase = Phase.Stay, Touch = touch });
                 return;
             }
             // A trigger that became solid (or back) ends one kind of touch and starts the other.
@@ -127,7 +129,7 @@ internal sealed class ContactTracker
         var components = entity.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled)
+            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled || !BehaviourRegistry.HandlesContacts(b))
                 continue;
             try
             {

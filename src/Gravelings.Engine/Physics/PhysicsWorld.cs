@@ -142,7 +142,7 @@ public sealed partial class PhysicsWorld
         index.BuildMoving();
         syncedFrame = CurrentFrame();
 
-        index.FindPairs(pairs);
+        index.FindPairs(pairs, layerMasks);
         tracker.BeginStep();
         for (int i = 0; i < pairs.Count; i++)
             Collide(pairs[i].A, pairs[i].B);

@@ -7,8 +7,10 @@ namespace Gravelings.Game;
 /// A built-in player for unattended runs: each frame it writes the joystick axes so the squad backs away
 /// from the nearest zombies, is drawn to the nearest cage, money box or coin (else back toward the middle
 /// of the map; in a car arena to the cans, the car and along with it) and prefers directions free of
-/// obstacles; with nothing to do it lets go of the stick so the heroes stand and shoot. Once a run has
-/// ended it goes back to the menu from the result and starts the next run, as the buttons would, a moment later each.
+/// obstacles; with nothing to do it lets go of the stick so the heroes stand and shoot. In a match against
+/// bots it goes for loot instead (<see cref="MatchAutoPilot"/>). Once a run has ended it goes back to the
+/// menu from the result and starts the next run, as the buttons would, a moment later each.
+/// In the first start's tutorial it walks where the tutorial asks and answers its hints.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
@@ -53,6 +55,7 @@ public sealed class AutoPilot : Behaviour
     {
         if (!Engaged)
             return;
+        AnswerTutorial();
         if (PlaysOn)
             PlayOn();
         Vector2 wanted = Steer();
@@ -98,10 +101,12 @@ public sealed class AutoPilot : Behaviour
             return Vector2.Zero;
         Vector3 centre = anchor.Entity.Position;
         Vector3 desired = Away(manager.zombies, centre);
-        if (arena.Toward(centre) is { } arenaGoal)
+        if (GameManager.currentGameMode == GameManager.GameModes.PVP)
+            desired += MatchAutoPilot.Seek(centre);
+        else if (arena.Toward(centre) is { } arenaGoal)
             desired += arenaGoal;
         else
-            desired += TowardPickup(centre) is { } toward ? toward * pickupPull : HomePull(manager, centre);
+            desired += TowardPickup(centre) is { } toward ? toward * pickupPull : TowardTutorialGoal(centre) ?? HomePull(manager, centre);
         float strength = desired.Length();
         if (strength < deadZone)
             return Vector2.Zero;
@@ -172,6 +177,35 @@ public sealed class AutoPilot : Behaviour
         {
             bestDistance = d;
             best = point;
+        }
+    }
+
+    /// <summary>Full pull toward the tutorial's goal while it has one.</summary>
+    static Vector3? TowardTutorialGoal(Vector3 centre)
+    {
+        if (Tutorial.instance?.AutoplayGoal() is not { } goal)
+            return null;
+        Vector3 d = EngineMath.Flat(goal - centre);
+        float distance = d.Length();
+        return distance < 0.5f ? Vector3.Zero : d / distance;
+    }
+
+    /// <summary>
+    /// The tutorial's hint is answered as soon as its OK unlocks, and its result by its OK half the restart
+    /// delay after the result is up, so the way out of the tutorial is the player's way, into the menu.
+    /// </summary>
+    void AnswerTutorial()
+    {
+        if (Tutorial.instance is { IsWaitingForOk: true } tutorial)
+            tutorial.buttonOK!.Click();
+        var gui = DataLoader.gui;
+        if (gui is { RunEnded: true, currentAnimationTrigger: GUI.TriggerTutorialCompleted }
+            && gui.gameOverManager?.gamePlayGameOver is UIGamePlayGO { btnNoAdOK: { } ok }
+            && waitingSince >= 0f && GameTime.RealNow - waitingSince >= restartDelay * 0.5f)
+        {
+            ok.Click();
+            // The menu's own rest before the next run starts now.
+            waitingSince = -1f;
         }
     }
 

@@ -12,30 +12,7 @@ public class BafferSurvivor : SoldierSurvivor
     [NonCloned] public bool readyToRotateForward;
     [NonCloned] public Laser? laser;
 
-    protected override void OnUpdate()
-    {
-        if (laser.IsAlive())
-        {
-            if (laser.Entity.ActiveSelf)
-            {
-                CalculateBodyRotation();
-                return;
-            }
-            if (readyToRotateForward)
-            {
-                QueueRotateForward();
-                readyToRotateForward = false;
-            }
-        }
-        if (Reloading())
-            return;
-        if (Aim() && isLookAtTarget)
-        {
-            reload = laserDelay;
-            Fire();
-        }
-        readyToRotateForward = true;
-    }
+    protected override void OnUpdate() => BeamLoop(laser, laserDelay, ref readyToRotateForward);
 
     /// <summary>Switches the beam on toward the target; the beam is made at the first shot and keeps that shot's damage.</summary>
     public override void AddBullet()
@@ -54,7 +31,6 @@ public class BafferSurvivor : SoldierSurvivor
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (laser.IsAlive())
-            laser.Entity.Destroy(shootDelay);
+        LetBeamLinger(laser);
     }
 }

@@ -5,7 +5,8 @@ namespace Gravelings.Game;
 /// <summary>
 /// Which fighting layers never meet: the heroes' shots pass through the squad, each other and the arena
 /// car, a flame cone meets nothing but zombies, only heroes take pick-ups, and a falling bomb meets nothing
-/// but the ground and its marker.
+/// but the ground and its marker. The match's shots meet soldiers, zombies, crates and solids but pass
+/// through the ground, the loot, the pick-ups and one another; loot pieces do not pile on each other.
 /// </summary>
 public static class CombatLayers
 {
@@ -23,5 +24,9 @@ public static class CombatLayers
             physics.IgnoreLayerCollision(GameLayers.Flame, layer, ignore: layer != GameLayers.Zombie);
             physics.IgnoreLayerCollision(GameLayers.Bomb, layer, ignore: layer != GameLayers.Ground && layer != GameLayers.DropPlace);
         }
+        foreach (int layer in (ReadOnlySpan<int>)[GameLayers.PvpBullet, GameLayers.Bullet, GameLayers.Ground, GameLayers.LootDrop, GameLayers.DropPlace, GameLayers.Water, GameLayers.Pickup])
+            physics.IgnoreLayerCollision(GameLayers.PvpBullet, layer);
+        physics.IgnoreLayerCollision(GameLayers.LootDrop, GameLayers.LootDrop);
+        physics.IgnoreLayerCollision(GameLayers.LootDrop, GameLayers.Bullet);
     }
 }

@@ -20,11 +20,17 @@ public class DoubleGunSurvivor : SoldierSurvivor
     /// <summary>Picks the muzzle, then fires the soldier's shot from it.</summary>
     public override void AddBullet()
     {
-        if (bulletsSpawns.Count == 2)
-        {
-            bulletsSpawn = firstGunNow ? bulletsSpawns[1] : bulletsSpawns[0];
-            firstGunNow = !firstGunNow;
-        }
+        bulletsSpawn = NextMuzzle(bulletsSpawns, ref firstGunNow, bulletsSpawn);
         base.AddBullet();
+    }
+
+    /// <summary>The muzzle of the next shot, the two guns in turn starting with the second; the current one without a pair.</summary>
+    public static ParticleEmitter? NextMuzzle(List<ParticleEmitter?> muzzles, ref bool firstGunNow, ParticleEmitter? current)
+    {
+        if (muzzles.Count != 2)
+            return current;
+        var next = firstGunNow ? muzzles[1] : muzzles[0];
+        firstGunNow = !firstGunNow;
+        return next;
     }
 }

@@ -29,29 +29,37 @@ public class HealerSurvivor : SoldierSurvivor
     {
         if (!targetSurvivor.IsAlive() || !targetSurvivor.ReadyToHeal())
             targetSurvivor = FindTargetSurvivor();
-        if (targetSurvivor.IsAlive() && targetSurvivor.ReadyToHeal())
-        {
-            targetSurvivor.TakeDamage(-healValue, false);
-            SoundManager.Instance?.PlayHealSound();
-            if (healFx.IsAlive())
-                healFx.Play();
-        }
+        Heal(targetSurvivor, healValue, healFx, withSound: true);
         Invoke(DoItCall, healDelay);
     }
 
     /// <summary>The nearest wounded teammate within <see cref="healDistance"/>, the earliest in the squad on a tie; null when there is none.</summary>
-    public SurvivorHuman? FindTargetSurvivor()
+    public SurvivorHuman? FindTargetSurvivor() => NearestWounded(GameManager.instance?.survivors, this, healDistance);
+
+    /// <summary>Heals a wounded hero by the value (a percent or a point, as its damage rules read a negative hit), with the heal effect.</summary>
+    public static void Heal(SurvivorHuman? target, int healValue, ParticleEmitter? healFx, bool withSound)
     {
-        var squad = GameManager.instance?.survivors;
+        if (!target.IsAlive() || !target.ReadyToHeal())
+            return;
+        target.TakeDamage(-healValue, false);
+        if (withSound)
+            SoundManager.Instance?.PlayHealSound();
+        if (healFx.IsAlive())
+            healFx.Play();
+    }
+
+    /// <summary>The nearest wounded hero of the list within the distance of the healer, not the healer; the earliest on a tie.</summary>
+    public static SurvivorHuman? NearestWounded(List<SurvivorHuman>? squad, SurvivorHuman healer, float healDistance)
+    {
         if (squad == null)
             return null;
         SurvivorHuman? candidate = null;
         float candidateDistance = 0f;
-        Vector3 here = Entity.Position;
+        Vector3 here = healer.Entity.Position;
         for (int i = 0; i < squad.Count; i++)
         {
             var mate = squad[i];
-            if (mate == this || !mate.IsAlive() || !mate.ReadyToHeal())
+            if (mate == healer || !mate.IsAlive() || !mate.ReadyToHeal())
                 continue;
             float d = Vector3.Distance(here, mate.Entity.Position);
             if (d <= healDistance && (candidate == null || d < candidateDistance))
@@ -76,7 +84,6 @@ public class HealerSurvivor : SoldierSurvivor
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (lightning.IsAlive())
-            lightning.Entity.Destroy(shootDelay);
+        LetBeamLinger(lightning);
     }
 }

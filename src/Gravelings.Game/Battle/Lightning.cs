@@ -94,7 +94,7 @@ public class Lightning : BaseBullet
         {
             var c = candidates[i];
             var target = ContactObject(c);
-            if (hit.Contains(target) || (pvp && PVPManager.Instance?.IsInMyTeam(target, pvpIndex) == true))
+            if (hit.Contains(target) || (pvp && PVPManager.Instance?.IsInMyTeam(target, pvpIndex) != null))
                 continue;
             candidates[count++] = c;
         }

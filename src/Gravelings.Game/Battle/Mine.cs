@@ -90,7 +90,7 @@ public class Mine : Behaviour, IReusable
         }
         else if (target.CompareTag(GameTags.Survivor))
         {
-            if (PVPManager.Instance?.IsInMyTeam(target, pvpIndex) == true)
+            if (PVPManager.Instance?.IsInMyTeam(target, pvpIndex) != null)
                 return;
             target.GetComponent<BaseHuman>()?.TakeDamage(damage, isCriticalDamage);
             Stop();

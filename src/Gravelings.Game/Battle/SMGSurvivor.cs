@@ -16,11 +16,18 @@ public class SMGSurvivor : SoldierSurvivor
     public override void AddBullet()
     {
         var shot = MakeShot();
+        float turn = NextSweep(ref currentSpreadDirection, ref spreadSpeed, spread);
+        if (shot != null)
+            shot.LocalRotation *= EngineMath.FromEuler(0f, turn, 0f);
+        FinishShot();
+    }
+
+    /// <summary>The next sweep angle: the step turns back once the angle has reached the bound, then the angle moves one step.</summary>
+    public static float NextSweep(ref float currentSpreadDirection, ref float spreadSpeed, float spread)
+    {
         if (currentSpreadDirection >= spread || currentSpreadDirection <= -spread)
             spreadSpeed = -spreadSpeed;
         currentSpreadDirection += spreadSpeed;
-        if (shot != null)
-            shot.LocalRotation *= EngineMath.FromEuler(0f, currentSpreadDirection, 0f);
-        FinishShot();
+        return currentSpreadDirection;
     }
 }

@@ -73,12 +73,18 @@ public class SoldierSurvivor : SurvivorHuman
         CalculateBodyRotation();
         if (!targetZombie.IsAlive())
             return false;
-        CancelInvoke(RotateForwardCall);
+        CancelRotateForward();
         return true;
     }
 
+    /// <summary>How long after a check the body turns back to its move target.</summary>
+    protected float TurnBackDelay => MathF.Max(MinTurnBackSeconds, shootDelay + TurnBackAfterShot);
+
     /// <summary>One more pending turn back; each call adds one.</summary>
-    protected void QueueRotateForward() => Invoke(RotateForwardCall, MathF.Max(MinTurnBackSeconds, shootDelay + TurnBackAfterShot));
+    protected virtual void QueueRotateForward() => Invoke(RotateForwardCall, TurnBackDelay);
+
+    /// <summary>Drops every pending turn back.</summary>
+    protected virtual void CancelRotateForward() => CancelInvoke(RotateForwardCall);
 
     /// <summary>Fires at once, or after the throw animation for the mine thrower.</summary>
     protected void Fire()
@@ -140,13 +146,63 @@ public class SoldierSurvivor : SurvivorHuman
         ShotSoundAndPose();
     }
 
-    /// <summary>A random shot sound and the shoot pose.</summary>
+    /// <summary>A shot sound and the shoot pose.</summary>
     protected void ShotSoundAndPose()
+    {
+        PlayShootSound();
+        ShootPose();
+    }
+
+    /// <summary>The sound of one shot; a hero plays a random one of its clips.</summary>
+    public virtual void PlayShootSound() => PlayRandomShotSound();
+
+    /// <summary>A random clip of the shot sounds at the effects volume; nothing without clips.</summary>
+    protected void PlayRandomShotSound()
     {
         if (shotSounds.Count > 0)
             SoundManager.Instance?.PlaySound(shotSounds[SharedRandom.Range(0, shotSounds.Count)], -1f);
+    }
+
+    protected void ShootPose()
+    {
         if (animator.IsAlive() && shootExists)
             animator.SetBool(ShootParameter, true);
+    }
+
+    /// <summary>
+    /// The firing loop of a beam hero: while the beam shows it only turns; once the beam is off the body
+    /// turns back after a while, and when reloaded it searches and, facing the target, switches the beam on.
+    /// </summary>
+    protected void BeamLoop(BaseBullet? beam, float beamDelay, ref bool readyToRotateForward)
+    {
+        if (beam.IsAlive())
+        {
+            if (beam.Entity.ActiveSelf)
+            {
+                CalculateBodyRotation();
+                return;
+            }
+            if (readyToRotateForward)
+            {
+                QueueRotateForward();
+                readyToRotateForward = false;
+            }
+        }
+        if (Reloading())
+            return;
+        if (Aim() && isLookAtTarget)
+        {
+            reload = beamDelay;
+            Fire();
+        }
+        readyToRotateForward = true;
+    }
+
+    /// <summary>A beam outlives its hero by one shot delay, so its fade-out can finish.</summary>
+    protected void LetBeamLinger(BaseBullet? beam)
+    {
+        if (beam.IsAlive())
+            beam.Entity.Destroy(shootDelay);
     }
 
     public void SetBulletDamage(Entity bullet)

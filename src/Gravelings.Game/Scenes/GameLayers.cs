@@ -17,6 +17,9 @@ public static class GameLayers
     public const int Flame = 15;
     public const int Ground = 16;
     public const int Pickup = 17;
+    public const int LootDrop = 18;
+    public const int Water = 19;
+    public const int PvpBullet = 20;
     public const int SeeThrough = 21;
     public const int Foliage = 22;
     public const int Bomb = 23;
@@ -38,6 +41,9 @@ public static class GameLayers
         Layers.Register(Flame, "Flame");
         Layers.Register(Ground, "Ground");
         Layers.Register(Pickup, "Pickup");
+        Layers.Register(LootDrop, "LootDrop");
+        Layers.Register(Water, "Water");
+        Layers.Register(PvpBullet, "PvpBullet");
         Layers.Register(SeeThrough, "SeeThrough");
         Layers.Register(Foliage, "Foliage");
         Layers.Register(Bomb, "Bomb");

@@ -18,7 +18,7 @@ public static class GameScenes
         SceneDirector.Register(SampleScene, PlaceholderSceneBuilder.Build);
         SceneDirector.Register(AdTestScene, AdTestSceneBuilder.Build);
         ArenaSceneBuilder.RegisterArenas();
-        SceneDirector.Register(GameManager.PvpScene, PlaceholderSceneBuilder.Build);
+        SceneDirector.Register(GameManager.PvpScene, MatchSceneBuilder.Build);
         WorldSceneBuilder.RegisterWorlds();
     }
 }

@@ -11,4 +11,5 @@ public static class GameTags
     /// <summary>Cages, and the bombs of the bombardment, which land on their markers by this tag.</summary>
     public const string Cage = "Cage";
     public const string Drone = "Drone";
+    public const string Loot = "Loot";
 }

@@ -43,7 +43,7 @@ public static class LoadingSceneBuilder
         cloud.AddComponent<GPGSCloudSave>();
         scene.CreateEntity("LanguageManager").AddComponent<LanguageManager>();
         var pooler = scene.CreateEntity("ObjectPooler");
-        pooler.AddComponent<ObjectPooler>();
+        MatchTemplates.BindEffects(pooler.AddComponent<ObjectPooler>());
         pooler.AddComponent<CopyPool>();
         // The income keeper rides on the hub's object: it is there when the hub starts and lives as long as it.
         var hub = scene.CreateEntity("DataLoader");

@@ -48,7 +48,7 @@ public static class MainSceneBuilder
         scene.CreateEntity("AutoPilot").AddComponent<AutoPilot>();
         SoundSettings.Apply(scene.CreateEntity("SoundManager").AddComponent<SoundManager>());
         // The list registry must be there before the screen manager makes the main menu.
-        scene.CreateEntity("UIController").AddComponent(new UIController { multiplyImages = MenuLooks.SpriteSets() });
+        scene.CreateEntity("UIController").AddComponent(new UIController { multiplyImages = SpriteSets.Build() });
         var gui = scene.CreateEntity("GUI");
         gui.AddComponent<UIRect>().StretchToParent();
         gui.AddComponent<UICanvas>();

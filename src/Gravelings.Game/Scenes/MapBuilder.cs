@@ -18,9 +18,11 @@ public static class MapBuilder
     const float BrushRadius = 1.1f;
     const int LeafCount = 14;
 
+    /// <summary>Builds the layout, logging what it breaks of the world's rules, or of the match's when it holds a match.</summary>
     public static void Build(Scene scene, MapLayout layout, bool holdsTutorial = false)
     {
-        foreach (string problem in MapRules.Check(layout, holdsTutorial))
+        var problems = layout.Match == null ? MapRules.Check(layout, holdsTutorial) : MatchRules.Check(layout, MatchSceneBuilder.Teams);
+        foreach (string problem in problems)
             Log.Warning($"Map {layout.Name}: {problem}");
         var map = scene.CreateEntity("Map");
         BuildGround(scene, map, layout.Ground);

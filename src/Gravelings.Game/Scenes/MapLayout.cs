@@ -21,8 +21,27 @@ public sealed record MapLayout
     public List<MapPoint> MoneyBoxes { get; init; } = [];
     public List<MapPoint> Coins { get; init; } = [];
     public float[]? DailyBossSpawn { get; init; }
+    /// <summary>The places of a match against bots: present only in the match's arena.</summary>
+    public MapMatch? Match { get; init; }
     /// <summary>The car arena's pieces; only the arena maps have them.</summary>
     public MapArena? Arena { get; init; }
+}
+
+/// <summary>Where the match's squads start, its crates stand and its loot lies.</summary>
+public sealed record MapMatch
+{
+    public List<MapPoint> PlayerStarts { get; init; } = [];
+    public List<MapPoint> BotStarts { get; init; } = [];
+    public List<MapCrate> Crates { get; init; } = [];
+    public List<MapPoint> LootSpots { get; init; } = [];
+}
+
+/// <summary>A loot crate and the hits it takes before it breaks.</summary>
+public sealed record MapCrate
+{
+    public float[] At { get; init; } = [0f, 0f];
+    public float Yaw { get; init; }
+    public int Hits { get; init; } = 5;
 }
 
 /// <summary>The walkable ground: a plane of the given size centred on the origin, and what lies around it.</summary>

@@ -141,7 +141,29 @@ public static class MapReader
             MoneyBoxes = Points(layout.MoneyBoxes, "money box place", OnGround),
             Coins = Points(layout.Coins, "coin place", OnGround),
             DailyBossSpawn = layout.DailyBossSpawn == null || OnGround(layout.DailyBossSpawn, "daily boss place") ? layout.DailyBossSpawn : null,
+            Match = layout.Match is { } match ? CleanMatch(match, issues, OnGround) : null,
             Arena = layout.Arena == null ? null : CleanArena(layout.Arena, issues, OnGround),
+        };
+    }
+
+    static MapMatch CleanMatch(MapMatch match, MapIssues issues, Func<float[]?, string, bool> onGround)
+    {
+        var crates = new List<MapCrate>();
+        foreach (var crate in match.Crates ?? [])
+        {
+            if (crate == null || !onGround(crate.At, "crate"))
+                continue;
+            if (crate.Hits > 0)
+                crates.Add(crate);
+            else
+                issues.Report($"crate at [{crate.At[0]}, {crate.At[1]}] needs at least one hit; left out");
+        }
+        return new MapMatch
+        {
+            PlayerStarts = Points(match.PlayerStarts, "player start", onGround),
+            BotStarts = Points(match.BotStarts, "bot start", onGround),
+            Crates = crates,
+            LootSpots = Points(match.LootSpots, "loot spot", onGround),
         };
     }
 

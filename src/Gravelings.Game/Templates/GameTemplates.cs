@@ -13,6 +13,7 @@ public static class GameTemplates
         RescueTemplates.Register();
         RunEffectTemplates.Register();
         BombTemplates.Register();
+        MatchTemplates.Register();
         CarTemplates.Register();
     }
 }

@@ -39,23 +39,33 @@ public static class HeroKindParts
         _ => HeroTemplates.Build<SoldierSurvivor>(look),
     };
 
-    // The left hand's gun, mirrored from the right one.
     static Entity SecondGun(Entity root, FigureWeapon weapon)
     {
         var hero = root.GetComponent<DoubleGunSurvivor>()!;
-        var first = hero.bulletsSpawn!.Entity;
-        var p = first.LocalPosition;
-        hero.bulletsSpawn2 = HeroTemplates.Muzzle(hero.body!, "Muzzle2", new Vector3(-p.X, p.Y, p.Z));
-        hero.skinnedMeshRenderer!.OffHand = weapon;
+        hero.bulletsSpawn2 = LeftGun(hero, weapon);
         return root;
+    }
+
+    /// <summary>The left hand's gun and its muzzle, mirrored from the right one.</summary>
+    public static ParticleEmitter LeftGun(SoldierSurvivor hero, FigureWeapon weapon)
+    {
+        var p = hero.bulletsSpawn!.Entity.LocalPosition;
+        hero.skinnedMeshRenderer!.OffHand = weapon;
+        return HeroTemplates.Muzzle(hero.body!, "Muzzle2", new Vector3(-p.X, p.Y, p.Z));
     }
 
     static Entity HealEffect(Entity root)
     {
         var hero = root.GetComponent<HealerSurvivor>()!;
-        var fx = TemplateParts.Child(hero.body!, "HealFx", new Vector3(0f, 1.3f, 0.3f));
-        hero.healFx = TemplateParts.Burst(fx, Heal, 14, 2.2f, 0.16f, playOnCreate: false, lifetime: 0.5f);
+        hero.healFx = HealBurst(hero);
         return root;
+    }
+
+    /// <summary>The green burst a healer shows when it heals, in front of its chest.</summary>
+    public static ParticleEmitter HealBurst(SoldierSurvivor hero)
+    {
+        var fx = TemplateParts.Child(hero.body!, "HealFx", new Vector3(0f, 1.3f, 0.3f));
+        return TemplateParts.Burst(fx, Heal, 14, 2.2f, 0.16f, playOnCreate: false, lifetime: 0.5f);
     }
 
     /// <summary>

@@ -20,9 +20,9 @@ public static class ProjectileTemplates
     /// <summary>A thrown mine is light, so the one-step throw force carries it a few units before it lands.</summary>
     public const float MineMass = 0.1f;
 
-    static readonly Color Brass = new(1f, 0.85f, 0.3f);
-    static readonly Color Spark = new(1f, 0.75f, 0.25f);
-    static readonly Color Fire = new(1f, 0.45f, 0.1f);
+    public static readonly Color Brass = new(1f, 0.85f, 0.3f);
+    public static readonly Color Spark = new(1f, 0.75f, 0.25f);
+    public static readonly Color Fire = new(1f, 0.45f, 0.1f);
 
     public static void Register()
     {
@@ -35,7 +35,8 @@ public static class ProjectileTemplates
         Templates.Register(Rocket, MakeMine<RPG>("RPG", Primitive.Capsule, new Color(0.45f, 0.5f, 0.35f), new Vector3(0.5f, 0.14f, 0.14f), 0.2f, gravity: false));
     }
 
-    static Entity MakeBullet<T>(string name, Color color, float length) where T : BaseBullet, new()
+    /// <summary>A bullet of the behaviour: a small flying body, a sphere collider, its visible part and its impact burst.</summary>
+    public static Entity MakeBullet<T>(string name, Color color, float length) where T : BaseBullet, new()
     {
         var root = new Entity(name) { Layer = GameLayers.Bullet };
         var bullet = root.AddComponent<T>();
@@ -84,7 +85,7 @@ public static class ProjectileTemplates
         return root;
     }
 
-    static RigidBody AddFlyingBody(Entity root, float mass, bool gravity) =>
+    public static RigidBody AddFlyingBody(Entity root, float mass, bool gravity) =>
         root.AddComponent(new RigidBody
         {
             Mass = mass,
@@ -94,7 +95,7 @@ public static class ProjectileTemplates
         });
 
     /// <summary>An impact burst, off until the projectile switches it on.</summary>
-    static Entity ImpactEffect(Entity root, Color color, int count)
+    public static Entity ImpactEffect(Entity root, Color color, int count)
     {
         var fx = TemplateParts.Child(root, "HitFx", Vector3.Zero);
         TemplateParts.Burst(fx, color, count, 3f, 0.15f, playOnCreate: true, lifetime: 0.3f);

@@ -24,9 +24,12 @@ public static class ScreenTemplates
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UILevelUp, LevelUpTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.HeroOpenedPopUp, NewHeroTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIOpenCity, OpenCityTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UpgradeTutorial, UpgradeTutorialTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIPattern, PatternTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.DroneUI, DroneUITemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UIDevPanel.ScreenName, DevPanelTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.Setting, SettingTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.Tutorial, TutorialTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIChievement, AchievementsTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UIRateUs.ScreenName, RateUsTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + UIStarterPack.ScreenName, StarterPackTemplate.Build);
@@ -36,6 +39,7 @@ public static class ScreenTemplates
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.Present, PresentTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UILucky, LuckyTemplate.Build);
         RewardIconTemplates.Register();
+        FloatingTextTemplate.Register();
     }
 
     static Entity BuildLayer()

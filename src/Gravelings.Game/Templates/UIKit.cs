@@ -115,7 +115,7 @@ public static class UIKit
     /// <summary>Binds a label to a language key: it shows that line, and again after a language change.</summary>
     public static UIText Localized(UIText label, LanguageKeysEnum key)
     {
-        label.Entity.AddComponent(new LanguageTextLocalizer { key = key });
+        label.Entity.AddComponent(new LanguageTextLocalizer { text = label, key = key });
         return label;
     }
 

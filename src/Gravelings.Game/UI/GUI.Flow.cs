@@ -56,6 +56,14 @@ public sealed partial class GUI
         PrepareBoosters();
     }
 
+    /// <summary>The game-mode chooser opened on the match's roster, which makes the teams; its fight button goes on to <see cref="GoPVP"/>.</summary>
+    public void ShowMatchRoster()
+    {
+        ShowUI(GameGlobalData.UIPattern);
+        if (UIObj.TryGetValue(GameGlobalData.UIPattern, out var screen))
+            screen.GetComponent<UIPattern>()?.BtnOnClickConnect();
+    }
+
     public void GoPVP()
     {
         ShowRunScreens(panels: true);
@@ -81,8 +89,12 @@ public sealed partial class GUI
         _uiBattle?.fuelPointer?.StartPointer();
     }
 
-    /// <summary>The match scene is ready, its clock stopped: count down into the run (a match is never paused).</summary>
-    public void StartPVP() => StartReadyMatch();
+    /// <summary>The match scene is ready, its clock stopped: count down into the run (a match is never paused); the rival pointer starts.</summary>
+    public void StartPVP()
+    {
+        StartReadyMatch();
+        _uiBattle?.pvpPointer?.StartPointer();
+    }
 
     void StartReadyMatch()
     {
@@ -189,6 +201,17 @@ public sealed partial class GUI
         Preferences.Save();
         WavesManager.instance?.StartGame();
         _uiBattle?.SetPsSurvEnable(false);
+    }
+
+    /// <summary>
+    /// The upgrade tutorial, until the first hero upgrade; only over a hero list, since without one its
+    /// hint could not be followed.
+    /// </summary>
+    public void ShowUpgradeTutorial()
+    {
+        if (Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted) || UIController.instance?.scrollControllers.survivorsController == null)
+            return;
+        ShowUI(GameGlobalData.UpgradeTutorial);
     }
 
     public void UpgradeTutorialComplete()

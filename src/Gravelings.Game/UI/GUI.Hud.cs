@@ -131,4 +131,9 @@ public sealed partial class GUI
     public void SetPvpInGameTimer(string value) => _uiBattle?.SetPvpInGameTime(value);
 
     public void SetPvpPlayerLV(string str) => _uiBattle?.SetPvpPlayerLV(str);
+
+    public void SetPvpLevelFillBar(float value) => _uiBattle?.SetPvpLevelFillBar(value);
+
+    /// <summary>The match reports a change of the standings: the HUD's board redraws.</summary>
+    public void PVPUpdateBoard() => _uiBattle?.PVPUpdateBoard();
 }

@@ -21,8 +21,8 @@ public sealed partial class GUI
             StartTutorialRun();
         else if (Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted))
             CheckDroneOpen();
-        else if (HasScreen(GameGlobalData.UpgradeTutorial))
-            ShowUI(GameGlobalData.UpgradeTutorial);
+        else
+            ShowUpgradeTutorial();
         SoundManager.Instance?.GetSavedInfo();
         DataLoader.dataUpdateManager?.StartUpdate();
         DataLoader.Instance?.CheckClosedWalls();
@@ -36,16 +36,26 @@ public sealed partial class GUI
         heroGallery?.SetFilming(!GameManager.isTutorialNow);
         if (delayResumeText != null)
             defaultResumeScale = delayResumeText.Entity.LocalScale;
-        if (LanguageManager.instance is { } language)
-        {
-            GameGlobalData.NotEnoughPizza = language.GetLocalizedText(LanguageKeysEnum.NotEnoughPizza);
-            GameGlobalData.NotEnoughMoney = language.GetLocalizedText(LanguageKeysEnum.NotEnoughMoney);
-        }
+        LocalizeCodeTexts();
         if (IsTestToutiao)
         {
             DataLoader.Instance?.RefreshMoney(TestMoneyGrant, true);
             DataLoader.Instance?.RefreshGems(TestGemsGrant, true);
         }
+    }
+
+    /// <summary>
+    /// The texts made in code that no key binding follows: the two shortage toasts and the world's name
+    /// on the menu. At start-up, and again after each language change.
+    /// </summary>
+    public void LocalizeCodeTexts()
+    {
+        if (LanguageManager.instance is { } language)
+        {
+            GameGlobalData.NotEnoughPizza = language.GetLocalizedText(LanguageKeysEnum.NotEnoughPizza);
+            GameGlobalData.NotEnoughMoney = language.GetLocalizedText(LanguageKeysEnum.NotEnoughMoney);
+        }
+        SetMainCityName();
     }
 
     protected override void OnUpdate()

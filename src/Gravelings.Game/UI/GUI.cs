@@ -21,6 +21,8 @@ public sealed partial class GUI : Behaviour
     [NonCloned] public UIMainMenu? mainMenu;
     [NonCloned] public UITips? _uiTips;
     [NonCloned] public UIOfflineMoney? offline;
+    /// <summary>The upgrade tutorial over the menu; the hero list points its hand at an upgrade button.</summary>
+    [NonCloned] public UIUpgradeTutorial? upgradeTutorial;
     [NonCloned] public UIPresentController? _uiPresentController;
     [NonCloned] public int _battleCount;
     [NonCloned] public double offlineGold;
@@ -148,6 +150,7 @@ public sealed partial class GUI : Behaviour
             lists.perkController = mainMenu.perkContro;
             lists.wantedListController = mainMenu.wantListContro;
             lists.passiveAbilitiesController = mainMenu.passiveContro;
+            lists.bottomScrollController = mainMenu.bottomContro;
             lists.CityController = mainMenu.cityContro;
             lists.ratingContoller = mainMenu.popUpsPanel?.ratingGames?.carousel;
         }

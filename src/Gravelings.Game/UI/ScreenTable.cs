@@ -29,7 +29,8 @@ public static class ScreenTable
             gui._uiPresentController = screen.GetComponentInChildren<UIPresentController>(includeInactive: true)),
         [GameGlobalData.HeroOpenedPopUp] = new(GameGlobalData.UI_Layer40, static (gui, screen) => gui._getNewHero = Find<GetNewHero>(screen)),
         [GameGlobalData.Tutorial] = new(GameGlobalData.UI_Layer50, null),
-        [GameGlobalData.UpgradeTutorial] = new(GameGlobalData.UI_Layer50, null),
+        [GameGlobalData.UpgradeTutorial] = new(GameGlobalData.UI_Layer50, static (gui, screen) =>
+            gui.upgradeTutorial = screen.GetComponentInChildren<UIUpgradeTutorial>(includeInactive: true)),
         [GameGlobalData.DroneUI] = new(GameGlobalData.UI_Layer40, static (gui, screen) =>
             gui.droneUI = screen.GetComponentInChildren<DroneUI>(includeInactive: true)),
         [GameGlobalData.ExchangeMoney] = new(GameGlobalData.UI_Layer50, static (gui, screen) => gui._notEnoughMoney = Find<UINotEnoughMoney>(screen)),
@@ -44,7 +45,11 @@ public static class ScreenTable
         [GameGlobalData.UITryOut] = new(GameGlobalData.UI_Layer80, static (gui, screen) =>
             gui._uiTryOut = screen.GetComponentInChildren<UITryOut>(includeInactive: true)),
         [GameGlobalData.UIOpenCity] = new(GameGlobalData.UI_Layer50, static (gui, screen) => gui._uiOpenCity = Find<UIOpenCity>(screen)),
-        [UIDevPanel.ScreenName] = new(GameGlobalData.UI_Layer80, null),
+        [UIDevPanel.ScreenName] = new(GameGlobalData.UI_Layer80, static (gui, screen) =>
+        {
+            if (screen.GetComponentInChildren<DevManager>(includeInactive: true) is { } dev)
+                dev.bottomPanel = gui.mainMenu?.bottomContro?.Entity;
+        }),
         [UIRateUs.ScreenName] = new(GameGlobalData.UI_Layer80, null),
         [UIStarterPack.ScreenName] = new(GameGlobalData.UI_Layer50, static (gui, screen) => gui.WireStarterPack(screen)),
         [UISubscription.ScreenName] = new(GameGlobalData.UI_Layer50, null),

@@ -50,6 +50,9 @@ public sealed class UIBattle : Behaviour
     public UIRect? incSpeedRect;
     public UIText? lbl_pvpInGameTimer;
     public UIText? lbl_pvpPlayerLevel;
+    public MovedFillBar? pvpLevelFillBar;
+    public UIPvpScoreBoard? pvpScoreBoard;
+    public PvpPointer? pvpPointer;
     public CarPointer? carPointer;
     public FuelPointer? fuelPointer;
     public BossPointer? bossPointer;
@@ -69,7 +72,7 @@ public sealed class UIBattle : Behaviour
     /// <summary>Hands the HUD's canvas to its pointers.</summary>
     public void SetRectTran(UIRect canvas)
     {
-        foreach (var pointer in (ReadOnlySpan<BasePointer?>)[carPointer, fuelPointer, bossPointer, moneyPointer, survivorPointer])
+        foreach (var pointer in (ReadOnlySpan<BasePointer?>)[carPointer, fuelPointer, bossPointer, moneyPointer, survivorPointer, pvpPointer])
             pointer?.SetCanvas(canvas);
     }
 
@@ -261,6 +264,10 @@ public sealed class UIBattle : Behaviour
 
     public void SetPvpInGameTime(string value) => SetText(lbl_pvpInGameTimer, value);
     public void SetPvpPlayerLV(string value) => SetText(lbl_pvpPlayerLevel, value);
+
+    public void SetPvpLevelFillBar(float value) => pvpLevelFillBar?.FillBar(Math.Clamp(value, 0f, 1f));
+
+    public void PVPUpdateBoard() => pvpScoreBoard?.UpdateLeaderBoard();
 
     /// <summary>The pause entry opens the pause screen itself, and only when the run may be paused.</summary>
     public void BtnOnClickPause() => DataLoader.gui?.PauseMatch(true);

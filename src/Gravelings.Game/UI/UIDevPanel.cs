@@ -14,7 +14,7 @@ public sealed class UIDevPanel : Behaviour
 
     public DevManager? manager;
     public UIButton? btnMoney, btnGems, btnLevel, btnMaxLevel, btnOpenHeroes, btnOpenWorlds, btnNextWorld, btnDaily, btnFirstDate,
-        btnReset, btnNotification, btnSurvivor, btnBombard, btnStopBombard, btnStrike, btnClose;
+        btnReset, btnNotification, btnSurvivor, btnBombard, btnStopBombard, btnStrike, btnBottomPanel, btnClose;
     public UIText? txtMoney, txtGems, txtLevel, txtNextWorld, txtFirstDate, txtNotification, txtSurvivor, txtStrike;
 
     protected override void OnCreate()
@@ -33,6 +33,7 @@ public sealed class UIDevPanel : Behaviour
         btnReset?.OnClick.AddListener(() => dev.ResetData(startWithTutorial: false));
         btnNotification?.OnClick.AddListener(dev.SendTestNotif);
         btnSurvivor?.OnClick.AddListener(SpawnFirstHero);
+        btnBottomPanel?.OnClick.AddListener(dev.OpenBottomPanel);
         // The bombardment and the ability strike have no other way in: nothing in the game starts them.
         btnBombard?.OnClick.AddListener(static () => BombManager.instance?.StartGame());
         btnStopBombard?.OnClick.AddListener(static () => BombManager.instance?.StopIt());
@@ -47,9 +48,9 @@ public sealed class UIDevPanel : Behaviour
             return;
         SetText(txtMoney, "+" + AbbreviationUtility.AbbreviateNumber(MoneyGrant, 0));
         SetText(txtGems, "+" + AbbreviationUtility.AbbreviateNumber(GemsGrant, 0));
-        SetText(txtLevel, language.GetLocalizedText(LanguageKeysEnum.Level) + " +1");
-        SetText(txtNextWorld, language.GetLocalizedText(LanguageKeysEnum.Map) + " +1");
-        SetText(txtFirstDate, language.GetLocalizedText(LanguageKeysEnum.Day) + " +1");
+        SetText(txtLevel, language.AppendInReadingOrder(language.GetLocalizedText(LanguageKeysEnum.Level), " +1"));
+        SetText(txtNextWorld, language.AppendInReadingOrder(language.GetLocalizedText(LanguageKeysEnum.Map), " +1"));
+        SetText(txtFirstDate, language.AppendInReadingOrder(language.GetLocalizedText(LanguageKeysEnum.Day), " +1"));
         SetText(txtNotification, "10");
         SetText(txtSurvivor, "+1");
         SetText(txtStrike, "+1");

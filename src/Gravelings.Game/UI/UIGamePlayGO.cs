@@ -66,7 +66,7 @@ public sealed class UIGamePlayGO : UIBaseGO
         }
         btnNoAdOK?.Entity.SetActive(!videoOffered);
         if (scoreText != null && LanguageManager.instance is { } language)
-            scoreText.Text = language.GetLocalizedText(LanguageKeysEnum.Score) + ": " + score.ToString(CultureInfo.InvariantCulture);
+            scoreText.Text = language.AppendInReadingOrder(language.GetLocalizedText(LanguageKeysEnum.Score), ": " + score.ToString(CultureInfo.InvariantCulture));
         foreach (var counter in (ReadOnlySpan<UIText?>)[coinsCountText, expCountText, gravelingsCountText])
             if (counter != null)
                 counter.Text = "0";

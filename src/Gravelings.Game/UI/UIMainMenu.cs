@@ -30,6 +30,7 @@ public sealed class UIMainMenu : Behaviour
     public UIHeroInfoPerkController? perkContro;
     public UIWantedList? wantListContro;
     public UIPassiveAbilitiesPanel? passiveContro;
+    public UIBottomScrollPanel? bottomContro;
     public UIText? monyTxt;
     public UIText? DiamondTxt;
     public UIText? LevelTxt;
@@ -57,9 +58,6 @@ public sealed class UIMainMenu : Behaviour
     /// </summary>
     public UIButton?[] sideButtons = [];
     public UIRect? sideColumn;
-
-    /// <summary>The game-mode chooser's template: the mode button shows only once it offers a mode that can be played.</summary>
-    [NonCloned] UIPattern? patternTemplate;
 
     public VideoMultiplier? videoMultiplier;
     public Entity? achievementTips;
@@ -89,7 +87,7 @@ public sealed class UIMainMenu : Behaviour
         if (btnPlay != null)
             World.Current.Tweens.Scale(btnPlay.Entity, PlayPulseScale, PlayPulseSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         SetLocalized(txtAchievement, LanguageKeysEnum.Achievements);
-        SetLocalized(txtPattern, LanguageKeysEnum.Arena);
+        SetLocalized(txtPattern, LanguageKeysEnum.Pattern);
         SetLocalized(txtLucky, LanguageKeysEnum.LuckyDraw);
         SetLocalized(txtCity, LanguageKeysEnum.Map);
     }
@@ -145,7 +143,7 @@ public sealed class UIMainMenu : Behaviour
     }
 
     /// <summary>
-    /// The mode chooser shows once a boss has fallen or world 2 is open (and it has a mode to offer); the world
+    /// The mode chooser shows once a boss has fallen or world 2 is open (and its screen is built); the world
     /// button of the page bar exactly when world 2 is open. The buttons of screens not built yet stay hidden.
     /// </summary>
     public void Refresh()
@@ -153,7 +151,7 @@ public sealed class UIMainMenu : Behaviour
         var manager = GameManager.instance;
         bool secondWorld = manager != null && manager.IsWorldOpen(2);
         bool bossKilled = DataLoader.playerData?.killedBosses is { Count: > 0 };
-        btnPatern?.Entity.SetActive((bossKilled || secondWorld) && OffersAMode());
+        btnPatern?.Entity.SetActive((bossKilled || secondWorld) && GUI.HasScreen(GameGlobalData.UIPattern));
         if (mainBottomPanel?.btn5 is { } worlds)
             worlds.Entity.SetActive(secondWorld);
         mainBottomPanel?.LayOutButtons();
@@ -161,14 +159,6 @@ public sealed class UIMainMenu : Behaviour
         ShowWhenBuilt(BtnOpenLucky, GameGlobalData.UILucky);
         ShowWhenBuilt(achievementBtn, GameGlobalData.UIChievement);
         StackSideButtons();
-    }
-
-    bool OffersAMode()
-    {
-        if (!GUI.HasScreen(GameGlobalData.UIPattern))
-            return false;
-        patternTemplate ??= Templates.Load(GUI.ScreenTemplates + GameGlobalData.UIPattern)?.GetComponentInChildren<UIPattern>(includeInactive: true);
-        return patternTemplate is { carModeOffered: true } or { pvpModeOffered: true };
     }
 
     static void ShowWhenBuilt(UIButton? button, string screen) => button?.Entity.SetActive(GUI.HasScreen(screen));

@@ -7,16 +7,21 @@ public sealed class UITips : Behaviour
 {
     const float FadeSeconds = 0.5f;
     const float HoldSeconds = 1f;
+    /// <summary>At most this many texts wait at once, the one on screen included, so a tapped-at failing buy cannot queue minutes of toasts.</summary>
+    public const int MaxQueued = 5;
 
     public UIRect? rectTranTip;
     public UICanvasGroup? canvasGroupTip;
     public UIText? txtTip;
     [NonCloned] readonly List<string> _animTip = [];
 
-    /// <summary>Queues a text; an empty one is ignored, and one on screen is never cut short.</summary>
+    /// <summary>
+    /// Queues a text; an empty one is ignored, as is one already queued or one past the queue's bound.
+    /// The one on screen is never cut short.
+    /// </summary>
     public void SetTipStr(string str)
     {
-        if (string.IsNullOrEmpty(str))
+        if (string.IsNullOrEmpty(str) || _animTip.Contains(str) || _animTip.Count >= MaxQueued)
             return;
         _animTip.Add(str);
         if (_animTip.Count == 1)

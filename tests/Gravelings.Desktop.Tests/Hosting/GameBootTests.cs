@@ -32,7 +32,17 @@ public sealed class GameBootTests : IDisposable
 
         Assert.Equal(autoplay, AutoPilot.Engaged);
         Assert.Equal(startRun, GameBootOptions.StartRun);
+        Assert.Equal(startRun, GameBootOptions.TutorialsDone);
         Assert.NotNull(host.World.Scenes.Find(GameScenes.Loading));
+    }
+
+    [Fact]
+    public void Booting_past_the_tutorials_passes_that_to_the_game()
+    {
+        Assert.True(GameBoot.Start(host.World, new HostOptions { TutorialsDone = true }));
+
+        Assert.True(GameBootOptions.TutorialsDone);
+        Assert.False(GameBootOptions.StartRun);
     }
 
     [Fact]

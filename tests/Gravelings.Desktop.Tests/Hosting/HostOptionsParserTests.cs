@@ -60,6 +60,15 @@ public class HostOptionsParserTests
     }
 
     [Fact]
+    public void A_start_past_the_tutorials_can_be_asked_for()
+    {
+        Assert.True(HostOptionsParser.TryParse(["--tutorials-done", "--autoplay"], out var options, out string? error), error);
+
+        Assert.True(options.TutorialsDone);
+        Assert.False(options.StartRun);
+    }
+
+    [Fact]
     public void A_squad_is_named_by_hero_types()
     {
         Assert.True(HostOptionsParser.TryParse(["--squad", "MEDIC, HERONEW1,HERONEW7"], out var options, out string? error), error);
@@ -134,7 +143,7 @@ public class HostOptionsParserTests
 
         string help = HostOptionsParser.HelpText();
         foreach (string option in (string[])["--data-dir <DIR>", "--frames <N>", "--screenshot <PATH>", "--autoplay", "--windowed <WxH>",
-                     "--fullscreen", "--mute", "--start-run", "--start-arena", "--squad <A,B,...>", "--no-msaa", "--bench-render", "--figures <N>", "--uncapped", "--demo", "--showcase",
+                     "--fullscreen", "--mute", "--start-run", "--start-arena", "--tutorials-done", "--squad <A,B,...>", "--no-msaa", "--bench-render", "--figures <N>", "--uncapped", "--demo", "--showcase",
                      "--showcase-kinds", "--help"])
             Assert.Contains(option, help);
     }

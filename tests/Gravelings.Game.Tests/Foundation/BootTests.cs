@@ -6,21 +6,20 @@ namespace Gravelings.Game.Tests.Foundation;
 public class BootTests
 {
     [Fact]
-    public void First_boot_reaches_the_main_menu_over_the_world_with_a_fresh_save_and_no_errors()
+    public void First_boot_starts_the_tutorial_run_over_the_world_with_a_fresh_save_and_no_errors()
     {
         using var game = new GameHarness();
-        game.Boot();
+        game.Boot(tutorialRun: true);
         Assert.NotNull(DataLoader.Instance);
         Assert.NotNull(DataLoader.playerData);
         Assert.True(DataLoader.initialized);
         Assert.True(TimeManager.gotDateTime);
         Assert.True(File.Exists(Path.Combine(game.DataDirectory, "PlayerData.dat")));
-        // The tutorial run needs its screen; without it the first start rests on the menu, and the
-        // tutorial is still to do.
-        Assert.Equal(GameManager.GameModes.Idle, GameManager.currentGameMode);
-        Assert.False(GameManager.isTutorialNow);
+        Assert.Equal(GameManager.GameModes.GamePlay, GameManager.currentGameMode);
+        Assert.True(GameManager.isTutorialNow);
         Assert.False(Preferences.HasKey(StaticConstants.TutorialCompleted));
-        Assert.True(DataLoader.gui!.IsShown(GameGlobalData.MainMenu));
+        Assert.True(DataLoader.gui!.IsShown(GameGlobalData.Tutorial));
+        Assert.False(DataLoader.gui.IsShown(GameGlobalData.MainMenu));
         Assert.True(Preferences.HasKey(LoadingScene.FirstLoginKey));
         Assert.True(!game.Errors.Any(), string.Join(" | ", game.Errors));
     }

@@ -115,11 +115,22 @@ public sealed class SaveStartTests : IDisposable
     {
         RememberAPreference();
 
-        game.Boot();
+        game.Boot(tutorialRun: true);
 
         Assert.False(Preferences.HasKey("IsOpen2"));
         Assert.False(Preferences.HasKey(StaticConstants.TutorialCompleted));
         Assert.Empty(KeptAside);
+    }
+
+    [Fact]
+    public void A_first_start_keeps_the_language_it_set_through_the_fresh_preferences()
+    {
+        Preferences.SetInt(LanguageManager.LastSelectedLanguageKey, (int)SystemLanguage.Korean);
+        Preferences.Save();
+
+        game.Boot();
+
+        Assert.Equal((int)SystemLanguage.ChineseSimplified, Preferences.GetInt(LanguageManager.LastSelectedLanguageKey));
     }
 
     public static TheoryData<string> UnopenableSaves => ["a folder in its place", "held by another program"];

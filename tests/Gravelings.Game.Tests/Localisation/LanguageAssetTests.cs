@@ -99,6 +99,19 @@ public sealed partial class LanguageAssetTests
         Assert.All(LanguageAssets.Entries, e => Assert.True(File.Exists(Path.Combine(TextResources.Root, e.AssetPath + ".txt")), e.AssetPath));
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.English, "English")]
+    [InlineData(SystemLanguage.ChineseSimplified, "简体中文")]
+    [InlineData(SystemLanguage.ChineseTraditional, "繁體中文")]
+    [InlineData(SystemLanguage.Japanese, "日本語")]
+    [InlineData(SystemLanguage.Korean, "한국어")]
+    [InlineData(SystemLanguage.Arabic, "العربية")]
+    public void Each_language_is_named_in_its_own_language_as_it_is_drawn(SystemLanguage language, string name)
+    {
+        string drawn = language == SystemLanguage.Arabic ? LanguageManager.Reverse(Gravelings.ArabicShaper.ReversedArabicText.Convert(name)) : name;
+        Assert.Equal(drawn, LanguageAssets.Entries.Single(e => e.Language == language).Name);
+    }
+
     // Achievements are localised by their English wording, so every name and description must be an English line.
     [Theory]
     [InlineData(TableAssetPaths.Achievements, ';', 1, 2)]

@@ -32,4 +32,19 @@ public class LanguageSwitchTests
         Assert.NotEqual("Play", hidden.Text);
         Assert.Equal((int)SystemLanguage.Japanese, Preferences.GetInt(LanguageManager.LastSelectedLanguageKey));
     }
+
+    [Fact]
+    public void A_switch_rewrites_the_achievements_list_once_the_game_has_started()
+    {
+        using var game = new GameHarness();
+        game.Boot();
+        var manager = LanguageManager.instance!;
+        var row = DataLoader.gui!.achievementsController!.dataArray![0];
+        string chinese = row.nameText!.Text;
+
+        manager.SetCurrentLanguage(SystemLanguage.English);
+        Assert.NotEqual(chinese, row.nameText.Text);
+        manager.SetCurrentLanguage(SystemLanguage.ChineseSimplified);
+        Assert.Equal(chinese, row.nameText.Text);
+    }
 }

@@ -7,7 +7,7 @@ public class LeaderboardTests : IDisposable
     readonly FakeSocial social = new();
     readonly BootedGame game;
 
-    public LeaderboardTests() => game = new BootedGame(() => PlatformSide.Social = social);
+    public LeaderboardTests() => game = new BootedGame(beforeBoot: () => PlatformSide.Social = social);
 
     public void Dispose() => game.Dispose();
 

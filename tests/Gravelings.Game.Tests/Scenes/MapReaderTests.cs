@@ -108,7 +108,6 @@ public class MapReaderTests
     }
 
     [Theory]
-    [InlineData("PVPtestArena")]
     [InlineData("SampleScene")]
     public void Placeholder_scenes_load_with_a_start_point_and_unload_cleanly(string sceneName)
     {

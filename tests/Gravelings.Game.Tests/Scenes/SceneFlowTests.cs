@@ -16,11 +16,27 @@ public class SceneFlowTests
         var manager = booted.Manager;
         Assert.Equal(booted.World.FindAll<StartPoint>().Count, manager.startPoints.Length);
         Assert.NotNull(manager.tutorialStartPoint);
-        // Until the tutorial has its screen, the first start rests at a start point of the map.
-        Assert.Contains(manager.startPoints, p => p.idleZombieSpawns.Length > 0 && p.Entity.Position == manager.SpawnStartSquadPosition);
+        // The first start's tutorial run stands the squad at the tutorial's own start.
+        Assert.Equal(manager.tutorialStartPoint!.Position, manager.SpawnStartSquadPosition);
         // The squad stands within half a unit of its start on each axis, and the anchor on the squad.
         Assert.True(Vector3.Distance(manager.SpawnStartSquadPosition, CameraTarget.instance!.Entity.Position) < 0.75f);
         Assert.Empty(booted.Game.Errors);
+    }
+
+    [Fact]
+    public void What_is_made_while_the_boot_screen_fades_stays_when_the_boot_scene_goes()
+    {
+        using var game = new GameHarness();
+        var scenes = game.World.Scenes;
+        GameBootOptions.TutorialsDone = true;
+        scenes.Load(GameScenes.Loading);
+        Assert.True(game.Host.StepUntil(() => scenes.Find(GameScenes.MainScene) is { } main && scenes.Active == main, 2000));
+        Assert.NotNull(scenes.Find(GameScenes.Loading));
+
+        var made = game.World.Spawn("MadeDuringTheFade");
+        Assert.True(game.Host.StepUntil(() => scenes.Find(GameScenes.Loading) == null, 2000));
+
+        Assert.True(made.IsAlive());
     }
 
     [Fact]
@@ -148,9 +164,14 @@ public class SceneFlowTests
     {
         using var booted = new BootedWorld();
         var manager = booted.Manager;
+        // A match is entered through its roster, which makes the teams.
+        if (mode == GameManager.GameModes.PVP)
+            MatchRoster.Make(MatchSceneBuilder.Teams, [Color.White, Color.Red], []);
         typeof(GameManager).GetMethod(operation)!.Invoke(manager, null);
         Assert.Equal(mode, GameManager.currentGameMode);
-        if (unloaded != null)
+        if (mode == GameManager.GameModes.PVP)
+            Assert.True(booted.Game.Host.StepUntil(() => manager.operation is { IsDone: true, Scene.Name: GameManager.PvpScene } && PVPManager.Instance != null, 2000));
+        else if (unloaded != null)
             booted.WaitForSquad(loaded);
         else
             booted.Game.Host.Step(5);

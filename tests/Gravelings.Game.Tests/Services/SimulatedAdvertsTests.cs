@@ -96,6 +96,7 @@ public class SimulatedAdvertsTests : IDisposable
     public void A_failed_load_is_retried_15_seconds_of_game_time_later_and_then_the_video_is_ready()
     {
         SimulatedAdvertNetwork? network = null;
+        LoadTimedNetwork? timed = null;
         double failedAt = -1;
         // The failure comes on the network's thread, maybe while the game is still booting: note the game time there.
         void OnLog(LogLevel level, string message)
@@ -108,14 +109,17 @@ public class SimulatedAdvertsTests : IDisposable
         {
             PlatformSide.Activity = new FakeActivity { AdDebug = true };
             GameBootOptions.AdNetwork = PlatformSide.SimulatedAdNetwork;
-            PlatformSide.AdNetwork = () => network = new SimulatedAdvertNetwork(game.World.MainThread, 0, VideoSeconds, failedLoads: 1);
+            PlatformSide.AdNetwork = () => timed = new LoadTimedNetwork(network = new SimulatedAdvertNetwork(game.World.MainThread, 0, VideoSeconds, failedLoads: 1));
             game.Boot();
             StepUntil(() => failedAt >= 0);
             Assert.False(network!.TouTiaoIsReady(RequestCallback.Reward));
 
             StepUntil(() => network.TouTiaoIsReady(RequestCallback.Reward), 1200);
 
-            Assert.InRange(GameTime.Now - failedAt, 14.9, 15.6);
+            // Timed by the game's own reload request: the worker thread's answer may come any number of frames later.
+            var rewardLoads = timed!.Loads.Where(load => load.adType == RequestCallback.Reward).ToList();
+            Assert.Equal(2, rewardLoads.Count);
+            Assert.InRange(rewardLoads[1].at - failedAt, 14.9, 15.6);
         }
         finally
         {

@@ -13,13 +13,16 @@ public sealed class BootedGame : IDisposable
     public readonly GameHarness Game;
     DateTime now = Start;
 
-    /// <summary>Boots the game; <paramref name="beforeBoot"/> runs on the fresh statics first (to put fakes in).</summary>
-    public BootedGame(Action? beforeBoot = null)
+    /// <summary>
+    /// Boots the game, past the tutorials or into the first start's tutorial run; <paramref name="beforeBoot"/>
+    /// runs on the fresh statics first (to put fakes in).
+    /// </summary>
+    public BootedGame(bool tutorialRun = false, Action? beforeBoot = null)
     {
         DeviceClock.Override(() => now);
         Game = new GameHarness();
         beforeBoot?.Invoke();
-        Game.Boot();
+        Game.Boot(tutorialRun: tutorialRun);
         // Heroes opened at the first start join the map at rest a moment after it stands.
         Game.Host.StepSeconds(1f);
         SetClock(Start);

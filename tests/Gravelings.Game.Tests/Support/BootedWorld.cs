@@ -19,7 +19,7 @@ public sealed class BootedWorld : IDisposable
             Preferences.SetInt(StaticConstants.TutorialCompleted, 1);
         }
         GameBootOptions.StartRun = startRun;
-        Game.Boot();
+        Game.Boot(tutorialRun: !tutorialDone);
         WaitForSquad();
     }
 

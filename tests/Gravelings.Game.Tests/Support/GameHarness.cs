@@ -28,9 +28,13 @@ public sealed class GameHarness : IDisposable
     public string DataDirectory => folder.Path;
     public LogRecorder Logged => world.Log;
 
-    /// <summary>Loads the boot scene and steps until the world map is up and the boot scene is gone.</summary>
-    public void Boot(int maxFrames = 2000)
+    /// <summary>
+    /// Loads the boot scene and steps until the world map is up and the boot scene is gone. The game starts
+    /// past its tutorials, as a player who has done them, unless the first start's tutorial run is asked for.
+    /// </summary>
+    public void Boot(int maxFrames = 2000, bool tutorialRun = false)
     {
+        GameBootOptions.TutorialsDone = !tutorialRun;
         World.Scenes.Load(GameScenes.Loading);
         bool booted = Host.StepUntil(() =>
             World.Scenes.Find(GameScenes.MainScene) != null

@@ -4,8 +4,8 @@ using Gravelings.Engine;
 namespace Gravelings.Game.Tests;
 
 /// <summary>
-/// The real game booted to its main menu on a pinned clock, past its tutorials unless asked otherwise,
-/// played through the screens by taps at the buttons' places, as a player would.
+/// The real game booted on a pinned clock to its main menu past its tutorials, or into the first
+/// start's tutorial run, played through the screens by taps at the buttons' places, as a player would.
 /// </summary>
 public sealed class ScreensGame : IDisposable
 {
@@ -13,15 +13,11 @@ public sealed class ScreensGame : IDisposable
 
     public readonly BootedGame Booted;
 
-    public ScreensGame(bool tutorialsDone = true, Action? beforeBoot = null)
+    public ScreensGame(bool tutorialRun = false, Action? beforeBoot = null)
     {
-        Booted = new BootedGame(beforeBoot);
-        CloseNewHeroPopUps();
-        if (!tutorialsDone)
-            return;
-        Preferences.SetInt(StaticConstants.TutorialCompleted, 0);
-        Preferences.SetInt(StaticConstants.AbilityTutorialCompleted, 1);
-        Preferences.SetInt(StaticConstants.UpgradeTutorialCompleted, 1);
+        Booted = new BootedGame(tutorialRun, beforeBoot);
+        if (!tutorialRun)
+            CloseNewHeroPopUps();
     }
 
     public GUI Gui => DataLoader.gui!;

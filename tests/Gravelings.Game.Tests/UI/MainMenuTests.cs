@@ -9,15 +9,14 @@ public class MainMenuTests
     static void OpenWorld(int world) => GameGlobalData.SetIsOpenCity(world - 1, GameGlobalData.PassedWorldKills);
 
     [Theory]
-    [InlineData(false, false, true, false, false)]
-    [InlineData(true, false, true, true, false)]
-    [InlineData(false, true, true, true, true)]
-    [InlineData(true, true, false, false, true)]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, true, true, true)]
+    [InlineData(true, true, true, true)]
     public void The_mode_button_shows_after_a_boss_or_with_world_2_and_the_world_button_with_world_2(
-        bool bossKilled, bool secondWorld, bool modeOffered, bool modeButton, bool worldButton)
+        bool bossKilled, bool secondWorld, bool modeButton, bool worldButton)
     {
         using var game = new ScreensGame();
-        Templates.Load<UIPattern>(GUI.ScreenTemplates + GameGlobalData.UIPattern)!.carModeOffered = modeOffered;
         if (bossKilled)
             game.Save.killedBosses!.Add(new KilledBosses { name = "Angry Phil", count = 1 });
         if (secondWorld)

@@ -41,9 +41,11 @@ public class ScreenManagerTests
     public void Closing_a_screen_that_has_no_template_is_quiet()
     {
         using var game = new ScreensGame();
-        game.Gui.CloseUI(GameGlobalData.Setting);
+        const string Unbuilt = "UINotBuilt";
+        Assert.False(GUI.HasScreen(Unbuilt));
+        game.Gui.CloseUI(Unbuilt);
 
-        Assert.False(game.Gui.UIObj.ContainsKey(GameGlobalData.Setting));
+        Assert.False(game.Gui.UIObj.ContainsKey(Unbuilt));
         Assert.Empty(game.Booted.Game.Errors);
     }
 

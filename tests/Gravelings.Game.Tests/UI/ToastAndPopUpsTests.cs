@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gravelings.Engine;
 using Gravelings.Game;
 
@@ -27,6 +28,24 @@ public class ToastAndPopUpsTests
     }
 
     [Fact]
+    public void The_toast_queue_holds_a_handful_and_no_text_twice()
+    {
+        using var game = new ScreensGame();
+        for (int i = 0; i < 3; i++)
+            game.Gui.SetTipStr(GameGlobalData.NotEnoughPizza);
+        for (int i = 0; i < 10; i++)
+            game.Gui.SetTipStr("toast " + i);
+        var tips = game.Gui._uiTips!;
+
+        Assert.Equal(UITips.MaxQueued, tips.Queue.Count);
+        Assert.Equal([GameGlobalData.NotEnoughPizza, "toast 0", "toast 1", "toast 2", "toast 3"], tips.Queue);
+        game.StepRealSeconds(2.1f);
+        Assert.Equal("toast 0", tips.txtTip!.Text);
+        game.Gui.SetTipStr(GameGlobalData.NotEnoughPizza);
+        Assert.Equal(GameGlobalData.NotEnoughPizza, tips.Queue[^1]);
+    }
+
+    [Fact]
     public void The_pop_ups_background_darkens_in_real_time_to_its_alpha_and_closing_the_panel_closes_its_pop_ups()
     {
         using var game = new ScreensGame();
@@ -49,5 +68,41 @@ public class ToastAndPopUpsTests
         panel.DisablePopups();
         Assert.False(panel.Entity.ActiveSelf);
         Assert.False(popUp.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1920, 1080)]
+    [InlineData(540, 960)]
+    public void A_pop_up_taller_than_the_window_opens_smaller_and_whole_and_one_that_fits_keeps_its_size(int width, int height)
+    {
+        using var game = new ScreensGame();
+        game.World.UI.SetScreenSize(width, height);
+        game.Gui.ShowUI(GameGlobalData.UIPattern);
+        game.StepRealSeconds(1f);
+        var chooser = game.World.FindAll<UIPattern>().Single();
+        var modes = chooser.Entity.FindChild("Panel")!;
+        AssertWhollyOnScreen(modes, width, height);
+
+        game.Tap(chooser.btnPVPConnect);
+        game.StepRealSeconds(1f);
+        var roster = chooser.pvpConnectObj!.FindChild("Panel")!;
+        AssertWhollyOnScreen(roster, width, height);
+
+        bool landscape = width > height;
+        Assert.Equal(!landscape, modes.LocalScale.X == 1f);
+        Assert.Equal(!landscape, roster.LocalScale.X == 1f);
+        Assert.Equal(modes.LocalScale.X, modes.LocalScale.Y);
+    }
+
+    static void AssertWhollyOnScreen(Entity panel, int width, int height)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        panel.GetComponent<UIRect>()!.GetWorldCorners(corners);
+        foreach (var corner in corners)
+        {
+            Assert.InRange(corner.X, 0f, width);
+            Assert.InRange(corner.Y, 0f, height);
+        }
     }
 }

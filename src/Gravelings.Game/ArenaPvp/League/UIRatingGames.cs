@@ -18,11 +18,6 @@ public sealed class UIRatingGames : Behaviour
     public UIRatingPanel? carousel;
     [NonCloned] public bool tutorialAlreadyShown;
 
-    /// <summary>The match against bot squads opens from here once it has its scene; until then its entry says it is coming.</summary>
-    public static bool pvpAvailable;
-
-    static UIRatingGames() => StaticState.Register(static () => pvpAvailable = false);
-
     protected override void OnCreate()
     {
         carMode?.buttonPlay?.OnClick.AddListener(PlayCarArena);
@@ -40,12 +35,6 @@ public sealed class UIRatingGames : Behaviour
     {
         carMode?.CheckLevel();
         pvpMode?.CheckLevel();
-        if (!pvpAvailable && pvpMode != null)
-        {
-            pvpMode.Close();
-            if (pvpMode.requiredLevelText != null && LanguageManager.instance is { } language)
-                pvpMode.requiredLevelText.Text = language.GetLocalizedText(LanguageKeysEnum.Coming_soon);
-        }
         // What starts the tutorial is ours to choose: the first showing of the page while it was never completed.
         if (!Preferences.HasKey(StaticConstants.LeagueTutorialCompleted))
             StartTutorial();
@@ -72,7 +61,15 @@ public sealed class UIRatingGames : Behaviour
     /// <summary>The car arena's entry: the page closes, the run's screens take over and the arena loads.</summary>
     public void PlayCarArena() => Enter(static gui => gui.GoArena());
 
-    public void PlayPvp() => Enter(static gui => gui.GoPVP());
+    /// <summary>The match's entry: the page closes and the match's roster opens, whose fight button starts the match.</summary>
+    public void PlayPvp()
+    {
+        var gui = DataLoader.gui;
+        if (gui == null)
+            return;
+        Close();
+        gui.ShowMatchRoster();
+    }
 
     void Enter(Action<GUI> go)
     {

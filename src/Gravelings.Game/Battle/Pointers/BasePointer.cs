@@ -169,8 +169,11 @@ public class BasePointer : Behaviour
         for (int i = 0; i < targets.Count; i++)
             for (int j = i; j < targets.Count; j++)
                 if (Vector3.Distance(anchor, targets[j]) < Vector3.Distance(anchor, targets[i]))
-                    (targets[i], targets[j]) = (targets[j], targets[i]);
+                    Swap(i, j);
     }
+
+    /// <summary>Exchanges two targets; a pointer that keeps a list of its own beside the targets exchanges that too.</summary>
+    protected virtual void Swap(int i, int j) => (targets[i], targets[j]) = (targets[j], targets[i]);
 
     /// <summary>The whole metres from the camera anchor to the target shown, then "m".</summary>
     public virtual void SetDistanceText()

@@ -122,6 +122,8 @@ public sealed partial class DataLoader : SoleInstance<DataLoader>
             if (opening == SaveOpening.Missing)
             {
                 Preferences.DeleteAll();
+                // The language set a moment ago stays the one stored, so the language list marks it.
+                LanguageManager.instance?.SaveSelection();
                 SaveManager.RemoveData(path);
             }
             else

@@ -61,6 +61,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         GameGlobalData.InitCityIsOpen();
         base.OnCreate();
         GameBootOptions.PrepareSquad();
+        GameBootOptions.PrepareWorlds();
         isTutorialNow = false;
         if (Preferences.HasKey(StaticConstants.TutorialCompleted))
         {

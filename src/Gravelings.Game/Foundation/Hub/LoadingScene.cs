@@ -103,6 +103,12 @@ public sealed class LoadingScene : LoadingImagesScreen
     IEnumerator EndLoading()
     {
         yield return null;
+        // What is made from now on belongs to the main scene, not to this one that is about to go (a survivor
+        // dropped while the boot screen fades would go with it).
+        while (operation is { IsDone: false })
+            yield return null;
+        if (operation?.Scene is { } main)
+            World.Current.Scenes.SetActive(main);
         camX?.Destroy();
         camOnPos = false;
         yield return Wait.Seconds(0.1f);

@@ -23,5 +23,7 @@ public partial class LanguageManager : SoleInstance<LanguageManager>
             return;
         foreach (var localizer in World.Current.FindAll<LanguageTextLocalizer>(includeInactive: true))
             localizer.Localize();
+        if (DataLoader.initialized)
+            DataLoader.gui?.achievementsController?.UpdateLocalization();
     }
 }

@@ -49,11 +49,17 @@ public partial class LanguageManager
         Log.Info("Language set: " + currentLanguage.language);
         currentLanguageString = SplitLines(currentLanguage.languageTextAsset);
 
-        Preferences.SetInt(LastSelectedLanguageKey, (int)currentLanguage.language);
-        Preferences.Save();
+        SaveSelection();
 
         CheckLocalizedValues();
         UpdateLocalizers();
+    }
+
+    /// <summary>Stores the selected language's number as the last selected language and saves the preferences at once.</summary>
+    public void SaveSelection()
+    {
+        Preferences.SetInt(LastSelectedLanguageKey, (int)currentLanguage.language);
+        Preferences.Save();
     }
 
     /// <summary>Pads the selected language's lines with the English lines it lacks, one warning per line.</summary>
@@ -100,6 +106,34 @@ public partial class LanguageManager
             return InCurrentDirection(defaultLanguageText);
         Log.Warning(NotLocalizedPrefix + defaultLanguageText);
         return defaultLanguageText;
+    }
+
+    /// <summary>
+    /// A localised text followed by an addition built in code (a number, a name after a colon). Arabic
+    /// lines are held in drawn order, so there the addition goes on the left, its leading separator
+    /// turned round, and the line still reads first from the right.
+    /// </summary>
+    public string AppendInReadingOrder(string localized, string added)
+    {
+        if (added.Length == 0)
+            return localized;
+        if (currentLanguage.language != SystemLanguage.Arabic)
+            return localized + added;
+        int separator = 0;
+        while (separator < added.Length && !char.IsLetterOrDigit(added[separator]))
+            separator++;
+        return added[separator..] + Reverse(added[..separator]) + localized;
+    }
+
+    /// <summary>
+    /// Lines made in code, one under the other in reading order. An Arabic text is laid out from its end,
+    /// so there its lines are held last first.
+    /// </summary>
+    public string JoinLines(params string[] lines)
+    {
+        if (currentLanguage.language == SystemLanguage.Arabic)
+            Array.Reverse(lines);
+        return string.Join('\n', lines);
     }
 
     /// <summary>Whether the daily calendar writes the day number directly before the word for day.</summary>

@@ -7,8 +7,9 @@ namespace Gravelings.Game;
 /// <summary>
 /// "UIPrefabs/BattleView": the run's top strip (score and best score, the run's money, survivors left,
 /// pause, the bar toward the next boss or the boss's health, a skull per boss of the world), the arena's
-/// fuel and the match's timer in the same place, the booster slots at the bottom, the ability tutorial
-/// and the world-cleared notice. The middle of the screen stays free for the fight.
+/// fuel in the same place, the match's own strip (timer, level, standings) with its rival pointer, the
+/// booster slots at the bottom, the ability tutorial and the world-cleared notice. The middle of the
+/// screen stays free for the fight.
 /// </summary>
 public static class BattleViewTemplate
 {
@@ -26,7 +27,7 @@ public static class BattleViewTemplate
         BuildScores(top, hud);
         BuildBossBars(top, hud);
         BuildArena(top, hud);
-        BuildMatch(top, hud);
+        BuildMatch(root, hud);
         BuildBoosters(root, hud);
         BuildAbilityTutorial(root, hud);
         var pass = Panel(root, "WorldCleared", Centre, new Vector2(0f, 260f), new Vector2(760f, 170f));
@@ -93,14 +94,69 @@ public static class BattleViewTemplate
         arena.SetActive(false);
     }
 
-    // The match's strip: its timer and the squad's level.
-    static void BuildMatch(Entity top, UIBattle hud)
+    // The match's strip, on its own beside the top panel (which a match hides): the squad's level with
+    // its bar and the timer under it at the left, the standings at the right; and the rival pointer.
+    static void BuildMatch(Entity root, UIBattle hud)
     {
-        var match = Chip(top, "Pvp", Top, Vector2.Zero, new Vector2(420f, 96f));
-        hud.lbl_pvpInGameTimer = Label(match.Entity, "Timer", Left, new Vector2(24f, 0f), new Vector2(200f, 86f), UILook.BodySize, TextAlignment.MiddleLeft);
-        hud.lbl_pvpPlayerLevel = Label(match.Entity, "Level", Right, new Vector2(-24f, 0f), new Vector2(160f, 86f), UILook.BodySize, TextAlignment.MiddleRight, UILook.Gold);
-        hud.pvpObj = match.Entity;
-        match.Entity.SetActive(false);
+        var match = EdgeStrip(root, "Pvp", top: true, 400f);
+        hud.pvpObj = match;
+        var timer = Chip(match, "Timer", TopLeft, new Vector2(0f, -166f), new Vector2(330f, 96f));
+        Image(timer.Entity, "Icon", "clock", Left, new Vector2(10f, 0f), new Vector2(76f));
+        hud.lbl_pvpInGameTimer = Label(timer.Entity, "Value", Right, new Vector2(-24f, 0f), new Vector2(180f, 86f), UILook.BodySize, TextAlignment.MiddleRight);
+
+        var level = Chip(match, "Level", TopLeft, Vector2.Zero, new Vector2(330f, 150f));
+        var star = Image(level.Entity, "Star", "star", TopLeft, new Vector2(6f, -4f), new Vector2(96f));
+        hud.lbl_pvpPlayerLevel = Label(star.Entity, "Number", Centre, new Vector2(0f, -4f), new Vector2(60f, 50f), UILook.SmallSize, color: UILook.DarkText, shadow: false);
+        Localized(Label(level.Entity, "Caption", TopLeft, new Vector2(110f, -14f), new Vector2(200f, 70f), UILook.SmallSize, TextAlignment.MiddleLeft), LanguageKeysEnum.Level);
+        var levelBar = Chip(level.Entity, "LevelBar", Bottom, new Vector2(0f, 14f), new Vector2(300f, 44f));
+        var fill = Box(levelBar.Entity, "Fill", Left, new Vector2(10f, 0f), new Vector2(0f, 28f));
+        fill.AddComponent(new UIImage { Sprite = UILook.BarFillSprite, Type = UIImageType.Sliced, Color = UILook.LevelBar, RaycastTarget = false });
+        hud.pvpLevelFillBar = levelBar.Entity.AddComponent(new MovedFillBar { bar = fill.GetComponent<UIRect>(), _height = new Vector2(280f, 28f), _startHeight = new Vector2(0f, 28f) });
+
+        hud.pvpScoreBoard = BuildScoreBoard(match);
+        hud.pvpPointer = BuildPointer(root);
+        match.SetActive(false);
+    }
+
+    const int BoardRows = 4;
+    const float BoardRowHeight = 66f;
+    const float BoardWidth = 440f;
+
+    static UIPvpScoreBoard BuildScoreBoard(Entity match)
+    {
+        var panel = Chip(match, "ScoreBoard", TopRight, Vector2.Zero, new Vector2(BoardWidth, BoardRows * BoardRowHeight + 20f));
+        var board = panel.Entity.AddComponent<UIPvpScoreBoard>();
+        var highlight = Box(panel.Entity, "PlayerBgnd", Top, new Vector2(0f, -10f), new Vector2(BoardWidth - 12f, BoardRowHeight));
+        highlight.AddComponent(new UIImage { Sprite = UILook.BarFillSprite, Type = UIImageType.Sliced, Color = UILook.Gold.WithAlpha(0.28f), RaycastTarget = false });
+        board.playerBgnd = highlight;
+        for (int i = 0; i < BoardRows; i++)
+        {
+            var row = Box(panel.Entity, "Row" + i, Top, new Vector2(0f, -10f - i * BoardRowHeight), new Vector2(BoardWidth - 12f, BoardRowHeight));
+            var cell = row.AddComponent<ScoreBoardCell>();
+            cell.place = Label(row, "Place", Left, new Vector2(8f, 0f), new Vector2(56f, BoardRowHeight - 8f), UILook.SmallSize);
+            cell.playerName = Label(row, "Name", Left, new Vector2(70f, 0f), new Vector2(260f, BoardRowHeight - 8f), UILook.SmallSize, TextAlignment.MiddleLeft);
+            // Team names come from outside the game's texts: shown as they are, never as markup.
+            cell.playerName.RichTextEnabled = false;
+            cell.playerName.Wrap = false;
+            cell.level = Label(row, "Level", Right, new Vector2(-10f, 0f), new Vector2(90f, BoardRowHeight - 8f), UILook.SmallSize, TextAlignment.MiddleRight);
+            board.cells.Add(cell);
+        }
+        return board;
+    }
+
+    const float PointerSize = 120f;
+
+    // The arrow turns; the distance and the squad's level stay upright beside it.
+    static PvpPointer BuildPointer(Entity root)
+    {
+        var element = Box(root, "RivalPointer", Centre, Vector2.Zero, new Vector2(PointerSize));
+        var arrow = Image(element, "Arrow", "arrow_right", Centre, Vector2.Zero, new Vector2(PointerSize), UILook.BossBar);
+        Box(arrow.Entity, BasePointer.MarkerAnchorName, Centre, Vector2.Zero, new Vector2(10f));
+        var pointer = root.AddComponent(new PvpPointer { arrow = arrow.Rect });
+        pointer.distanceText = Label(element, "Distance", Centre, new Vector2(0f, -PointerSize * 0.7f), new Vector2(200f, 56f), UILook.SmallSize);
+        pointer.levelText = Label(element, "Level", Centre, new Vector2(0f, PointerSize * 0.7f), new Vector2(120f, 56f), UILook.BodySize);
+        element.SetActive(false);
+        return pointer;
     }
 
     // Three booster places at the bottom, each holding its booster button.
@@ -114,10 +170,17 @@ public static class BattleViewTemplate
         BoosterButtonTemplate.AddTo(hud.killAllRect!.Entity, SaveData.BoostersData.BoosterType.KillAll);
         BoosterButtonTemplate.AddTo(hud.newSurvivorRect!.Entity, SaveData.BoostersData.BoosterType.NewSurvivor);
         BoosterButtonTemplate.AddTo(hud.incSpeedRect!.Entity, SaveData.BoostersData.BoosterType.IncSpeed);
-        hud.psSurv = Box(hud.newSurvivorRect!.Entity, "Highlight", Centre, Vector2.Zero, new Vector2(220f));
-        hud.psKillAll = Box(hud.killAllRect!.Entity, "Highlight", Centre, Vector2.Zero, new Vector2(220f));
-        hud.psSurv.SetActive(false);
-        hud.psKillAll.SetActive(false);
+        hud.psSurv = Highlight(hud.newSurvivorRect!.Entity);
+        hud.psKillAll = Highlight(hud.killAllRect!.Entity);
+    }
+
+    // The ability tutorial's ring round a booster, beating so the eye finds it.
+    static Entity Highlight(Entity booster)
+    {
+        var ring = Image(booster, "Highlight", "ring", Centre, Vector2.Zero, new Vector2(230f), UILook.Gold);
+        ring.Entity.AddComponent(new UIPulse { loopDelay = 0.3f, pulseCount = 2, maxScale = 1.12f, speed = 0.9f, timeBetweenPulse = 0.05f, realTime = true });
+        ring.Entity.SetActive(false);
+        return ring.Entity;
     }
 
     static void BuildAbilityTutorial(Entity root, UIBattle hud)

@@ -7,8 +7,8 @@ namespace Gravelings.Game;
 /// <summary>
 /// "UIPrefabs/DevPanel": the developer panel, a pop-up with the money and pizza counters at its top and
 /// three columns of tool buttons: currencies, level and hero levels, openings, the daily and first-entry
-/// dates, the test notification and survivor, the reset, and the bombardment (start, stop, one strike).
-/// It fits a landscape window too.
+/// dates, the test notification and survivor, the reset, the bombardment (start, stop, one strike) and the
+/// menu's bottom panel shown or hidden. It fits a landscape window too.
 /// </summary>
 public static class DevPanelTemplate
 {
@@ -21,7 +21,7 @@ public static class DevPanelTemplate
     public static Entity Build()
     {
         var root = ScreenRoot(UIDevPanel.ScreenName);
-        var panel = PopUp(root, "Panel", new Vector2(900f, 1000f)).Entity;
+        var panel = PopUp(root, "Panel", new Vector2(900f, 1150f)).Entity;
         var dev = root.AddComponent<DevManager>();
         var ui = root.AddComponent(new UIDevPanel { manager = dev });
         dev.goldText = Counter(panel, "Money", "coin", Top, new Vector2(-200f, -110f), 340f).Value;
@@ -50,6 +50,8 @@ public static class DevPanelTemplate
         ui.btnStopBombard = Tool(panel, "StopBombardment", ButtonKind.Secondary, BombardmentIcons.Bomb, 4, 1, out var stop);
         Localized(stop, LanguageKeysEnum.Off);
         ui.btnStrike = Tool(panel, "BombStrike", ButtonKind.Danger, BombardmentIcons.Bomb, 4, 2, out ui.txtStrike);
+        ui.btnBottomPanel = Tool(panel, "BottomPanel", ButtonKind.Secondary, "ability_damage", 5, 0, out var bottom);
+        Localized(bottom, LanguageKeysEnum.Upgrade);
         return root;
     }
 

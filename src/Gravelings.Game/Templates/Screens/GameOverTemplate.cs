@@ -6,8 +6,8 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// "UIPrefabs/GameOver": the dimmed backdrop, the world result (its title, the money, experience and
-/// survivors counting up, the score, the run's time, twice the money for a video, and OK) and the car
-/// arena's result.
+/// survivors counting up, the score, the run's time, twice the money for a video, and OK), the car
+/// arena's result and the result of a match against bots (<see cref="PvpResultTemplate"/>).
 /// </summary>
 public static class GameOverTemplate
 {
@@ -21,6 +21,7 @@ public static class GameOverTemplate
         var manager = root.AddComponent<GameOverManager>();
         manager.bgNotPVP = Backdrop(root).Entity;
         manager.gamePlayGameOver = BuildWorldResult(root);
+        manager.pvpGameOver = PvpResultTemplate.Build(root);
         manager.arenaGameOver = BuildArenaResult(root);
         return root;
     }
@@ -95,7 +96,7 @@ public static class GameOverTemplate
         return Label(row.Entity, "Value", Right, new Vector2(-30f, 0f), new Vector2(240f, RowHeight - 16f), UILook.TitleSize, TextAlignment.MiddleRight, UILook.Gold);
     }
 
-    static UIButton OkButton(Entity panel, string name)
+    public static UIButton OkButton(Entity panel, string name)
     {
         var button = Button(panel, name, ButtonKind.Primary, Bottom, new Vector2(0f, 60f), new Vector2(480f, 140f), out var label, UILook.TitleSize);
         Localized(label, LanguageKeysEnum.Ok);

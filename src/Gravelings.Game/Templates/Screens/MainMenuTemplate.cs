@@ -65,6 +65,7 @@ public static class MainMenuTemplate
         BuildPageBar(root, menu, bottom);
         menu.gmPanel = IconButton(root, "GmPanel", ButtonKind.Secondary, "wrench", TopLeft, new Vector2(40f, -200f), new Vector2(110f, 110f)).Entity;
         MenuRewardsTemplate.Build(root, map, menu);
+        menu.bottomContro = BottomPanelTemplate.Build(root);
         // Last, so the pop-ups cover the pages and the bar.
         popUps.Entity.SetAsLastSibling();
         return root;
@@ -98,12 +99,12 @@ public static class MainMenuTemplate
         var badgeCount = Badge(menu.btnWantedList.Entity, "Waiting", out var badge);
         var fx = Flash(menu.btnWantedList.Entity, "NewBossKilledFx", Vector2.Zero, SideButtonSize * 1.3f, UILook.Gold, repeatEvery: 1.6f);
         menu.btnLeague = SideButton(column, "League", ButtonKind.Secondary, LeagueIcons.Crown, LanguageKeysEnum.Arena, out _);
-        menu.btnPatern = SideButton(column, "Pattern", ButtonKind.Secondary, "icon_car", LanguageKeysEnum.Arena, out menu.txtPattern);
+        menu.btnPatern = SideButton(column, "Pattern", ButtonKind.Secondary, "icon_car", LanguageKeysEnum.Pattern, out menu.txtPattern);
         var daily = SideButton(column, "Daily", ButtonKind.Secondary, "calendar", LanguageKeysEnum.Daily_rewards, out _);
         var dailyWheel = SideButton(column, "DailyWheel", ButtonKind.Secondary, "wheel_icon", LanguageKeysEnum.Turntable, out _);
         menu.BtnOpenLucky = SideButton(column, "Lucky", ButtonKind.Coins, "lucky_icon", LanguageKeysEnum.LuckyDraw, out menu.txtLucky);
         RewardEntriesTemplate.Build(root, popUps, daily, dailyWheel, menu.BtnOpenLucky);
-        menu.btnSetting = SideButton(column, "Settings", ButtonKind.Neutral, "icon_info", LanguageKeysEnum.Options, out _);
+        menu.btnSetting = SideButton(column, "Settings", ButtonKind.Neutral, "icon_settings", LanguageKeysEnum.Options, out _);
         menu.sideButtons = [menu.btnWantedList, menu.btnLeague, menu.btnPatern, daily, dailyWheel, menu.BtnOpenLucky, menu.btnSetting];
         if (menu.wantListContro != null)
         {

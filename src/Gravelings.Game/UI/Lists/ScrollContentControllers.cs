@@ -7,6 +7,7 @@ public sealed class ScrollContentControllers
     public UIHeroInfoPerkController? perkController;
     public UIWantedList? wantedListController;
     public UIPassiveAbilitiesPanel? passiveAbilitiesController;
+    public UIBottomScrollPanel? bottomScrollController;
     public UILeaderboardPanel? leaderboardController;
     public CityPanel? CityController;
     /// <summary>The league carousel; it builds its cards when first shown.</summary>
@@ -20,6 +21,7 @@ public sealed class ScrollContentControllers
         survivorsController?.CreateCells();
         wantedListController?.CreateCells();
         passiveAbilitiesController?.CreateCells();
+        bottomScrollController?.CreateCells();
         CityController?.CreateCells();
         dailyController?.CreateCells();
     }

@@ -14,7 +14,13 @@ public sealed class UIExtendedInfoScrollPanel : UIBaseScrollPanel<UIExtendedInfo
     }
 
     /// <summary>Shows rows 0 to cellsCount - 1 with the levels startLevel × (i + 1) and the given gain text.</summary>
-    public void SetContent(int startLevel, int cellsCount, string textUpgrade)
+    public void SetContent(int startLevel, int cellsCount, string textUpgrade) => SetRows(startLevel, cellsCount, _ => textUpgrade);
+
+    /// <summary>The same rows for an ability: each with the bonus of ability level i, as a percentage.</summary>
+    public void SetContent(int startLevel, int cellsCount, AbilityData ability) =>
+        SetRows(startLevel, cellsCount, i => (ability.GetBonusBylevel(i) * 100f).ToString(CultureInfo.InvariantCulture) + "%");
+
+    void SetRows(int startLevel, int cellsCount, Func<int, string> gain)
     {
         string level = LanguageManager.instance?.GetLocalizedText(LanguageKeysEnum.Level) ?? "";
         var rows = dataArray ?? [];
@@ -27,7 +33,7 @@ public sealed class UIExtendedInfoScrollPanel : UIBaseScrollPanel<UIExtendedInfo
             if (row.lbl_level != null)
                 row.lbl_level.Text = level + " " + (startLevel * (i + 1)).ToString(CultureInfo.InvariantCulture);
             if (row.lbl_upgrade != null)
-                row.lbl_upgrade.Text = textUpgrade;
+                row.lbl_upgrade.Text = gain(i);
         }
         if (UIController.instance is { } controller && scrollRect != null && cellPrefab != null)
             controller.ResizeScrollContent(cellPrefab, scrollRect, cellsCount, startBorder, distanceBetweenCells);

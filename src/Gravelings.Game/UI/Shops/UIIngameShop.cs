@@ -57,7 +57,7 @@ public sealed class UIIngameShop : Behaviour
         ShowCount();
         var sprites = UIController.instance?.multiplyImages.activeBoosters ?? [];
         bool survivor = boosterType == SaveData.BoostersData.BoosterType.NewSurvivor;
-        int picture = survivor ? 0 : 1;
+        int picture = (int)boosterType;
         if (boosterImage != null && picture < sprites.Length)
             boosterImage.Sprite = sprites[picture];
         if (description != null && LanguageManager.instance is { } language)

@@ -3,9 +3,8 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>
-/// The game-mode chooser: the car arena, and the match against bot squads with its roster panel. An entry
-/// shows only once its mode is built (<see cref="carModeOffered"/>, <see cref="pvpModeOffered"/>, set by the
-/// template of the mode's own work).
+/// The game-mode chooser ("UIPattern"): the car arena, entered at once, and the match against bots,
+/// whose roster panel opens first with its own enter button.
 /// </summary>
 public sealed class UIPattern : Behaviour
 {
@@ -23,32 +22,24 @@ public sealed class UIPattern : Behaviour
     public UIButton? btnPvpBGClose;
     public UIButton? btnPvpClose;
 
-    /// <summary>The entries' panels, hidden while their mode is not offered.</summary>
-    public Entity? carEntry;
-    public Entity? pvpEntry;
-    public bool carModeOffered;
-    public bool pvpModeOffered;
-
     protected override void OnCreate()
     {
-        btnBGClose?.OnClick.AddListener(BtnOnClickClose);
-        btnClose?.OnClick.AddListener(BtnOnClickClose);
-        btnPvpBGClose?.OnClick.AddListener(BtnOnClickClose);
-        btnPvpClose?.OnClick.AddListener(BtnOnClickClose);
+        foreach (var close in (ReadOnlySpan<UIButton?>)[btnBGClose, btnClose, btnPvpBGClose, btnPvpClose])
+            close?.OnClick.AddListener(BtnOnClickClose);
         btnCarEnter?.OnClick.AddListener(BtnOnClickCarEnter);
         btnPVPConnect?.OnClick.AddListener(BtnOnClickConnect);
         btnPvpEnter?.OnClick.AddListener(BtnOnClickPVPEnter);
-        if (LanguageManager.instance is { } language)
-        {
-            txtTitle.Show(language.GetLocalizedText(LanguageKeysEnum.Pattern));
-            txtCarName.Show(language.GetLocalizedText(LanguageKeysEnum.VehicleModel));
-            txtCarIntroduce.Show(language.GetLocalizedText(LanguageKeysEnum.DriveCarGo));
-            txtPVPName.Show(language.GetLocalizedText(LanguageKeysEnum.ArenaMode));
-            txtPVPIntroduce.Show(language.GetLocalizedText(LanguageKeysEnum.BeatTheOther));
-        }
-        carEntry?.SetActive(carModeOffered);
-        pvpEntry?.SetActive(pvpModeOffered);
+        if (LanguageManager.instance is not { } language)
+            return;
+        SetText(txtTitle, language.GetLocalizedText(LanguageKeysEnum.Pattern));
+        SetText(txtCarName, language.GetLocalizedText(LanguageKeysEnum.VehicleModel));
+        SetText(txtCarIntroduce, language.GetLocalizedText(LanguageKeysEnum.DriveCarGo));
+        SetText(txtPVPName, language.GetLocalizedText(LanguageKeysEnum.ArenaMode));
+        SetText(txtPVPIntroduce, language.GetLocalizedText(LanguageKeysEnum.BeatTheOther));
     }
+
+    // The roster panel is a step of the chooser: it opens only from the connect button.
+    protected override void OnEnable() => pvpConnectObj?.SetActive(false);
 
     public void BtnOnClickClose()
     {
@@ -66,7 +57,7 @@ public sealed class UIPattern : Behaviour
         gui.ChangeAnimationState(GUI.TriggerGame);
     }
 
-    /// <summary>The roster panel builds the bot teams when it is shown.</summary>
+    /// <summary>Opens the roster panel, which makes the match's teams as it comes up.</summary>
     public void BtnOnClickConnect() => pvpConnectObj?.SetActive(true);
 
     public void BtnOnClickPVPEnter()
@@ -77,5 +68,11 @@ public sealed class UIPattern : Behaviour
         gui.GoPVP();
         gui.CloseUI(GameGlobalData.UIPattern);
         gui.ChangeAnimationState(GUI.TriggerGame);
+    }
+
+    static void SetText(UIText? text, string value)
+    {
+        if (text != null)
+            text.Text = value;
     }
 }
