@@ -54,7 +54,7 @@ public static class HeroRoster
         new(HeroType.HERONEW6, Stan, Stan_Veteran, HeroOpenType.Level, 0,
             Stan_has_seen_three_wars_and_now_a_plague_His_shotgun_is_older_than_most_survivors, Shoots_by_few_shells),
         new(HeroType.HERONEW7, Ruby, Ruby_Hot, HeroOpenType.Day, 10,
-            Ruby_cooked_in_a_street_kitchen_Now_her_flame_serves_the_dead_well_done, Shoots_from_a_grenade_launcher),
+            Ruby_cooked_in_a_street_kitchen_Now_her_flame_serves_the_dead_well_done, Burns_zombies_with_a_flamethrower),
     ];
 
     public static int WorldOf(int position) => position / HeroesPerWorld + 1;

@@ -209,9 +209,10 @@ public sealed partial class GUI
     /// </summary>
     public void ShowUpgradeTutorial()
     {
-        if (Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted) || UIController.instance?.scrollControllers.survivorsController == null)
+        if (Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted) || UIController.instance?.scrollControllers.survivorsController is not { } heroes)
             return;
         ShowUI(GameGlobalData.UpgradeTutorial);
+        heroes.PointUpgradeTutorial();
     }
 
     public void UpgradeTutorialComplete()

@@ -94,6 +94,7 @@ public sealed partial class GUI
             return;
         ShowUI(GameGlobalData.UpgradeTutorial);
         SetHeroListScrolling(false);
+        UIController.instance?.scrollControllers.survivorsController?.PointUpgradeTutorial();
     }
 
     void SetHeroListScrolling(bool enabled)

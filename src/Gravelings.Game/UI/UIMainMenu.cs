@@ -13,7 +13,7 @@ public sealed class UIMainMenu : Behaviour
 {
     const float PlayPulseScale = 1.5f;
     const float PlayPulseSeconds = 0.7f;
-    const float SideButtonStep = 190f;
+    const float SideButtonStep = 192f;
 
     public UIButton? btnPlay;
     public UIButton? btnRating;

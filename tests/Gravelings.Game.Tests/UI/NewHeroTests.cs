@@ -73,4 +73,19 @@ public class NewHeroTests
         Assert.False(card.btnAdLvUp!.Entity.ActiveSelf);
         Assert.Equal(level + 1, game.Booted.SavedFile().GetHeroByType(card.type).currentLevel);
     }
+
+    [Theory]
+    [InlineData(SaveData.HeroData.HeroType.SNIPER, true)]
+    [InlineData(SaveData.HeroData.HeroType.SHOTGUN, false)]
+    public void The_rating_prompt_follows_the_arrival_of_the_sniper_only(SaveData.HeroData.HeroType hero, bool asked)
+    {
+        using var game = new ScreensGame();
+        var heroes = game.Gui.mainMenu!.heroContro!;
+
+        heroes.SetOpenedheroIcon(hero);
+        heroes.AnimateLastheroOpened();
+
+        Assert.True(game.Host.StepUntil(() => heroes.animationCompleted, 300));
+        Assert.Equal(asked, game.Shown(UIRateUs.ScreenName));
+    }
 }

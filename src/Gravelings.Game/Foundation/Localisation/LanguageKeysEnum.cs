@@ -353,4 +353,5 @@ public enum LanguageKeysEnum
     Molly_taught_at_a_kindergarten_She_bandages_every_scratch_and_never_loses_her_smile = 344,
     Stan_has_seen_three_wars_and_now_a_plague_His_shotgun_is_older_than_most_survivors = 345,
     Ruby_cooked_in_a_street_kitchen_Now_her_flame_serves_the_dead_well_done = 346,
+    Burns_zombies_with_a_flamethrower = 347,
 }

@@ -21,7 +21,7 @@ public static class MainMenuTemplate
     public const float PagesTop = 420f;
     public const float PagesBottom = UILook.Margin + PageBarHeight + 10f;
     public static readonly Vector2 PageSize = new(1000f, 1250f);
-    const float SideButtonSize = 160f;
+    const float SideButtonSize = 136f;
 
     public static Entity Build()
     {
@@ -86,8 +86,9 @@ public static class MainMenuTemplate
     static Entity BuildMapPage(Entity root, Entity pages, UIMainMenu menu, PopUpsPanel popUps)
     {
         var page = Stretch(pages, "MapPage");
-        menu.txtBusterCount = Stock(page, "NewSurvivorStock", "booster_new_survivor", new Vector2(-140f, 200f));
-        menu.txtBoomCount = Stock(page, "KillAllStock", "booster_kill_all", new Vector2(140f, 200f));
+        // High enough to leave the play button its pulse (half as large again) and the upgrade hint a place between.
+        menu.txtBusterCount = Stock(page, "NewSurvivorStock", "booster_new_survivor", new Vector2(-140f, 420f));
+        menu.txtBoomCount = Stock(page, "KillAllStock", "booster_kill_all", new Vector2(140f, 420f));
         menu.btnPlay = Button(page, "Play", ButtonKind.Primary, Bottom, new Vector2(0f, 20f), new Vector2(440f, 150f), out var playLabel, UILook.TitleSize);
         Localized(playLabel, LanguageKeysEnum.Play);
 
@@ -119,7 +120,8 @@ public static class MainMenuTemplate
     static UIButton SideButton(Entity column, string name, ButtonKind kind, string icon, LanguageKeysEnum caption, out UIText? label)
     {
         var button = IconButton(column, name, kind, icon, Top, Vector2.Zero, new Vector2(SideButtonSize));
-        label = Localized(Label(button.Entity, "Caption", Bottom, new Vector2(0f, -34f), new Vector2(220f, 50f), UILook.SmallSize), caption);
+        // Under the button and clear of the next one down; no wider than a column, so captions side by side never meet.
+        label = Localized(Label(button.Entity, "Caption", Bottom, new Vector2(0f, -26f), new Vector2(184f, 44f), UILook.SmallSize), caption);
         return button;
     }
 

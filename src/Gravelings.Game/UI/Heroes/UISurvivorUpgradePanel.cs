@@ -23,6 +23,23 @@ public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>
     {
         if (cellsCreated)
             DataLoader.gui?.UpdateMenuContent();
+        PointUpgradeTutorial();
+    }
+
+    protected override void OnDisable() => PointUpgradeTutorial();
+
+    /// <summary>
+    /// The upgrade tutorial's hand: on the first hero's upgrade button while the list shows, else on the page
+    /// bar's button that opens the list.
+    /// </summary>
+    public void PointUpgradeTutorial()
+    {
+        if (DataLoader.gui is not { upgradeTutorial: { } tutorial } gui || !gui.IsShown(GameGlobalData.UpgradeTutorial))
+            return;
+        var target = Entity.ActiveInHierarchy && dataArray is [{ upgradeButton: { } upgrade }, ..]
+            ? upgrade.GetComponent<UIRect>()
+            : gui.mainMenu?.mainBottomPanel?.btn2?.GetComponent<UIRect>();
+        tutorial.PointAt(target);
     }
 
     public override void CreateCells()
@@ -175,7 +192,8 @@ public class UISurvivorUpgradePanel : UIBaseScrollPanel<SurviviorContent>
         yield return Wait.Seconds(UnlockSoundDelay);
         DataLoader.gui?.UpdateMenuContent();
         animationCompleted = true;
-        // After the sniper opens, the rating prompt asks for a rating here once its screen lands.
+        if (lastOpenedHeroType == SaveData.HeroData.HeroType.SNIPER)
+            UIRateUs.instance?.Show();
     }
 
     /// <summary>The cards' hero cameras: one gallery films every hero, on while a screen may show them.</summary>
