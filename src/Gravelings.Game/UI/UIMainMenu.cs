@@ -14,6 +14,13 @@ public sealed class UIMainMenu : Behaviour
     const float PlayPulseScale = 1.5f;
     const float PlayPulseSeconds = 0.7f;
     const float SideButtonStep = 192f;
+    const float ShortPageHeight = 900f;
+    // High enough to leave the play button its pulse (half as large again) and the upgrade hint a place between.
+    const float TallStockHeight = 420f;
+    const float StockSpread = 140f;
+    const float ShortStockX = 460f;
+    const float ShortStockUpperY = 124f;
+    const float ShortStockLowerY = 20f;
 
     public UIButton? btnPlay;
     public UIButton? btnRating;
@@ -43,6 +50,9 @@ public sealed class UIMainMenu : Behaviour
     public UIText? txtPower;
     public UIText? txtBusterCount;
     public UIText? txtBoomCount;
+    /// <summary>The two booster stocks' chips, placed by the page's height.</summary>
+    public UIRect? newSurvivorStock;
+    public UIRect? killAllStock;
     public UIText? txtCityName;
     public UIText? txtAchievement;
     public UIText? txtPattern;
@@ -164,7 +174,26 @@ public sealed class UIMainMenu : Behaviour
     static void ShowWhenBuilt(UIButton? button, string screen) => button?.Entity.SetActive(GUI.HasScreen(screen));
 
     // Every frame, as the window's height decides how many fit in one column.
-    protected override void OnLateUpdate() => StackSideButtons();
+    protected override void OnLateUpdate()
+    {
+        StackSideButtons();
+        PlaceStocks();
+    }
+
+    // Over the play button on a tall page; on a short one (a landscape window) stacked at its right, where
+    // neither the side column nor the power line is.
+    void PlaceStocks()
+    {
+        bool tall = (sideColumn?.Height ?? float.MaxValue) >= ShortPageHeight;
+        Place(newSurvivorStock, tall ? new Vector2(-StockSpread, TallStockHeight) : new Vector2(ShortStockX, ShortStockUpperY));
+        Place(killAllStock, tall ? new Vector2(StockSpread, TallStockHeight) : new Vector2(ShortStockX, ShortStockLowerY));
+    }
+
+    static void Place(UIRect? rect, Vector2 place)
+    {
+        if (rect != null && rect.AnchoredPosition != place)
+            rect.AnchoredPosition = place;
+    }
 
     void StackSideButtons()
     {

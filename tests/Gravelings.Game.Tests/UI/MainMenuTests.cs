@@ -59,6 +59,39 @@ public class MainMenuTests
         Assert.Equal(columns, lefts.Count);
     }
 
+    static (Vector2 Min, Vector2 Max) Box(UIRect rect, float scale = 1f)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        Vector2 min = Vector2.Min(corners[0], corners[2]), max = Vector2.Max(corners[0], corners[2]);
+        Vector2 centre = (min + max) * 0.5f, half = (max - min) * 0.5f * scale;
+        return (centre - half, centre + half);
+    }
+
+    static bool Meet((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    public void The_booster_stocks_stay_clear_of_the_play_buttons_pulse_the_side_buttons_and_the_power_line(int width, int height)
+    {
+        using var game = new ScreensGame();
+        game.World.UI.SetScreenSize(width, height);
+        game.Step();
+        var menu = game.Gui.mainMenu!;
+        var stocks = new[] { Box(menu.newSurvivorStock!), Box(menu.killAllStock!) };
+        var others = menu.sideButtons.Where(b => b is { Entity.ActiveSelf: true }).Select(b => Box(b!.GetComponent<UIRect>()!)).ToList();
+        // At the top of its pulse, whatever the pulse's scale at this frame.
+        var play = menu.btnPlay!.GetComponent<UIRect>()!;
+        others.Add(Box(play, 1.5f / play.Entity.LocalScale.X));
+        others.Add(Box(menu.txtPower!.Entity.Parent!.GetComponent<UIRect>()!));
+
+        Assert.False(Meet(stocks[0], stocks[1]));
+        foreach (var stock in stocks)
+            Assert.All(others, other => Assert.False(Meet(stock, other)));
+    }
+
     [Fact]
     public void The_menu_opens_on_the_map_page_and_its_page_buttons_turn_the_pages()
     {

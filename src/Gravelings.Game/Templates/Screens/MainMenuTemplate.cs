@@ -86,9 +86,11 @@ public static class MainMenuTemplate
     static Entity BuildMapPage(Entity root, Entity pages, UIMainMenu menu, PopUpsPanel popUps)
     {
         var page = Stretch(pages, "MapPage");
-        // High enough to leave the play button its pulse (half as large again) and the upgrade hint a place between.
-        menu.txtBusterCount = Stock(page, "NewSurvivorStock", "booster_new_survivor", new Vector2(-140f, 420f));
-        menu.txtBoomCount = Stock(page, "KillAllStock", "booster_kill_all", new Vector2(140f, 420f));
+        // The menu places them by the page's height.
+        menu.txtBusterCount = Stock(page, "NewSurvivorStock", "booster_new_survivor", Vector2.Zero);
+        menu.txtBoomCount = Stock(page, "KillAllStock", "booster_kill_all", Vector2.Zero);
+        menu.newSurvivorStock = menu.txtBusterCount.Entity.Parent?.GetComponent<UIRect>();
+        menu.killAllStock = menu.txtBoomCount.Entity.Parent?.GetComponent<UIRect>();
         menu.btnPlay = Button(page, "Play", ButtonKind.Primary, Bottom, new Vector2(0f, 20f), new Vector2(440f, 150f), out var playLabel, UILook.TitleSize);
         Localized(playLabel, LanguageKeysEnum.Play);
 
