@@ -13,10 +13,10 @@ public static class SpriteSets
             bottomPanelShortInfoIcons = ["bolt", "coin", "pizza"],
             passiveAbilityIcons =
             [
-                new(PassiveAbilityTypes.AttackSpeed, ["ability_attack_speed"]),
-                new(PassiveAbilityTypes.CriticalHit, ["ability_critical_hit"]),
-                new(PassiveAbilityTypes.Damage, ["ability_damage"]),
-                new(PassiveAbilityTypes.Gold, ["ability_gold"]),
+                new(PassiveAbilityTypes.AttackSpeed, [AbilityIcon(PassiveAbilityTypes.AttackSpeed)]),
+                new(PassiveAbilityTypes.CriticalHit, [AbilityIcon(PassiveAbilityTypes.CriticalHit)]),
+                new(PassiveAbilityTypes.Damage, [AbilityIcon(PassiveAbilityTypes.Damage)]),
+                new(PassiveAbilityTypes.Gold, [AbilityIcon(PassiveAbilityTypes.Gold)]),
             ],
             // The hero cards' upgrade button faces: money, level-up, video; each lit and greyed.
             upgrageButtons =
@@ -32,4 +32,13 @@ public static class SpriteSets
             sets.perks.Add(new("star", "star_empty"));
         return sets;
     }
+
+    /// <summary>The sprite of a passive ability.</summary>
+    public static string AbilityIcon(PassiveAbilityTypes type) => type switch
+    {
+        PassiveAbilityTypes.AttackSpeed => "ability_attack_speed",
+        PassiveAbilityTypes.CriticalHit => "ability_critical_hit",
+        PassiveAbilityTypes.Gold => "ability_gold",
+        _ => "ability_damage",
+    };
 }

@@ -11,11 +11,12 @@ public sealed class UIDevPanel : Behaviour
     public const string ScreenName = "DevPanel";
     public const int MoneyGrant = 1_000_000;
     public const int GemsGrant = 100;
+    public const int RatingGrant = 100;
 
     public DevManager? manager;
     public UIButton? btnMoney, btnGems, btnLevel, btnMaxLevel, btnOpenHeroes, btnOpenWorlds, btnNextWorld, btnDaily, btnFirstDate,
-        btnReset, btnNotification, btnSurvivor, btnBombard, btnStopBombard, btnStrike, btnBottomPanel, btnClose;
-    public UIText? txtMoney, txtGems, txtLevel, txtNextWorld, txtFirstDate, txtNotification, txtSurvivor, txtStrike;
+        btnReset, btnNotification, btnSurvivor, btnBombard, btnStopBombard, btnStrike, btnBottomPanel, btnRating, btnTestScreen, btnClose;
+    public UIText? txtMoney, txtGems, txtLevel, txtNextWorld, txtFirstDate, txtNotification, txtSurvivor, txtStrike, txtRating;
 
     protected override void OnCreate()
     {
@@ -34,6 +35,8 @@ public sealed class UIDevPanel : Behaviour
         btnNotification?.OnClick.AddListener(dev.SendTestNotif);
         btnSurvivor?.OnClick.AddListener(SpawnFirstHero);
         btnBottomPanel?.OnClick.AddListener(dev.OpenBottomPanel);
+        btnRating?.OnClick.AddListener(() => dev.AddArenaRating(RatingGrant));
+        btnTestScreen?.OnClick.AddListener(dev.OpenTestScreen);
         // The bombardment and the ability strike have no other way in: nothing in the game starts them.
         btnBombard?.OnClick.AddListener(static () => BombManager.instance?.StartGame());
         btnStopBombard?.OnClick.AddListener(static () => BombManager.instance?.StopIt());
@@ -54,6 +57,7 @@ public sealed class UIDevPanel : Behaviour
         SetText(txtNotification, "10");
         SetText(txtSurvivor, "+1");
         SetText(txtStrike, "+1");
+        SetText(txtRating, "+" + AbbreviationUtility.AbbreviateNumber(RatingGrant, 0));
     }
 
     public void Close() => DataLoader.gui?.CloseUI(ScreenName);

@@ -87,14 +87,93 @@ public class DevManagerTests : IDisposable
         Assert.Equal(moment.AddDays(-1).Ticks.ToString(CultureInfo.InvariantCulture), Preferences.GetString(StaticConstants.DailyRewardKey));
     }
 
-    [Fact]
-    public void An_ability_reset_clears_its_level_and_writes_the_save()
+    /// <summary>Three levels per ability: prices 30, 40, 50 and bonuses 0.1, 0.25, 0.5, and a row for the given ability.</summary>
+    AbilityUpgrade ThreeLevelAbilities(PassiveAbilityTypes type)
     {
-        game.Save.GetPassiveAbilityByType(PassiveAbilityTypes.Damage).abilityLevel = 5;
+        var abilities = game.Hub.passiveAbilitiesManager;
+        abilities.maxAbilityLevel = 3;
+        abilities.abilityPrice = string.Join("\n", Enumerable.Repeat("30,40,50", 4));
+        abilities.abilityBonus = string.Join("\n", Enumerable.Repeat("0.1,0.25,0.5", 4));
+        abilities.Initialize();
+        var row = game.Game.World.Spawn("Row").AddComponent(new AbilityUpgrade { abilityType = type });
+        row.dataText = row.Entity.AddComponent<UIText>();
+        panel.abilityUpgrades.Add(row);
+        panel.goldText = game.Game.World.Spawn("Money").AddComponent<UIText>();
+        panel.gemsText = game.Game.World.Spawn("Gems").AddComponent<UIText>();
+        return row;
+    }
+
+    public static TheoryData<PassiveAbilityTypes, int, string> AbilityLines => new()
+    {
+        { PassiveAbilityTypes.Damage, 0, "CLOSED OPEN FOR: 30" },
+        { PassiveAbilityTypes.Gold, 2, "Level: 2 Bonus: 0.25 Price: 50" },
+        // The critical hit's current bonus is a roll: the row shows its level's chance.
+        { PassiveAbilityTypes.CriticalHit, 1, "Level: 1 Bonus: 0.1 Price: 40" },
+        { PassiveAbilityTypes.AttackSpeed, 3, "Level: 3 Bonus: 0.5 Price: MAX" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AbilityLines))]
+    public void An_ability_row_states_its_level_bonus_and_next_price(PassiveAbilityTypes type, int level, string line)
+    {
+        var row = ThreeLevelAbilities(type);
+        game.Save.GetPassiveAbilityByType(type).abilityLevel = level;
+
+        row.UpdateText();
+
+        Assert.Equal(line, row.dataText!.Text);
+    }
+
+    public static TheoryData<string, int, int, int, int> AbilityPurchases => new()
+    {
+        { "bought", 0, 100, 1, 70 },
+        { "too few gems", 1, 39, 1, 39 },
+        { "at the top level", 3, 100, 3, 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AbilityPurchases))]
+    public void An_ability_row_buys_a_level_with_gems_only_when_it_can(string _, int level, int gems, int levelAfter, int gemsAfter)
+    {
+        var row = ThreeLevelAbilities(PassiveAbilityTypes.Damage);
+        game.Save.GetPassiveAbilityByType(PassiveAbilityTypes.Damage).abilityLevel = level;
+        game.Save.gems = gems;
+        row.dataText!.Text = "before";
+
+        panel.UpgradeAbility(PassiveAbilityTypes.Damage);
+
+        Assert.Equal((levelAfter, gemsAfter), (game.Save.GetPassiveAbilityByType(PassiveAbilityTypes.Damage).abilityLevel, game.Save.gems));
+        bool bought = levelAfter != level;
+        Assert.Equal(bought, row.dataText.Text != "before");
+        Assert.Equal(bought, panel.gemsText!.Text == gemsAfter.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(bought, game.SavedFile().GetPassiveAbilityByType(PassiveAbilityTypes.Damage).abilityLevel == levelAfter);
+    }
+
+    [Fact]
+    public void Moving_the_daily_moment_back_has_the_calendar_offer_a_claim_again()
+    {
+        game.Game.Host.Step(2);
+        var calendar = UIController.instance!.scrollControllers.dailyController!;
+        calendar.ActivateDailyReward(true);
+        calendar.ClaimReward();
+        Assert.Equal(UIDailyPanel.StreakType.OnStreak, calendar.type);
+
+        panel.DailyRewardDay();
+
+        Assert.Equal(UIDailyPanel.StreakType.GetToday, calendar.type);
+        Assert.True(calendar.redCircle!.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_ability_reset_clears_its_level_shows_it_closed_and_writes_the_save()
+    {
+        var row = ThreeLevelAbilities(PassiveAbilityTypes.Damage);
+        game.Save.GetPassiveAbilityByType(PassiveAbilityTypes.Damage).abilityLevel = 2;
 
         panel.ResetAbility(PassiveAbilityTypes.Damage);
 
         Assert.Equal(0, game.SavedFile().GetPassiveAbilityByType(PassiveAbilityTypes.Damage).abilityLevel);
+        Assert.Equal("CLOSED OPEN FOR: 30", row.dataText!.Text);
     }
 
     [Fact]

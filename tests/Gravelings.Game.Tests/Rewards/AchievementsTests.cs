@@ -104,6 +104,19 @@ public class AchievementsTests : IDisposable
     }
 
     [Fact]
+    public void The_boss_restore_after_a_cloud_load_records_the_ready_lines_as_done_without_their_rewards()
+    {
+        int gems = game.Save.gems;
+        var restore = game.World.FindFirst<IOSCloudSave>()!.DelayedBossLoading();
+
+        while (restore.MoveNext()) { }
+
+        Assert.Contains(game.Save.achievementsCompleted!, c => c.typeID == 1 && c.localID == 101);
+        Assert.Equal(gems, game.Save.gems);
+        Assert.Equal("Delayed boss Loading completed", game.Booted.Messages.Last());
+    }
+
+    [Fact]
     public void A_line_whose_levels_are_all_done_shows_its_last_name_and_the_done_mark()
     {
         int levels = game.Booted.Hub.achievementDic[3].Count;

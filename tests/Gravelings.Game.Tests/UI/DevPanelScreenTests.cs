@@ -45,4 +45,52 @@ public class DevPanelScreenTests : IDisposable
         panel.btnClose!.Click();
         Assert.False(panel.Entity.ActiveSelf);
     }
+
+    UIDevPanel OpenPanel()
+    {
+        Boot(developer: true).gmPanel!.GetComponent<UIButton>()!.Click();
+        game.Host.Step();
+        return DataLoader.gui!.UIObj[UIDevPanel.ScreenName].GetComponent<UIDevPanel>()!;
+    }
+
+    [Fact]
+    public void The_panels_ability_rows_buy_and_clear_a_level_and_its_rating_button_raises_the_league_rating()
+    {
+        var panel = OpenPanel();
+        var rows = panel.manager!.abilityUpgrades;
+        Assert.Equal(PassiveAbilitiesManager.sequence, rows.Select(r => r.abilityType));
+        var first = rows[0];
+        // The rows of the shown copy write to the copy's own texts.
+        Assert.True(first.dataText!.Entity.ActiveInHierarchy);
+        Assert.StartsWith("CLOSED OPEN FOR: ", first.dataText.Text);
+
+        panel.btnGems!.Click();
+        first.upgradeButton!.Click();
+        Assert.Equal(1, DataLoader.playerData!.GetPassiveAbilityByType(first.abilityType).abilityLevel);
+        Assert.StartsWith("Level: 1 Bonus: ", first.dataText.Text);
+        first.buttonReset!.Click();
+        Assert.Equal(0, DataLoader.playerData.GetPassiveAbilityByType(first.abilityType).abilityLevel);
+
+        int rating = DataLoader.playerData.arenaRating;
+        panel.btnRating!.Click();
+        Assert.Equal(rating + UIDevPanel.RatingGrant, DataLoader.playerData.arenaRating);
+    }
+
+    [Fact]
+    public void The_test_screen_opens_from_the_panel_in_place_of_the_game_and_its_back_button_loads_the_game_again()
+    {
+        OpenPanel().btnTestScreen!.Click();
+        game.Host.Step(10);
+
+        Assert.NotNull(World.Current.FindFirst<MainScript>());
+        Assert.Contains("paz 啦啦啦", game.Logged.Messages);
+        Assert.Null(World.Current.FindFirst<GUI>());
+
+        World.Current.FindByName("Back")!.GetComponent<UIButton>()!.Click();
+        game.Host.Step(30);
+
+        Assert.Null(World.Current.FindFirst<MainScript>());
+        Assert.True(DataLoader.gui!.mainMenu!.Entity.ActiveInHierarchy);
+        Assert.True(DataLoader.gui.mainMenu.gmPanel!.ActiveSelf);
+    }
 }

@@ -62,16 +62,19 @@ public sealed class AbilityData
         return level >= bonus.Count ? bonus[^1] : bonus[level];
     }
 
+    /// <summary>The text key of an ability's name; none for a type the game does not know.</summary>
+    public static LanguageKeysEnum? NameKey(PassiveAbilityTypes type) => type switch
+    {
+        PassiveAbilityTypes.AttackSpeed => LanguageKeysEnum.Quick_shot,
+        PassiveAbilityTypes.CriticalHit => LanguageKeysEnum.Critical_shot,
+        PassiveAbilityTypes.Damage => LanguageKeysEnum.Amplified_shot,
+        PassiveAbilityTypes.Gold => LanguageKeysEnum.Bonus_to_gold,
+        _ => null,
+    };
+
     public string GetLocalizedName()
     {
-        LanguageKeysEnum? key = abilityType switch
-        {
-            PassiveAbilityTypes.AttackSpeed => LanguageKeysEnum.Quick_shot,
-            PassiveAbilityTypes.CriticalHit => LanguageKeysEnum.Critical_shot,
-            PassiveAbilityTypes.Damage => LanguageKeysEnum.Amplified_shot,
-            PassiveAbilityTypes.Gold => LanguageKeysEnum.Bonus_to_gold,
-            _ => null,
-        };
+        var key = NameKey(abilityType);
         if (key == null)
         {
             Log.Error("Unknown ability type: " + abilityType);

@@ -15,11 +15,28 @@ public sealed class DevManager : Behaviour
     public UIText? goldText;
     public UIText? gemsText;
     public Entity? bottomPanel;
+    public List<AbilityUpgrade> abilityUpgrades = [];
 
     static DataLoader? Hub => DataLoader.Instance;
     static SaveData? Save => DataLoader.playerData;
+    static ScrollContentControllers? MenuLists => UIController.instance?.scrollControllers;
 
-    protected override void OnEnable() => UpdateData();
+    protected override void OnStart()
+    {
+        foreach (var row in abilityUpgrades)
+        {
+            var type = row.abilityType;
+            row.upgradeButton?.OnClick.AddListener(() => UpgradeAbility(type));
+            row.buttonReset?.OnClick.AddListener(() => ResetAbility(type));
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        UpdateData();
+        foreach (var row in abilityUpgrades)
+            row.UpdateText();
+    }
 
     public void UpdateData()
     {
@@ -110,6 +127,7 @@ public sealed class DevManager : Behaviour
         }
         var moment = new DateTime(ticks, DateTimeKind.Utc).AddDays(-1);
         Preferences.SetString(StaticConstants.DailyRewardKey, moment.Ticks.ToString(CultureInfo.InvariantCulture));
+        MenuLists?.dailyController?.ActivateDailyReward(true);
     }
 
     /// <summary>Moves the first-entry date by whole days, in memory only.</summary>
@@ -128,7 +146,7 @@ public sealed class DevManager : Behaviour
             return;
         int now = DataLoader.playerData?.arenaRating ?? 0;
         league.ratingBeforeGame = now;
-        if (UIController.instance?.scrollControllers.ratingContoller is { } carousel)
+        if (MenuLists?.ratingContoller is { } carousel)
             carousel.lastRating = now;
         league.SaveArenaRating(rating);
     }
@@ -166,23 +184,45 @@ public sealed class DevManager : Behaviour
 
     public void LoadSampleScene() => World.Current.Scenes.LoadAsync(GameScenes.SampleScene, LoadMode.Single);
 
+    /// <summary>The advert and analytics test screen, in place of the game; its back button loads the game again.</summary>
+    public void OpenTestScreen() => World.Current.Scenes.LoadAsync(GameScenes.AdTestScene, LoadMode.Single);
+
     public void OpenDebugConsole() { }
 
     public void OpenBottomPanel() => bottomPanel?.SetActive(!bottomPanel.ActiveInHierarchy);
 
     public void SpawnTestSurvivor(SurvivorHuman surv) => GameManager.instance?.SpawnSurvivor(surv);
 
+    /// <summary>Buys the ability's next level with gems, as its card does; nothing at the top level or without the gems.</summary>
+    public void UpgradeAbility(PassiveAbilityTypes abilityType)
+    {
+        if (Hub?.passiveAbilitiesManager.UpgradeAbility(abilityType) != true)
+            return;
+        UpdateData();
+        RowOf(abilityType)?.UpdateText();
+    }
+
     public void ResetAbility(PassiveAbilityTypes abilityType)
     {
         if (Save is not { } save)
             return;
         save.GetPassiveAbilityByType(abilityType).Reset();
+        RowOf(abilityType)?.UpdateText();
         Hub?.SavePlayerData();
+    }
+
+    AbilityUpgrade? RowOf(PassiveAbilityTypes abilityType)
+    {
+        foreach (var row in abilityUpgrades)
+            if (row.abilityType == abilityType)
+                return row;
+        return null;
     }
 
     void AfterHeroChange(DataLoader hub)
     {
         DataLoader.gui?.CheckOpenedHeroes();
+        MenuLists?.survivorsController?.AnimateLastheroOpened();
         hub.SavePlayerData();
         GameManager.instance?.Reset();
     }

@@ -103,13 +103,14 @@ public sealed partial class IOSCloudSave : SceneInstance<IOSCloudSave>
 
     public void ForceSave() { }
 
-    /// <summary>Restores the bosses' claimed stages and the worlds' all-bosses flags once the waves or the hub are up.</summary>
+    /// <summary>Restores the bosses' claimed stages, the worlds' all-bosses flags and the achievements done once the waves or the hub are up.</summary>
     public IEnumerator DelayedBossLoading()
     {
         while (WavesManager.instance == null && !DataLoader.initialized)
             yield return null;
         LoadRewardedKilledBosses();
         LoadAllBossesRewarded();
+        DataLoader.gui?.achievementsController?.MarkAchievementsCompleted();
         DataLoader.gui?.UpdateMenuContent();
         Log.Info("Delayed boss Loading completed");
     }
