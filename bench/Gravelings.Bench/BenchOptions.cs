@@ -12,6 +12,8 @@ public sealed record BenchOptions
         Usage: Gravelings.Bench [engine|physics|run|kinds|autoplay|match|log|all] [frames] [options]
           --frames N     measured frames (engine, physics, run, kinds, match), log lines (log)
           --zombies N    the world run's zombie limit (run, kinds; default 40)
+          --warm-frames N  run, kinds: warm up exactly N frames, so that two builds time the same
+                         stretch of the run (by default, until the runtime stops compiling)
           --seconds S    wall seconds the autoplay scenario plays after it has settled (default 60)
           --cold         autoplay: time from the first frame after boot, without settling first
           --paced        autoplay: hold 60 frames a wall second, as the window does
@@ -21,6 +23,7 @@ public sealed record BenchOptions
     public string Scenario { get; init; } = "all";
     public int? Frames { get; init; }
     public int Zombies { get; init; } = 40;
+    public int? WarmFrames { get; init; }
     public double Seconds { get; init; } = 60;
     public bool Cold { get; init; }
     public bool Paced { get; init; }
@@ -58,6 +61,9 @@ public sealed record BenchOptions
                     break;
                 case "--zombies" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int zombies) && zombies > 0:
                     options = options with { Zombies = zombies };
+                    break;
+                case "--warm-frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int warm) && warm > 0:
+                    options = options with { WarmFrames = warm };
                     break;
                 case "--seconds" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && seconds > 0:
                     options = options with { Seconds = seconds };

@@ -3,9 +3,10 @@ namespace Gravelings.Bench;
 /// <summary>The common shape of a frame scenario: settle the runtime, then time the frames one by one.</summary>
 public static class FrameMeasure
 {
-    public static FrameFigures Run(Action frame, int frames, int minimumWarmUp = 600, Action? beforeTiming = null)
+    /// <summary>Warms up (for exactly <paramref name="exactWarmUp"/> frames when given), then times the frames.</summary>
+    public static FrameFigures Run(Action frame, int frames, int minimumWarmUp = 600, Action? beforeTiming = null, int? exactWarmUp = null)
     {
-        var (seconds, settled) = Settling.WarmUp(frame, minimumWarmUp);
+        var (seconds, settled) = exactWarmUp is { } exact ? Settling.WarmUpExactly(frame, exact) : Settling.WarmUp(frame, minimumWarmUp);
         Console.WriteLine(settled
             ? $"  warmed up for {seconds:F1} s until the runtime stopped compiling"
             : $"  warmed up for {seconds:F1} s; the runtime was still compiling");

@@ -53,8 +53,7 @@ public static class RunScenario
         host.Step(5);
         waves.maxCountZombies = options.Zombies;
         GameGlobalData.IsPlay = true;
-        // The built-in player keeps the squad on the move, as a player does: left standing, the horde
-        // pushes it into the map's border, where its aim rays start inside the wall.
+        // The built-in player keeps the squad on the move, as a player does.
         AutoPilot.Engaged = true;
         manager.Go();
 
@@ -97,7 +96,7 @@ public static class RunScenario
         Console.WriteLine($"{(kinds ? "kinds' world run" : "world run")}: {heroes} heroes ({Count<HealerSurvivor>(manager)} healers, "
             + $"{Count<BafferSurvivor>(manager)} laser heroes, {Count<FlamethrowerSurvivor>(manager)} flamethrowers), zombie limit {options.Zombies}");
         // The crowd has to build up before the runtime settles on the code that serves it.
-        var figures = FrameMeasure.Run(Frame, options.Frames ?? 6000, minimumWarmUp: 3000, beforeTiming: () =>
+        var figures = FrameMeasure.Run(Frame, options.Frames ?? 6000, minimumWarmUp: 3000, exactWarmUp: options.WarmFrames, beforeTiming: () =>
         {
             counting = true;
             bossesAtStart = BossKills();

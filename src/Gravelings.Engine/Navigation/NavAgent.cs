@@ -19,6 +19,12 @@ public sealed class NavAgent : Component, ISlotted
     [NonCloned] internal bool PartialValue;
     [NonCloned] internal Vector3 DestinationValue;
     [NonCloned] internal Vector3 PathGoal;
+
+    /// <summary>Where the path's last leg ends: the searched goal, or a later one the leg was turned to.</summary>
+    [NonCloned] internal Vector3 AimedGoal;
+
+    /// <summary>The pending request only moved the goal: turning the last leg may serve instead of a search.</summary>
+    [NonCloned] internal bool Reaim;
     [NonCloned] internal Vector3 VelocityValue;
     [NonCloned] internal Vector3 LastWritten;
     [NonCloned] internal bool Written;
@@ -76,12 +82,14 @@ public sealed class NavAgent : Component, ISlotted
             return false;
         DestinationValue = target;
         HasDestinationValue = true;
-        if (PathValue && !Dirty && EngineMath.Flat(target - PathGoal).LengthSquared() <= RepathDistance * RepathDistance)
+        if (PathValue && !Dirty && EngineMath.Flat(target - AimedGoal).LengthSquared() <= RepathDistance * RepathDistance)
         {
             // A small move of the goal bends the last leg instead of searching again.
             Corners[^1] = new Vector3(target.X, 0f, target.Z);
             return true;
         }
+        if (!Dirty)
+            Reaim = PathValue;
         Dirty = true;
         return true;
     }
@@ -92,6 +100,7 @@ public sealed class NavAgent : Component, ISlotted
         HasDestinationValue = false;
         PathValue = false;
         Dirty = false;
+        Reaim = false;
         Corners.Clear();
         Remaining = 0f;
     }
@@ -108,7 +117,10 @@ public sealed class NavAgent : Component, ISlotted
         LastWritten = position;
         Written = true;
         if (HasDestinationValue)
+        {
             Dirty = true;
+            Reaim = false;
+        }
         return true;
     }
 

@@ -79,6 +79,22 @@ public sealed class NavGrid
         return true;
     }
 
+    /// <summary>The farthest point of the straight ground line from a walkable point toward another before it meets a blocked cell.</summary>
+    public Vector3 FarthestWalkable(Vector3 from, Vector3 to)
+    {
+        Vector3 d = EngineMath.Flat(to - from);
+        int samples = Math.Max(1, (int)MathF.Ceiling(d.Length() / (CellSize * 0.25f)));
+        Vector3 reached = from;
+        for (int i = 1; i <= samples; i++)
+        {
+            Vector3 next = from + d * ((float)i / samples);
+            if (!IsWalkable(next))
+                return reached;
+            reached = next;
+        }
+        return to;
+    }
+
     /// <summary>The walkable cell nearest to a cell, searching square rings out to the given reach.</summary>
     public bool NearestWalkable(int x, int z, int reach, out int foundX, out int foundZ)
     {

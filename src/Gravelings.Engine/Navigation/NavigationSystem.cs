@@ -17,6 +17,13 @@ public sealed class NavigationSystem
     /// <summary>A move of an agent's entity larger than this, made outside the step, starts its path again.</summary>
     const float MovedByCode = 0.02f;
 
+    /// <summary>
+    /// A goal that moved away from where the path was searched by less than this share of the agent's
+    /// distance to it is met by turning the path's last leg, while that leg stays clear: a zombie far
+    /// from a running hero need not search the whole way again at every step the hero takes.
+    /// </summary>
+    const float ReaimShare = 0.25f;
+
     /// <summary>Passes of pairwise separation per frame; one pass leaves overlaps made by its own pushes.</summary>
     const int SeparationPasses = 2;
 
@@ -30,6 +37,9 @@ public sealed class NavigationSystem
     NavGrid? latest;
 
     public int AgentCount => agents.Count;
+
+    /// <summary>Path searches made since the world began (the benchmarks read it).</summary>
+    public long SearchCount { get; private set; }
 
     /// <summary>
     /// Bakes a scene's walkable grid over an area: a cell is blocked when a solid collider on the mask
@@ -104,6 +114,7 @@ public sealed class NavigationSystem
     {
         agents.Add(agent);
         agent.Written = false;
+        agent.Reaim = false;
         if (agent.HasDestinationValue)
             agent.Dirty = true;
     }
@@ -147,10 +158,14 @@ public sealed class NavigationSystem
             var agent = agents[i];
             Vector3 position = agent.Entity.Position;
             if (agent.Written && EngineMath.Flat(position - agent.LastWritten).LengthSquared() > MovedByCode * MovedByCode && agent.HasDestinationValue)
+            {
                 agent.Dirty = true;
-            if (agent.Dirty && searches < MaxPathsPerFrame)
+                agent.Reaim = false;
+            }
+            if (agent.Dirty && !(agent.Reaim && TryReaim(agent, position)) && searches < MaxPathsPerFrame)
             {
                 searches++;
+                SearchCount++;
                 Plan(agent, position);
             }
             moved[i] = Steer(agent, position, delta);
@@ -165,7 +180,8 @@ public sealed class NavigationSystem
     void Plan(NavAgent agent, Vector3 position)
     {
         agent.Dirty = false;
-        agent.PathGoal = agent.DestinationValue;
+        agent.Reaim = false;
+        agent.PathGoal = agent.AimedGoal = agent.DestinationValue;
         agent.Corner = 0;
         var grid = GridFor(agent);
         if (grid == null)
@@ -180,6 +196,27 @@ public sealed class NavigationSystem
         }
         agent.PathValue = agent.Corners.Count > 0;
         agent.Remaining = RemainingFrom(agent, position);
+    }
+
+    /// <summary>Turns the last leg of the agent's path to its moved goal; false when a search is needed.</summary>
+    bool TryReaim(NavAgent agent, Vector3 position)
+    {
+        agent.Reaim = false;
+        var grid = GridFor(agent);
+        Vector3 goal = agent.DestinationValue;
+        float share = ReaimShare * EngineMath.Flat(goal - position).Length();
+        if (grid == null || !agent.PathValue || EngineMath.Flat(goal - agent.PathGoal).LengthSquared() > share * share || !grid.IsWalkable(goal))
+            return false;
+        var corners = agent.Corners;
+        Vector3 legStart = agent.Corner < corners.Count - 1 ? corners[^2] : position;
+        if (!grid.LineOfSight(legStart, goal))
+            return false;
+        corners[^1] = new Vector3(goal.X, 0f, goal.Z);
+        agent.AimedGoal = goal;
+        agent.Dirty = false;
+        agent.PartialValue = false;
+        agent.Remaining = RemainingFrom(agent, position);
+        return true;
     }
 
     static float RemainingFrom(NavAgent agent, Vector3 position)
@@ -273,6 +310,11 @@ public sealed class NavigationSystem
         var entity = agent.Entity;
         Vector3 position = entity.Position;
         var grid = GridFor(agent);
+        // A shove longer than half a cell could leap a thin wall's blocked band to a walkable cell beyond
+        // it: it ends where the band begins.
+        if (grid != null && EngineMath.Flat(target - position).LengthSquared() > 0.25f * grid.CellSize * grid.CellSize
+            && grid.IsWalkable(target) && grid.IsWalkable(position))
+            target = grid.FarthestWalkable(position, target);
         if (grid != null && !grid.IsWalkable(target) && grid.IsWalkable(position))
         {
             // Slide along the blocked cell's side, or hold. An agent already off the walkable cells may move freely back.

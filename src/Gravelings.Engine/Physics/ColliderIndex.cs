@@ -15,12 +15,16 @@ internal sealed class ColliderIndex
     readonly List<Collider> restingMembers = [];
     readonly List<Collider> movingMembers = [];
     readonly List<Collider> newcomers = [];
+    readonly List<Collider> roamingSolids = [];
     bool restingStale = true;
     int stamp;
 
     public ColliderGrid Resting { get; } = new(RestingCellsPerShape);
     public ColliderGrid Moving { get; } = new(MovingCellsPerShape);
     public List<Collider> Newcomers => newcomers;
+
+    /// <summary>The colliders of the moving grid, as of the last sync.</summary>
+    public List<Collider> MovingMembers => movingMembers;
 
     public float CellSize
     {
@@ -69,9 +73,16 @@ internal sealed class ColliderIndex
         if (restingStale)
             RebuildResting(colliders);
         movingMembers.Clear();
+        roamingSolids.Clear();
         for (int i = 0; i < colliders.Count; i++)
-            if (!colliders[i].InRestingGrid)
-                movingMembers.Add(colliders[i]);
+        {
+            var c = colliders[i];
+            if (c.InRestingGrid)
+                continue;
+            movingMembers.Add(c);
+            if (c.Body == null && !c.IsTrigger)
+                roamingSolids.Add(c);
+        }
         newcomers.Clear();
     }
 
@@ -123,7 +134,7 @@ internal sealed class ColliderIndex
                     if (cells[f] != (x, z) || !Layers.InMask(entries[f].Layer, meets))
                         continue;
                     ref readonly WorldShape sb = ref entries[f].Shape;
-                    if (!sa.BoundsOverlap(sb))
+                    if (!sa.BoundsCross(sb))
                         continue;
                     if (grid.CellIndex(MathF.Max(sa.Min.X, sb.Min.X)) != x || grid.CellIndex(MathF.Max(sa.Min.Z, sb.Min.Z)) != z)
                         continue;
@@ -147,11 +158,11 @@ internal sealed class ColliderIndex
             for (int i = 0; i < movingMembers.Count; i++)
             {
                 var b = movingMembers[i];
-                if (b.SeenStamp != mark && a.Shape.BoundsOverlap(b.Shape))
+                if (b.SeenStamp != mark && a.Shape.BoundsCross(b.Shape))
                     pairs.Add((a, b));
             }
             for (int k = l + 1; k < large.Count; k++)
-                if (a.Shape.BoundsOverlap(large[k].Shape))
+                if (a.Shape.BoundsCross(large[k].Shape))
                     pairs.Add((a, large[k]));
         }
     }
@@ -173,13 +184,13 @@ internal sealed class ColliderIndex
                             if (s.SeenStamp == mark)
                                 continue;
                             s.SeenStamp = mark;
-                            if (shape.BoundsOverlap(s.Shape))
+                            if (shape.BoundsCross(s.Shape))
                                 pairs.Add((m, s));
                         }
             }
             var large = grid.Large;
             for (int l = 0; l < large.Count; l++)
-                if (shape.BoundsOverlap(large[l].Shape))
+                if (shape.BoundsCross(large[l].Shape))
                     pairs.Add((m, large[l]));
         }
     }
@@ -197,6 +208,16 @@ internal sealed class ColliderIndex
         GatherList(Resting.Large, probe, mark, into);
         GatherList(Moving.Large, probe, mark, into);
         GatherList(newcomers, probe, mark, into);
+    }
+
+    /// <summary>Fills the list with every solid without a body whose bounds meet the probe's, as of the last sync, each once.</summary>
+    public void GatherStatics(in WorldShape probe, List<Collider> into)
+    {
+        into.Clear();
+        int mark = NextStamp();
+        GatherCells(Resting, probe, mark, into);
+        GatherList(Resting.Large, probe, mark, into);
+        GatherList(roamingSolids, probe, mark, into);
     }
 
     static void GatherCells(ColliderGrid grid, in WorldShape probe, int mark, List<Collider> into)

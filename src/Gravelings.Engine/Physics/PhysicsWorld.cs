@@ -5,7 +5,8 @@ namespace Gravelings.Engine;
 /// <summary>
 /// The world's colliders and bodies, stepped at the fixed rate. A step drives wheeled bodies,
 /// integrates dynamic bodies, syncs every collider to its entity's pose, finds overlapping pairs
-/// through the grids of <see cref="ColliderIndex"/>, pushes solid pairs apart (swept bodies stop at their first hit), then
+/// through the grids of <see cref="ColliderIndex"/>, pushes solid pairs apart (swept bodies stop at their first hit),
+/// takes dynamic bodies back out of the static solids the pushes left them in, then
 /// delivers trigger and contact callbacks to the behaviours on each collider's entity and on its
 /// body's entity. Which layers meet is set with <see cref="IgnoreLayerCollision"/>.
 /// </summary>
@@ -13,6 +14,9 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>Overlap left in place after a push, so resting contacts stay touching.</summary>
     const float Slop = 0.002f;
+
+    /// <summary>A squared push below this is a resting contact's rounding, not a shove.</summary>
+    const float ShoveNoise = 1e-10f;
 
     readonly SlotRegistry<Collider> colliders = new();
     readonly SlotRegistry<RigidBody> bodies = new();
@@ -147,6 +151,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < pairs.Count; i++)
             Collide(pairs[i].A, pairs[i].B);
         FinishSweeps();
+        SettleOnStatics();
         tracker.EndStep();
         tracker.Deliver();
     }
@@ -154,6 +159,8 @@ public sealed partial class PhysicsWorld
     void Integrate(RigidBody body, float dt)
     {
         body.Swept = false;
+        body.StepStart = body.Entity.Position;
+        body.Shoved = false;
         Vector3 change = body.PendingVelocityChange + body.PendingAcceleration * dt;
         body.PendingVelocityChange = Vector3.Zero;
         body.PendingAcceleration = Vector3.Zero;
@@ -306,6 +313,7 @@ public sealed partial class PhysicsWorld
         {
             Vector3 move = bodyA!.Constrain(n * (depth * inverseA / total));
             bodyA.Entity.Position += move;
+            bodyA.Shoved |= move.LengthSquared() > ShoveNoise;
             a.Shape = a.Shape.Moved(move);
             if (closing < 0f)
                 bodyA.Velocity = bodyA.Constrain(va - n * (closing * inverseA / total));
@@ -314,6 +322,7 @@ public sealed partial class PhysicsWorld
         {
             Vector3 move = bodyB!.Constrain(n * (-depth * inverseB / total));
             bodyB.Entity.Position += move;
+            bodyB.Shoved |= move.LengthSquared() > ShoveNoise;
             b.Shape = b.Shape.Moved(move);
             if (closing < 0f)
                 bodyB.Velocity = bodyB.Constrain(vb + n * (closing * inverseB / total));

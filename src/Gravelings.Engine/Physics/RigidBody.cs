@@ -18,6 +18,12 @@ public sealed class RigidBody : Component, ISlotted
     [NonCloned] internal Vector3 PendingVelocityChange;
     [NonCloned] internal Vector3 PendingAcceleration;
     [NonCloned] internal Vector3 SweepStart;
+
+    /// <summary>Where the entity stood when the physics step began, after any move made by code.</summary>
+    [NonCloned] internal Vector3 StepStart;
+
+    /// <summary>A push of the pair pass moved the body this step.</summary>
+    [NonCloned] internal bool Shoved;
     [NonCloned] internal bool Swept;
     [NonCloned] internal SweepHit BestSweep;
 

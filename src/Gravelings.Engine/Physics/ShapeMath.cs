@@ -7,6 +7,13 @@ internal static class ShapeMath
 {
     const float Epsilon = 1e-7f;
 
+    /// <summary>
+    /// A ray whose origin lies this close to a shape counts as starting inside it, and a ray starting
+    /// inside a shape does not hit it: a fighter standing on the ground plane casts from the bottom face
+    /// of every wall it leans into, and that face must not stop its rays at once.
+    /// </summary>
+    public const float SurfaceTolerance = 1e-4f;
+
     public static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 point)
     {
         Vector3 ab = b - a;
@@ -61,14 +68,15 @@ internal static class ShapeMath
         c2 = p2 + d2 * t;
     }
 
-    /// <summary>Distance along a unit ray to a sphere's surface; origins inside do not hit.</summary>
+    /// <summary>Distance along a unit ray to a sphere's surface; origins inside or on it do not hit.</summary>
     public static bool RaySphere(Vector3 origin, Vector3 direction, Vector3 center, float radius, out float distance)
     {
         distance = 0f;
         Vector3 m = origin - center;
         float b = Vector3.Dot(m, direction);
         float c = m.LengthSquared() - radius * radius;
-        if (c <= 0f || b > 0f)
+        float inside = radius + SurfaceTolerance;
+        if (m.LengthSquared() <= inside * inside || b > 0f)
             return false;
         float discriminant = b * b - c;
         if (discriminant < 0f)
@@ -77,7 +85,7 @@ internal static class ShapeMath
         return true;
     }
 
-    /// <summary>Distance along a unit ray to a capsule (segment a-b grown by radius).</summary>
+    /// <summary>Distance along a unit ray to a capsule (segment a-b grown by radius); origins inside or on it do not hit.</summary>
     public static bool RayCapsule(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, float radius, out float distance)
     {
         Vector3 axis = b - a;
@@ -85,7 +93,8 @@ internal static class ShapeMath
         if (length < 1e-5f)
             return RaySphere(origin, direction, a, radius, out distance);
         axis /= length;
-        if (Vector3.DistanceSquared(ClosestOnSegment(a, b, origin), origin) <= radius * radius)
+        float inside = radius + SurfaceTolerance;
+        if (Vector3.DistanceSquared(ClosestOnSegment(a, b, origin), origin) <= inside * inside)
         {
             distance = 0f;
             return false;
@@ -118,12 +127,19 @@ internal static class ShapeMath
         return best < float.MaxValue;
     }
 
-    /// <summary>Distance along a unit ray to a box grown by a margin, with the face normal; origins inside do not hit.</summary>
+    /// <summary>Distance along a unit ray to a box grown by a margin, with the face normal; origins inside or on it do not hit.</summary>
     public static bool RayBox(Vector3 origin, Vector3 direction, in WorldShape box, float margin, out float distance, out Vector3 normal)
     {
         Vector3 o = box.ToBoxLocal(origin);
         Vector3 d = new(Vector3.Dot(direction, box.AxisX), Vector3.Dot(direction, box.AxisY), Vector3.Dot(direction, box.AxisZ));
         Vector3 half = box.Half + new Vector3(margin);
+        Vector3 reach = Vector3.Abs(o) - half;
+        if (MathF.Max(reach.X, MathF.Max(reach.Y, reach.Z)) <= SurfaceTolerance)
+        {
+            distance = 0f;
+            normal = default;
+            return false;
+        }
         float enter = float.MinValue, exit = float.MaxValue;
         int enterAxis = -1;
         float enterSign = 0f;

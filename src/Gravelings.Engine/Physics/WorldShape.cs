@@ -63,6 +63,15 @@ internal struct WorldShape
         Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
         Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
 
+    /// <summary>
+    /// True when the bounds share more than a face: shapes whose bounds only touch (a fighter standing
+    /// on the ground) cannot overlap, so the pair search skips them.
+    /// </summary>
+    public readonly bool BoundsCross(in WorldShape other) =>
+        Min.X < other.Max.X && Max.X > other.Min.X &&
+        Min.Y < other.Max.Y && Max.Y > other.Min.Y &&
+        Min.Z < other.Max.Z && Max.Z > other.Min.Z;
+
     /// <summary>A point in the box's own axes.</summary>
     public readonly Vector3 ToBoxLocal(Vector3 point)
     {

@@ -30,13 +30,31 @@ public sealed class WaitEndOfFrame : WaitInstruction;
 /// <summary>Resumes right after the next physics step.</summary>
 public sealed class WaitPhysicsStep : WaitInstruction;
 
-/// <summary>Factory of the waits a sequence yields.</summary>
+/// <summary>
+/// Factory of the waits a sequence yields. A sequence reads a wait once, when it is yielded, so waits of
+/// whole twentieths of a second up to a minute are shared instead of made anew: the roars and spawn
+/// batches of a crowd make no garbage.
+/// </summary>
 public static class Wait
 {
+    const float SharedSteps = 20f;
+    const int SharedCount = 60 * 20 + 1;
+
     public static readonly WaitEndOfFrame EndOfFrame = new();
     public static readonly WaitPhysicsStep PhysicsStep = new();
 
-    public static WaitSeconds Seconds(float seconds) => new(seconds);
+    static readonly WaitSeconds?[] sharedSeconds = new WaitSeconds?[SharedCount];
+
+    public static WaitSeconds Seconds(float seconds)
+    {
+        float steps = MathF.Round(seconds * SharedSteps);
+        if (steps < 0f || steps >= SharedCount || steps / SharedSteps != seconds)
+            return new(seconds);
+        int slot = (int)steps;
+        // A race between threads only makes one instance too many.
+        return sharedSeconds[slot] ??= new(seconds);
+    }
+
     public static WaitRealSeconds RealSeconds(float seconds) => new(seconds);
     public static WaitUntil Until(Func<bool> condition) => new(condition);
     public static WaitUntil While(Func<bool> condition) => new(() => !condition());

@@ -150,6 +150,29 @@ public class NavigationTests
             }
     }
 
+    // Big agents dropped on one spot beside a thin wall part in long shoves; none is shoved across the
+    // wall's blocked band to its far side.
+    [Fact]
+    public void A_crowd_parting_beside_a_thin_wall_never_shoves_an_agent_through_it()
+    {
+        var (host, grid) = Arena((new Vector3(1, 1, 0), new Vector3(0.2f, 2, 30)));
+        var crowd = new List<NavAgent>();
+        for (int i = 0; i < 8; i++)
+        {
+            var agent = Agent(host.World, "z" + i, new Vector3(-0.2f - 0.01f * i, 0, 0));
+            agent.Radius = 3f;
+            crowd.Add(agent);
+        }
+        Assert.True(grid.IsWalkable(new Vector3(-0.2f, 0, 0)) && !grid.IsWalkable(new Vector3(1, 0, 0)) && grid.IsWalkable(new Vector3(2, 0, 0)));
+
+        for (int frame = 0; frame < 100; frame++)
+        {
+            host.Step();
+            foreach (var agent in crowd)
+                Assert.True(agent.Entity.Position.X < 1f, $"frame {frame}: {agent.Name} at {agent.Entity.Position}");
+        }
+    }
+
     [Fact]
     public void A_stopped_agent_keeps_its_path_and_goes_on_when_resumed()
     {
@@ -207,6 +230,32 @@ public class NavigationTests
         Assert.True(agent.PathPending);
         host.Step();
         Assert.False(agent.PathPending);
+    }
+
+    // A goal moving a little, seen from far off, turns the path's last leg while that leg stays clear;
+    // one that moves past a quarter of the agent's distance to it, or behind a wall, is searched again.
+    [Theory]
+    [InlineData(-3.5f, 5f, false)]
+    [InlineData(3.5f, 5f, true)]
+    [InlineData(-6f, 5f, true)]
+    public void A_goal_moved_far_from_the_agent_turns_the_last_leg_unless_it_went_too_far_or_out_of_sight(float x, float z, bool searched)
+    {
+        var (host, _) = Arena((new Vector3(2.5f, 1, 3), new Vector3(1, 2, 1)));
+        var navigation = host.World.Navigation;
+        var agent = Agent(host.World, "zombie", new Vector3(0, 0, -15));
+        host.Step();
+        agent.SetDestination(new Vector3(0, 0, 5));
+        host.Step();
+        long before = navigation.SearchCount;
+
+        agent.SetDestination(new Vector3(x, 0, z));
+        Assert.True(agent.PathPending);
+        host.Step();
+
+        Assert.False(agent.PathPending);
+        Assert.Equal(searched ? before + 1 : before, navigation.SearchCount);
+        host.StepSeconds(8f);
+        Assert.True(Vector3.Distance(EngineMath.Flat(agent.Entity.Position), new Vector3(x, 0, z)) < 0.2f);
     }
 
     [Fact]

@@ -78,6 +78,41 @@ public class QueryTests
         Assert.Equal("ahead", hit.Entity.Name);
     }
 
+    // A fighter stands on the ground plane, where every wall's bottom face lies: leaning into a wall, its
+    // aim ray (slightly upward) starts on that face, or a hair off it, and must still reach what lies beyond.
+    [Theory]
+    [InlineData("box", 0f)]
+    [InlineData("box", 0.00005f)]
+    [InlineData("box", -0.00005f)]
+    [InlineData("box", 0.5f)]
+    [InlineData("capsule", 0f)]
+    [InlineData("sphere", 0f)]
+    public void Ray_starting_on_a_colliders_surface_does_not_hit_it(string shape, float height)
+    {
+        var world = World();
+        var wall = world.Spawn("wall");
+        wall.Position = shape == "box" ? new Vector3(0, 1, 0) : new Vector3(0, 0, 0.8f);
+        switch (shape)
+        {
+            case "box":
+                wall.AddComponent(new BoxCollider { Size = new Vector3(4, 2, 1) });
+                break;
+            case "capsule":
+                wall.AddComponent(new CapsuleCollider { Radius = 0.8f, Height = 4f, Direction = 0 });
+                break;
+            default:
+                wall.AddComponent(new SphereCollider { Radius = 0.8f });
+                break;
+        }
+        PhysicsScene.Box(world, "zombie", new Vector3(0, 1, 8), Vector3.One);
+
+        var direction = Vector3.Normalize(new Vector3(0, 1, 8));
+        Assert.True(world.Physics.Raycast(new Vector3(0, height, 0), direction, out var hit, 20f));
+        Assert.Equal("zombie", hit.Entity.Name);
+        Assert.True(world.Physics.Raycast(new Vector3(0, wall.Position.Y, -3), Vector3.UnitZ, out hit, 20f));
+        Assert.Equal("wall", hit.Entity.Name);
+    }
+
     [Fact]
     public void Rotated_and_scaled_shapes_are_hit_where_they_are()
     {

@@ -20,6 +20,12 @@ public class SchedulerTests
             Steps.Add("game");
         }
 
+        public IEnumerator Waits(float seconds, string name)
+        {
+            yield return Wait.Seconds(seconds);
+            Steps.Add(name);
+        }
+
         public IEnumerator RealWait()
         {
             yield return Wait.RealSeconds(1f);
@@ -220,5 +226,30 @@ public class SchedulerTests
 
         Assert.Equal(["sprint", "rest"], c.Steps);
         Assert.Equal(2, log.Errors.Count());
+    }
+
+    // Waits of common lengths are one shared object, which each sequence reads when it yields it: two
+    // sequences started a second apart on the same wait still end a second apart.
+    [Theory]
+    [InlineData(2f, true)]
+    [InlineData(0.1f, true)]
+    [InlineData(0.123f, false)]
+    [InlineData(-1f, false)]
+    public void Waits_of_common_lengths_are_shared_and_time_each_sequence_on_its_own(float seconds, bool shared)
+    {
+        Assert.Equal(shared, ReferenceEquals(Wait.Seconds(seconds), Wait.Seconds(seconds)));
+        Assert.Equal(seconds, Wait.Seconds(seconds).Seconds);
+        if (seconds <= 0f)
+            return;
+
+        var host = new HeadlessHost(50f);
+        var clocked = Make(host);
+        clocked.StartSequence(clocked.Waits(seconds, "early"));
+        host.StepSeconds(seconds / 2f);
+        clocked.StartSequence(clocked.Waits(seconds, "late"));
+        host.StepSeconds(seconds * 0.75f);
+        Assert.Equal(["early"], clocked.Steps);
+        host.StepSeconds(seconds);
+        Assert.Equal(["early", "late"], clocked.Steps);
     }
 }
