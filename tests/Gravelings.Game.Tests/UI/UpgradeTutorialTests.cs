@@ -64,4 +64,17 @@ public sealed class UpgradeTutorialTests : IDisposable
         game.Step();
         Assert.Same(menu.mainBottomPanel.btn2.GetComponent<UIRect>(), hand.target);
     }
+
+    [Fact]
+    public void A_run_started_past_the_hint_hides_it_and_the_menu_brings_it_back()
+    {
+        game.Gui.ShowUpgradeTutorial();
+        Assert.True(game.Shown(GameGlobalData.UpgradeTutorial));
+
+        game.Gui.ChangeAnimationState(GUI.TriggerGame);
+        Assert.False(game.Shown(GameGlobalData.UpgradeTutorial));
+
+        game.Gui.ChangeAnimationState(GUI.TriggerMainMenu);
+        Assert.True(game.Shown(GameGlobalData.UpgradeTutorial));
+    }
 }

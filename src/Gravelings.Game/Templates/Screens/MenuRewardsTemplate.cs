@@ -15,11 +15,13 @@ public static class MenuRewardsTemplate
     const float EntrySize = 120f;
     const float FirstEntry = -10f;
     const float EntryStep = 150f;
+    // The multiplier stands a little lower than the right edge's entries, clear of the squad power chip above it.
+    const float MultiplierTop = FirstEntry - 24f;
     static readonly Color BadgeRed = new(0.88f, 0.26f, 0.23f);
 
     public static void Build(Entity root, Entity page, UIMainMenu menu)
     {
-        menu.videoMultiplier = MultiplierTemplate.Build(page, Top, new Vector2(0f, FirstEntry));
+        menu.videoMultiplier = MultiplierTemplate.Build(page, Top, new Vector2(0f, MultiplierTop));
         menu.achievementBtn = Entry(page, "Achievements", ButtonKind.Secondary, "cup_gold", 0);
         var badge = Image(FaceOf(menu.achievementBtn), "Badge", "circle", TopRight, new Vector2(18f, 18f), new Vector2(64f), BadgeRed);
         menu.achievementTips = badge.Entity;
