@@ -41,14 +41,20 @@ public static class HeroRoster
             She_killed_her_own_horse_because_of_a_zombie_bite_Since_then_passionately_hates_them, Shoots_with_two_hands),
         new(HeroType.PISTOL, Bob, Silent_Bob, HeroOpenType.Level, 0,
             Silent_Bob_loves_his_hairstyle_heartfelt_conversations_around_the_fire_and_stopping_the_howl_of_a_zombie_by_lead, Very_quickly_shoots),
-        // The later heroes have no story of their own; their card shows the short description again.
-        new(HeroType.HERONEW1, Isaac, Isaac_the_Brave, HeroOpenType.Level, 0, shoots_by_ray_of_faith, shoots_by_ray_of_faith),
-        new(HeroType.HERONEW2, Courtney, Courtney_Sun, HeroOpenType.Level, 0, heals_and_shoots_by_electroshock, heals_and_shoots_by_electroshock),
-        new(HeroType.HERONEW3, Dan, Cheeky_Dan, HeroOpenType.Day, 7, shoots_by_rockets, shoots_by_rockets),
-        new(HeroType.HERONEW4, Margot, Margot_Fatale, HeroOpenType.Level, 0, Far_Shoots, Far_Shoots),
-        new(HeroType.HERONEW5, Molly, Molly_Soft, HeroOpenType.Level, 0, Heals_allies, Heals_allies),
-        new(HeroType.HERONEW6, Stan, Stan_Veteran, HeroOpenType.Level, 0, Shoots_by_few_shells, Shoots_by_few_shells),
-        new(HeroType.HERONEW7, Ruby, Ruby_Hot, HeroOpenType.Day, 10, Shoots_from_a_grenade_launcher, Shoots_from_a_grenade_launcher),
+        new(HeroType.HERONEW1, Isaac, Isaac_the_Brave, HeroOpenType.Level, 0,
+            Isaac_prays_before_every_fight_and_his_ray_of_faith_burns_through_any_horde, shoots_by_ray_of_faith),
+        new(HeroType.HERONEW2, Courtney, Courtney_Sun, HeroOpenType.Level, 0,
+            Courtney_kept_the_city_lights_on_until_the_plague_Now_she_mends_her_friends_and_shocks_the_dead, heals_and_shoots_by_electroshock),
+        new(HeroType.HERONEW3, Dan, Cheeky_Dan, HeroOpenType.Day, 7,
+            Dan_found_a_rocket_launcher_in_a_toy_shop_and_has_not_asked_anyone_for_permission_since, shoots_by_rockets),
+        new(HeroType.HERONEW4, Margot, Margot_Fatale, HeroOpenType.Level, 0,
+            Margot_was_a_shooting_champion_She_picks_off_zombies_from_across_the_map_without_a_sound, Far_Shoots),
+        new(HeroType.HERONEW5, Molly, Molly_Soft, HeroOpenType.Level, 0,
+            Molly_taught_at_a_kindergarten_She_bandages_every_scratch_and_never_loses_her_smile, Heals_allies),
+        new(HeroType.HERONEW6, Stan, Stan_Veteran, HeroOpenType.Level, 0,
+            Stan_has_seen_three_wars_and_now_a_plague_His_shotgun_is_older_than_most_survivors, Shoots_by_few_shells),
+        new(HeroType.HERONEW7, Ruby, Ruby_Hot, HeroOpenType.Day, 10,
+            Ruby_cooked_in_a_street_kitchen_Now_her_flame_serves_the_dead_well_done, Burns_zombies_with_a_flamethrower),
     ];
 
     public static int WorldOf(int position) => position / HeroesPerWorld + 1;

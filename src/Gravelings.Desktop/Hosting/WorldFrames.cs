@@ -22,6 +22,7 @@ public sealed class WorldFrames : IFrameSource
     readonly UIView uiView;
     readonly WorldLabelView labelView;
     readonly TextureTargets textures = new();
+    readonly GreyShader? grey;
     readonly RaylibAudio? audio;
     readonly Func<bool>? inPlay;
     readonly FocusPause focus;
@@ -36,7 +37,8 @@ public sealed class WorldFrames : IFrameSource
         atlas = AtlasTexture.Upload(sprites);
         fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "fonts"), GameTexts.CodePoints());
         var text = new TextDrawer(fonts);
-        uiView = new UIView(atlas, text, textures);
+        grey = GreyShader.TryLoad();
+        uiView = new UIView(atlas, text, textures, grey);
         labelView = new WorldLabelView(atlas, text);
         world.UI.TextMeasurer = new FontMeasurer(text);
         world.UI.Sprites = new AtlasSpriteCatalog(sprites);
@@ -119,6 +121,7 @@ public sealed class WorldFrames : IFrameSource
         world.Shutdown();
         audio?.Dispose();
         textures.Dispose();
+        grey?.Dispose();
         fonts.Dispose();
         atlas.Dispose();
     }

@@ -100,12 +100,7 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Compiles the shader; null (with a logged reason from raylib) when this GL cannot run it.</summary>
     public static LitShader? TryLoad()
     {
-        if (Rlgl.GetVersion() is GlVersion.OpenGl11 or GlVersion.OpenGl21 or GlVersion.OpenGlEs20)
-            return null;
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            return null;
-        return new LitShader(shader);
+        return ShaderSource.TryCompile(VertexSource, FragmentSource, out var shader) ? new LitShader(shader) : null;
     }
 
     /// <summary>Binds the program and sets the frame's camera and light.</summary>

@@ -9,7 +9,7 @@ namespace Gravelings.Desktop.Views;
 /// Draws the UI toolkit's draw list over the 3D scene, in its order: images from the sprite atlas
 /// (whole, nine-sliced, cut or radially filled), plain rectangles, texts, and masks as scissor rectangles.
 /// </summary>
-public sealed class UIView(AtlasTexture atlas, TextDrawer text, TextureTargets targets)
+public sealed class UIView(AtlasTexture atlas, TextDrawer text, TextureTargets targets, GreyShader? grey = null)
 {
     readonly Vector2[] fan = new Vector2[RadialFill.MaxPoints];
 
@@ -18,6 +18,9 @@ public sealed class UIView(AtlasTexture atlas, TextDrawer text, TextureTargets t
         for (int i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
+            bool greyed = grey != null && command.Material == UIMaterials.Grey;
+            if (greyed)
+                Raylib.BeginShaderMode(grey!.Shader);
             switch (command.Kind)
             {
                 case UIDrawKind.Image:
@@ -44,6 +47,8 @@ public sealed class UIView(AtlasTexture atlas, TextDrawer text, TextureTargets t
                         Raylib.EndScissorMode();
                     break;
             }
+            if (greyed)
+                Raylib.EndShaderMode();
         }
         Raylib.EndScissorMode();
     }
@@ -67,13 +72,19 @@ public sealed class UIView(AtlasTexture atlas, TextDrawer text, TextureTargets t
             DrawCut(sprite, command);
     }
 
-    /// <summary>A camera's texture: its rows run bottom-up, so it is read with a negative height.</summary>
+    /// <summary>
+    /// A camera's texture: its rows run bottom-up, so the part shown is read from the bottom (the texture
+    /// space's own y) with a negative height.
+    /// </summary>
     void DrawTarget(Texture2D texture, in UIDrawCommand command)
     {
-        var source = new Rectangle(command.U0 * texture.Width, command.V0 * texture.Height,
-            (command.U1 - command.U0) * texture.Width, -(command.V1 - command.V0) * texture.Height);
+        var source = TargetSource(command, texture.Width, texture.Height);
         Raylib.DrawTexturePro(texture, source, Destination(command), Origin(command), command.Rotation, ToRaylib(command.Color));
     }
+
+    /// <summary>The source rectangle of a camera texture of that size for a command's texture coordinates (rows from the bottom, height negative).</summary>
+    public static Rectangle TargetSource(in UIDrawCommand command, int width, int height) =>
+        new(command.U0 * width, (1f - command.V1) * height, (command.U1 - command.U0) * width, -(command.V1 - command.V0) * height);
 
     /// <summary>The part of the sprite between the command's texture coordinates, stretched over its rectangle.</summary>
     void DrawCut(SpriteInfo sprite, in UIDrawCommand command)

@@ -9,7 +9,7 @@ namespace Gravelings.Engine;
 /// </summary>
 public static class LeagueIcons
 {
-    public const string Crown = "crown";
+    public const string Crown = "crown_league";
     public const string CrownDim = "crown_dim";
     public const string Stripe = "stripe";
     public const string StripeDim = "stripe_dim";

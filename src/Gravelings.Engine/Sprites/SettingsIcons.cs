@@ -5,7 +5,7 @@ namespace Gravelings.Engine;
 
 /// <summary>
 /// The icons of the settings and the tutorial, in the catalogue's style: the gear of the settings button,
-/// the music note and the speaker of the two sound switches, the tick of the chosen language, the pointing
+/// the music note and the speaker of the two sound switches (the chosen language takes the shared tick), the pointing
 /// hand of the tutorial's hints and the ring that highlights a button.
 /// </summary>
 public static class SettingsIcons
@@ -29,11 +29,6 @@ public static class SettingsIcons
             Fill(Polygon(8, 24, 20, 24, 34, 10, 34, 54, 20, 40, 8, 40), "#FFFFFF"),
             Stroke(Arc(36, 32, 10, -50, 50), "#FFFFFF", 4.5f),
             Stroke(Arc(36, 32, 19, -50, 50), "#FFFFFF", 4.5f),
-        ]);
-        yield return new("check", 64, 64, [
-            Fill(Circle(32, 32, 29), Paint.Linear(32, 3, "#7EE07E", 32, 61, "#2E9E3E")),
-            Stroke(Circle(32, 32, 29), "#1F6E2A", 3),
-            Stroke(Line(18, 33, 28, 43, 46, 22), "#FFFFFF", 7),
         ]);
         yield return new("hand", 64, 64, [
             Fill(RoundRect(23, 3, 12, 34, 6), "#F5D0A9"),

@@ -56,6 +56,7 @@ public static class SpriteCatalog
             all.Add(Button(button.Name, button.Light, button.Base, button.Dark));
         all.AddRange(Widgets());
         all.AddRange(AchievementIcons.All());
+        all.AddRange(MenuIcons.All());
         all.AddRange(RewardIcons.All());
         all.AddRange(RewardBoxIcons.All());
         all.AddRange(BombardmentIcons.All());
@@ -300,18 +301,6 @@ public static class SpriteCatalog
         ]);
         PolygonShape bolt = Polygon(38, 4, 14, 36, 30, 36, 24, 60, 50, 26, 34, 26, 44, 4);
         yield return new("bolt", 64, 64, [Fill(bolt, Paint.Linear(32, 4, "#FFF176", 32, 60, "#FF9800")), Stroke(bolt, "#A05A00", 2.5f)]);
-        var film = new List<DrawOp>
-        {
-            Fill(RoundRect(4, 12, 56, 40, 6), "#2B2B33"),
-            Fill(RoundRect(16, 20, 32, 24, 3), Paint.Linear(16, 20, "#9AD0FF", 16, 44, "#4A90D9")),
-            Fill(Polygon(28, 25, 28, 39, 39, 32), "#FFFFFF"),
-        };
-        for (int i = 0; i < 5; i++)
-        {
-            film.Add(Fill(RoundRect(7 + i * 11, 14, 6, 4, 1), "#D8D8E0"));
-            film.Add(Fill(RoundRect(7 + i * 11, 46, 6, 4, 1), "#D8D8E0"));
-        }
-        yield return new("film", 64, 64, film.ToArray());
         yield return new("icon_pause", 64, 64, [
             Fill(RoundRect(16, 12, 12, 40, 4), "#FFFFFF"),
             Fill(RoundRect(36, 12, 12, 40, 4), "#FFFFFF"),

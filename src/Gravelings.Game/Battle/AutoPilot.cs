@@ -71,8 +71,12 @@ public sealed class AutoPilot : Behaviour
         var gui = DataLoader.gui;
         bool resting = gui != null && (gui.RunEnded
             || !GameGlobalData.IsPlay && GameManager.currentGameMode == GameManager.GameModes.Idle && GameManager.instance is { IsSquadPlaced: true });
-        if (!resting)
+        // A new hero's greeting on the menu is answered at once, and the wait before the next run starts again.
+        bool greeted = resting && gui!.IsShown(GameGlobalData.HeroOpenedPopUp);
+        if (!resting || greeted)
         {
+            if (greeted)
+                gui!._getNewHero?.BtnOnClickClose();
             waitingSince = -1f;
             return;
         }

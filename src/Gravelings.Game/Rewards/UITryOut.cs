@@ -105,7 +105,9 @@ public sealed class UITryOut : Behaviour
     public void SetMaxLV(PassiveAbilityTypes type, int lv)
     {
         DataLoader.Instance?.passiveAbilitiesManager.TryUseUpgradeAbility(type, lv);
-        UIController.instance?.scrollControllers.survivorsController?.UpdateAllContent();
+        var lists = UIController.instance?.scrollControllers;
+        lists?.passiveAbilitiesController?.UpdateAllContent();
+        lists?.survivorsController?.UpdateAllContent();
     }
 
     /// <summary>Back on the menu: an ability trial ends at the level it replaced.</summary>

@@ -55,6 +55,10 @@ public static class MainSceneBuilder
         var screens = gui.AddComponent<GUI>();
         screens.JoystickUI = BuildJoystick(scene, gui);
         screens.delayResumeText = BuildResumeCountdown(scene, gui);
+        screens.heroGallery = FigureGalleries.BuildHeroes(scene, parents.upgradePanelCams);
+        screens.bossGallery = FigureGalleries.BuildBosses(scene, parents.bossList);
+        screens.heroTextures = MenuLooks.HeroPictures(screens.heroGallery);
+        screens.bgSprites = MenuLooks.CardBackgrounds;
         screens.onLevelUpFx = BuildLevelUpFx(scene, anchor);
         WavesManagerSettings.Apply(scene.CreateEntity("WavesManager").AddComponent<WavesManager>(), anchor);
         RescueSettings.Apply(scene.CreateEntity("SpawnManager").AddComponent<SpawnManager>(), anchor);

@@ -19,6 +19,11 @@ public static class ScreenTemplates
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIPause, PauseTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.OfflineMoney, OfflineMoneyTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.ui_tipview, TipViewTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.InGameShop, InGameShopTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.ExchangeMoney, ExchangeMoneyTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UILevelUp, LevelUpTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.HeroOpenedPopUp, NewHeroTemplate.Build);
+        Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIOpenCity, OpenCityTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UpgradeTutorial, UpgradeTutorialTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.UIPattern, PatternTemplate.Build);
         Templates.RegisterFactory(GUI.ScreenTemplates + GameGlobalData.DroneUI, DroneUITemplate.Build);

@@ -188,6 +188,90 @@ public static class UIKit
         return panel;
     }
 
+    /// <summary>
+    /// A pop-up for a panel taller than a landscape window: a dimmed backdrop (none for a pop-up of the
+    /// menu's pop-ups panel, which dims the menu itself) and a centred panel that opens with a short fade
+    /// and scale, inside a holder that shrinks it to fit the screen.
+    /// </summary>
+    public static UIImage FittedPopUp(Entity screen, string name, Vector2 size, bool backdrop = true)
+    {
+        if (backdrop)
+            Backdrop(screen);
+        var holder = Box(screen, name + "Holder", Centre, Vector2.Zero, size);
+        holder.AddComponent<FitInParent>();
+        var panel = Stretch(holder, name).AddComponent(new UIImage { Sprite = UILook.PanelSprite, Type = UIImageType.Sliced, Color = UILook.PanelTint });
+        panel.Entity.AddComponent<UICanvasGroup>();
+        panel.Entity.AddComponent(new UIOpenMotion { fromScale = OpenFromScale, seconds = UILook.OpenSeconds });
+        return panel;
+    }
+
+    /// <summary>The backdrop of a pop-up as a button, for a pop-up that a tap beside it may close.</summary>
+    public static UIButton BackdropButton(Entity screen) =>
+        screen.FindChild("Backdrop")!.AddComponent(new UIButton { TargetGraphic = null });
+
+    /// <summary>
+    /// A list that scrolls along one axis: a clipping viewport that takes drags anywhere on it, and its
+    /// content, from the viewport's top (vertical) or left end (horizontal). The list framework places a
+    /// vertical list's cells by their centres: their template is anchored at the top with its pivot in its middle.
+    /// </summary>
+    public static UIScrollView ScrollList(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool horizontal)
+    {
+        var viewport = Box(parent, name, anchor, position, size);
+        viewport.AddComponent(new UIImage { Color = Color.White.WithAlpha(0f) });
+        viewport.AddComponent(new UIMask { ShowMaskGraphic = false });
+        var content = new Entity("Content");
+        content.SetParent(viewport, keepWorldPose: false);
+        // A vertical content starts stretched over the view and the list sizes it downward from the view's top.
+        var rect = content.AddComponent(horizontal
+            ? new UIRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0f, 1f), Pivot = new Vector2(0f, 1f), SizeDelta = new Vector2(size.X, 0f) }
+            : new UIRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new Vector2(0.5f, 1f), SizeDelta = Vector2.Zero });
+        return viewport.AddComponent(new UIScrollView { Content = rect, Horizontal = horizontal, Vertical = !horizontal });
+    }
+
+    /// <summary>A burst of light over a place where something lands: a glow and a ring of stars, hidden until it plays.</summary>
+    public static UIFlash Flash(Entity parent, string name, Vector2 position, float size, Color tint, float repeatEvery = 0f)
+    {
+        var holder = Box(parent, name, Centre, position, new Vector2(size));
+        var flash = holder.AddComponent(new UIFlash { sparkDistance = size * 0.6f, repeatEvery = repeatEvery });
+        flash.glow = Image(holder, "Glow", "circle", Centre, Vector2.Zero, new Vector2(size), tint.WithAlpha(0f));
+        flash.sparks = new UIImage[FlashSparks];
+        for (int i = 0; i < FlashSparks; i++)
+            flash.sparks[i] = Image(holder, "Spark" + i, "star", Centre, Vector2.Zero, new Vector2(size * 0.22f), Color.White.WithAlpha(0f));
+        return flash;
+    }
+
+    const int FlashSparks = 6;
+
+    /// <summary>A cell template of a vertical list: anchored at the content's top, its pivot in its middle, as the list places cells.</summary>
+    public static Entity ListCell(Entity content, string name, Vector2 size)
+    {
+        var cell = Box(content, name, Top, new Vector2(0f, -size.Y * 0.5f), size);
+        cell.GetComponent<UIRect>()!.Pivot = Centre;
+        return cell;
+    }
+
+    /// <summary>A bar whose fill is an image cut by its fill amount (0 to 1), over a dark frame.</summary>
+    public static UIImage FillBar(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
+    {
+        var bar = Box(parent, name, anchor, position, size);
+        Stretch(bar, "Frame").AddComponent(new UIImage { Sprite = UILook.BarFrameSprite, Type = UIImageType.Sliced, Color = Color.Black.WithAlpha(0.75f), RaycastTarget = false });
+        return Stretch(bar, "Fill", BarPadding).AddComponent(new UIImage
+        {
+            Sprite = UILook.BarFillSprite,
+            Type = UIImageType.Filled,
+            FillMethod = UIFillMethod.Horizontal,
+            Color = fill,
+            RaycastTarget = false,
+        });
+    }
+
+    /// <summary>A small red badge with a number, at a corner of a button.</summary>
+    public static UIText Badge(Entity parent, string name, out Entity badge)
+    {
+        badge = Image(parent, name, "circle", TopRight, new Vector2(10f, 10f), new Vector2(64f), UILook.BossBar).Entity;
+        return Label(badge, "Count", Centre, Vector2.Zero, new Vector2(56f, 50f), UILook.SmallSize, shadow: false);
+    }
+
     /// <summary>A counter: a chip with an icon at its left and the number beside it.</summary>
     public static Counter Counter(Entity parent, string name, string icon, Vector2 anchor, Vector2 position, float width)
     {
@@ -199,18 +283,13 @@ public static class UIKit
     }
 
     /// <summary>
-    /// A vertical scrolling list: a view that clips its cells and catches drags over its whole area, its
-    /// content, and a template cell of the given size at the top of the content, as the list framework
-    /// clones it.
+    /// A vertical scrolling list with a template cell of the given size at the top of its content, as the
+    /// list framework clones it.
     /// </summary>
     public static ScrollList ScrollList(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2 cellSize)
     {
-        var viewEntity = Box(parent, name, anchor, position, size);
-        viewEntity.AddComponent(new UIImage { Color = Color.White.WithAlpha(0f) });
-        viewEntity.AddComponent(new UIMask { ShowMaskGraphic = false });
-        var content = Stretch(viewEntity, "Content").GetComponent<UIRect>()!;
-        var view = viewEntity.AddComponent(new UIScrollView { Content = content, Horizontal = false });
-        var cell = Box(content.Entity, "Cell", Top, Vector2.Zero, cellSize).GetComponent<UIRect>()!;
+        var view = ScrollList(parent, name, anchor, position, size, horizontal: false);
+        var cell = Box(view.Content!.Entity, "Cell", Top, Vector2.Zero, cellSize).GetComponent<UIRect>()!;
         cell.Pivot = Centre;
         return new ScrollList(view, cell);
     }

@@ -16,6 +16,7 @@ public sealed partial class GUI
     {
         ShowRunScreens(panels: true);
         GameGlobalData.IsPlay = true;
+        PrepareMenuForRun();
         GameManager.instance?.Go();
         if (!GameManager.isTutorialNow && !Preferences.HasKey(StaticConstants.AbilityTutorialCompleted))
         {
@@ -50,6 +51,7 @@ public sealed partial class GUI
         ShowRunScreens(panels: true);
         _uiBattle?.SetBossHealthParentEnable(false);
         GameManager.instance?.GoArena();
+        PrepareMenuForRun();
         AnalyzeManager.Instance.CarFuelingStart();
         PrepareBoosters();
     }
@@ -67,7 +69,16 @@ public sealed partial class GUI
         ShowRunScreens(panels: true);
         _uiBattle?.SetBossHealthParentEnable(false);
         GameManager.instance?.LoadPVPArena();
+        PrepareMenuForRun();
         PrepareBoosters();
+    }
+
+    /// <summary>The menu rests during a run: its wanted-list effect stops and the hero pictures are not filmed.</summary>
+    void PrepareMenuForRun()
+    {
+        var lists = UIController.instance?.scrollControllers;
+        lists?.wantedListController?.PrepareForGameplay();
+        lists?.survivorsController?.ActivateHeroCams(false);
     }
 
     /// <summary>The arena scene is ready: pause (when allowed) and count down into the run; the car and fuel pointers start.</summary>
@@ -118,6 +129,7 @@ public sealed partial class GUI
         SoundManager.Instance?.PlayStepsSound(false);
         ShowJoystick(false);
         UpdateMoney();
+        UIController.instance?.scrollControllers.survivorsController?.ActivateHeroCams(true);
         if (GameManager.isTutorialNow)
         {
             ShowUI(GameGlobalData.GameOver);
@@ -144,6 +156,8 @@ public sealed partial class GUI
     {
         RewardsBackToMenu();
         GameGlobalData.IsPlay = false;
+        var lists = UIController.instance?.scrollControllers;
+        lists?.survivorsController?.GameOverToMain();
         GameManager.instance?.Reset();
         CheckOpenedHeroes();
         CloseUI(GameGlobalData.UIPause);
@@ -154,6 +168,7 @@ public sealed partial class GUI
         if (SoundManager.Instance is { } sound)
             sound.soundVolume = 1f;
         UpdateMoney();
+        lists?.wantedListController?.UpdateAll();
         CheckDroneOpen();
         mainMenu?.Init();
         CheckCityOpen();
@@ -174,6 +189,7 @@ public sealed partial class GUI
         if (!GameGlobalData.IsPass || (GameManager.instance?.currentWorldNumber ?? 0) > 3 || !HasScreen(GameGlobalData.UIOpenCity))
             return;
         ShowUI(GameGlobalData.UIOpenCity);
+        _uiOpenCity?.Init(GameManager.instance!.currentWorldNumber + 1);
         GameGlobalData.IsPass = false;
     }
 
@@ -193,15 +209,17 @@ public sealed partial class GUI
     /// </summary>
     public void ShowUpgradeTutorial()
     {
-        if (Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted) || UIController.instance?.scrollControllers.survivorsController == null)
+        if (Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted) || UIController.instance?.scrollControllers.survivorsController is not { } heroes)
             return;
         ShowUI(GameGlobalData.UpgradeTutorial);
+        heroes.PointUpgradeTutorial();
     }
 
     public void UpgradeTutorialComplete()
     {
         if (Preferences.HasKey(StaticConstants.UpgradeTutorialCompleted))
             return;
+        SetHeroListScrolling(true);
         CloseUI(GameGlobalData.UpgradeTutorial);
         UIController.instance?.scrollControllers.survivorsController?.UpdateAllContent();
         Preferences.SetInt(StaticConstants.UpgradeTutorialCompleted, 1);

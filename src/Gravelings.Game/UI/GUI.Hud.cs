@@ -92,8 +92,6 @@ public sealed partial class GUI
     /// <summary>The bosses killed in this run, as the HUD counts them.</summary>
     public int GetKillBossCount() => _uiBattle?.GetKillBossCount() ?? 0;
 
-    /// <summary>The in-run booster shop for that booster, calling back after a purchase; the shop is not there yet.</summary>
-    public void SetInGameShopOpen(SaveData.BoostersData.BoosterType type, Action refreshCall) { }
 
     public void PrepareBoosters() => _uiBattle?.PrepareBoosters();
 

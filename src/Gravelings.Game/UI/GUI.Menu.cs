@@ -93,7 +93,9 @@ public sealed partial class GUI
             {
                 menuRefreshAsked = false;
                 GameGlobalData.AllPower = 0;
-                UIController.instance?.scrollControllers.survivorsController?.UpdateAllContent();
+                var lists = UIController.instance?.scrollControllers;
+                lists?.survivorsController?.UpdateAllContent();
+                lists?.passiveAbilitiesController?.UpdateAllContent();
                 achievementsController?.UpdateAllContent();
             }
             while (menuRefreshAsked);

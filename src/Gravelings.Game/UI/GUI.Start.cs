@@ -33,6 +33,7 @@ public sealed partial class GUI
         SetMainCityName();
         UpdateMenuContent();
         CheckOpenedHeroes();
+        heroGallery?.SetFilming(!GameManager.isTutorialNow);
         if (delayResumeText != null)
             defaultResumeScale = delayResumeText.Entity.LocalScale;
         LocalizeCodeTexts();

@@ -16,6 +16,8 @@ public sealed partial class GUI
     [NonCloned] public string currentAnimationTrigger = "";
     [NonCloned] readonly Dictionary<string, Action> animationAction = [];
     [NonCloned] readonly List<(string Trigger, Action Call)> nextAnimationCalls = [];
+    // The upgrade tutorial lets taps through to the menu, so Play can leave it open: a run hides it, the menu brings it back.
+    [NonCloned] bool upgradeTutorialAwayForRun;
 
     public void ChangeAnimationState(string trigger)
     {
@@ -38,6 +40,7 @@ public sealed partial class GUI
                 CloseUI(GameGlobalData.BattleView);
                 ShowUI(GameGlobalData.MainMenu);
                 SetMainCityName();
+                BringBackUpgradeTutorial();
                 break;
             case TriggerGameOver:
                 AdManager.Instance.ShowBanner(GameGlobalData.AD_BANNER, DataAnalysisConfig.BANNER_TYPE);
@@ -48,6 +51,7 @@ public sealed partial class GUI
                 CloseUI(GameGlobalData.GameOver);
                 AdManager.Instance.RemoveBanner();
                 CloseUI(GameGlobalData.MainMenu);
+                HideUpgradeTutorialForRun();
                 curStartTimer = -1f;
                 DroneController.Instance?.DroneHide();
                 break;
@@ -64,6 +68,22 @@ public sealed partial class GUI
                 CloseUI(GameGlobalData.BattleView);
                 break;
         }
+    }
+
+    void HideUpgradeTutorialForRun()
+    {
+        if (!IsShown(GameGlobalData.UpgradeTutorial))
+            return;
+        CloseUI(GameGlobalData.UpgradeTutorial);
+        upgradeTutorialAwayForRun = true;
+    }
+
+    void BringBackUpgradeTutorial()
+    {
+        if (!upgradeTutorialAwayForRun)
+            return;
+        upgradeTutorialAwayForRun = false;
+        ShowUpgradeTutorial();
     }
 
     /// <summary>Keeps the callback for the trigger when that trigger is the current one; otherwise it is dropped.</summary>

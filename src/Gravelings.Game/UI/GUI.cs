@@ -145,11 +145,16 @@ public sealed partial class GUI : Behaviour
             return;
         if (UIController.instance is { } controller)
         {
-            controller.scrollControllers.survivorsController = mainMenu.heroContro;
-            controller.scrollControllers.bottomScrollController = mainMenu.bottomContro;
-            controller.scrollControllers.CityController = mainMenu.cityContro;
-            controller.scrollControllers.ratingContoller = mainMenu.popUpsPanel?.ratingGames?.carousel;
+            var lists = controller.scrollControllers;
+            lists.survivorsController = mainMenu.heroContro;
+            lists.perkController = mainMenu.perkContro;
+            lists.wantedListController = mainMenu.wantListContro;
+            lists.passiveAbilitiesController = mainMenu.passiveContro;
+            lists.bottomScrollController = mainMenu.bottomContro;
+            lists.CityController = mainMenu.cityContro;
+            lists.ratingContoller = mainMenu.popUpsPanel?.ratingGames?.carousel;
         }
+        _skillShop = mainMenu.popupShop;
         videoMultiplier = mainMenu.videoMultiplier;
         moneyText = mainMenu.monyTxt;
         gemsText = mainMenu.DiamondTxt;
@@ -198,7 +203,11 @@ public sealed partial class GUI : Behaviour
 
     public void SetMainCityName() => mainMenu?.SetCityName();
 
-    public void SkillShop() => mainMenu?.SetPropCount();
+    public void SkillShop()
+    {
+        _skillShop?.UpdateBoosters();
+        mainMenu?.SetPropCount();
+    }
 
     /// <summary>The end of a run fills the result pop-up of the mode that ended.</summary>
     public void SetGameOverMenu(double newcoins, int survivors, int exp, long score, int time) =>
@@ -214,10 +223,11 @@ public sealed partial class GUI : Behaviour
             AdManager.Instance.ShowVideo(GameGlobalData.AD_VEDIO, placement, done);
     }
 
+    /// <summary>The video's gems, saved with the grant so a quit right after keeps them.</summary>
     public void AdsGemsCallback(bool isReward)
     {
         if (isReward)
-            DataLoader.Instance?.RefreshGems(VideoGems, false);
+            DataLoader.Instance?.RefreshGems(VideoGems, true);
     }
 
     const int VideoGems = 5;

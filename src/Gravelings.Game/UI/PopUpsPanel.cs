@@ -17,9 +17,37 @@ public sealed class PopUpsPanel : Behaviour
     public Entity? secretPanel;
     public UIRatingGames? ratingGames;
 
-    protected override void OnEnable() => StartSequence(FadeBackground());
+    protected override void OnEnable()
+    {
+        StartSequence(FadeBackground());
+        if (UIController.instance is { } controller)
+            controller.scrollControllers.wantedListController?.UpdateNewBossFx(true);
+        else
+            Log.Warning("UIController instance wasn't created yet");
+    }
 
-    protected override void OnDisable() => DeactivateChildren(keepBackground: false);
+    protected override void OnDisable()
+    {
+        DeactivateChildren(keepBackground: false);
+        UIController.instance?.scrollControllers.wantedListController?.UpdateNewBossFx(false);
+    }
+
+    /// <summary>A pop-up's own close: the panel it sits in closes with it, or the pop-up alone when it sits in none.</summary>
+    public static void Close(Entity popUp)
+    {
+        if (popUp.GetComponentInParent<PopUpsPanel>() is { } panel && panel.Entity != popUp)
+            panel.DisablePopups();
+        else
+            popUp.SetActive(false);
+    }
+
+    /// <summary>Opens the panel with one of its pop-ups.</summary>
+    public static void Open(Entity popUp)
+    {
+        if (popUp.Parent?.GetComponent<PopUpsPanel>() is { } panel)
+            panel.Entity.SetActive(true);
+        popUp.SetActive(true);
+    }
 
     public void DisablePopups()
     {

@@ -77,7 +77,7 @@ public class UIBaseGO : Behaviour
         yield return Wait.RealSeconds(VideoGrantDelay);
         buttonX2?.Entity.SetActive(false);
         DataLoader.Instance?.RefreshMoney(currentCoins, true);
-        UISurvivorUpgradePanel.SetRandomVideo();
+        UIController.instance?.scrollControllers.survivorsController?.SetRandomVideo();
         AdsManager.instance?.DecreaseInterstitialCounter();
         StartSequence(AnimateText(coinsCountText, currentCoins, currentCoins * 2, true, true));
         ExitToMenu();

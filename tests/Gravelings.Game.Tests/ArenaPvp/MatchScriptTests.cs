@@ -19,10 +19,9 @@ public class MatchScriptTests
     [Fact]
     public void The_match_script_plays_a_match_from_the_mode_chooser_to_its_result_and_back()
     {
-        using var game = new BootedGame();
-        // As --open-worlds 2 does: the mode chooser's button is there once the first world is passed.
-        GameGlobalData.SetIsOpenCity(1, GameGlobalData.PassedWorldKills);
-        DataLoader.gui!.mainMenu!.Init();
+        // As CI plays it (--open-worlds 2): the mode chooser's button is there once the first world is passed,
+        // and the first start greets the heroes of both worlds.
+        using var game = new BootedGame(beforeBoot: static () => GameBootOptions.OpenWorlds = 2);
         var (seen, wrong) = ScriptedRoad.Play(game, "match.txt", Expected, 14000);
 
         Assert.Equal(Expected.Keys, seen);

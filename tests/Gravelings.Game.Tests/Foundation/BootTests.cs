@@ -110,9 +110,9 @@ public class BootTests
         game.Restart();
         game.Boot();
         game.Host.StepSeconds(3f);
-        var squad = GameManager.instance!.survivors;
-        Assert.Single(squad);
-        Assert.Equal(SaveData.HeroData.HeroType.PISTOL, squad[0].heroType);
+        // World 3's own heroes stand, each once: the pistol opens with its world, the two boss heroes by its five bosses.
+        var squad = GameManager.instance!.survivors.Select(hero => hero.heroType).Order().ToList();
+        Assert.Equal([SaveData.HeroData.HeroType.PISTOL, SaveData.HeroData.HeroType.HERONEW1, SaveData.HeroData.HeroType.HERONEW2], squad);
     }
 }
 

@@ -6,7 +6,7 @@ namespace Gravelings.Game.Tests.Localisation;
 /// <summary>Checks every language text shipped with the game against the English one.</summary>
 public sealed partial class LanguageAssetTests
 {
-    const int KeyCount = 340;
+    const int KeyCount = 348;
 
     static string LanguagesFolder => Path.Combine(TextResources.Root, "Languages");
 

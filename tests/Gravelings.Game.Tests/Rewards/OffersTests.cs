@@ -73,10 +73,13 @@ public class OffersTests : IDisposable
         game.StepRealSeconds(29f);
         Assert.Equal("00:00:01", Pack.timeLeft.Text);
         game.Booted.SetClock(BootedGame.Start.Date.AddDays(1));
-        game.StepRealSeconds(1.05f);
-        Assert.Equal("24:00:00", Pack.timeLeft.Text);
+        game.Host.StepUntil(() => Pack.timeLeft.Text != "00:00:01", 70);
+        // The new offer reads the game clock, which ticks on its own second: it may be a second past midnight.
+        var offer = Pack.timeLeftSpan;
+        Assert.InRange(offer, TimeSpan.FromHours(24) - TimeSpan.FromSeconds(1), TimeSpan.FromHours(24));
+        Assert.Equal(DataUpdateManager.FormatTime(offer), Pack.timeLeft.Text);
         game.StepRealSeconds(1f);
-        Assert.Equal("23:59:59", Pack.timeLeft.Text);
+        Assert.Equal(DataUpdateManager.FormatTime(offer - TimeSpan.FromSeconds(1)), Pack.timeLeft.Text);
     }
 
     [Fact]

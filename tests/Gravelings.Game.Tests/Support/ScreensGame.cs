@@ -13,7 +13,12 @@ public sealed class ScreensGame : IDisposable
 
     public readonly BootedGame Booted;
 
-    public ScreensGame(bool tutorialRun = false, Action? beforeBoot = null) => Booted = new BootedGame(tutorialRun, beforeBoot);
+    public ScreensGame(bool tutorialRun = false, Action? beforeBoot = null)
+    {
+        Booted = new BootedGame(tutorialRun, beforeBoot);
+        if (!tutorialRun)
+            CloseNewHeroPopUps();
+    }
 
     public GUI Gui => DataLoader.gui!;
     public HeadlessHost Host => Booted.Game.Host;
@@ -50,6 +55,40 @@ public sealed class ScreensGame : IDisposable
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetWorldCorners(corners);
         return (corners[0] + corners[2]) * 0.5f;
+    }
+
+    /// <summary>Greets every hero opened at the start (OK on each new-hero pop-up) until the menu is free.</summary>
+    public void CloseNewHeroPopUps()
+    {
+        for (int shown = 0; shown < 20; shown++)
+        {
+            Host.StepUntil(() => Gui.IsShown(GameGlobalData.HeroOpenedPopUp) || !Gui.HasHeroesInQueue, 300);
+            if (!Gui.IsShown(GameGlobalData.HeroOpenedPopUp))
+                return;
+            Tap(Gui._getNewHero!.btnOk);
+            Host.StepUntil(() => Gui.mainMenu!.heroContro!.animationCompleted, 300);
+        }
+    }
+
+    /// <summary>Turns the menu to a page by its button on the page bar (0 shop, 1 heroes, 2 map, 3 abilities).</summary>
+    public void ShowMenuPage(int page)
+    {
+        var bar = Gui.mainMenu!.mainBottomPanel!;
+        Tap(page switch { 0 => bar.btn1, 1 => bar.btn2, 2 => bar.btn3, _ => bar.btn4 });
+        Assert.Equal(page, bar.ShownPage());
+        // What a tap shows takes taps from the frame after it is up.
+        Step();
+    }
+
+    /// <summary>The heroes page scrolled to a hero's card, as a player's swipe brings it into view.</summary>
+    public SurviviorContent ShowHeroCard(int index)
+    {
+        ShowMenuPage(1);
+        var list = Gui.mainMenu!.heroContro!;
+        var card = list.dataArray![index];
+        list.scrollRect!.ScrollTo(card.rectTransform!);
+        Step();
+        return card;
     }
 
     public void PressKey(Key key)

@@ -41,9 +41,11 @@ public class ScreenManagerTests
     public void Closing_a_screen_that_has_no_template_is_quiet()
     {
         using var game = new ScreensGame();
-        game.Gui.CloseUI(GameGlobalData.InGameShop);
+        const string Unbuilt = "UINotBuilt";
+        Assert.False(GUI.HasScreen(Unbuilt));
+        game.Gui.CloseUI(Unbuilt);
 
-        Assert.False(game.Gui.UIObj.ContainsKey(GameGlobalData.InGameShop));
+        Assert.False(game.Gui.UIObj.ContainsKey(Unbuilt));
         Assert.Empty(game.Booted.Game.Errors);
     }
 

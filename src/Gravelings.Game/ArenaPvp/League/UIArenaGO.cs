@@ -154,7 +154,7 @@ public sealed class UIArenaGO : UIBaseGO
     public override IEnumerator ActivateVideoBonus()
     {
         yield return Wait.RealSeconds(VideoGrantDelay);
-        UISurvivorUpgradePanel.SetRandomVideo();
+        UIController.instance?.scrollControllers.survivorsController?.SetRandomVideo();
         AdsManager.instance?.DecreaseInterstitialCounter();
         StopSequence(ratingCor);
         var league = ArenaManager.instance;

@@ -37,7 +37,10 @@ public partial class DataLoader
     /// <summary>The world whose opening opens the hero; 0 for a kind the catalogue lacks.</summary>
     public int GetHeroWorldNumber(SaveData.HeroData.HeroType type) => FindSurvivor(type)?.openWorldNumber ?? 0;
 
-    /// <summary>Opens one hero and writes the save; false when it was open already.</summary>
+    /// <summary>
+    /// Opens one hero and writes the save, then the menu shows it: the opened-heroes check, the menu refresh,
+    /// the map's squad placed again (once a map stands) and the hero pop-up's open look. False when it was open already.
+    /// </summary>
     public bool OpenHero(SaveData.HeroData.HeroType type)
     {
         var record = GetHeroRecord(type);
@@ -45,6 +48,11 @@ public partial class DataLoader
             return false;
         record.isOpened = true;
         SavePlayerData();
+        gui?.CheckOpenedHeroes();
+        gui?.UpdateMenuContent();
+        if (GameManager.instance is { IsSquadPlaced: true } manager)
+            manager.Reset();
+        gui?.mainMenu?.GetComponentInChildren<HeroInfo>(includeInactive: true)?.SetIsLocked(false);
         return true;
     }
 

@@ -169,7 +169,7 @@ public sealed partial class DataLoader
 
         long score = (long)GameManager.Points;
         data.gamesPlayed += 1;
-        UISurvivorUpgradePanel.SetRandomVideo();
+        UIController.instance?.scrollControllers.survivorsController?.SetRandomVideo();
         if (!GameManager.isTutorialNow)
         {
             if (score > data.bestScore)

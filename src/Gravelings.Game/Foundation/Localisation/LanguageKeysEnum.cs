@@ -346,4 +346,12 @@ public enum LanguageKeysEnum
     ComingSoon = 337,
     ArenaInPreparation = 338,
     Select = 339,
+    Isaac_prays_before_every_fight_and_his_ray_of_faith_burns_through_any_horde = 340,
+    Courtney_kept_the_city_lights_on_until_the_plague_Now_she_mends_her_friends_and_shocks_the_dead = 341,
+    Dan_found_a_rocket_launcher_in_a_toy_shop_and_has_not_asked_anyone_for_permission_since = 342,
+    Margot_was_a_shooting_champion_She_picks_off_zombies_from_across_the_map_without_a_sound = 343,
+    Molly_taught_at_a_kindergarten_She_bandages_every_scratch_and_never_loses_her_smile = 344,
+    Stan_has_seen_three_wars_and_now_a_plague_His_shotgun_is_older_than_most_survivors = 345,
+    Ruby_cooked_in_a_street_kitchen_Now_her_flame_serves_the_dead_well_done = 346,
+    Burns_zombies_with_a_flamethrower = 347,
 }

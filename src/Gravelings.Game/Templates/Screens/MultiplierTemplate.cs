@@ -16,9 +16,9 @@ public static class MultiplierTemplate
     static readonly Color EndlessGreen = new(0.24f, 0.7f, 0.29f);
 
     /// <summary>The badge; its pop-up comes with <see cref="BuildPopup"/>, last, so that it covers the whole menu.</summary>
-    public static VideoMultiplier Build(Entity root)
+    public static VideoMultiplier Build(Entity parent, Vector2 anchor, Vector2 position)
     {
-        var badge = IconButton(root, "Multiplier", ButtonKind.Coins, "coin", TopLeft, new Vector2(UILook.Margin, -480f), new Vector2(300f, 140f));
+        var badge = IconButton(parent, "Multiplier", ButtonKind.Coins, "coin", anchor, position, new Vector2(300f, 140f));
         var face = FaceOf(badge);
         var icon = face.FindChild("Icon")!.GetComponent<UIRect>()!;
         (icon.AnchorMin, icon.AnchorMax, icon.Pivot, icon.AnchoredPosition) = (Left, Left, Left, new Vector2(14f, 0f));

@@ -36,10 +36,6 @@ public static class SettingTemplate
         return root;
     }
 
-    /// <summary>The menu's settings button: a gear at the left edge, under the developer's tools and over the income multiplier.</summary>
-    public static UIButton MenuButton(Entity menu) =>
-        IconButton(menu, "Setting", ButtonKind.Secondary, "icon_settings", TopLeft, new Vector2(UILook.Margin, -340f), new Vector2(110f));
-
     // A row with its icon and name, and the switch whose green face says on and grey face says off.
     static UIButton SwitchRow(Entity panel, string name, string icon, LanguageKeysEnum caption, float y, out Entity? on, out Entity? off)
     {

@@ -12,8 +12,10 @@ public static class UpgradeTutorialTemplate
         var root = ScreenRoot(GameGlobalData.UpgradeTutorial);
         var tutorial = root.AddComponent<UIUpgradeTutorial>();
         root.AddComponent(new UICanvasGroup { BlocksRaycasts = false });
-        var hint = Chip(root, "Hint", Bottom, new Vector2(0f, 560f), new Vector2(900f, 170f));
-        Localized(Label(hint.Entity, "Text", Centre, Vector2.Zero, new Vector2(840f, 150f), UILook.BodySize),
+        // Right of the menu's side column, between the play button and the booster stocks, and on the heroes
+        // page between a card's power and its upgrade button.
+        var hint = Chip(root, "Hint", Bottom, new Vector2(110f, 450f), new Vector2(760f, 170f));
+        Localized(Label(hint.Entity, "Text", Centre, Vector2.Zero, new Vector2(710f, 150f), UILook.BodySize),
             LanguageKeysEnum.You_can_upgrade_survivors_Upgrade_one_of_them_now);
         var hand = Box(root, "Hand", Centre, Vector2.Zero, new Vector2(150f));
         var picture = Image(hand, "Picture", "hand", Top, new Vector2(30f, -40f), new Vector2(150f));

@@ -4,6 +4,9 @@ namespace Gravelings.Game;
 public sealed class ScrollContentControllers
 {
     public UISurvivorUpgradePanel? survivorsController;
+    public UIHeroInfoPerkController? perkController;
+    public UIWantedList? wantedListController;
+    public UIPassiveAbilitiesPanel? passiveAbilitiesController;
     public UIBottomScrollPanel? bottomScrollController;
     public UILeaderboardPanel? leaderboardController;
     public CityPanel? CityController;
@@ -14,7 +17,10 @@ public sealed class ScrollContentControllers
     /// <summary>Builds the lists the menu holds, in their fixed order.</summary>
     public void CreateAllCells()
     {
+        perkController?.CreateCells();
         survivorsController?.CreateCells();
+        wantedListController?.CreateCells();
+        passiveAbilitiesController?.CreateCells();
         bottomScrollController?.CreateCells();
         CityController?.CreateCells();
         dailyController?.CreateCells();

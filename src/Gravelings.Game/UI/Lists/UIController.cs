@@ -12,6 +12,8 @@ public sealed class UIController : SceneInstance<UIController>
     public static UIController? instance => Current;
 
     public ScrollContentControllers scrollControllers = new();
+
+    /// <summary>The sprite sets the screens draw from.</summary>
     public MultiplyImages multiplyImages = new();
 
     // The menu's lists are built on the first frame, once every component of the scene exists.

@@ -144,7 +144,7 @@ public sealed partial class UIPvpGO : UIBaseGO
     public override IEnumerator ActivateVideoBonus()
     {
         yield return Wait.RealSeconds(0.5f);
-        UISurvivorUpgradePanel.SetRandomVideo();
+        UIController.instance?.scrollControllers.survivorsController?.SetRandomVideo();
         AdsManager.instance?.DecreaseInterstitialCounter();
         var row = playerCell == -1 ? smallCell : (playerCell < cells.Count ? cells[playerCell] : null);
         int stake = ArenaManager.instance?.loseRating ?? 0;
