@@ -17,6 +17,8 @@ public sealed record BenchOptions
           --seconds S    wall seconds the autoplay scenario plays after it has settled (default 60)
           --cold         autoplay: time from the first frame after boot, without settling first
           --paced        autoplay: hold 60 frames a wall second, as the window does
+          --stages       run, kinds: also time each part of the frame and print where it goes
+                         (the marks cost a little: compare headline figures without it)
         Each scenario ends with one line "summary <scenario> key=value ..." for scripts.
         """;
 
@@ -27,6 +29,7 @@ public sealed record BenchOptions
     public double Seconds { get; init; } = 60;
     public bool Cold { get; init; }
     public bool Paced { get; init; }
+    public bool Stages { get; init; }
 
     public static bool TryParse(string[] args, out BenchOptions options, out string? error)
     {
@@ -43,9 +46,14 @@ public sealed record BenchOptions
         for (; i < args.Length; i++)
         {
             string name = args[i];
-            if (name is "--cold" or "--paced")
+            if (name is "--cold" or "--paced" or "--stages")
             {
-                options = name == "--cold" ? options with { Cold = true } : options with { Paced = true };
+                options = name switch
+                {
+                    "--cold" => options with { Cold = true },
+                    "--paced" => options with { Paced = true },
+                    _ => options with { Stages = true },
+                };
                 continue;
             }
             if (i + 1 >= args.Length)

@@ -99,6 +99,8 @@ public static class RunScenario
         var figures = FrameMeasure.Run(Frame, options.Frames ?? 6000, minimumWarmUp: 3000, exactWarmUp: options.WarmFrames, beforeTiming: () =>
         {
             counting = true;
+            if (options.Stages)
+                session.World.StageTimes = new FrameStageTimes();
             bossesAtStart = BossKills();
             rescuedAtStart = Rescued(hub);
             textsAtStart = manager.ShownFloatingTexts;
@@ -110,6 +112,8 @@ public static class RunScenario
         Console.WriteLine($"  {BossKills() - bossesAtStart} bosses killed, {Rescued(hub) - rescuedAtStart} cages opened, "
             + $"{manager.ShownFloatingTexts - textsAtStart} floating texts shown");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {figures.Describe()}; {realTime:F0}x real time"));
+        if (session.World.StageTimes is { } stages)
+            Console.WriteLine($"  where a frame goes: {StageBreakdown.Describe(stages)}");
         SummaryLine.Print(scenario, string.Create(CultureInfo.InvariantCulture,
             $"zombies={options.Zombies} heroes={heroes} alive={alive:F1} {figures.Fields()} x_realtime={realTime:F0}"));
         return true;

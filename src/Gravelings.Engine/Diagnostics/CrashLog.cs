@@ -18,10 +18,11 @@ public static class CrashLog
         TaskScheduler.UnobservedTaskException += (_, e) => Log.Error($"A background task failed: {e.Exception}");
     }
 
-    /// <summary>Logs the exception that stops the game and flushes the log file.</summary>
+    /// <summary>Logs the exception that stops the game, flushes the log file and lets the files already asked for land.</summary>
     public static void Write(object exception)
     {
         Log.Error($"The game stopped on an unhandled exception: {exception}");
         Log.Flush();
+        BackgroundFileWriter.Flush();
     }
 }

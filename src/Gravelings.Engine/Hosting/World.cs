@@ -63,34 +63,48 @@ public sealed partial class World
     /// <summary>Makes this world the current one again (tests that keep two worlds).</summary>
     public void MakeCurrent() => current = this;
 
+    /// <summary>When set, each part of every frame adds its time here (benchmarks).</summary>
+    public FrameStageTimes? StageTimes { get; set; }
+
     /// <summary>Runs one frame that lasted the given real seconds.</summary>
     public void Step(float realDelta)
     {
         current = this;
+        var times = StageTimes;
+        times?.Begin();
         Clock.BeginFrame(realDelta);
         MainThread.Drain();
         Input.BeginFrame();
         UI.Step(Input);
         Scenes.Step();
-        RunFixedSteps();
+        times?.Mark(FrameStage.InputAndScenes);
+        RunFixedSteps(times);
         Behaviours.RunStarts();
         Behaviours.RunUpdates();
+        times?.Mark(FrameStage.Updates);
         Navigation.Step(Clock.Delta);
+        times?.Mark(FrameStage.Navigation);
         Scheduler.RunDueCalls();
         Timers.Tick(Clock.Delta, Clock.UnscaledDelta);
         Scheduler.ResumeFrameSequences();
+        times?.Mark(FrameStage.Scheduled);
         Behaviours.RunLateUpdates();
+        times?.Mark(FrameStage.LateUpdates);
         Tweens.Step(Clock.Delta, Clock.UnscaledDelta);
+        times?.Mark(FrameStage.Tweens);
         Animation.Step(Clock.Delta);
+        times?.Mark(FrameStage.Animation);
         Effects.Step(Clock.Delta, Clock.UnscaledDelta);
         Audio.Step(Clock.UnscaledDelta);
+        times?.Mark(FrameStage.EffectsAndAudio);
         Scheduler.ResumeEndOfFrameSequences();
         RunDestroys();
         Views.Compact();
         Input.EndFrame();
+        times?.Mark(FrameStage.Destroys);
     }
 
-    void RunFixedSteps()
+    void RunFixedSteps(FrameStageTimes? times)
     {
         int steps = 0;
         while (Clock.Accumulator >= Clock.FixedDelta - 1e-7 && steps < MaxFixedStepsPerFrame)
@@ -101,38 +115,44 @@ public sealed partial class World
             Clock.InFixedStep = true;
             Behaviours.RunStarts();
             Behaviours.RunFixedUpdates();
+            times?.Mark(FrameStage.FixedUpdates);
             Physics.Step(Clock.FixedDelta);
             Clock.InFixedStep = false;
             Scheduler.ResumePhysicsSequences();
+            times?.Mark(FrameStage.Physics);
         }
         if (steps == MaxFixedStepsPerFrame)
             Clock.Accumulator = Math.Min(Clock.Accumulator, Clock.FixedDelta);
     }
 
-    /// <summary>Destroys every object of every scene at once (their destroy handlers run); the world is empty after.</summary>
+    /// <summary>Destroys every object of every scene at once (their destroy handlers run), then waits for the files they queued; the world is empty after.</summary>
     public void Shutdown()
     {
         current = this;
         foreach (var scene in Scenes.AllScenes().ToArray())
             foreach (var root in scene.Roots.ToArray())
                 DestroyNow(root);
+        BackgroundFileWriter.Flush();
     }
 
-    /// <summary>Tells every running behaviour that the application was paused or resumed; a pause then saves the preferences, as a paused game may never come back.</summary>
+    /// <summary>Tells every running behaviour that the application was paused or resumed; a pause then saves the preferences and waits for the files being written, as a paused game may never come back.</summary>
     public void NotifyPause(bool paused)
     {
         Broadcast(b => b.OnApplicationPause(paused), nameof(Behaviour.OnApplicationPause));
-        if (paused)
-            Preferences.Save();
+        if (!paused)
+            return;
+        Preferences.Save();
+        BackgroundFileWriter.Flush();
     }
 
     public void NotifyFocus(bool focused) => Broadcast(b => b.OnApplicationFocus(focused), nameof(Behaviour.OnApplicationFocus));
 
-    /// <summary>Tells every running behaviour that the application quits, then saves the preferences.</summary>
+    /// <summary>Tells every running behaviour that the application quits, then saves the preferences and waits for the files being written.</summary>
     public void NotifyQuit()
     {
         Broadcast(static b => b.OnApplicationQuit(), nameof(Behaviour.OnApplicationQuit));
         Preferences.Save();
+        BackgroundFileWriter.Flush();
     }
 
     void Broadcast(Action<Behaviour> call, string callback)

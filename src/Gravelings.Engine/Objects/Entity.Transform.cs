@@ -14,6 +14,8 @@ public sealed partial class Entity
     [NonCloned] Matrix4x4 worldMatrix;
     [NonCloned] Quaternion worldRotation;
     [NonCloned] Vector3 lossyScale;
+    [NonCloned] bool inverseFresh;
+    [NonCloned] Matrix4x4 worldInverse;
 
     public Vector3 LocalPosition
     {
@@ -49,8 +51,7 @@ public sealed partial class Entity
                 LocalPosition = value;
                 return;
             }
-            Matrix4x4.Invert(parent.LocalToWorld, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, parent.WorldToLocal);
         }
     }
 
@@ -90,10 +91,21 @@ public sealed partial class Entity
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+
+    /// <summary>The inverse of <see cref="LocalToWorld"/>, worked out once per pose: children placed in world space each frame ask for it.</summary>
+    Matrix4x4 WorldToLocal
     {
-        Matrix4x4.Invert(LocalToWorld, out var inverse);
-        return Vector3.Transform(world, inverse);
+        get
+        {
+            UpdatePose();
+            if (!inverseFresh)
+            {
+                Matrix4x4.Invert(worldMatrix, out worldInverse);
+                inverseFresh = true;
+            }
+            return worldInverse;
+        }
     }
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
@@ -130,7 +142,12 @@ public sealed partial class Entity
     {
         if (!poseDirty)
             return;
-        Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        // Scale, then rotation, then translation, without the two full products.
+        Matrix4x4 local = Matrix4x4.CreateFromQuaternion(localRotation);
+        local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
+        local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
+        local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
+        local.Translation = localPosition;
         if (parent == null)
         {
             worldMatrix = local;
@@ -144,6 +161,7 @@ public sealed partial class Entity
             lossyScale = parent.LossyScale * localScale;
         }
         poseDirty = false;
+        inverseFresh = false;
         poseVersion++;
     }
 }

@@ -14,6 +14,7 @@ public class BootTests
         Assert.NotNull(DataLoader.playerData);
         Assert.True(DataLoader.initialized);
         Assert.True(TimeManager.gotDateTime);
+        BackgroundFileWriter.WaitFor(StaticConstants.PlayerSaveDataPath);
         Assert.True(File.Exists(Path.Combine(game.DataDirectory, "PlayerData.dat")));
         Assert.Equal(GameManager.GameModes.GamePlay, GameManager.currentGameMode);
         Assert.True(GameManager.isTutorialNow);

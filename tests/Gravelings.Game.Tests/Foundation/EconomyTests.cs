@@ -79,7 +79,7 @@ public class EconomyTests : IDisposable
         Assert.Equal(start + 1, game.Hub.GetBoostersCount(type));
         Assert.Equal(start + 2, game.SavedFile().boosters!.Single(b => b.type == type).count);
         Assert.Contains("Used booster KillAll", game.Messages);
-        string lastEvent = File.ReadLines(Path.Combine(game.Game.DataDirectory, "analytics.jsonl")).Last();
+        string lastEvent = SentEvents.Lines(game.Game.DataDirectory).Last();
         Assert.Contains("\"UsedAbilityType\":\"KillAll\"", lastEvent);
         Assert.Contains($"\"CountRemaining\":\"{start + 1}\"", lastEvent);
     }

@@ -157,6 +157,57 @@ public class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_background_save_writes_the_data_as_it_was_when_asked_and_the_last_one_wins()
+    {
+        var save = SaveSamples.Full(DateTime.Now);
+        save.money = 10;
+        Assert.True(SaveManager.SaveInBackground(save, SavePath));
+        string asked = SaveSamples.Describe(save);
+        save.money = 20;
+        Assert.True(SaveManager.SaveInBackground(save, SavePath));
+        save.money = 30;
+
+        Assert.True(SaveManager.Load(SavePath, out SaveData loaded));
+        Assert.True(SaveManager.Load(SaveManager.BackupPath(SavePath), out SaveData backup));
+
+        Assert.Equal(20, loaded.money);
+        Assert.Equal(asked, SaveSamples.Describe(backup));
+        Assert.True(BackgroundFileWriter.Flush());
+    }
+
+    [Fact]
+    public void A_background_save_that_fails_is_logged_reported_by_the_flush_and_keeps_the_previous_save()
+    {
+        var previous = SaveSamples.Full(DateTime.Now);
+        Assert.True(SaveManager.Save(previous, SavePath));
+        var next = new SaveData();
+        next.Init();
+        AtomicFile.BeforeRename = _ => throw new IOException("disk unplugged");
+
+        Assert.True(SaveManager.SaveInBackground(next, SavePath));
+
+        Assert.False(BackgroundFileWriter.Flush());
+        AtomicFile.BeforeRename = null;
+        Assert.Contains(log.Errors, e => e == "Save failed, the previous file is kept: disk unplugged");
+        Assert.True(SaveManager.Load(SavePath, out SaveData loaded));
+        Assert.Equal(SaveSamples.Describe(previous), SaveSamples.Describe(loaded));
+    }
+
+    [Fact]
+    public void Removing_the_save_waits_for_a_queued_write_so_it_does_not_come_back()
+    {
+        var save = SaveSamples.Full(DateTime.Now);
+        AtomicFile.BeforeRename = _ => Thread.Sleep(50);
+        SaveManager.SaveInBackground(save, SavePath);
+        SaveManager.SaveInBackground(save, SavePath);
+
+        SaveManager.RemoveData(SavePath);
+
+        Assert.True(BackgroundFileWriter.Flush());
+        Assert.Empty(Directory.GetFiles(folder.Path, "PlayerData*"));
+    }
+
+    [Fact]
     public void Save_into_a_missing_folder_reports_false_instead_of_throwing()
     {
         var save = new SaveData();

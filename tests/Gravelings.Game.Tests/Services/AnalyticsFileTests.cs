@@ -31,7 +31,7 @@ public class AnalyticsFileTests : IDisposable
         PlatformSettings.Reload();
     }
 
-    string[] Lines(string file = AnalyticsFile.FileName) => File.ReadAllLines(data.File(file));
+    string[] Lines(string file = AnalyticsFile.FileName) => SentEvents.Lines(data.Path, file);
 
     [Fact]
     public void Each_channel_writes_a_line_per_event_with_the_fields_in_order()
@@ -82,7 +82,7 @@ public class AnalyticsFileTests : IDisposable
 
         Assert.Contains(log.Messages, m => m.StartsWith("Umeng event: ", StringComparison.Ordinal) && m.Contains("NewWorldOpened"));
         Assert.DoesNotContain(log.Messages, m => m.Contains("um-secret-123"));
-        Assert.DoesNotContain("um-secret-123", File.ReadAllText(data.File(AnalyticsFile.FileName)));
+        Assert.DoesNotContain(Lines(), line => line.Contains("um-secret-123"));
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public class AnalyticsFileTests : IDisposable
 
         game.StartWorldRun();
 
-        string[] started = [.. File.ReadLines(Path.Combine(game.Game.DataDirectory, AnalyticsFile.FileName)).Where(l => l.Contains("\"event\":\"GameStarted\""))];
+        string[] started = [.. SentEvents.Lines(game.Game.DataDirectory).Where(l => l.Contains("\"event\":\"GameStarted\""))];
         Assert.Equal(["umeng", "firebase"], started.Select(l => l.Split("\"channel\":\"")[1].Split('"')[0]));
     }
 }

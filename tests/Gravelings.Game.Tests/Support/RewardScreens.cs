@@ -69,7 +69,7 @@ public sealed class RewardScreens : IDisposable
 
     /// <summary>The analytics events of that name so far, as their JSON lines of the first channel.</summary>
     public List<string> Events(string name) =>
-        [.. File.ReadLines(Path.Combine(Game.Booted.Game.DataDirectory, AnalyticsFile.FileName))
+        [.. SentEvents.Lines(Game.Booted.Game.DataDirectory)
             .Where(line => line.Contains($"\"event\":\"{name}\"") && line.Contains($"\"channel\":\"{DesktopUmeng.Channel}\""))];
 
     public int Boosters(SaveData.BoostersData.BoosterType type) => Hub.GetBoostersCount(type);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Gravelings.Engine;
 
 namespace Gravelings.Game.Tests;
 
@@ -9,10 +10,7 @@ public static class SentEvents
     public static List<Dictionary<string, string>> Of(string dataDirectory, string eventName)
     {
         var sent = new List<Dictionary<string, string>>();
-        string file = Path.Combine(dataDirectory, "analytics.jsonl");
-        if (!File.Exists(file))
-            return sent;
-        foreach (string line in File.ReadLines(file))
+        foreach (string line in Lines(dataDirectory))
         {
             using var json = JsonDocument.Parse(line);
             var root = json.RootElement;
@@ -24,5 +22,13 @@ public static class SentEvents
             sent.Add(fields);
         }
         return sent;
+    }
+
+    /// <summary>The file's lines (the events file or the one it moved to) once the events sent so far are in; none when there is no file.</summary>
+    public static string[] Lines(string dataDirectory, string fileName = AnalyticsFile.FileName)
+    {
+        BackgroundFileWriter.WaitFor(Path.Combine(dataDirectory, AnalyticsFile.FileName));
+        string file = Path.Combine(dataDirectory, fileName);
+        return File.Exists(file) ? File.ReadAllLines(file) : [];
     }
 }

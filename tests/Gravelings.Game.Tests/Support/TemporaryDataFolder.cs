@@ -19,6 +19,8 @@ public sealed class TemporaryDataFolder : IDisposable
 
     public void Dispose()
     {
+        // Saves and events still being written would land in, or block the removal of, the folder.
+        BackgroundFileWriter.Flush();
         DataFolder.Override(null);
         Preferences.Reload();
         folder.Dispose();

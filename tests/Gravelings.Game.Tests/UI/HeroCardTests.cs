@@ -128,7 +128,7 @@ public class HeroCardTests
         game.Save.money = 1e9;
         game.Tap(card.upgradeButton);
 
-        string upgrade = File.ReadLines(Path.Combine(game.Booted.Game.DataDirectory, AnalyticsFile.FileName))
+        string upgrade = SentEvents.Lines(game.Booted.Game.DataDirectory)
             .Last(line => line.Contains("\"HeroUpgrade\"", StringComparison.Ordinal));
         Assert.Contains("\"HeroType\":\"" + card.type + "\"", upgrade, StringComparison.Ordinal);
         Assert.Contains("\"LevelId\":\"" + card.heroData!.currentLevel + "\"", upgrade, StringComparison.Ordinal);

@@ -144,9 +144,12 @@ public sealed partial class DataLoader : SoleInstance<DataLoader>
         playerData.Init();
     }
 
-    /// <summary>Writes the save; false (logged) when it could not be written, or while the save file cannot be opened.</summary>
+    /// <summary>
+    /// Takes the save's bytes and has the background writer put them in the file; false (logged) when they
+    /// could not be made, or while the save file cannot be opened. A failed write is logged when it happens.
+    /// </summary>
     public bool SavePlayerData() =>
-        playerData == null || (SaveUnavailable == null && SaveManager.Save(playerData, StaticConstants.PlayerSaveDataPath));
+        playerData == null || (SaveUnavailable == null && SaveManager.SaveInBackground(playerData, StaticConstants.PlayerSaveDataPath));
 
     public void InitAds()
     {

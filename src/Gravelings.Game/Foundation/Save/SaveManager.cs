@@ -44,13 +44,38 @@ public static class SaveManager
             Log.Error($"Cannot save {typeof(T).Name}: only SaveData has a save file format");
             return false;
         }
+        BackgroundFileWriter.WaitFor(path);
         return WriteFile(path, stream => SaveFileWriter.Write(stream, save), "Data Saved", BackupPath(path));
+    }
+
+    /// <summary>
+    /// Takes the save's bytes now, so later changes do not reach this write, and leaves the file work to
+    /// the background writer (in order, the newest write wins). False, logged, when the bytes could not
+    /// be made; a write that fails later is logged there and reported by <see cref="BackgroundFileWriter.Flush"/>.
+    /// </summary>
+    public static bool SaveInBackground(SaveData save, string path)
+    {
+        byte[] bytes;
+        try
+        {
+            using var snapshot = new MemoryStream();
+            SaveFileWriter.Write(snapshot, save);
+            bytes = snapshot.ToArray();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Save failed, the previous file is kept: {e.Message}");
+            return false;
+        }
+        BackgroundFileWriter.Queue(path, bytes, BackupPath(path), LogWritten);
+        return true;
     }
 
     /// <summary>Reads one save file as it is; false when it is missing or cannot be read (an unreadable one is kept aside).</summary>
     public static bool Load<T>(string path, out T data)
     {
         data = default!;
+        BackgroundFileWriter.WaitFor(path);
         if (!File.Exists(path))
             return false;
         if (typeof(T) != typeof(SaveData))
@@ -83,6 +108,7 @@ public static class SaveManager
     public static SaveOpening Open(string path, SaveRanges ranges, out SaveData? data, out string reason)
     {
         string backup = BackupPath(path);
+        BackgroundFileWriter.WaitFor(path);
         var primary = Read(path, ranges, out data, out reason);
         if (primary == FileRead.Read)
         {
@@ -122,6 +148,8 @@ public static class SaveManager
     /// <summary>Deletes the save and its backup, so that the next start is a fresh one.</summary>
     public static void RemoveData(string path)
     {
+        // A write still queued would bring the save back after it is gone.
+        BackgroundFileWriter.WaitFor(path);
         try
         {
             File.Delete(path);
@@ -226,6 +254,14 @@ public static class SaveManager
     {
         if (debug)
             Log.Info("Data Loaded");
+    }
+
+    static void LogWritten(Exception? failure)
+    {
+        if (failure != null)
+            Log.Error($"Save failed, the previous file is kept: {failure.Message}");
+        else if (debug)
+            Log.Info("Data Saved");
     }
 
     static bool WriteFile(string path, Action<Stream> write, string doneMessage, string? backupPath)

@@ -17,26 +17,27 @@ public static class AnalyticsFile
     public const string OlderFileName = "analytics.1.jsonl";
     const long DefaultMaxBytes = 5_000_000;
 
-    static readonly object Gate = new();
     static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>Appends one event; a file that cannot be written is logged and the event dropped.</summary>
+    public static string PathInDataFolder => Path.Combine(DataFolder.Path, FileName);
+
+    /// <summary>
+    /// Appends one event; the line is made now and the background writer appends it in its turn, so an
+    /// event costs the frame no file work. A file that cannot be written is logged and the event dropped.
+    /// </summary>
     public static void Write(string channel, string eventName, IEnumerable<KeyValuePair<string, string>> fields)
     {
-        string line = Line(channel, eventName, fields);
-        string path = Path.Combine(DataFolder.Path, FileName);
-        lock (Gate)
+        string line = Line(channel, eventName, fields) + "\n";
+        long limit = PlatformSettings.GetLong("AnalyticsMaxBytes", DefaultMaxBytes);
+        BackgroundFileWriter.Queue(PathInDataFolder, path =>
         {
-            try
-            {
-                RotateIfFull(path, Encoding.UTF8.GetByteCount(line) + 1);
-                File.AppendAllText(path, line + "\n", new UTF8Encoding(false));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Analytics event {eventName} not written: {e.Message}");
-            }
-        }
+            RotateIfFull(path, Encoding.UTF8.GetByteCount(line), limit);
+            File.AppendAllText(path, line, new UTF8Encoding(false));
+        }, failure =>
+        {
+            if (failure != null)
+                Log.Warning($"Analytics event {eventName} not written: {failure.Message}");
+        });
     }
 
     /// <summary>The line written for an event.</summary>
@@ -58,9 +59,8 @@ public static class AnalyticsFile
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
-    static void RotateIfFull(string path, long adding)
+    static void RotateIfFull(string path, long adding, long limit)
     {
-        long limit = PlatformSettings.GetLong("AnalyticsMaxBytes", DefaultMaxBytes);
         var file = new FileInfo(path);
         if (file.Exists && file.Length > 0 && file.Length + adding > limit)
             File.Move(path, Path.Combine(file.DirectoryName!, OlderFileName), overwrite: true);

@@ -1,0 +1,103 @@
+using Gravelings.Engine;
+using Gravelings.Tests;
+
+namespace Gravelings.Engine.Tests.Storage;
+
+public sealed class BackgroundFileWriterTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("gravelings-writer-").FullName;
+
+    string File(string name) => Path.Combine(folder, name);
+
+    public void Dispose()
+    {
+        BackgroundFileWriter.Flush();
+        AtomicFile.BeforeRename = null;
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Writes_land_in_the_order_queued_and_each_backup_is_the_write_before()
+    {
+        string path = File("save.dat"), backup = File("save.dat.bak"), other = File("other.dat");
+        var written = new List<string>();
+        for (byte i = 1; i <= 5; i++)
+        {
+            byte n = i;
+            BackgroundFileWriter.Queue(path, [n], backup, e => { lock (written) written.Add($"save {n} {e?.Message}"); });
+            BackgroundFileWriter.Queue(other, [n, n], finished: e => { lock (written) written.Add($"other {n} {e?.Message}"); });
+        }
+
+        BackgroundFileWriter.WaitFor(backup);
+
+        Assert.Equal([5], System.IO.File.ReadAllBytes(path));
+        Assert.Equal([4], System.IO.File.ReadAllBytes(backup));
+        BackgroundFileWriter.WaitFor(other);
+        Assert.Equal([5, 5], System.IO.File.ReadAllBytes(other));
+        Assert.Equal(Enumerable.Range(1, 5).SelectMany(n => new[] { $"save {n} ", $"other {n} " }), written);
+        Assert.True(BackgroundFileWriter.Flush());
+        Assert.Equal(0, BackgroundFileWriter.Pending);
+    }
+
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("pause")]
+    [InlineData("shutdown")]
+    [InlineData("crash")]
+    public void Quitting_pausing_shutting_down_and_crashing_wait_for_the_queued_writes(string how)
+    {
+        string path = File("late.dat");
+        // A slow disk: without the wait the file would not be there yet.
+        AtomicFile.BeforeRename = _ => Thread.Sleep(100);
+        BackgroundFileWriter.Queue(path, [1]);
+        BackgroundFileWriter.Queue(path, [2]);
+        var world = new World();
+
+        using var log = new LogRecorder();
+
+        if (how == "quit")
+            world.NotifyQuit();
+        else if (how == "pause")
+            world.NotifyPause(true);
+        else if (how == "shutdown")
+            world.Shutdown();
+        else
+            CrashLog.Write(new InvalidOperationException("out of cheese"));
+
+        Assert.Equal(0, BackgroundFileWriter.Pending);
+        Assert.Equal([2], System.IO.File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_to_its_caller_and_by_the_flush_and_later_writes_go_on()
+    {
+        string good = File("good.dat");
+        Exception? failure = null;
+        BackgroundFileWriter.Queue(good, [1], File("good.dat.bak"));
+        BackgroundFileWriter.Queue(File(Path.Combine("missing", "bad.dat")), [2], finished: e => failure = e);
+        BackgroundFileWriter.Queue(good, [3], File("good.dat.bak"));
+
+        Assert.False(BackgroundFileWriter.Flush());
+
+        Assert.IsAssignableFrom<IOException>(failure);
+        Assert.Equal([3], System.IO.File.ReadAllBytes(good));
+        Assert.Equal([1], System.IO.File.ReadAllBytes(File("good.dat.bak")));
+        Assert.Equal(["good.dat", "good.dat.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        // The failure was reported once; the next flush starts clean.
+        Assert.True(BackgroundFileWriter.Flush());
+    }
+
+    [Fact]
+    public void A_callback_that_throws_does_not_stop_the_writer()
+    {
+        string path = File("after.dat");
+        using var log = new LogRecorder();
+        BackgroundFileWriter.Queue(File("first.dat"), [1], finished: _ => throw new InvalidOperationException("broken listener"));
+        BackgroundFileWriter.Queue(path, [2]);
+
+        Assert.True(BackgroundFileWriter.Flush());
+
+        Assert.Equal([2], System.IO.File.ReadAllBytes(path));
+        Assert.Contains(log.Errors, e => e.Contains("broken listener"));
+    }
+}
