@@ -12,9 +12,7 @@ public class DoubleGunSurvivor : SoldierSurvivor
     protected override void OnStart()
     {
         base.OnStart();
-        bulletsSpawns.Clear();
-        bulletsSpawns.Add(bulletsSpawn);
-        bulletsSpawns.Add(bulletsSpawn2);
+        PairMuzzles(bulletsSpawns, bulletsSpawn, bulletsSpawn2);
     }
 
     /// <summary>Picks the muzzle, then fires the soldier's shot from it.</summary>
@@ -22,6 +20,14 @@ public class DoubleGunSurvivor : SoldierSurvivor
     {
         bulletsSpawn = NextMuzzle(bulletsSpawns, ref firstGunNow, bulletsSpawn);
         base.AddBullet();
+    }
+
+    /// <summary>The two guns' muzzles, first and second, as the list <see cref="NextMuzzle"/> takes turns in.</summary>
+    public static void PairMuzzles(List<ParticleEmitter?> muzzles, ParticleEmitter? first, ParticleEmitter? second)
+    {
+        muzzles.Clear();
+        muzzles.Add(first);
+        muzzles.Add(second);
     }
 
     /// <summary>The muzzle of the next shot, the two guns in turn starting with the second; the current one without a pair.</summary>

@@ -12,9 +12,7 @@ public sealed class PVPDoubleGunSurvivor : PVPSoldierSurvivor
     protected override void OnStart()
     {
         base.OnStart();
-        bulletsSpawns.Clear();
-        bulletsSpawns.Add(bulletsSpawn);
-        bulletsSpawns.Add(bulletsSpawn2);
+        DoubleGunSurvivor.PairMuzzles(bulletsSpawns, bulletsSpawn, bulletsSpawn2);
     }
 
     public override void AddBullet()
