@@ -66,8 +66,16 @@ public sealed partial class World
             return;
         if (delay > 0f)
             delayedDestroys.Add((target, Clock.Now + delay));
-        else if (!pendingDestroys.Contains(target))
-            pendingDestroys.Add(target);
+        else
+            QueueDestroy(target);
+    }
+
+    void QueueDestroy(EngineObject target)
+    {
+        if (target.DestroyQueued)
+            return;
+        target.QueueDestroy();
+        pendingDestroys.Add(target);
     }
 
     void RunDestroys()
@@ -77,8 +85,7 @@ public sealed partial class World
             {
                 var target = delayedDestroys[i].Target;
                 delayedDestroys.RemoveAt(i);
-                if (!pendingDestroys.Contains(target))
-                    pendingDestroys.Add(target);
+                QueueDestroy(target);
             }
         // A destroy may queue more destroys (OnDestroy handlers); they all happen this frame.
         for (int i = 0; i < pendingDestroys.Count; i++)

@@ -52,7 +52,8 @@ public sealed class BehaviourRegistry
             pendingStarts.Clear();
             foreach (var b in startBuffer)
             {
-                if (b.started || !b.running)
+                // What is already on its way out this frame never starts (a squad placed twice in one frame).
+                if (b.started || !b.running || IsLeaving(b))
                     continue;
                 b.started = true;
                 try
@@ -64,6 +65,16 @@ public sealed class BehaviourRegistry
                 }
             }
         }
+    }
+
+    static bool IsLeaving(Behaviour b)
+    {
+        if (b.DestroyQueued)
+            return true;
+        for (var e = b.Entity; e != null; e = e.Parent)
+            if (e.DestroyQueued)
+                return true;
+        return false;
     }
 
     internal void RunUpdates() => Run(updates, static b => b.OnUpdate(), nameof(Behaviour.OnUpdate));

@@ -10,11 +10,17 @@ namespace Gravelings.Engine;
 public abstract class EngineObject
 {
     [NonCloned] bool destroyed;
+    [NonCloned] bool destroyQueued;
 
     /// <summary>True once the object was destroyed at the end of a frame.</summary>
     public bool IsDestroyed => destroyed;
 
     internal void MarkDestroyed() => destroyed = true;
+
+    /// <summary>True from the moment a destroy without delay (or a delayed one that fell due) was asked for.</summary>
+    internal bool DestroyQueued => destroyQueued;
+
+    internal void QueueDestroy() => destroyQueued = true;
 }
 
 /// <summary>Null-safe liveness test for engine objects.</summary>

@@ -52,6 +52,7 @@ public class LifecycleTests
         var entity = host.World.Spawn("e");
         var r = entity.AddComponent<Recorder>();
         r.Journal = journal;
+        host.Step();
         entity.Destroy();
         Assert.True(entity.IsAlive());
         Assert.True(r.IsAlive());
@@ -59,7 +60,23 @@ public class LifecycleTests
         Assert.False(entity.IsAlive());
         Assert.False(r.IsAlive());
         Assert.Null(host.World.FindFirst<Recorder>());
-        Assert.Equal([":start", ":update", ":disable", ":destroy"], journal);
+        Assert.Equal([":start", ":update", ":update", ":disable", ":destroy"], journal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_is_destroyed_before_its_first_frame_never_starts_nor_updates(bool destroyParent)
+    {
+        var host = new HeadlessHost();
+        var journal = new List<string>();
+        var parent = host.World.Spawn("parent");
+        var child = host.World.Spawn("child");
+        child.SetParent(parent);
+        child.AddComponent<Recorder>().Journal = journal;
+        (destroyParent ? parent : child).Destroy();
+        host.Step();
+        Assert.Equal([":disable", ":destroy"], journal);
     }
 
     sealed class Unparenting : Behaviour

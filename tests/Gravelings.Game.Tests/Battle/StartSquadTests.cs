@@ -52,6 +52,22 @@ public class StartSquadTests
     }
 
     [Fact]
+    public void Heroes_opened_one_after_another_in_one_frame_leave_one_squad_on_the_map()
+    {
+        using var game = new GameHarness();
+        var manager = SquadOnTheMap(game, HeroType.AUTOMATIC);
+        // Each opening places the squad again before the heroes of the last placing have taken a step.
+        foreach (var type in new[] { HeroType.MEDIC, HeroType.SNIPER, HeroType.SMG })
+            DataLoader.Instance!.OpenHero(type);
+        game.Host.Step(2);
+
+        int placed = DataLoader.Instance!.startSquad!.Sum();
+        Assert.True(placed > 1);
+        Assert.Equal(placed, manager.survivors.Count);
+        Assert.Equal(placed, game.World.FindAll<SurvivorHuman>().Count);
+    }
+
+    [Fact]
     public void In_a_run_the_squad_shoots_a_zombie_in_front_of_it_dead()
     {
         using var game = new GameHarness();

@@ -41,6 +41,12 @@ public sealed partial class GameManager : SceneInstance<GameManager>
     public CameraTarget? cameraTarget;
     public List<SurvivorHuman> survivors = [];
     public List<ZombieHuman> zombies = [];
+
+    /// <summary>
+    /// The heroes the last placing put down; they join <see cref="survivors"/> only at their first step, so a
+    /// second reset in the same frame (several heroes opened at once) removes them from here.
+    /// </summary>
+    readonly List<Entity> placedSquad = [];
     public Entity? floatingTextPrefab;
     public int[] bossKillsForOpenWorld = [3, 4, 5, 6];
 
@@ -224,7 +230,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
             return false;
         }
         var at = SpawnStartSquadPosition + new Vector3(SharedRandom.Range(-0.5f, 0.5f), 0f, SharedRandom.Range(-0.5f, 0.5f));
-        World.Current.Instantiate(template, at, Quaternion.Identity, TransformParentManager.Instance?.heroes);
+        placedSquad.Add(World.Current.Instantiate(template, at, Quaternion.Identity, TransformParentManager.Instance?.heroes));
         return true;
     }
 
@@ -363,6 +369,10 @@ public sealed partial class GameManager : SceneInstance<GameManager>
         currentGameMode = GameModes.Idle;
         StopSpawners();
         DestroyAll(survivors);
+        foreach (var hero in placedSquad)
+            if (hero.IsAlive())
+                hero.Destroy();
+        placedSquad.Clear();
         foreach (var marker in World.Current.FindAll<DropPlace>())
             marker.Entity.Destroy();
         foreach (var cage in World.Current.FindAll<NewSurvivor>())
