@@ -54,6 +54,9 @@ internal sealed class ColliderIndex
     /// <summary>Brings every shape up to its pose and sorts the colliders into resting and moving.</summary>
     public void Refresh(List<Collider> colliders)
     {
+        // One pass sorts as the resting set stands; only a change to that set sorts again after the rebuild.
+        movingMembers.Clear();
+        roamingSolids.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -65,26 +68,29 @@ internal sealed class ColliderIndex
                 // The resting grid keeps each member's layer for the pair search.
                 if (!c.Rests || c.Layer != c.RestingLayer)
                     restingStale = true;
+                continue;
             }
-            else if (c.Rests)
-            {
+            if (c.Rests)
                 restingStale = true;
-            }
+            AddMoving(c);
         }
         if (restingStale)
-            RebuildResting(colliders);
-        movingMembers.Clear();
-        roamingSolids.Clear();
-        for (int i = 0; i < colliders.Count; i++)
         {
-            var c = colliders[i];
-            if (c.InRestingGrid)
-                continue;
-            movingMembers.Add(c);
-            if (c.Body == null && !c.IsTrigger)
-                roamingSolids.Add(c);
+            RebuildResting(colliders);
+            movingMembers.Clear();
+            roamingSolids.Clear();
+            for (int i = 0; i < colliders.Count; i++)
+                if (!colliders[i].InRestingGrid)
+                    AddMoving(colliders[i]);
         }
         newcomers.Clear();
+    }
+
+    void AddMoving(Collider c)
+    {
+        movingMembers.Add(c);
+        if (c.Body == null && !c.IsTrigger)
+            roamingSolids.Add(c);
     }
 
     void RebuildResting(List<Collider> colliders)
