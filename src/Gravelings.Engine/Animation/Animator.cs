@@ -84,6 +84,7 @@ public sealed class Animator : Component
             FaultBoundary.Invoke(StateCompleted, this, state.Name, "Animation event");
         }
         var transitions = controller.TransitionList;
+        var values = Values();
         for (int i = 0; i < transitions.Count; i++)
         {
             var transition = transitions[i];
@@ -94,7 +95,7 @@ public sealed class Animator : Component
             if (transition.ExitTime is float exit && NormalizedTime < exit)
                 continue;
             var slots = controller.ConditionSlots(i);
-            if (!ConditionsHold(transition.Conditions, slots))
+            if (!ConditionsHold(transition.Conditions, slots, values))
                 continue;
             ConsumeTriggers(transition.Conditions, slots);
             Enter(transition.To);
@@ -140,12 +141,12 @@ public sealed class Animator : Component
         return stateDefinition;
     }
 
-    bool ConditionsHold(TransitionCondition[] conditions, int[] slots)
+    static bool ConditionsHold(TransitionCondition[] conditions, int[] slots, float[] values)
     {
         for (int i = 0; i < conditions.Length; i++)
         {
             var c = conditions[i];
-            float v = ValueAt(slots[i]);
+            float v = slots[i] < 0 ? 0f : values[slots[i]];
             bool holds = c.Test switch
             {
                 ConditionTest.IsTrue => v != 0f,
