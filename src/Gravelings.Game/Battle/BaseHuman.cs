@@ -42,13 +42,9 @@ public class BaseHuman : Behaviour
         if (critTemplate != null && animator.IsAlive())
         {
             var model = animator.Entity;
-            CritFx = CopyBodyEffect(critTemplate.Entity, model.Position, critTemplate.Entity.Rotation, model).GetComponent<ParticleEmitter>();
+            CritFx = World.Current.Instantiate(critTemplate.Entity, model.Position, critTemplate.Entity.Rotation, model).GetComponent<ParticleEmitter>();
         }
     }
-
-    /// <summary>A copy of an effect on the fighter's body; a fighter that hands its effects back takes them from the copy pool.</summary>
-    protected virtual Entity CopyBodyEffect(Entity template, Vector3 position, Quaternion rotation, Entity parent) =>
-        World.Current.Instantiate(template, position, rotation, parent);
 
     protected override void OnUpdate() => CalculateBodyRotation();
 

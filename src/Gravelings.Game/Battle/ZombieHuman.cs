@@ -71,41 +71,8 @@ public class ZombieHuman : BaseHuman
 
     protected void CreateTakeDamageFx(ParticleEmitter? template)
     {
-        if (takeDamageFx.IsAlive() || template == null)
-            return;
-        var root = template.Entity;
-        var body = BodyEntity;
-        var copy = CopyBodyEffect(root, body.TransformPoint(root.LocalPosition), body.Rotation * root.LocalRotation, body);
-        takeDamageFx = copy.GetComponent<ParticleEmitter>();
-    }
-
-    // Zombies come and go all through a run: their hit sparks and crit bursts are copies from the pool.
-    protected override Entity CopyBodyEffect(Entity template, Vector3 position, Quaternion rotation, Entity parent) =>
-        CopyPool.Spawn(template, position, rotation, parent);
-
-    /// <summary>The killed zombie's sparks leave its body to play out where they are, then go back to the pool.</summary>
-    void GiveBackEffects()
-    {
-        GiveBack(takeDamageFx);
-        GiveBack(CritFx);
-        takeDamageFx = null;
-        CritFx = null;
-    }
-
-    static void GiveBack(ParticleEmitter? fx)
-    {
-        if (fx.IsAlive())
-            CopyPool.RetireFreed(fx.Entity, fx.IsPlaying ? fx.Duration + fx.StartLifetime : 0f);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        // Removed without a kill (a run's end, a scene change): the effects went with the body.
-        if (takeDamageFx != null)
-            CopyPool.Forget(takeDamageFx.Entity);
-        if (CritFx != null)
-            CopyPool.Forget(CritFx.Entity);
+        if (!takeDamageFx.IsAlive() && template != null)
+            takeDamageFx = World.Current.Instantiate(template, BodyEntity);
     }
 
     protected override void OnFixedUpdate()
@@ -214,7 +181,6 @@ public class ZombieHuman : BaseHuman
         GameManager.instance?.DecreaseZombie(this);
         if (isActive && cameraTarget.IsAlive() && DistanceTo(cameraTarget.Entity) < DeathShowDistance)
             ShowDeath();
-        GiveBackEffects();
         Entity.Destroy();
         if (GameManager.currentGameMode == GameManager.GameModes.Idle)
             DataLoader.Instance?.RefreshIdleZombieGold(KillMonsterCoinManager.Instance.GetIdleKillCoin(), false);

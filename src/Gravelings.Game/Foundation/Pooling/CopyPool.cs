@@ -51,33 +51,6 @@ public sealed class CopyPool : SoleInstance<CopyPool>
             entity.Destroy(delay);
     }
 
-    /// <summary>
-    /// Retires a copy that sits on something about to go (a killed zombie's body): it leaves its holder at
-    /// its place in the world, so it plays out and is parked instead of going with the holder.
-    /// </summary>
-    public static void RetireFreed(Entity copy, float delay)
-    {
-        if (Instance is { } pool && pool.IsAlive() && pool.Owns(copy))
-        {
-            copy.SetParent(pool.Entity, keepWorldPose: true);
-            pool.Schedule(copy, delay);
-        }
-        else
-        {
-            copy.Destroy(delay);
-        }
-    }
-
-    /// <summary>Drops the books of a copy that was destroyed while out (it went with what it sat on).</summary>
-    public static void Forget(Entity copy)
-    {
-        if (Instance is { } pool && copy.IsDestroyed)
-        {
-            pool.templateOf.Remove(copy);
-            pool.due.Remove(copy);
-        }
-    }
-
     public Entity Take(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null)
     {
         var stack = parked.GetValueOrDefault(template);
