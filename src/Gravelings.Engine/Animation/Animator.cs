@@ -10,8 +10,17 @@ public sealed class Animator : Component
     public float Speed = 1f;
     public bool UseUnscaledTime;
 
-    [NonCloned] Dictionary<string, float>? values;
+    /// <summary>The parameters' values by their place in the controller, made from its defaults at first use.</summary>
+    [NonCloned] float[]? values;
+    [NonCloned] AnimatorController? valuesFor;
     [NonCloned] string? currentState;
+
+    // The current state's definition, looked up again only when the state or the controller changes.
+    [NonCloned] AnimatorState? stateDefinition;
+    [NonCloned] string? definitionOf;
+    [NonCloned] AnimatorController? definitionFrom;
+    [NonCloned] int definitionVersion;
+
     [NonCloned] float stateTime;
     [NonCloned] bool completedRaised;
     [NonCloned] internal int slot = -1;
@@ -27,12 +36,12 @@ public sealed class Animator : Component
     {
         get
         {
-            var state = Controller?.GetState(CurrentState);
+            var state = StateDefinition();
             return state == null || state.Length <= 0f ? 1f : stateTime / state.Length;
         }
     }
 
-    public float CurrentStateLength => Controller?.GetState(CurrentState)?.Length ?? 0f;
+    public float CurrentStateLength => StateDefinition()?.Length ?? 0f;
 
     public bool HasParameter(string name) => Controller?.HasParameter(name) ?? false;
 
@@ -67,14 +76,15 @@ public sealed class Animator : Component
         var controller = Controller;
         if (controller == null)
             return;
-        var state = controller.GetState(CurrentState);
+        var state = StateDefinition();
         stateTime += delta * Speed * (state?.Speed ?? 1f);
         if (state is { Loops: false } && !completedRaised && stateTime >= state.Length)
         {
             completedRaised = true;
             FaultBoundary.Invoke(StateCompleted, this, state.Name, "Animation event");
         }
-        var transitions = controller.Transitions;
+        var transitions = controller.TransitionList;
+        var values = Values();
         for (int i = 0; i < transitions.Count; i++)
         {
             var transition = transitions[i];
@@ -84,9 +94,10 @@ public sealed class Animator : Component
                 continue;
             if (transition.ExitTime is float exit && NormalizedTime < exit)
                 continue;
-            if (!ConditionsHold(transition.Conditions))
+            var slots = controller.ConditionSlots(i);
+            if (!ConditionsHold(transition.Conditions, slots, values))
                 continue;
-            ConsumeTriggers(transition.Conditions);
+            ConsumeTriggers(transition.Conditions, slots);
             Enter(transition.To);
             break;
         }
@@ -96,7 +107,7 @@ public sealed class Animator : Component
     /// <summary>Runs the current state's motion, if it has one, at the time into the state.</summary>
     void Pose()
     {
-        if (Controller?.GetState(CurrentState) is not { Motion: { } motion })
+        if (StateDefinition() is not { Motion: { } motion })
             return;
         try
         {
@@ -114,11 +125,28 @@ public sealed class Animator : Component
         completedRaised = false;
     }
 
-    bool ConditionsHold(TransitionCondition[] conditions)
+    AnimatorState? StateDefinition()
     {
-        foreach (var c in conditions)
+        var controller = Controller;
+        if (controller == null)
+            return null;
+        string name = CurrentState;
+        if (!ReferenceEquals(name, definitionOf) || controller != definitionFrom || controller.Version != definitionVersion)
         {
-            float v = Get(c.Parameter);
+            stateDefinition = controller.GetState(name);
+            definitionOf = name;
+            definitionFrom = controller;
+            definitionVersion = controller.Version;
+        }
+        return stateDefinition;
+    }
+
+    static bool ConditionsHold(TransitionCondition[] conditions, int[] slots, float[] values)
+    {
+        for (int i = 0; i < conditions.Length; i++)
+        {
+            var c = conditions[i];
+            float v = slots[i] < 0 ? 0f : values[slots[i]];
             bool holds = c.Test switch
             {
                 ConditionTest.IsTrue => v != 0f,
@@ -134,32 +162,37 @@ public sealed class Animator : Component
         return true;
     }
 
-    void ConsumeTriggers(TransitionCondition[] conditions)
+    void ConsumeTriggers(TransitionCondition[] conditions, int[] slots)
     {
-        foreach (var c in conditions)
-            if (Controller!.TryGetParameter(c.Parameter, out var kind, out _) && kind == AnimatorParameterKind.Trigger)
-                Values[c.Parameter] = 0f;
+        for (int i = 0; i < conditions.Length; i++)
+            if (Controller!.TryGetParameter(conditions[i].Parameter, out var kind, out _) && kind == AnimatorParameterKind.Trigger)
+                Values()[slots[i]] = 0f;
     }
 
-    Dictionary<string, float> Values
+    /// <summary>The values for the present controller; a parameter added to it later starts from its default.</summary>
+    float[] Values()
     {
-        get
+        var controller = Controller!;
+        if (values == null || valuesFor != controller)
         {
-            if (values == null)
-            {
-                values = new Dictionary<string, float>(StringComparer.Ordinal);
-                if (Controller != null)
-                    foreach (string name in Controller.ParameterNames)
-                    {
-                        Controller.TryGetParameter(name, out _, out float fallback);
-                        values[name] = fallback;
-                    }
-            }
-            return values;
+            values = new float[controller.ParameterCount];
+            for (int i = 0; i < values.Length; i++)
+                values[i] = controller.DefaultAt(i);
+            valuesFor = controller;
         }
+        else if (values.Length < controller.ParameterCount)
+        {
+            int known = values.Length;
+            Array.Resize(ref values, controller.ParameterCount);
+            for (int i = known; i < values.Length; i++)
+                values[i] = controller.DefaultAt(i);
+        }
+        return values;
     }
 
-    float Get(string name) => Values.GetValueOrDefault(name);
+    float ValueAt(int slot) => slot < 0 ? 0f : Values()[slot];
+
+    float Get(string name) => Controller == null ? 0f : ValueAt(Controller.IndexOf(name));
 
     void Set(string name, float value, AnimatorParameterKind expected)
     {
@@ -170,6 +203,6 @@ public sealed class Animator : Component
         }
         if (kind != expected)
             Log.Warning($"Animator on {Name}: parameter \"{name}\" is a {kind}, set as {expected}");
-        Values[name] = value;
+        Values()[Controller.IndexOf(name)] = value;
     }
 }

@@ -28,19 +28,34 @@ public sealed record AnimatorTransition(string? From, string To, TransitionCondi
 /// </summary>
 public sealed class AnimatorController
 {
-    readonly Dictionary<string, (AnimatorParameterKind Kind, float Default)> parameters = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (AnimatorParameterKind Kind, float Default, int Index)> parameters = new(StringComparer.Ordinal);
     readonly Dictionary<string, AnimatorState> states = new(StringComparer.Ordinal);
     readonly List<AnimatorTransition> transitions = [];
+    readonly List<float> defaults = [];
+    int[][] conditionSlots = [];
+    int slotsVersion = -1;
 
     public AnimatorController(string name) => Name = name;
 
     public string Name { get; }
     public string? DefaultState { get; private set; }
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+    internal List<AnimatorTransition> TransitionList => transitions;
+
+    /// <summary>Goes up with every change, so what animators worked out from the definition knows when it is stale.</summary>
+    internal int Version { get; private set; }
+
+    public int ParameterCount => defaults.Count;
 
     public AnimatorController Parameter(string name, AnimatorParameterKind kind, float defaultValue = 0f)
     {
-        parameters[name] = (kind, defaultValue);
+        int index = parameters.TryGetValue(name, out var known) ? known.Index : defaults.Count;
+        if (index == defaults.Count)
+            defaults.Add(defaultValue);
+        else
+            defaults[index] = defaultValue;
+        parameters[name] = (kind, defaultValue, index);
+        Version++;
         return this;
     }
 
@@ -48,12 +63,14 @@ public sealed class AnimatorController
     {
         states[name] = new AnimatorState(name, length, loops, speed, motion);
         DefaultState ??= name;
+        Version++;
         return this;
     }
 
     public AnimatorController Transition(string? from, string to, float? exitTime, params TransitionCondition[] conditions)
     {
         transitions.Add(new AnimatorTransition(from, to, conditions, exitTime));
+        Version++;
         return this;
     }
 
@@ -64,6 +81,30 @@ public sealed class AnimatorController
         kind = p.Kind;
         defaultValue = p.Default;
         return found;
+    }
+
+    /// <summary>The parameter's place in an animator's values, or -1 when there is no such parameter.</summary>
+    internal int IndexOf(string name) => parameters.TryGetValue(name, out var p) ? p.Index : -1;
+
+    internal float DefaultAt(int index) => defaults[index];
+
+    /// <summary>The places of a transition's condition parameters (-1 for an unknown one), in the conditions' order.</summary>
+    internal int[] ConditionSlots(int transition)
+    {
+        if (slotsVersion != Version)
+        {
+            conditionSlots = new int[transitions.Count][];
+            for (int t = 0; t < transitions.Count; t++)
+            {
+                var conditions = transitions[t].Conditions;
+                var slots = new int[conditions.Length];
+                for (int c = 0; c < conditions.Length; c++)
+                    slots[c] = IndexOf(conditions[c].Parameter);
+                conditionSlots[t] = slots;
+            }
+            slotsVersion = Version;
+        }
+        return conditionSlots[transition];
     }
 
     public AnimatorState? GetState(string name) => states.GetValueOrDefault(name);

@@ -34,7 +34,12 @@ public sealed class NavigationSystem
     readonly NeighbourGrid neighbours = new();
     Vector3[] moved = new Vector3[64];
     float[] give = new float[64];
+    float[] radius = new float[64];
     NavGrid? latest;
+
+    // The grid last found for a scene: a step's agents mostly share one.
+    Scene? lastScene;
+    NavGrid? lastSceneGrid;
 
     public int AgentCount => agents.Count;
 
@@ -72,6 +77,7 @@ public sealed class NavigationSystem
         PruneUnloaded();
         grids[scene] = grid;
         latest = grid;
+        lastScene = null;
         Log.Info($"Navigation grid for {scene.Name}: {width} x {depth} cells, {grid.BlockedCount} blocked.");
         return grid;
     }
@@ -105,6 +111,7 @@ public sealed class NavigationSystem
     {
         if (grids.Remove(scene, out var grid) && grid == latest)
             latest = null;
+        lastScene = null;
     }
 
     /// <summary>Fills a path's corners (not the start) on a grid; false when the goal cannot be reached.</summary>
@@ -138,21 +145,30 @@ public sealed class NavigationSystem
     NavGrid? GridFor(NavAgent agent)
     {
         var scene = agent.Entity.Scene;
+        if (scene == lastScene && scene != null)
+            return lastSceneGrid;
         if (scene != null && grids.TryGetValue(scene, out var grid))
+        {
+            lastScene = scene;
+            lastSceneGrid = grid;
             return grid;
+        }
         return latest;
     }
 
     internal void Step(float delta)
     {
+        lastScene = null;
         if (delta <= 0f || agents.Count == 0)
             return;
         if (moved.Length < agents.Count)
         {
             moved = new Vector3[agents.Count * 2];
             give = new float[agents.Count * 2];
+            radius = new float[agents.Count * 2];
         }
         int searches = 0;
+        float widest = 0f;
         for (int i = 0; i < agents.Count; i++)
         {
             var agent = agents[i];
@@ -170,9 +186,11 @@ public sealed class NavigationSystem
             }
             moved[i] = Steer(agent, position, delta);
             give[i] = agent.IsStopped || !agent.PathValue ? 0f : 1f;
+            radius[i] = agent.Radius;
+            widest = MathF.Max(widest, radius[i]);
         }
         for (int pass = 0; pass < SeparationPasses; pass++)
-            SeparateAgents();
+            SeparateAgents(widest);
         for (int i = 0; i < agents.Count; i++)
             Place(agents[i], moved[i], delta);
     }
@@ -261,12 +279,9 @@ public sealed class NavigationSystem
     /// Pushes overlapping agents apart; a halted agent gives way only to another halted one. Each agent
     /// looks for others in the grid cells around its own, the cells being as wide as the largest reach.
     /// </summary>
-    void SeparateAgents()
+    void SeparateAgents(float widest)
     {
         int count = agents.Count;
-        float widest = 0f;
-        for (int i = 0; i < count; i++)
-            widest = MathF.Max(widest, agents[i].Radius);
         neighbours.Build(moved, count, 2f * widest);
         for (int i = 0; i < count; i++)
         {
@@ -281,7 +296,7 @@ public sealed class NavigationSystem
 
     void Separate(int i, int j)
     {
-        float reach = agents[i].Radius + agents[j].Radius;
+        float reach = radius[i] + radius[j];
         float dx = moved[i].X - moved[j].X, dz = moved[i].Z - moved[j].Z;
         if (MathF.Abs(dx) >= reach || MathF.Abs(dz) >= reach)
             return;
@@ -309,6 +324,10 @@ public sealed class NavigationSystem
     {
         var entity = agent.Entity;
         Vector3 position = entity.Position;
+        Vector3 v = agent.VelocityValue;
+        bool turns = agent.UpdateRotation && v.X * v.X + v.Z * v.Z > 0.01f;
+        // Read before the move below, which would have the pose worked out again for it.
+        float yaw = turns ? entity.EulerAngles.Y : 0f;
         var grid = GridFor(agent);
         // A shove longer than half a cell could leap a thin wall's blocked band to a walkable cell beyond
         // it: it ends where the band begins.
@@ -328,10 +347,8 @@ public sealed class NavigationSystem
         agent.LastWritten = placed;
         agent.Written = true;
 
-        Vector3 v = agent.VelocityValue;
-        if (agent.UpdateRotation && v.X * v.X + v.Z * v.Z > 0.01f)
+        if (turns)
         {
-            float yaw = entity.EulerAngles.Y;
             float wanted = MathF.Atan2(v.X, v.Z) * (180f / MathF.PI);
             float turned = yaw + Math.Clamp(EngineMath.DeltaAngle(yaw, wanted), -agent.AngularSpeed * delta, agent.AngularSpeed * delta);
             entity.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turned * (MathF.PI / 180f));

@@ -14,6 +14,9 @@ public sealed partial class UISystem
     readonly List<Visual> visuals = [];
     readonly List<UIDrawCommand> commands = [];
 
+    /// <summary>The frame's layout was left for the first hit test that needs it.</summary>
+    bool layoutDue;
+
     /// <summary>
     /// The draw commands of this moment, in drawing order (sorting layers ascending, then canvases, then
     /// the tree depth first). The list is reused: read it before the next call.
@@ -46,9 +49,14 @@ public sealed partial class UISystem
         return commands;
     }
 
-    /// <summary>The topmost graphic that takes pointer input at a screen point (pixels, y up), or null.</summary>
+    /// <summary>
+    /// The topmost graphic that takes pointer input at a screen point (pixels, y up), or null. The layout is
+    /// the one of the frame's pointer events; in a frame without pointers it is made at the first query.
+    /// </summary>
     public UIGraphic? Raycast(Vector2 screenPoint)
     {
+        if (layoutDue)
+            CollectVisuals();
         for (int i = visuals.Count - 1; i >= 0; i--)
         {
             var v = visuals[i];
@@ -65,6 +73,7 @@ public sealed partial class UISystem
 
     void CollectVisuals()
     {
+        layoutDue = false;
         visuals.Clear();
         SortCanvases();
         foreach (var canvas in sorted)

@@ -85,7 +85,11 @@ public sealed partial class UISystem
 
     internal void Step(InputState input)
     {
-        CollectVisuals();
+        // With no pointer and no wheel nothing is hit-tested now: the layout waits for the first query.
+        if (input.Samples.Count > 0 || input.Wheel != 0f)
+            CollectVisuals();
+        else
+            layoutDue = true;
         DispatchPointers(input);
         FeedFocusedField(input);
         float delta = World.HasCurrent ? World.Current.Clock.UnscaledDelta : 0f;

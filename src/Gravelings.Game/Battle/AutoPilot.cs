@@ -230,26 +230,50 @@ public sealed class AutoPilot : Behaviour
         return manager.SpawnStartSquadPosition;
     }
 
-    /// <summary>The compass direction closest to the wish whose next few units are free of obstacles.</summary>
+    /// <summary>
+    /// The compass direction closest to the wish whose next few units are free of obstacles (the lowest of
+    /// equals). Directions are tried from the closest to the wish, and a ray is cast only while the
+    /// direction could still win: a blocked one scores less than its closeness, so the first free one of
+    /// the closest settles it.
+    /// </summary>
     Vector3 ChooseOpenDirection(Vector3 centre, Vector3 wish)
     {
+        Span<float> closeness = stackalloc float[DirectionCount];
+        Span<int> order = stackalloc int[DirectionCount];
+        int candidates = 0;
+        for (int i = 0; i < DirectionCount; i++)
+        {
+            float dot = Vector3.Dot(Directions[i], wish);
+            closeness[i] = dot;
+            if (float.IsNaN(dot))
+                continue;
+            int at = candidates++;
+            while (at > 0 && closeness[order[at - 1]] < dot)
+            {
+                order[at] = order[at - 1];
+                at--;
+            }
+            order[at] = i;
+        }
         var physics = World.Current.Physics;
         Vector3 origin = centre + Vector3.UnitY * 0.5f;
-        Vector3 best = wish;
         float bestScore = float.NegativeInfinity;
-        for (int i = 0; i < Directions.Length; i++)
+        int bestIndex = -1;
+        for (int k = 0; k < candidates; k++)
         {
-            Vector3 direction = Directions[i];
-            float score = Vector3.Dot(direction, wish);
-            if (physics.Raycast(origin, direction, out _, lookAhead, GameLayers.ObstacleMask, includeTriggers: false))
+            int i = order[k];
+            float score = closeness[i];
+            if (score < bestScore || score == bestScore && i > bestIndex)
+                break;
+            if (physics.Raycast(origin, Directions[i], out _, lookAhead, GameLayers.ObstacleMask, includeTriggers: false))
                 score -= blockedPenalty;
-            if (score > bestScore)
+            if (score > bestScore || score == bestScore && i < bestIndex)
             {
                 bestScore = score;
-                best = direction;
+                bestIndex = i;
             }
         }
-        return best;
+        return bestIndex < 0 ? wish : Directions[bestIndex];
     }
 
     static Vector3[] MakeDirections()

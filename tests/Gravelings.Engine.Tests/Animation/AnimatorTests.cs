@@ -96,4 +96,25 @@ public class AnimatorTests
         host.StepSeconds(2f);
         Assert.Equal(10f, animator.Entity.LocalPosition.X);
     }
+
+    [Fact]
+    public void A_controller_extended_while_animators_run_serves_its_new_parameters_states_and_transitions()
+    {
+        var host = new HeadlessHost();
+        var controller = HeroController();
+        var animator = host.World.Spawn("hero").AddComponent(new Animator { Controller = controller });
+        animator.SetBool("Run", true);
+        host.Step();
+        Assert.Equal("Run", animator.CurrentState);
+
+        controller.Parameter("Tired", AnimatorParameterKind.Bool, 1f)
+            .State("Run", length: 2f)
+            .State("Walk")
+            .Transition("Run", "Walk", null, new TransitionCondition("Tired", ConditionTest.IsTrue));
+        Assert.True(animator.GetBool("Tired"));
+        Assert.Equal(2f, animator.CurrentStateLength);
+        host.Step();
+
+        Assert.Equal("Walk", animator.CurrentState);
+    }
 }

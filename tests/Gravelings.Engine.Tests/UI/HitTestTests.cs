@@ -164,4 +164,22 @@ public class HitTestTests
         Assert.Same(corner, tree.UI.Raycast(new Vector2(99f * s, 99f * s)));
         Assert.Null(tree.UI.Raycast(new Vector2(101f * s, 50f * s)));
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Hit_tests_read_the_layout_of_the_frames_pointer_events_or_else_the_present_one(bool pointerInFrame, bool hitWhereItMoved)
+    {
+        var tree = new UITree();
+        var panel = tree.Image(tree.Canvas(), "Panel", Vector2.Zero, new Vector2(100f, 100f));
+        if (pointerInFrame)
+            tree.MoveTo(tree.Screen(new Vector2(-400f, 0f)));
+        else
+            tree.Host.Step();
+
+        panel.Rect!.AnchoredPosition = new Vector2(300f, 0f);
+
+        Assert.Equal(hitWhereItMoved, tree.UI.Raycast(tree.Screen(new Vector2(300f, 0f))) == panel);
+        Assert.Equal(!hitWhereItMoved, tree.UI.Raycast(tree.Screen(Vector2.Zero)) == panel);
+    }
 }

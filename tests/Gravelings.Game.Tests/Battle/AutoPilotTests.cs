@@ -73,6 +73,22 @@ public class AutoPilotTests
     }
 
     [Fact]
+    public void Walled_in_on_every_side_the_squad_still_heads_the_way_it_wishes()
+    {
+        using var scene = new BattleScene();
+        var pilot = PilotAt(scene, Vector3.Zero);
+        ZombieAt(scene, new Vector3(3f, 0f, 0f));
+        scene.Wall(new Vector3(-1.5f, 0f, 0f), new Vector3(0.5f, 3f, 4f));
+        scene.Wall(new Vector3(1.5f, 0f, 0f), new Vector3(0.5f, 3f, 4f));
+        scene.Wall(new Vector3(0f, 0f, -1.5f), new Vector3(4f, 3f, 0.5f));
+        scene.Wall(new Vector3(0f, 0f, 1.5f), new Vector3(4f, 3f, 0.5f));
+
+        Vector2 stick = pilot.Steer();
+
+        Assert.True(stick.X < -0.6f && MathF.Abs(stick.Y) < 1e-3f, $"stick {stick}");
+    }
+
+    [Fact]
     public void Engaged_it_writes_the_joystick_axes_and_on_the_map_at_rest_it_lets_go()
     {
         using var scene = new BattleScene();
