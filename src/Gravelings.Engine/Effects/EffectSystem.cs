@@ -7,6 +7,10 @@ public sealed class EffectSystem
     readonly SlotList<TrailRenderer> trails = new(t => t.slot, (t, s) => t.slot = s);
     readonly SlotList<LightningBolt> bolts = new(b => b.slot, (b, s) => b.slot = s);
     readonly SlotList<LineRenderer> lines = new(l => l.slot, (l, s) => l.slot = s);
+    // Particle storage of destroyed emitters, by size: a zombie's hit sparks or a shot's flash made and
+    // destroyed all through a run take the storage of one that went instead of a new array each.
+    readonly Dictionary<int, Stack<Particle[]>> spareStorage = [];
+    const int SpareStorageLimit = 256;
 
     public List<ParticleEmitter?> Emitters => emitters.Items;
     public List<TrailRenderer?> Trails => trails.Items;
@@ -21,6 +25,18 @@ public sealed class EffectSystem
     internal void Remove(LightningBolt b) => bolts.Remove(b);
     internal void Add(LineRenderer l) => lines.Add(l);
     internal void Remove(LineRenderer l) => lines.Remove(l);
+
+    internal Particle[] TakeStorage(int size) =>
+        spareStorage.TryGetValue(size, out var spare) && spare.Count > 0 ? spare.Pop() : new Particle[size];
+
+    /// <summary>Keeps the storage of an emitter that is gone for the next one of its size.</summary>
+    internal void GiveBackStorage(Particle[] storage)
+    {
+        if (!spareStorage.TryGetValue(storage.Length, out var spare))
+            spareStorage[storage.Length] = spare = new Stack<Particle[]>();
+        if (spare.Count < SpareStorageLimit)
+            spare.Push(storage);
+    }
 
     internal void Step(float delta, float unscaledDelta)
     {

@@ -59,7 +59,7 @@ public sealed class ParticleEmitter : Component
 
     public void Play()
     {
-        particles ??= new Particle[Math.Max(1, MaxParticles)];
+        particles ??= World.Current.Effects.TakeStorage(Math.Max(1, MaxParticles));
         elapsed = 0f;
         emitDebt = 0f;
         playing = true;
@@ -87,6 +87,15 @@ public sealed class ParticleEmitter : Component
     internal override void Deactivated()
     {
         World.Current.Effects.Remove(this);
+        liveCount = 0;
+    }
+
+    // Nothing reads a destroyed emitter's particles again; one played after all gets storage of its own.
+    internal override void Destroyed()
+    {
+        if (particles != null)
+            World.Current.Effects.GiveBackStorage(particles);
+        particles = null;
         liveCount = 0;
     }
 

@@ -62,6 +62,13 @@ public abstract class Behaviour : Component
     /// <summary>Runs the sequence to its first wait now; refused (null, with a warning) when the entity is inactive.</summary>
     public Sequence? StartSequence(System.Collections.IEnumerator steps) => World.Current.Scheduler.Start(this, steps);
 
+    /// <summary>
+    /// Like <see cref="StartSequence(System.Collections.IEnumerator)"/> for a sequence nobody stops by handle or
+    /// waits for: it gives no handle, and its bookkeeping is reused once it is over, so starting one often
+    /// (a shot's effect) makes no garbage beyond the steps themselves. False when refused.
+    /// </summary>
+    public bool RunSequence(System.Collections.IEnumerator steps) => World.Current.Scheduler.StartUnheld(this, steps);
+
     /// <summary>Starts the named method that returns a sequence of steps.</summary>
     public Sequence? StartSequence(string methodName) => World.Current.Scheduler.Start(this, methodName);
 

@@ -30,6 +30,8 @@ public sealed class Scheduler
     // Finished calls are reused, so a behaviour that re-arms a call every frame makes no garbage.
     readonly Stack<PendingCall> spareCalls = new();
     readonly List<Sequence> sequences = [];
+    // Finished sequences nobody holds a handle to, ready for the next unheld start.
+    readonly Stack<Sequence> spareSequences = new();
     long callOrder;
 
     internal Scheduler(GameClock clock) => this.clock = clock;
@@ -88,16 +90,45 @@ public sealed class Scheduler
 
     internal Sequence? Start(Behaviour owner, IEnumerator steps, string? methodName = null)
     {
-        if (!owner.Entity.IsLive || !owner.Entity.ActiveInHierarchy)
-        {
-            Log.Warning($"Sequence {methodName ?? steps.GetType().Name} not started: {owner.Name} is inactive");
+        if (!CanStart(owner, steps, methodName))
             return null;
-        }
         var sequence = new Sequence(owner, steps, methodName);
+        Begin(sequence);
+        return sequence;
+    }
+
+    /// <summary>Starts a sequence that no one can hold, so its bookkeeping is reused once it is over; false when refused.</summary>
+    internal bool StartUnheld(Behaviour owner, IEnumerator steps)
+    {
+        if (!CanStart(owner, steps, null))
+            return false;
+        Sequence sequence;
+        if (spareSequences.Count > 0)
+        {
+            sequence = spareSequences.Pop();
+            sequence.Restart(owner, steps, null);
+        }
+        else
+        {
+            sequence = new Sequence(owner, steps, null) { Unheld = true };
+        }
+        Begin(sequence);
+        return true;
+    }
+
+    static bool CanStart(Behaviour owner, IEnumerator steps, string? methodName)
+    {
+        if (owner.Entity.IsLive && owner.Entity.ActiveInHierarchy)
+            return true;
+        Log.Warning($"Sequence {methodName ?? steps.GetType().Name} not started: {owner.Name} is inactive");
+        return false;
+    }
+
+    void Begin(Sequence sequence)
+    {
         // Listed before the first step runs, so a stop issued inside that step finds it.
         sequences.Add(sequence);
         sequence.Advance(clock);
-        return sequence;
     }
 
     internal Sequence? Start(Behaviour owner, string methodName)
@@ -195,7 +226,21 @@ public sealed class Scheduler
             if (s.IsRunning && ready(s, clock))
                 s.Advance(clock);
         }
-        sequences.RemoveAll(static s => !s.IsRunning);
+        int kept = 0;
+        for (int i = 0; i < sequences.Count; i++)
+        {
+            var s = sequences[i];
+            if (s.IsRunning)
+            {
+                sequences[kept++] = s;
+            }
+            else if (s.Unheld)
+            {
+                s.Release();
+                spareSequences.Push(s);
+            }
+        }
+        sequences.RemoveRange(kept, sequences.Count - kept);
     }
 
     static MethodInfo? FindMethod(Type type, string name, Type returnType)

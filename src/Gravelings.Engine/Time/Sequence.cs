@@ -21,8 +21,11 @@ public sealed class Sequence
         top = steps;
     }
 
-    internal Behaviour Owner { get; }
-    internal string? MethodName { get; }
+    internal Behaviour Owner { get; private set; }
+    internal string? MethodName { get; private set; }
+
+    /// <summary>Started without a handle (<see cref="Behaviour.RunSequence"/>): nobody else holds it, so the scheduler may reuse it once it is over.</summary>
+    internal bool Unheld;
     internal Resume ResumeOn;
     internal double ResumeAt;
     internal int LastStepFrame = -1;
@@ -36,6 +39,32 @@ public sealed class Sequence
     /// Stops the sequence. Called from inside its own running step, that step still runs on to its next wait.
     /// </summary>
     public void Stop() => IsRunning = false;
+
+    /// <summary>A finished unheld sequence taken again for new steps, as if made anew.</summary>
+    internal void Restart(Behaviour owner, IEnumerator steps, string? methodName)
+    {
+        Owner = owner;
+        MethodName = methodName;
+        top = steps;
+        below?.Clear();
+        ResumeOn = Resume.NextFrame;
+        ResumeAt = 0;
+        LastStepFrame = -1;
+        Condition = null;
+        Awaited = null;
+        IsRunning = true;
+    }
+
+    /// <summary>Lets go of what the finished sequence held (its owner, its steps), so a spare one keeps nothing alive.</summary>
+    internal void Release()
+    {
+        Owner = null!;
+        MethodName = null;
+        top = null!;
+        below?.Clear();
+        Condition = null;
+        Awaited = null;
+    }
 
     /// <summary>Runs steps until the next wait; returns false once the sequence is over (or a step threw).</summary>
     internal bool Advance(GameClock clock)

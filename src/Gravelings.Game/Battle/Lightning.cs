@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Gravelings.Engine;
 
@@ -9,7 +8,7 @@ namespace Gravelings.Game;
 /// the last one, each hit once with the full damage, each bolt showing for a moment. It keeps the damage
 /// its owner wrote into it; it neither flies nor reacts to contacts. One object serves many chains.
 /// </summary>
-public class Lightning : BaseBullet
+public partial class Lightning : BaseBullet
 {
     public float transferDistance = 2.5f;
     public float boltLifetime = 0.1f;
@@ -20,61 +19,26 @@ public class Lightning : BaseBullet
     public bool destroyAfterChain;
 
     [NonCloned] readonly List<Collider> candidates = [];
-    // Lists of objects already hit, handed back cleared when a chain ends, so chains make no garbage
-    // and no finished chain holds on to zombies.
-    [NonCloned] readonly Stack<List<Entity>> spareHitLists = new();
+    // Chains that ran to their end, handed back cleared, so chains make no garbage and no finished
+    // chain holds on to zombies.
+    [NonCloned] readonly Stack<ChainSteps> spareChains = new();
 
     protected override void OnStart() { }
 
     protected override void OnContactEnter(Contact contact) { }
 
     /// <summary>Starts one chain; the first hit falls before this returns, with the damage held now.</summary>
-    public void DoIt(Entity firstTarget, Entity bulletSpawn) => StartSequence(Chain(firstTarget, bulletSpawn));
-
-    IEnumerator Chain(Entity firstTarget, Entity bulletSpawn)
+    public void DoIt(Entity firstTarget, Entity bulletSpawn)
     {
-        var hit = spareHitLists.Count > 0 ? spareHitLists.Pop() : [];
-        Entity? start = bulletSpawn;
-        Entity? end = firstTarget;
-        int k = lightningBolts.Count;
-        for (int i = 0; i < k; i++)
-        {
-            var bolt = lightningBolts[i];
-            if (end.IsAlive())
-            {
-                Strike(end);
-                hit.Add(end);
-            }
-            bolt.Entity.SetActive(true);
-            for (float timer = boltLifetime; timer > 0f; timer -= GameTime.Delta)
-            {
-                if (start.IsAlive())
-                    bolt.PlaceStart(i == 0 ? start.Position : AtBoltHeight(start.Position));
-                if (end.IsAlive())
-                    bolt.PlaceEnd(AtBoltHeight(end.Position));
-                yield return null;
-            }
-            if (i + 1 < k)
-            {
-                if (end.IsAlive())
-                {
-                    start = end;
-                }
-                else
-                {
-                    // The target went while its bolt showed: the chain goes on from where the bolt ended.
-                    start = lightningBolts[i + 1].StartPoint;
-                    if (start.IsAlive())
-                        start.Position = bolt.End;
-                }
-                end = start.IsAlive() ? NextTarget(start, hit) : null;
-            }
-            Hide(bolt);
-            if (end == null)
-                break;
-        }
-        hit.Clear();
-        spareHitLists.Push(hit);
+        var chain = spareChains.Count > 0 ? spareChains.Pop() : new ChainSteps(this);
+        chain.Begin(firstTarget, bulletSpawn);
+        RunSequence(chain);
+    }
+
+    /// <summary>A chain that ran to its end: its bookkeeping is kept for the next one.</summary>
+    void ChainEnded(ChainSteps chain)
+    {
+        spareChains.Push(chain);
         if (destroyAfterChain)
             Entity.Destroy();
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Gravelings.Engine;
 
 namespace Gravelings.Engine.Tests.Effects;
@@ -16,6 +18,33 @@ public class ParticleEmitterTests
         Assert.False(emitter.IsEmitting);
         host.StepSeconds(0.5f);
         Assert.False(emitter.IsPlaying);
+    }
+
+    static bool SameStorage(ParticleEmitter a, ParticleEmitter b) =>
+        Unsafe.AreSame(ref MemoryMarshal.GetReference(a.Live), ref MemoryMarshal.GetReference(b.Live));
+
+    [Fact]
+    public void A_destroyed_emitters_storage_serves_the_next_of_its_size_and_never_one_still_in_use()
+    {
+        var host = new HeadlessHost();
+        ParticleEmitter Make(int max) => host.World.Spawn("fx").AddComponent(new ParticleEmitter { Burst = 5, EmissionRate = 0f, MaxParticles = max });
+        var gone = Make(64);
+        var other = Make(64);
+        ref readonly var goneStorage = ref MemoryMarshal.GetReference(gone.Live);
+        host.World.Destroy(gone.Entity);
+        host.Step();
+        Assert.Equal(0, gone.LiveCount);
+
+        var larger = Make(128);
+        var next = Make(64);
+        Assert.True(Unsafe.AreSame(ref Unsafe.AsRef(in goneStorage), ref MemoryMarshal.GetReference(next.Live)));
+        Assert.False(SameStorage(larger, next));
+        Assert.False(SameStorage(other, next));
+        // A stale holder playing the destroyed one gets storage of its own, not the one now in use.
+        gone.Play();
+        Assert.False(SameStorage(gone, next));
+        Assert.Equal(5, next.LiveCount);
+        Assert.All(next.Live.ToArray(), p => Assert.Equal(0f, p.Age));
     }
 
     [Fact]

@@ -196,6 +196,44 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void An_unheld_sequence_runs_as_a_held_one_and_its_reused_bookkeeping_answers_only_to_the_new_owner()
+    {
+        var host = new HeadlessHost();
+        var first = Make(host);
+        var second = Make(host);
+        Assert.True(first.RunSequence(first.Waits(0.5f, "first")));
+        host.StepSeconds(0.4f);
+        Assert.Empty(first.Steps);
+        host.StepSeconds(0.2f);
+        Assert.Equal(["first"], first.Steps);
+        Assert.Equal(0, host.World.Scheduler.RunningSequenceCount);
+        // The finished one's bookkeeping now serves the second owner: the first owner's stops leave it alone.
+        Assert.True(second.RunSequence(second.Waits(1f, "second")));
+        first.StopAllSequences();
+        first.Entity.SetActive(false);
+        host.World.Destroy(first.Entity);
+        host.StepSeconds(1.1f);
+        Assert.Equal(["second"], second.Steps);
+        Assert.Equal(["first"], first.Steps);
+        Assert.False(first.RunSequence(first.Waits(0.1f, "refused")));
+        second.Entity.SetActive(false);
+        Assert.False(second.RunSequence(second.Waits(0.1f, "refused")));
+    }
+
+    [Fact]
+    public void An_unheld_sequence_ends_with_its_owner_and_a_later_one_starts_fresh()
+    {
+        var host = new HeadlessHost();
+        var c = Make(host);
+        c.RunSequence(c.Waits(1f, "stopped"));
+        c.StopAllSequences();
+        host.Step();
+        c.RunSequence(c.Waits(0.5f, "fresh"));
+        host.StepSeconds(1.1f);
+        Assert.Equal(["fresh"], c.Steps);
+    }
+
+    [Fact]
     public void Destroying_the_owner_drops_its_calls_and_sequences()
     {
         var host = new HeadlessHost();

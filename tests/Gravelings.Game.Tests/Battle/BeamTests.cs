@@ -211,6 +211,30 @@ public class BeamTests
     }
 
     [Fact]
+    public void Chains_at_once_keep_their_own_hits_and_a_later_chain_starts_with_none()
+    {
+        using var scene = new BattleScene();
+        var first = scene.StillZombie(new Vector3(0f, 0f, 5f));
+        var second = scene.StillZombie(new Vector3(1.5f, 0f, 5f));
+        var lightning = MakeLightning(scene);
+        var muzzle = Muzzle(scene, new Vector3(0f, 1.2f, 0f));
+
+        lightning.DoIt(first.Entity, muzzle);
+        lightning.DoIt(second.Entity, muzzle);
+        scene.Host.StepSeconds(0.5f);
+        Assert.Equal(2, first.hitTimes.Count);
+        Assert.Equal(2, second.hitTimes.Count);
+
+        // The finished chains are used again: nothing of what they hit carries over.
+        lightning.DoIt(first.Entity, muzzle);
+        float again = GameTime.Now;
+        scene.Host.StepSeconds(0.5f);
+        Assert.Equal(3, first.hitTimes.Count);
+        Assert.Equal(3, second.hitTimes.Count);
+        Assert.Equal(again + 0.1f, second.hitTimes[2], 2 * Frame);
+    }
+
+    [Fact]
     public void A_chain_whose_first_target_dies_goes_on_from_where_its_bolt_ended()
     {
         using var scene = new BattleScene();

@@ -93,4 +93,26 @@ public class CopyPoolTests
 
         Assert.True(scene.Host.StepUntil(() => shot.IsDestroyed, 400));
     }
+
+    [Fact]
+    public void An_effect_parked_while_it_still_emitted_comes_back_still_and_empty()
+    {
+        using var scene = new BattleScene();
+        var pool = Pool(scene);
+        // Dormant, as templates are: it plays only when told to.
+        var template = new Entity("Sparks");
+        template.AddComponent(new ParticleEmitter { PlayOnCreate = false, Duration = 5f, EmissionRate = 20f });
+        var copy = CopyPool.Spawn(template, Vector3.UnitY, Quaternion.Identity);
+        var sparks = copy.GetComponent<ParticleEmitter>()!;
+        sparks.Play();
+        CopyPool.Retire(copy);
+        Assert.True(scene.Host.StepUntil(() => pool.ParkedCount == 1, 10));
+        Assert.True(sparks.IsEmitting);
+
+        Assert.Same(copy, CopyPool.Spawn(template, Vector3.UnitY, Quaternion.Identity));
+        scene.Host.Step(3);
+
+        Assert.False(sparks.IsEmitting);
+        Assert.Equal(0, sparks.LiveCount);
+    }
 }

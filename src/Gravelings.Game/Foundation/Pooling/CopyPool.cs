@@ -148,6 +148,8 @@ public sealed class CopyPool : SoleInstance<CopyPool>
         copy.GetComponentsInChildren(emitters);
         foreach (var emitter in emitters)
         {
+            // One parked while still emitting would go on emitting on its next holder.
+            emitter.Stop();
             emitter.Clear();
             if (emitter.PlayOnCreate)
                 emitter.Play();
