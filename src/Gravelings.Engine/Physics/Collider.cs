@@ -27,6 +27,9 @@ public abstract class Collider : Component, ISlotted
     /// <summary>Sits in the physics world's grid of resting solids.</summary>
     [NonCloned] internal bool InRestingGrid;
 
+    /// <summary>The layer it had when the grid of resting solids was built.</summary>
+    [NonCloned] internal int RestingLayer;
+
     /// <summary>A collider without a body that was seen moving: it stays among the moving ones.</summary>
     [NonCloned] internal bool Roams;
 

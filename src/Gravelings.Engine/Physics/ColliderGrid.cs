@@ -13,8 +13,8 @@ internal sealed class ColliderGrid(int maxCellsPerShape)
 {
     readonly List<Collider> large = [];
     readonly SlotTable table = new();
-    Collider[] entries = new Collider[64];
-    (int X, int Z)[] entryCells = new (int, int)[64];
+    GridEntry[] entries = new GridEntry[64];
+    CellSpan[] spans = new CellSpan[64];
     float inverse = 0.25f;
 
     /// <summary>The side of a cell, in world units.</summary>
@@ -26,6 +26,9 @@ internal sealed class ColliderGrid(int maxCellsPerShape)
     public int MaxX { get; private set; }
     public int MaxZ { get; private set; }
     public bool IsEmpty { get; private set; } = true;
+
+    /// <summary>The layers of the members (large ones included) as one mask, as of the build.</summary>
+    public int LayerMask { get; private set; }
 
     /// <summary>The table's slots; a slot holds the entries of every cell hashed to it.</summary>
     public int SlotCount => table.SlotCount;
@@ -40,57 +43,63 @@ internal sealed class ColliderGrid(int maxCellsPerShape)
         IsEmpty = true;
         MinX = MinZ = int.MaxValue;
         MaxX = MaxZ = int.MinValue;
+        LayerMask = 0;
+        if (spans.Length < colliders.Count)
+            spans = new CellSpan[colliders.Count * 2];
         long total = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            Cells(c.Shape, out int x0, out int z0, out int x1, out int z1);
-            long cells = ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
-            if (cells > maxCellsPerShape)
+            int layer = c.Layer;
+            LayerMask |= 1 << layer;
+            ref var span = ref spans[i];
+            Cells(c.Shape, out span.X0, out span.Z0, out span.X1, out span.Z1);
+            span.Layer = layer;
+            long cells = ((long)span.X1 - span.X0 + 1) * ((long)span.Z1 - span.Z0 + 1);
+            span.Large = cells > maxCellsPerShape;
+            if (span.Large)
             {
                 large.Add(c);
                 continue;
             }
             total += cells;
-            MinX = Math.Min(MinX, x0);
-            MinZ = Math.Min(MinZ, z0);
-            MaxX = Math.Max(MaxX, x1);
-            MaxZ = Math.Max(MaxZ, z1);
+            MinX = Math.Min(MinX, span.X0);
+            MinZ = Math.Min(MinZ, span.Z0);
+            MaxX = Math.Max(MaxX, span.X1);
+            MaxZ = Math.Max(MaxZ, span.Z1);
         }
         table.Reset(total);
         if (entries.Length < total)
-        {
-            entries = new Collider[total * 2];
-            entryCells = new (int, int)[total * 2];
-        }
+            entries = new GridEntry[total * 2];
         IsEmpty = total == 0;
         if (IsEmpty)
             return;
-        ForEachCell(colliders, count: true);
-        table.Seal();
-        ForEachCell(colliders, count: false);
-    }
-
-    void ForEachCell(List<Collider> colliders, bool count)
-    {
         for (int i = 0; i < colliders.Count; i++)
         {
-            var c = colliders[i];
-            Cells(c.Shape, out int x0, out int z0, out int x1, out int z1);
-            if (((long)x1 - x0 + 1) * ((long)z1 - z0 + 1) > maxCellsPerShape)
+            ref readonly var span = ref spans[i];
+            if (span.Large)
                 continue;
-            for (int z = z0; z <= z1; z++)
-                for (int x = x0; x <= x1; x++)
+            for (int z = span.Z0; z <= span.Z1; z++)
+                for (int x = span.X0; x <= span.X1; x++)
+                    table.CountIn(Slot(x, z));
+        }
+        table.Seal();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            ref readonly var span = ref spans[i];
+            if (span.Large)
+                continue;
+            var c = colliders[i];
+            for (int z = span.Z0; z <= span.Z1; z++)
+                for (int x = span.X0; x <= span.X1; x++)
                 {
-                    int slot = Slot(x, z);
-                    if (count)
-                    {
-                        table.CountIn(slot);
-                        continue;
-                    }
-                    int at = table.Place(slot);
-                    entries[at] = c;
-                    entryCells[at] = (x, z);
+                    ref var entry = ref entries[table.Place(Slot(x, z))];
+                    entry.Collider = c;
+                    entry.Min = c.Shape.Min;
+                    entry.Max = c.Shape.Max;
+                    entry.Layer = span.Layer;
+                    entry.X = x;
+                    entry.Z = z;
                 }
         }
     }
@@ -118,39 +127,45 @@ internal sealed class ColliderGrid(int maxCellsPerShape)
 
     int Slot(int x, int z) => CellHash.Slot(x, z, table.Mask);
 
-    /// <summary>The entries of one slot of the table, with the cell each was put in for.</summary>
-    public ReadOnlySpan<Collider> SlotEntries(int slot, out ReadOnlySpan<(int X, int Z)> cells)
+    /// <summary>The entries of one slot of the table, each with the cell it was put in for.</summary>
+    public ReadOnlySpan<GridEntry> SlotEntries(int slot)
     {
         var (start, length) = table.Range(slot);
-        cells = entryCells.AsSpan(start, length);
         return entries.AsSpan(start, length);
     }
 
+    /// <summary>The entries of the slot a cell falls in; only those whose cell matches belong to it.</summary>
+    public ReadOnlySpan<GridEntry> CellSlot(int x, int z) => SlotEntries(Slot(x, z));
+
     /// <summary>The colliders whose bounds cover a cell.</summary>
-    public CellColliders Cell(int x, int z)
-    {
-        var (start, length) = table.Range(Slot(x, z));
-        return new CellColliders(entries, entryCells, start, start + length, (x, z));
-    }
+    public CellColliders Cell(int x, int z) => new(CellSlot(x, z), x, z);
 
     /// <summary>The cells a ray crosses in order, each with the distance at which the ray leaves it.</summary>
     public RayCells Walk(Vector3 origin, Vector3 direction, float maxDistance) =>
         new(origin, direction, maxDistance, CellSize, IsEmpty, MinX, MinZ, MaxX, MaxZ);
+
+    /// <summary>A member's cells and layer, worked out once per build.</summary>
+    struct CellSpan
+    {
+        public int X0, Z0, X1, Z1, Layer;
+        public bool Large;
+    }
 }
 
 /// <summary>The colliders of one grid cell: the entries of its slot that were put in for that cell.</summary>
-internal ref struct CellColliders(Collider[] entries, (int X, int Z)[] cells, int start, int end, (int X, int Z) cell)
+internal ref struct CellColliders(ReadOnlySpan<GridEntry> slot, int x, int z)
 {
-    int index = start - 1;
+    readonly ReadOnlySpan<GridEntry> slot = slot;
+    int index = -1;
 
-    public readonly Collider Current => entries[index];
+    public readonly Collider Current => slot[index].Collider;
 
     public readonly CellColliders GetEnumerator() => this;
 
     public bool MoveNext()
     {
-        while (++index < end)
-            if (cells[index] == cell)
+        while (++index < slot.Length)
+            if (slot[index].X == x && slot[index].Z == z)
                 return true;
         return false;
     }

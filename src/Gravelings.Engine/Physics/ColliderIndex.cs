@@ -54,6 +54,9 @@ internal sealed class ColliderIndex
     /// <summary>Brings every shape up to its pose and sorts the colliders into resting and moving.</summary>
     public void Refresh(List<Collider> colliders)
     {
+        // One pass sorts as the resting set stands; only a change to that set sorts again after the rebuild.
+        movingMembers.Clear();
+        roamingSolids.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -62,28 +65,32 @@ internal sealed class ColliderIndex
             {
                 if (changed)
                     c.Roams = true;
-                if (!c.Rests)
+                // The resting grid keeps each member's layer for the pair search.
+                if (!c.Rests || c.Layer != c.RestingLayer)
                     restingStale = true;
+                continue;
             }
-            else if (c.Rests)
-            {
+            if (c.Rests)
                 restingStale = true;
-            }
+            AddMoving(c);
         }
         if (restingStale)
-            RebuildResting(colliders);
-        movingMembers.Clear();
-        roamingSolids.Clear();
-        for (int i = 0; i < colliders.Count; i++)
         {
-            var c = colliders[i];
-            if (c.InRestingGrid)
-                continue;
-            movingMembers.Add(c);
-            if (c.Body == null && !c.IsTrigger)
-                roamingSolids.Add(c);
+            RebuildResting(colliders);
+            movingMembers.Clear();
+            roamingSolids.Clear();
+            for (int i = 0; i < colliders.Count; i++)
+                if (!colliders[i].InRestingGrid)
+                    AddMoving(colliders[i]);
         }
         newcomers.Clear();
+    }
+
+    void AddMoving(Collider c)
+    {
+        movingMembers.Add(c);
+        if (c.Body == null && !c.IsTrigger)
+            roamingSolids.Add(c);
     }
 
     void RebuildResting(List<Collider> colliders)
@@ -94,7 +101,10 @@ internal sealed class ColliderIndex
             var c = colliders[i];
             c.InRestingGrid = c.Rests;
             if (c.InRestingGrid)
+            {
+                c.RestingLayer = c.Layer;
                 restingMembers.Add(c);
+            }
         }
         Resting.Build(restingMembers);
         restingStale = false;
@@ -112,7 +122,7 @@ internal sealed class ColliderIndex
         pairs.Clear();
         MovingWithMoving(pairs, layerMasks);
         LargeMovingWithMoving(pairs);
-        MovingWithResting(pairs);
+        MovingWithResting(pairs, layerMasks);
     }
 
     // A pair sharing several cells is taken only in the cell that holds the lower corner of the overlap.
@@ -123,22 +133,19 @@ internal sealed class ColliderIndex
             return;
         for (int slot = 0; slot < grid.SlotCount; slot++)
         {
-            var entries = grid.SlotEntries(slot, out var cells);
-            for (int e = 0; e < entries.Length; e++)
+            var entries = grid.SlotEntries(slot);
+            for (int e = 0; e < entries.Length - 1; e++)
             {
-                ref readonly WorldShape sa = ref entries[e].Shape;
-                var (x, z) = cells[e];
-                int meets = layerMasks[entries[e].Layer];
+                ref readonly GridEntry a = ref entries[e];
+                int meets = layerMasks[a.Layer];
                 for (int f = e + 1; f < entries.Length; f++)
                 {
-                    if (cells[f] != (x, z) || !Layers.InMask(entries[f].Layer, meets))
+                    ref readonly GridEntry b = ref entries[f];
+                    if (b.X != a.X || b.Z != a.Z || (meets & (1 << b.Layer)) == 0 || !a.Crosses(b))
                         continue;
-                    ref readonly WorldShape sb = ref entries[f].Shape;
-                    if (!sa.BoundsCross(sb))
+                    if (grid.CellIndex(MathF.Max(a.Min.X, b.Min.X)) != a.X || grid.CellIndex(MathF.Max(a.Min.Z, b.Min.Z)) != a.Z)
                         continue;
-                    if (grid.CellIndex(MathF.Max(sa.Min.X, sb.Min.X)) != x || grid.CellIndex(MathF.Max(sa.Min.Z, sb.Min.Z)) != z)
-                        continue;
-                    pairs.Add((entries[e], entries[f]));
+                    pairs.Add((a.Collider, b.Collider));
                 }
             }
         }
@@ -167,30 +174,37 @@ internal sealed class ColliderIndex
         }
     }
 
-    void MovingWithResting(List<(Collider A, Collider B)> pairs)
+    // Pairs of layers that never meet are left out here already: most moving colliders (shots aside) meet
+    // nothing at rest, and a trigger round a tree meets only heroes.
+    void MovingWithResting(List<(Collider A, Collider B)> pairs, int[] layerMasks)
     {
         var grid = Resting;
+        int restingLayers = grid.LayerMask;
+        var large = grid.Large;
         for (int i = 0; i < movingMembers.Count; i++)
         {
             var m = movingMembers[i];
+            int meets = layerMasks[m.Layer];
+            if ((meets & restingLayers) == 0)
+                continue;
             ref readonly WorldShape shape = ref m.Shape;
             if (grid.CellRange(shape, out int x0, out int z0, out int x1, out int z1))
             {
                 int mark = NextStamp();
                 for (int z = z0; z <= z1; z++)
                     for (int x = x0; x <= x1; x++)
-                        foreach (var s in grid.Cell(x, z))
+                        foreach (ref readonly GridEntry s in grid.CellSlot(x, z))
                         {
-                            if (s.SeenStamp == mark)
+                            if (s.X != x || s.Z != z || (meets & (1 << s.Layer)) == 0 || !s.Crosses(shape))
                                 continue;
-                            s.SeenStamp = mark;
-                            if (shape.BoundsCross(s.Shape))
-                                pairs.Add((m, s));
+                            if (s.Collider.SeenStamp == mark)
+                                continue;
+                            s.Collider.SeenStamp = mark;
+                            pairs.Add((m, s.Collider));
                         }
             }
-            var large = grid.Large;
             for (int l = 0; l < large.Count; l++)
-                if (shape.BoundsCross(large[l].Shape))
+                if ((meets & (1 << large[l].RestingLayer)) != 0 && shape.BoundsCross(large[l].Shape))
                     pairs.Add((m, large[l]));
         }
     }
@@ -203,7 +217,7 @@ internal sealed class ColliderIndex
     {
         into.Clear();
         int mark = NextStamp();
-        GatherCells(Resting, probe, mark, into);
+        GatherRestingCells(probe, mark, into);
         GatherCells(Moving, probe, mark, into);
         GatherList(Resting.Large, probe, mark, into);
         GatherList(Moving.Large, probe, mark, into);
@@ -215,7 +229,7 @@ internal sealed class ColliderIndex
     {
         into.Clear();
         int mark = NextStamp();
-        GatherCells(Resting, probe, mark, into);
+        GatherRestingCells(probe, mark, into);
         GatherList(Resting.Large, probe, mark, into);
         GatherList(roamingSolids, probe, mark, into);
     }
@@ -233,6 +247,28 @@ internal sealed class ColliderIndex
                         if (c.IsRegistered && c.Shape.BoundsOverlap(probe))
                             into.Add(c);
                     }
+    }
+
+    // The entries' bounds pass over most of a cell without reading the colliders; the shape is the last word,
+    // as a collider taken out and put back since the build may stand elsewhere now.
+    void GatherRestingCells(in WorldShape probe, int mark, List<Collider> into)
+    {
+        var grid = Resting;
+        if (!grid.CellRange(probe, out int x0, out int z0, out int x1, out int z1))
+            return;
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+                foreach (ref readonly GridEntry s in grid.CellSlot(x, z))
+                {
+                    if (s.X != x || s.Z != z || !s.Overlaps(probe))
+                        continue;
+                    var c = s.Collider;
+                    if (c.SeenStamp == mark)
+                        continue;
+                    c.SeenStamp = mark;
+                    if (c.IsRegistered && c.Shape.BoundsOverlap(probe))
+                        into.Add(c);
+                }
     }
 
     static void GatherList(List<Collider> list, in WorldShape probe, int mark, List<Collider> into)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Gravelings.Engine;
 
@@ -27,13 +28,16 @@ internal sealed class ContactTracker
         public Touch Touch;
     }
 
-    readonly Dictionary<long, Touch> touches = [];
-    readonly List<long> ended = [];
+    // Touches sit packed in an array, found by pair through the map, so the end of a step sweeps the
+    // array instead of enumerating the map; a touch that ends takes the last one into its place.
+    readonly Dictionary<long, int> touchAt = [];
+    Touch[] touches = new Touch[64];
+    int touchCount;
     List<Event> events = [];
     List<Event> delivering = [];
     int stamp;
 
-    public int TouchCount => touches.Count;
+    public int TouchCount => touchCount;
 
     public void BeginStep() => stamp++;
 
@@ -42,13 +46,15 @@ internal sealed class ContactTracker
     {
         long key = Key(a, b);
         var touch = new Touch { A = a, B = b, Trigger = trigger, Point = point, Normal = normal, Stamp = stamp };
-        if (touches.TryGetValue(key, out var before))
+        ref int at = ref CollectionsMarshal.GetValueRefOrAddDefault(touchAt, key, out bool known);
+        if (known)
         {
+            ref Touch before = ref touches[at];
             if (before.Stamp == stamp)
                 return;
             if (before.Trigger == trigger)
             {
-                touches[key] = touch;
+                before = touch;
                 // An ongoing touch is worth a callback only where some behaviour listens for it.
                 if (a.HearsStays() || b.HearsStays())
                     events.Add(new Event { Phase = Phase.Stay, Touch = touch });
@@ -56,24 +62,30 @@ internal sealed class ContactTracker
             }
             // A trigger that became solid (or back) ends one kind of touch and starts the other.
             events.Add(new Event { Phase = Phase.Exit, Touch = before });
+            before = touch;
         }
         else
         {
+            if (touchCount == touches.Length)
+                Array.Resize(ref touches, touchCount * 2);
+            at = touchCount++;
+            touches[at] = touch;
             a.TouchCount++;
             b.TouchCount++;
         }
-        touches[key] = touch;
         events.Add(new Event { Phase = Phase.Enter, Touch = touch });
     }
 
     /// <summary>Ends the touches that were not noted this step.</summary>
     public void EndStep()
     {
-        ended.Clear();
-        foreach (var entry in touches)
-            if (entry.Value.Stamp != stamp)
-                ended.Add(entry.Key);
-        EndAll();
+        for (int i = 0; i < touchCount;)
+        {
+            if (touches[i].Stamp != stamp)
+                End(i);
+            else
+                i++;
+        }
     }
 
     /// <summary>Ends every touch of a collider that leaves the world.</summary>
@@ -82,23 +94,30 @@ internal sealed class ContactTracker
         // Most colliders leave touching nothing (a shot in flight): no need to look through every touch.
         if (collider.TouchCount == 0)
             return;
-        ended.Clear();
-        foreach (var entry in touches)
-            if (entry.Value.A == collider || entry.Value.B == collider)
-                ended.Add(entry.Key);
-        EndAll();
+        for (int i = 0; i < touchCount;)
+        {
+            if (touches[i].A == collider || touches[i].B == collider)
+                End(i);
+            else
+                i++;
+        }
     }
 
-    void EndAll()
+    /// <summary>Ends the touch at the index; the last touch moves into its place, so the caller looks at the index again.</summary>
+    void End(int i)
     {
-        for (int i = 0; i < ended.Count; i++)
+        var touch = touches[i];
+        events.Add(new Event { Phase = Phase.Exit, Touch = touch });
+        touchAt.Remove(Key(touch.A, touch.B));
+        int last = --touchCount;
+        if (i != last)
         {
-            var touch = touches[ended[i]];
-            events.Add(new Event { Phase = Phase.Exit, Touch = touch });
-            touches.Remove(ended[i]);
-            touch.A.TouchCount--;
-            touch.B.TouchCount--;
+            touches[i] = touches[last];
+            touchAt[Key(touches[i].A, touches[i].B)] = i;
         }
+        touches[last] = default;
+        touch.A.TouchCount--;
+        touch.B.TouchCount--;
     }
 
     public void Deliver()

@@ -161,4 +161,20 @@ public class GridQueryTests
 
         Assert.InRange(ball.Position.Z, 2.5f, 3.6f);
     }
+
+    [Fact]
+    public void A_resting_wall_moved_onto_a_layer_the_walker_meets_stops_it()
+    {
+        var host = new HeadlessHost();
+        var world = host.World;
+        world.Physics.IgnoreLayerCollision(0, 5);
+        var wall = PhysicsScene.Box(world, "wall", new Vector3(0, 0, 4), new Vector3(10, 2, 1), layer: 5);
+        var ball = PhysicsScene.Ball(world, "ball", new Vector3(0, 0, 0), 0.5f, new Vector3(0, 0, 5));
+        host.Step(5);
+
+        wall.Entity.Layer = 0;
+        host.StepSeconds(2f);
+
+        Assert.InRange(ball.Position.Z, 2.5f, 3.6f);
+    }
 }

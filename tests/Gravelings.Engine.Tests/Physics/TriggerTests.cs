@@ -108,6 +108,37 @@ public class TriggerTests
     }
 
     [Fact]
+    public void Touches_ending_in_one_step_leave_the_others_going_without_a_second_enter()
+    {
+        var host = new HeadlessHost(50f);
+        var world = host.World;
+        var zone = PhysicsScene.Sphere(world, "zone", Vector3.Zero, 10f, trigger: true);
+        var journal = zone.Entity.AddComponent<TouchJournal>();
+        var balls = new List<RigidBody>();
+        for (int i = 0; i < 8; i++)
+            balls.Add(PhysicsScene.Ball(world, "ball" + i, new Vector3(-7 + 2 * i, 0, 0), 0.5f, Vector3.Zero));
+        host.Step();
+
+        // Some touches end by the collider leaving the world, some by the ball leaving the zone, in the same step.
+        foreach (int i in (int[])[0, 2, 4, 6])
+            balls[i].Entity.GetComponent<SphereCollider>()!.Enabled = false;
+        balls[1].Entity.Position = new Vector3(0, 0, 30);
+        balls[5].Entity.Position = new Vector3(0, 0, -30);
+        host.Step(3);
+        balls[0].Entity.GetComponent<SphereCollider>()!.Enabled = true;
+        host.Step();
+
+        for (int i = 0; i < 8; i++)
+        {
+            bool ended = i is 0 or 1 or 2 or 4 or 5 or 6;
+            Assert.Equal(i == 0 ? 2 : 1, journal.Count("trigger+ball" + i));
+            Assert.Equal(ended ? 1 : 0, journal.Count("trigger-ball" + i));
+            Assert.Equal(ended ? 0 : 4, journal.Count("trigger=ball" + i));
+        }
+        Assert.Equal(3, world.Physics.TouchCount);
+    }
+
+    [Fact]
     public void A_trigger_turned_solid_ends_the_trigger_touch_and_starts_a_contact()
     {
         var host = new HeadlessHost(50f);
