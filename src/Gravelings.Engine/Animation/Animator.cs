@@ -83,7 +83,7 @@ public sealed class Animator : Component
             completedRaised = true;
             FaultBoundary.Invoke(StateCompleted, this, state.Name, "Animation event");
         }
-        var transitions = controller.TransitionList;
+        var transitions = controller.Transitions;
         var values = Values();
         for (int i = 0; i < transitions.Count; i++)
         {

@@ -28,7 +28,7 @@ public sealed record AnimatorTransition(string? From, string To, TransitionCondi
 /// </summary>
 public sealed class AnimatorController
 {
-    readonly Dictionary<string, (AnimatorParameterKind Kind, float Default, int Index)> parameters = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (AnimatorParameterKind Kind, int Index)> parameters = new(StringComparer.Ordinal);
     readonly Dictionary<string, AnimatorState> states = new(StringComparer.Ordinal);
     readonly List<AnimatorTransition> transitions = [];
     readonly List<float> defaults = [];
@@ -39,8 +39,7 @@ public sealed class AnimatorController
 
     public string Name { get; }
     public string? DefaultState { get; private set; }
-    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
-    internal List<AnimatorTransition> TransitionList => transitions;
+    internal List<AnimatorTransition> Transitions => transitions;
 
     /// <summary>Goes up with every change, so what animators worked out from the definition knows when it is stale.</summary>
     internal int Version { get; private set; }
@@ -54,7 +53,7 @@ public sealed class AnimatorController
             defaults.Add(defaultValue);
         else
             defaults[index] = defaultValue;
-        parameters[name] = (kind, defaultValue, index);
+        parameters[name] = (kind, index);
         Version++;
         return this;
     }
@@ -79,7 +78,7 @@ public sealed class AnimatorController
     {
         bool found = parameters.TryGetValue(name, out var p);
         kind = p.Kind;
-        defaultValue = p.Default;
+        defaultValue = found ? defaults[p.Index] : 0f;
         return found;
     }
 
@@ -108,5 +107,4 @@ public sealed class AnimatorController
     }
 
     public AnimatorState? GetState(string name) => states.GetValueOrDefault(name);
-    public IEnumerable<string> ParameterNames => parameters.Keys;
 }

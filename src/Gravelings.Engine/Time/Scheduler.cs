@@ -106,7 +106,7 @@ public sealed class Scheduler
         if (spareSequences.Count > 0)
         {
             sequence = spareSequences.Pop();
-            sequence.Restart(owner, steps, null);
+            sequence.Restart(owner, steps);
         }
         else
         {

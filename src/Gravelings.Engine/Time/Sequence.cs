@@ -41,10 +41,10 @@ public sealed class Sequence
     public void Stop() => IsRunning = false;
 
     /// <summary>A finished unheld sequence taken again for new steps, as if made anew.</summary>
-    internal void Restart(Behaviour owner, IEnumerator steps, string? methodName)
+    internal void Restart(Behaviour owner, IEnumerator steps)
     {
         Owner = owner;
-        MethodName = methodName;
+        MethodName = null;
         top = steps;
         below?.Clear();
         ResumeOn = Resume.NextFrame;
