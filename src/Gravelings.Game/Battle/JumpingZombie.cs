@@ -31,7 +31,7 @@ public class JumpingZombie : ZombieHuman
         direction.Y = 0f;
         if (World.Current.Physics.Raycast(Entity.Position, direction, out _, d, maskJumpZombie))
             return;
-        StartSequence(Jump());
+        RunSequence(Jump());
         readyToThrow = false;
         Invoke(ReadyToThrowCall, jumpDelay);
     }

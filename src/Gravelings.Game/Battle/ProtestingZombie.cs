@@ -25,7 +25,7 @@ public class ProtestingZombie : ZombieHuman
             return;
         readyToSpawn = false;
         Invoke(ReadyToSpawnCall, spawnDelay);
-        StartSequence(SpawnZombie());
+        RunSequence(SpawnZombie());
     }
 
     public void ReadyToSpawn() => readyToSpawn = true;

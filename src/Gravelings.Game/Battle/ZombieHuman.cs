@@ -60,7 +60,7 @@ public class ZombieHuman : BaseHuman
         manager?.zombies.Add(this);
         if (isActive)
         {
-            StartSequence(Roar());
+            RunSequence(Roar());
             return;
         }
         navAgent?.Stop();
@@ -145,7 +145,7 @@ public class ZombieHuman : BaseHuman
         if (isActive)
             return;
         isActive = true;
-        StartSequence(Roar());
+        RunSequence(Roar());
         if (animator != null)
             animator.Enabled = true;
     }
