@@ -58,7 +58,19 @@ public class JumpingZombie : ZombieHuman
         ArcFlight.StandOnGround(Entity);
         var dust = GameManager.instance?.prefabFlyEndFx;
         if (!landingFx.IsAlive() && dust != null)
-            landingFx = World.Current.Instantiate(dust, Entity);
+            landingFx = CopyEffectOn(dust.Entity, Entity).GetComponent<ParticleEmitter>();
         landingFx?.Play();
+    }
+
+    protected override void GiveBackKindEffects()
+    {
+        GiveBackOnZombie(landingFx);
+        landingFx = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ForgetEffect(landingFx);
     }
 }

@@ -52,8 +52,7 @@ public class ZombieHuman : BaseHuman
         CreateTakeDamageFx();
         var manager = GameManager.instance;
         if (zombieType is SaveData.ZombieData.ZombieType.CLOWN or SaveData.ZombieData.ZombieType.FLAG && manager?.prefabRareGlowFx != null)
-            rareGlow = CopyBodyEffect(manager.prefabRareGlowFx, Entity.TransformPoint(manager.prefabRareGlowFx.LocalPosition),
-                Entity.Rotation * manager.prefabRareGlowFx.LocalRotation, Entity);
+            rareGlow = CopyEffectOn(manager.prefabRareGlowFx, Entity);
         defaultSpeed = navAgent?.Speed ?? 0f;
         if (GameManager.currentGameMode == GameManager.GameModes.Idle)
             defaultSpeed /= IdleSpeedDivisor;
@@ -75,13 +74,15 @@ public class ZombieHuman : BaseHuman
     {
         if (takeDamageFx.IsAlive() || template == null)
             return;
-        var root = template.Entity;
-        var body = BodyEntity;
-        takeDamageFx = CopyBodyEffect(root, body.TransformPoint(root.LocalPosition), body.Rotation * root.LocalRotation, body).GetComponent<ParticleEmitter>();
+        takeDamageFx = CopyEffectOn(template.Entity, BodyEntity).GetComponent<ParticleEmitter>();
     }
 
     protected override Entity CopyBodyEffect(Entity template, Vector3 position, Quaternion rotation, Entity parent) =>
         CopyPool.Spawn(template, position, rotation, parent);
+
+    /// <summary>A pooled copy of an effect under the holder, placed as the template sits under its own parent.</summary>
+    protected Entity CopyEffectOn(Entity template, Entity holder) =>
+        CopyBodyEffect(template, holder.TransformPoint(template.LocalPosition), holder.Rotation * template.LocalRotation, holder);
 
     /// <summary>
     /// The killed zombie's effects go back to the pool when what they sit on goes: those on the falling
@@ -98,6 +99,26 @@ public class ZombieHuman : BaseHuman
         takeDamageFx = null;
         CritFx = null;
         rareGlow = null;
+        GiveBackKindEffects();
+    }
+
+    /// <summary>A kind's own effects on the zombie go back to the pool at its kill.</summary>
+    protected virtual void GiveBackKindEffects()
+    {
+    }
+
+    /// <summary>A kind's effect on the zombie itself, handed back to go with it at the end of the frame.</summary>
+    protected static void GiveBackOnZombie(ParticleEmitter? effect)
+    {
+        if (effect.IsAlive())
+            CopyPool.RetireBeforeHolder(effect.Entity, 0f);
+    }
+
+    /// <summary>The books of a pooled effect that goes with the zombie removed without a kill.</summary>
+    protected static void ForgetEffect(Component? effect)
+    {
+        if (effect != null)
+            CopyPool.Forget(effect.Entity);
     }
 
     // An effect still under the zombie goes with it this frame; one under the fallen body, when the body goes.
@@ -113,10 +134,8 @@ public class ZombieHuman : BaseHuman
     {
         base.OnDestroy();
         // Removed without a kill (a run's end, a scene change): the effects go with it.
-        if (takeDamageFx != null)
-            CopyPool.Forget(takeDamageFx.Entity);
-        if (CritFx != null)
-            CopyPool.Forget(CritFx.Entity);
+        ForgetEffect(takeDamageFx);
+        ForgetEffect(CritFx);
         if (rareGlow != null)
             CopyPool.Forget(rareGlow);
     }

@@ -129,4 +129,36 @@ public class ZombieEffectsPoolTests
         Assert.True(next.takeDamageFx.IsAlive());
         Assert.DoesNotContain(next.takeDamageFx!.Entity, effects);
     }
+
+    static ParticleEmitter? KindEffect(ZombieHuman zombie) => zombie switch
+    {
+        JumpingZombie jumper => jumper.landingFx,
+        ProtestingZombie protester => protester.protestingZombieFx,
+        _ => null,
+    };
+
+    [Theory]
+    [InlineData(ZombieType.BARBELL, 6f)]
+    [InlineData(ZombieType.FLAG, 3f)]
+    public void A_kinds_own_effect_comes_from_the_pool_and_goes_back_at_the_kill(ZombieType type, float heroDistance)
+    {
+        using var field = new BattleField();
+        field.AddHero(new Vector3(0f, 0f, heroDistance));
+        int kind = TemplateOf(field, type);
+        var zombie = field.AddZombie(Vector3.Zero, template: kind);
+        Assert.True(field.StepUntil(() => KindEffect(zombie) != null, 120));
+        var effect = KindEffect(zombie)!.Entity;
+        Assert.True(Pool.Owns(effect));
+        Assert.Same(zombie.Entity, effect.Parent);
+
+        Kill(zombie);
+        field.Step();
+
+        Assert.Null(KindEffect(zombie));
+        AssertParked(effect);
+        var next = field.AddZombie(Vector3.Zero, template: kind);
+        Assert.True(field.StepUntil(() => KindEffect(next) != null, 120));
+        Assert.Same(effect, KindEffect(next)!.Entity);
+        Assert.Same(next.Entity, effect.Parent);
+    }
 }
