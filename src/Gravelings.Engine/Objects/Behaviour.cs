@@ -19,7 +19,6 @@ public abstract class Behaviour : Component
     [NonCloned] internal int fixedSlot = -1;
     [NonCloned] internal int lateSlot = -1;
     [NonCloned] internal int callbackTraits;
-    [NonCloned] internal List<(string Name, Action Call)>? delayedTargets;
 
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }

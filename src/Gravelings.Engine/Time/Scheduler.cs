@@ -13,7 +13,7 @@ public sealed class Scheduler
     {
         public Behaviour Owner = null!;
         public string Name = "";
-        public Action Action = null!;
+        public DelayedMethod Method = null!;
         public double Due;
         public float Rate;
         public long Order;
@@ -22,6 +22,8 @@ public sealed class Scheduler
 
     // Keyed by the return kind too: a name refused as a delayed call may still be a sequence.
     static readonly Dictionary<(Type, string, Type), MethodInfo?> MethodCache = new();
+    static readonly Dictionary<(Type, string), DelayedMethod?> DelayedMethods = new();
+    static readonly MethodInfo CallAsMethod = typeof(Scheduler).GetMethod(nameof(CallAs), BindingFlags.Static | BindingFlags.NonPublic)!;
     static readonly Comparison<PendingCall> ByDueThenOrder = (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
 
     readonly GameClock clock;
@@ -41,8 +43,8 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour owner, string name, float delay, float rate)
     {
-        var action = DelayedTarget(owner, name);
-        if (action == null)
+        var method = DelayedTarget(owner.GetType(), name);
+        if (method == null)
         {
             Log.Error($"Delayed call \"{name}\" not found on {owner.GetType().Name}");
             return;
@@ -50,7 +52,7 @@ public sealed class Scheduler
         var call = spareCalls.Count > 0 ? spareCalls.Pop() : new PendingCall();
         call.Owner = owner;
         call.Name = name;
-        call.Action = action;
+        call.Method = method;
         call.Due = clock.Now + Math.Max(0f, delay);
         call.Rate = rate;
         call.Order = callOrder++;
@@ -58,20 +60,36 @@ public sealed class Scheduler
         calls.Add(call);
     }
 
-    /// <summary>The owner's method bound to it, made once per owner and name.</summary>
-    static Action? DelayedTarget(Behaviour owner, string name)
+    /// <summary>
+    /// A delayed call's method, found once per behaviour type and name and called on any owner of that
+    /// type, so a copy that arms its calls (a zombie coming in) makes no delegates of its own.
+    /// </summary>
+    internal sealed class DelayedMethod(Delegate open, Action<Delegate, Behaviour> call)
     {
-        var targets = owner.delayedTargets ??= [];
-        for (int i = 0; i < targets.Count; i++)
-            if (targets[i].Name == name)
-                return targets[i].Call;
-        var method = FindMethod(owner.GetType(), name, typeof(void));
-        if (method == null)
-            return null;
-        var action = method.CreateDelegate<Action>(owner);
-        targets.Add((name, action));
-        return action;
+        public void Run(Behaviour owner) => call(open, owner);
     }
+
+    static DelayedMethod? DelayedTarget(Type type, string name)
+    {
+        lock (DelayedMethods)
+        {
+            if (DelayedMethods.TryGetValue((type, name), out var known))
+                return known;
+            var method = FindMethod(type, name, typeof(void));
+            DelayedMethod? made = null;
+            if (method != null)
+            {
+                var declaring = method.DeclaringType!;
+                var open = method.CreateDelegate(typeof(Action<>).MakeGenericType(declaring));
+                made = new DelayedMethod(open, CallAsMethod.MakeGenericMethod(declaring).CreateDelegate<Action<Delegate, Behaviour>>());
+            }
+            DelayedMethods[(type, name)] = made;
+            return made;
+        }
+    }
+
+    // T is the type declaring the method, which may sit above Behaviour.
+    static void CallAs<T>(Delegate method, Behaviour owner) where T : class => ((Action<T>)method)((T)(object)owner);
 
     internal void CancelInvoke(Behaviour owner, string? name)
     {
@@ -186,7 +204,7 @@ public sealed class Scheduler
                 call.Cancelled = true;
             try
             {
-                call.Action();
+                call.Method.Run(call.Owner);
             }
             catch (Exception e) when (FaultBoundary.Absorb(e, $"Delayed call \"{call.Name}\"", call.Owner))
             {
@@ -200,7 +218,7 @@ public sealed class Scheduler
             if (call.Cancelled || call.Owner.IsDestroyed)
             {
                 call.Owner = null!;
-                call.Action = null!;
+                call.Method = null!;
                 spareCalls.Push(call);
             }
             else
