@@ -10,6 +10,9 @@ namespace Gravelings.Engine;
 public sealed partial class PhysicsWorld
 {
     (int Frame, double Step) syncedFrame = (-1, -1);
+
+    // True while every grid entry's layer is its collider's: from a sync until an entity's layer changes.
+    bool entryLayersHold;
     readonly List<Collider> candidates = [];
 
     static (int Frame, double Step) CurrentFrame()
@@ -26,6 +29,8 @@ public sealed partial class PhysicsWorld
             SyncTransforms();
     }
 
+    internal void LayerChanged() => entryLayersHold = false;
+
     internal static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
         Layers.InMask(c.Layer, layerMask) && (includeTriggers || !c.IsTrigger);
 
@@ -35,7 +40,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!PrepareRay(ref direction, maxDistance))
             return false;
-        var ray = new NearestRay(origin, direction, maxDistance, layerMask, includeTriggers, index.NextStamp());
+        var ray = new NearestRay(origin, direction, maxDistance, layerMask, includeTriggers, index.NextStamp(), entryLayersHold);
         ray.TestAll(index.Newcomers);
         ray.TestAll(index.Resting.Large);
         ray.TestAll(index.Moving.Large);
