@@ -22,6 +22,8 @@ public abstract class Behaviour : Component
     [NonCloned] internal List<(string Name, Action Call)>? delayedTargets;
     [NonCloned] internal List<PendingCall>? pendingCalls;
 
+    protected Behaviour() => asBehaviour = this;
+
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }
     protected internal virtual void OnFixedUpdate() { }

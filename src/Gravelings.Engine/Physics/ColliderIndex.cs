@@ -131,9 +131,15 @@ internal sealed class ColliderIndex
         var grid = Moving;
         if (grid.IsEmpty)
             return;
-        for (int slot = 0; slot < grid.SlotCount; slot++)
+        // Most slots hold one entry or none: they are passed over by their bounds alone.
+        var starts = grid.SlotStarts;
+        var all = grid.Entries;
+        for (int slot = 0; slot < starts.Length - 1; slot++)
         {
-            var entries = grid.SlotEntries(slot);
+            int begin = starts[slot], end = starts[slot + 1];
+            if (end - begin < 2)
+                continue;
+            var entries = all[begin..end];
             for (int e = 0; e < entries.Length - 1; e++)
             {
                 ref readonly GridEntry a = ref entries[e];
