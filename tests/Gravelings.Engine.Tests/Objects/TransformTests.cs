@@ -92,4 +92,16 @@ public class TransformTests
         var again = EngineMath.FromEuler(EngineMath.ToEuler(q));
         Assert.True(MathF.Abs(Quaternion.Dot(q, again)) > 0.9999f);
     }
+
+    [Theory]
+    [InlineData(30f, 45f, 0f)]
+    [InlineData(-20f, 170f, 10f)]
+    [InlineData(0f, -90f, 0f)]
+    [InlineData(90f, 30f, 20f)]
+    [InlineData(-90f, 200f, 0f)]
+    public void The_yaw_alone_is_the_euler_angles_y_to_the_bit(float x, float y, float z)
+    {
+        var q = EngineMath.FromEuler(x, y, z) * 1.5f;
+        Assert.Equal(EngineMath.ToEuler(q).Y, EngineMath.YawOf(q));
+    }
 }
