@@ -5,11 +5,11 @@ namespace Gravelings.Engine;
 
 /// <summary>
 /// One nearest-hit ray cast in progress: the colliders it is shown are each tested once (by the stamp),
-/// and the best hit so far bounds both the tests and the walk through a grid's cells. While the grid
-/// entries' layers are known to hold, an entry on a layer outside the mask is passed over without
-/// reading its collider.
+/// and the best hit so far bounds both the tests and the walk through a grid's cells. Grid entries on
+/// the skipped layers (outside the mask, while the entries' layers hold) are passed over without reading
+/// their colliders.
 /// </summary>
-internal struct NearestRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, int mark, bool entryLayersHold)
+internal struct NearestRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, int mark, int skippedLayers)
 {
     float best = maxDistance;
 
@@ -26,12 +26,11 @@ internal struct NearestRay(Vector3 origin, Vector3 direction, float maxDistance,
     public void Walk(ColliderGrid grid)
     {
         var cells = grid.Walk(origin, direction, best);
-        int skipped = entryLayersHold ? ~layerMask : 0;
         while (cells.MoveNext())
         {
             int x = cells.X, z = cells.Z;
             foreach (ref readonly GridEntry s in grid.CellSlot(x, z))
-                if (s.X == x && s.Z == z && (skipped & (1 << s.Layer)) == 0)
+                if (s.X == x && s.Z == z && (skippedLayers & (1 << s.Layer)) == 0)
                     Test(s.Collider);
             if (Found && best <= cells.Exit)
                 return;

@@ -31,6 +31,9 @@ public sealed partial class PhysicsWorld
 
     internal void LayerChanged() => entryLayersHold = false;
 
+    /// <summary>The layers whose grid entries a query on the mask may pass over: none unless the entries' layers hold.</summary>
+    int SkippedLayers(int layerMask) => entryLayersHold ? ~layerMask : 0;
+
     internal static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
         Layers.InMask(c.Layer, layerMask) && (includeTriggers || !c.IsTrigger);
 
@@ -40,7 +43,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!PrepareRay(ref direction, maxDistance))
             return false;
-        var ray = new NearestRay(origin, direction, maxDistance, layerMask, includeTriggers, index.NextStamp(), entryLayersHold);
+        var ray = new NearestRay(origin, direction, maxDistance, layerMask, includeTriggers, index.NextStamp(), SkippedLayers(layerMask));
         ray.TestAll(index.Newcomers);
         ray.TestAll(index.Resting.Large);
         ray.TestAll(index.Moving.Large);
@@ -135,7 +138,7 @@ public sealed partial class PhysicsWorld
     {
         SyncIfStale();
         var probe = WorldShape.Round(center, center, radius);
-        index.Gather(probe, candidates);
+        index.Gather(probe, candidates, SkippedLayers(layerMask));
         into.Clear();
         for (int i = 0; i < candidates.Count; i++)
         {
@@ -153,7 +156,7 @@ public sealed partial class PhysicsWorld
     {
         SyncIfStale();
         var probe = WorldShape.Box(center, rotation, halfExtents);
-        index.Gather(probe, candidates);
+        index.Gather(probe, candidates, SkippedLayers(layerMask));
         bool touching = false;
         for (int i = 0; i < candidates.Count && !touching; i++)
         {

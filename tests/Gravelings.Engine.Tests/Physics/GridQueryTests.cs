@@ -150,7 +150,7 @@ public class GridQueryTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_ray_in_the_frame_a_layer_changed_goes_by_the_new_layer(bool resting)
+    public void A_query_in_the_frame_a_layer_changed_goes_by_the_new_layer(bool resting)
     {
         var host = new HeadlessHost();
         var world = host.World;
@@ -162,9 +162,13 @@ public class GridQueryTests
 
         Assert.True(world.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, mask));
         Assert.Equal("far", hit.Entity.Name);
+        var found = new List<Collider>();
+        Assert.Equal(0, world.Physics.OverlapSphere(new Vector3(0, 0, 5), 1f, found, mask));
         near.Entity.Layer = Crate;
         Assert.True(world.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f, mask));
         Assert.Equal("near", hit.Entity.Name);
+        Assert.Equal(1, world.Physics.OverlapSphere(new Vector3(0, 0, 5), 1f, found, mask));
+        Assert.True(world.Physics.CheckBox(new Vector3(0, 0, 5), new Vector3(0.2f), Quaternion.Identity, mask));
     }
 
     [Fact]
