@@ -20,6 +20,9 @@ public abstract class Behaviour : Component
     [NonCloned] internal int lateSlot = -1;
     [NonCloned] internal int callbackTraits;
     [NonCloned] internal List<(string Name, Action Call)>? delayedTargets;
+    [NonCloned] internal List<PendingCall>? pendingCalls;
+
+    protected Behaviour() => asBehaviour = this;
 
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }
