@@ -10,6 +10,9 @@ public sealed class EffectSystem
     // Particle storage of destroyed emitters, by size: a zombie's hit sparks or a shot's flash made and
     // destroyed all through a run take the storage of one that went instead of a new array each.
     readonly Dictionary<int, Stack<Particle[]>> spareStorage = [];
+    // The emitters that play or show particles, in the order of the emitter list: most emitters (on
+    // every fighter, on parked shots) sit idle, and a step passes over them without looking at them.
+    readonly List<ParticleEmitter> busy = [];
     const int SpareStorageLimit = 256;
 
     public List<ParticleEmitter?> Emitters => emitters.Items;
@@ -17,8 +20,50 @@ public sealed class EffectSystem
     public List<LightningBolt?> Bolts => bolts.Items;
     public List<LineRenderer?> Lines => lines.Items;
 
-    internal void Add(ParticleEmitter e) => emitters.Add(e);
-    internal void Remove(ParticleEmitter e) => emitters.Remove(e);
+    internal void Add(ParticleEmitter e)
+    {
+        emitters.Add(e);
+        if (e.IsPlaying)
+            MarkBusy(e);
+    }
+
+    internal void Remove(ParticleEmitter e)
+    {
+        if (e.inBusyList)
+        {
+            int at = BusyIndex(e.slot);
+            if (at < busy.Count && busy[at] == e)
+                busy.RemoveAt(at);
+            else
+                busy.Remove(e);
+            e.inBusyList = false;
+        }
+        emitters.Remove(e);
+    }
+
+    /// <summary>A running emitter that started playing takes its place among the busy ones.</summary>
+    internal void MarkBusy(ParticleEmitter e)
+    {
+        if (e.inBusyList || e.slot < 0)
+            return;
+        busy.Insert(BusyIndex(e.slot), e);
+        e.inBusyList = true;
+    }
+
+    // The busy list follows the emitter list, whose slots only grow along it (compacting keeps the order).
+    int BusyIndex(int slot)
+    {
+        int low = 0, high = busy.Count;
+        while (low < high)
+        {
+            int mid = (low + high) >>> 1;
+            if (busy[mid].slot < slot)
+                low = mid + 1;
+            else
+                high = mid;
+        }
+        return low;
+    }
     internal void Add(TrailRenderer t) => trails.Add(t);
     internal void Remove(TrailRenderer t) => trails.Remove(t);
     internal void Add(LightningBolt b) => bolts.Add(b);
@@ -40,15 +85,20 @@ public sealed class EffectSystem
 
     internal void Step(float delta, float unscaledDelta)
     {
-        var items = emitters.Items;
-        int count = items.Count;
-        for (int i = 0; i < count; i++)
+        // An idle emitter's advance does nothing, so only the busy ones are advanced, in the same order.
+        int kept = 0;
+        for (int i = 0; i < busy.Count; i++)
         {
-            var e = items[i];
-            e?.Advance(e.UseUnscaledTime ? unscaledDelta : delta);
+            var e = busy[i];
+            e.Advance(e.UseUnscaledTime ? unscaledDelta : delta);
+            if (e.IsPlaying)
+                busy[kept++] = e;
+            else
+                e.inBusyList = false;
         }
+        busy.RemoveRange(kept, busy.Count - kept);
         var trailItems = trails.Items;
-        count = trailItems.Count;
+        int count = trailItems.Count;
         for (int i = 0; i < count; i++)
             trailItems[i]?.Advance(delta);
         var boltItems = bolts.Items;

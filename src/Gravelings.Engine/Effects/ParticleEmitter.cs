@@ -51,6 +51,7 @@ public sealed class ParticleEmitter : Component
     [NonCloned] float emitDebt;
     [NonCloned] bool playing;
     [NonCloned] internal int slot = -1;
+    [NonCloned] internal bool inBusyList;
 
     public bool IsPlaying => playing || liveCount > 0;
     public bool IsEmitting => playing;
@@ -64,6 +65,7 @@ public sealed class ParticleEmitter : Component
         emitDebt = 0f;
         playing = true;
         Emit(Burst);
+        World.Current.Effects.MarkBusy(this);
     }
 
     /// <summary>Stops emitting; live particles finish their lives.</summary>

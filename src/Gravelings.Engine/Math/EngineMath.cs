@@ -20,22 +20,29 @@ public static class EngineMath
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        float sinPitch = Math.Clamp(2f * (q.W * q.X - q.Y * q.Z), -1f, 1f);
+        float sinPitch = SinPitch(q);
         float pitch = MathF.Asin(sinPitch);
-        float yaw, roll;
-        if (MathF.Abs(sinPitch) > 0.99999f)
-        {
-            // Looking straight up or down: fold roll into yaw.
-            yaw = MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
-            roll = 0f;
-        }
-        else
-        {
-            yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
-        }
+        bool upright = IsUpright(sinPitch);
+        float yaw = YawRadians(q, upright);
+        // Looking straight up or down, the roll is folded into the yaw.
+        float roll = upright ? 0f : MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
     }
+
+    /// <summary>The y angle of <see cref="ToEuler"/> alone, without working out the other two.</summary>
+    public static float YawOf(Quaternion q)
+    {
+        q = Quaternion.Normalize(q);
+        return Wrap360(YawRadians(q, IsUpright(SinPitch(q))) * Rad2Deg);
+    }
+
+    static float SinPitch(Quaternion q) => Math.Clamp(2f * (q.W * q.X - q.Y * q.Z), -1f, 1f);
+
+    static bool IsUpright(float sinPitch) => MathF.Abs(sinPitch) > 0.99999f;
+
+    static float YawRadians(Quaternion q, bool upright) => upright
+        ? MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z))
+        : MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
 
     /// <summary>A rotation whose forward (+z) axis points along the direction, with up as close to the given up as it can be.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)

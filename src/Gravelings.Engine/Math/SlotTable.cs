@@ -14,7 +14,6 @@ internal sealed class SlotTable
     /// <summary>The mask that takes a hash to a slot.</summary>
     public int Mask { get; private set; } = 15;
 
-    public int SlotCount => count;
 
     /// <summary>Empties the table and sizes it for the entries to come.</summary>
     public void Reset(long entries)
@@ -42,4 +41,7 @@ internal sealed class SlotTable
     public int Place(int slot) => fill[slot]++;
 
     public (int Start, int Length) Range(int slot) => (starts[slot], starts[slot + 1] - starts[slot]);
+
+    /// <summary>Where each slot starts in the packed array, with the end of the last one after them.</summary>
+    public ReadOnlySpan<int> Starts => starts.AsSpan(0, count + 1);
 }

@@ -75,7 +75,8 @@ internal sealed class GridPathfinder
         cost[startIndex] = 0f;
         parent[startIndex] = startIndex;
         seen[startIndex] = stamp;
-        Push(startIndex, Estimate(startIndex, grid.Width, gx, gz));
+        int width = grid.Width;
+        Push(startIndex, Estimate(startIndex % width, startIndex / width, gx, gz));
         int nearest = startIndex;
         float nearestEstimate = float.MaxValue;
         int expansions = 0;
@@ -87,13 +88,13 @@ internal sealed class GridPathfinder
             closed[current] = stamp;
             if (current == goalIndex)
                 return current;
-            float estimate = Estimate(current, grid.Width, gx, gz);
+            int cx = current % width, cz = current / width;
+            float estimate = Estimate(cx, cz, gx, gz);
             if (estimate < nearestEstimate)
             {
                 nearestEstimate = estimate;
                 nearest = current;
             }
-            int cx = current % grid.Width, cz = current / grid.Width;
             for (int dz = -1; dz <= 1; dz++)
                 for (int dx = -1; dx <= 1; dx++)
                 {
@@ -105,7 +106,7 @@ internal sealed class GridPathfinder
                     bool diagonal = dx != 0 && dz != 0;
                     if (diagonal && (!grid.IsWalkable(cx + dx, cz) || !grid.IsWalkable(cx, cz + dz)))
                         continue;
-                    int next = nx + nz * grid.Width;
+                    int next = nx + nz * width;
                     if (closed[next] == stamp)
                         continue;
                     float g = cost[current] + (diagonal ? Diagonal : 1f);
@@ -114,15 +115,15 @@ internal sealed class GridPathfinder
                     seen[next] = stamp;
                     cost[next] = g;
                     parent[next] = current;
-                    Push(next, g + Estimate(next, grid.Width, gx, gz));
+                    Push(next, g + Estimate(nx, nz, gx, gz));
                 }
         }
         return nearest;
     }
 
-    static float Estimate(int index, int width, int gx, int gz)
+    static float Estimate(int x, int z, int gx, int gz)
     {
-        int dx = Math.Abs(index % width - gx), dz = Math.Abs(index / width - gz);
+        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
         return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
     }
 

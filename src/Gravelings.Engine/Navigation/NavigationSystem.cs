@@ -327,7 +327,7 @@ public sealed class NavigationSystem
         Vector3 v = agent.VelocityValue;
         bool turns = agent.UpdateRotation && v.X * v.X + v.Z * v.Z > 0.01f;
         // Read before the move below, which would have the pose worked out again for it.
-        float yaw = turns ? entity.EulerAngles.Y : 0f;
+        float yaw = turns ? EngineMath.YawOf(entity.Rotation) : 0f;
         var grid = GridFor(agent);
         // A shove longer than half a cell could leap a thin wall's blocked band to a walkable cell beyond
         // it: it ends where the band begins.

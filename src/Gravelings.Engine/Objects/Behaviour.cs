@@ -19,6 +19,9 @@ public abstract class Behaviour : Component
     [NonCloned] internal int fixedSlot = -1;
     [NonCloned] internal int lateSlot = -1;
     [NonCloned] internal int callbackTraits;
+    [NonCloned] internal List<PendingCall>? pendingCalls;
+
+    protected Behaviour() => asBehaviour = this;
 
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }

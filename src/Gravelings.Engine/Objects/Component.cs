@@ -16,6 +16,9 @@ public abstract class Component : EngineObject
     [NonCloned] internal bool created;
     [NonCloned] internal bool running;
 
+    /// <summary>This component when it is a behaviour, so hot loops over an entity's components need no type test.</summary>
+    [NonCloned] internal Behaviour? asBehaviour;
+
     /// <summary>The entity this component belongs to.</summary>
     public Entity Entity => entity ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an entity.");
 

@@ -10,6 +10,8 @@ public sealed partial class Entity
     Vector3 localScale = Vector3.One;
 
     [NonCloned] bool poseDirty = true;
+    // The pose was last worked out under a parent, so it is no root's own matrix yet.
+    [NonCloned] bool poseFromParent;
     [NonCloned] int poseVersion;
     [NonCloned] Matrix4x4 worldMatrix;
     [NonCloned] Quaternion worldRotation;
@@ -20,7 +22,14 @@ public sealed partial class Entity
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkPoseDirty(); }
+        set
+        {
+            localPosition = value;
+            if (parent == null && !poseDirty && !poseFromParent)
+                MoveRootPose();
+            else
+                MarkPoseDirty();
+        }
     }
 
     public Quaternion LocalRotation
@@ -138,10 +147,28 @@ public sealed partial class Entity
         }
     }
 
+    /// <summary>
+    /// A root whose pose is worked out only moved: its world matrix is its local one, so the new
+    /// position goes straight into it and the rotation and scale stand.
+    /// </summary>
+    void MoveRootPose()
+    {
+        worldMatrix.Translation = localPosition;
+        inverseFresh = false;
+        poseVersion++;
+        for (int i = 0; i < children.Count; i++)
+            children[i].MarkPoseDirty();
+    }
+
+    // The check stays small enough to be inlined into every pose read; the work is out of line.
     void UpdatePose()
     {
-        if (!poseDirty)
-            return;
+        if (poseDirty)
+            ComputePose();
+    }
+
+    void ComputePose()
+    {
         // Scale, then rotation, then translation, without the two full products.
         Matrix4x4 local = Matrix4x4.CreateFromQuaternion(localRotation);
         local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
@@ -153,12 +180,14 @@ public sealed partial class Entity
             worldMatrix = local;
             worldRotation = localRotation;
             lossyScale = localScale;
+            poseFromParent = false;
         }
         else
         {
             worldMatrix = local * parent.LocalToWorld;
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
             lossyScale = parent.LossyScale * localScale;
+            poseFromParent = true;
         }
         poseDirty = false;
         inverseFresh = false;

@@ -17,6 +17,8 @@ public sealed partial class Entity : EngineObject
     [NonCloned] Scene? scene;
     bool activeSelf = true;
 
+    int layer;
+
     public Entity(string name = "Entity")
     {
         Name = name;
@@ -26,7 +28,19 @@ public sealed partial class Entity : EngineObject
     public string Tag { get; set; } = Untagged;
 
     /// <summary>Layer number, 0 to 31 (see <see cref="Layers"/>).</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value)
+                return;
+            layer = value;
+            // The physics grids keep each collider's layer as of their last build.
+            if (scene != null && World.HasCurrent)
+                World.Current.Physics.LayerChanged();
+        }
+    }
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 

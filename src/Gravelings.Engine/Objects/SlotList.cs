@@ -8,6 +8,8 @@ public sealed class SlotList<T>(Func<T, int> getSlot, Action<T, int> setSlot) wh
 {
     readonly List<T?> items = [];
     int holes;
+    // Slots before the first hole stay where they are, so compacting starts there.
+    int firstHole = int.MaxValue;
 
     /// <summary>The slots, holes included; iterate by index up to the count taken before the pass.</summary>
     public List<T?> Items => items;
@@ -30,14 +32,15 @@ public sealed class SlotList<T>(Func<T, int> getSlot, Action<T, int> setSlot) wh
         items[slot] = null;
         setSlot(item, -1);
         holes++;
+        firstHole = Math.Min(firstHole, slot);
     }
 
     public void Compact()
     {
         if (holes == 0)
             return;
-        int write = 0;
-        for (int i = 0; i < items.Count; i++)
+        int write = firstHole;
+        for (int i = firstHole + 1; i < items.Count; i++)
         {
             var item = items[i];
             if (item == null)
@@ -47,5 +50,6 @@ public sealed class SlotList<T>(Func<T, int> getSlot, Action<T, int> setSlot) wh
         }
         items.RemoveRange(write, items.Count - write);
         holes = 0;
+        firstHole = int.MaxValue;
     }
 }

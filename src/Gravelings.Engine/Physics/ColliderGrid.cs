@@ -30,9 +30,6 @@ internal sealed class ColliderGrid(int maxCellsPerShape)
     /// <summary>The layers of the members (large ones included) as one mask, as of the build.</summary>
     public int LayerMask { get; private set; }
 
-    /// <summary>The table's slots; a slot holds the entries of every cell hashed to it.</summary>
-    public int SlotCount => table.SlotCount;
-
     public List<Collider> Large => large;
 
     /// <summary>Fills the grid with the given colliders, as their shapes stand.</summary>
@@ -126,6 +123,12 @@ internal sealed class ColliderGrid(int maxCellsPerShape)
     }
 
     int Slot(int x, int z) => CellHash.Slot(x, z, table.Mask);
+
+    /// <summary>Where each slot's entries start in <see cref="Entries"/>, with the end of the last slot after them.</summary>
+    public ReadOnlySpan<int> SlotStarts => table.Starts;
+
+    /// <summary>Every entry, slot after slot.</summary>
+    public ReadOnlySpan<GridEntry> Entries => entries;
 
     /// <summary>The entries of one slot of the table, each with the cell it was put in for.</summary>
     public ReadOnlySpan<GridEntry> SlotEntries(int slot)

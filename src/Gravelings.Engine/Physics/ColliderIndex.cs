@@ -131,9 +131,15 @@ internal sealed class ColliderIndex
         var grid = Moving;
         if (grid.IsEmpty)
             return;
-        for (int slot = 0; slot < grid.SlotCount; slot++)
+        // Most slots hold one entry or none: they are passed over by their bounds alone.
+        var starts = grid.SlotStarts;
+        var all = grid.Entries;
+        for (int slot = 0; slot < starts.Length - 1; slot++)
         {
-            var entries = grid.SlotEntries(slot);
+            int begin = starts[slot], end = starts[slot + 1];
+            if (end - begin < 2)
+                continue;
+            var entries = all[begin..end];
             for (int e = 0; e < entries.Length - 1; e++)
             {
                 ref readonly GridEntry a = ref entries[e];
@@ -211,14 +217,15 @@ internal sealed class ColliderIndex
 
     /// <summary>
     /// Fills the list with every registered collider whose bounds meet the probe's, each once: from the
-    /// cells of both grids under it, the large shapes and the newcomers.
+    /// cells of both grids under it, the large shapes and the newcomers. Grid entries on the skipped
+    /// layers (a mask) are passed over; give a mask only while the entries' layers hold.
     /// </summary>
-    public void Gather(in WorldShape probe, List<Collider> into)
+    public void Gather(in WorldShape probe, List<Collider> into, int skippedLayers = 0)
     {
         into.Clear();
         int mark = NextStamp();
-        GatherRestingCells(probe, mark, into);
-        GatherCells(Moving, probe, mark, into);
+        GatherRestingCells(probe, mark, into, skippedLayers);
+        GatherCells(Moving, probe, mark, into, skippedLayers);
         GatherList(Resting.Large, probe, mark, into);
         GatherList(Moving.Large, probe, mark, into);
         GatherList(newcomers, probe, mark, into);
@@ -229,29 +236,34 @@ internal sealed class ColliderIndex
     {
         into.Clear();
         int mark = NextStamp();
-        GatherRestingCells(probe, mark, into);
+        GatherRestingCells(probe, mark, into, 0);
         GatherList(Resting.Large, probe, mark, into);
         GatherList(roamingSolids, probe, mark, into);
     }
 
-    static void GatherCells(ColliderGrid grid, in WorldShape probe, int mark, List<Collider> into)
+    static void GatherCells(ColliderGrid grid, in WorldShape probe, int mark, List<Collider> into, int skippedLayers)
     {
         if (!grid.CellRange(probe, out int x0, out int z0, out int x1, out int z1))
             return;
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
-                foreach (var c in grid.Cell(x, z))
+                foreach (ref readonly GridEntry s in grid.CellSlot(x, z))
+                {
+                    if (s.X != x || s.Z != z || (skippedLayers & (1 << s.Layer)) != 0)
+                        continue;
+                    var c = s.Collider;
                     if (c.SeenStamp != mark)
                     {
                         c.SeenStamp = mark;
                         if (c.IsRegistered && c.Shape.BoundsOverlap(probe))
                             into.Add(c);
                     }
+                }
     }
 
     // The entries' bounds pass over most of a cell without reading the colliders; the shape is the last word,
     // as a collider taken out and put back since the build may stand elsewhere now.
-    void GatherRestingCells(in WorldShape probe, int mark, List<Collider> into)
+    void GatherRestingCells(in WorldShape probe, int mark, List<Collider> into, int skippedLayers)
     {
         var grid = Resting;
         if (!grid.CellRange(probe, out int x0, out int z0, out int x1, out int z1))
@@ -260,7 +272,7 @@ internal sealed class ColliderIndex
             for (int x = x0; x <= x1; x++)
                 foreach (ref readonly GridEntry s in grid.CellSlot(x, z))
                 {
-                    if (s.X != x || s.Z != z || !s.Overlaps(probe))
+                    if (s.X != x || s.Z != z || (skippedLayers & (1 << s.Layer)) != 0 || !s.Overlaps(probe))
                         continue;
                     var c = s.Collider;
                     if (c.SeenStamp == mark)

@@ -148,7 +148,7 @@ internal sealed class ContactTracker
         var components = entity.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled || !BehaviourRegistry.HandlesContacts(b))
+            if (components[i].asBehaviour is not { } b || !b.IsActiveAndEnabled || !BehaviourRegistry.HandlesContacts(b))
                 continue;
             try
             {

@@ -5,9 +5,11 @@ namespace Gravelings.Engine;
 
 /// <summary>
 /// One nearest-hit ray cast in progress: the colliders it is shown are each tested once (by the stamp),
-/// and the best hit so far bounds both the tests and the walk through a grid's cells.
+/// and the best hit so far bounds both the tests and the walk through a grid's cells. Grid entries on
+/// the skipped layers (outside the mask, while the entries' layers hold) are passed over without reading
+/// their colliders.
 /// </summary>
-internal struct NearestRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, int mark)
+internal struct NearestRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, int mark, int skippedLayers)
 {
     float best = maxDistance;
 
@@ -26,8 +28,10 @@ internal struct NearestRay(Vector3 origin, Vector3 direction, float maxDistance,
         var cells = grid.Walk(origin, direction, best);
         while (cells.MoveNext())
         {
-            foreach (var c in grid.Cell(cells.X, cells.Z))
-                Test(c);
+            int x = cells.X, z = cells.Z;
+            foreach (ref readonly GridEntry s in grid.CellSlot(x, z))
+                if (s.X == x && s.Z == z && (skippedLayers & (1 << s.Layer)) == 0)
+                    Test(s.Collider);
             if (Found && best <= cells.Exit)
                 return;
         }

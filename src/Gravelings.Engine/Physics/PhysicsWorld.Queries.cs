@@ -10,6 +10,9 @@ namespace Gravelings.Engine;
 public sealed partial class PhysicsWorld
 {
     (int Frame, double Step) syncedFrame = (-1, -1);
+
+    // True while every grid entry's layer is its collider's: from a sync until an entity's layer changes.
+    bool entryLayersHold;
     readonly List<Collider> candidates = [];
 
     static (int Frame, double Step) CurrentFrame()
@@ -26,6 +29,11 @@ public sealed partial class PhysicsWorld
             SyncTransforms();
     }
 
+    internal void LayerChanged() => entryLayersHold = false;
+
+    /// <summary>The layers whose grid entries a query on the mask may pass over: none unless the entries' layers hold.</summary>
+    int SkippedLayers(int layerMask) => entryLayersHold ? ~layerMask : 0;
+
     internal static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
         Layers.InMask(c.Layer, layerMask) && (includeTriggers || !c.IsTrigger);
 
@@ -35,7 +43,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!PrepareRay(ref direction, maxDistance))
             return false;
-        var ray = new NearestRay(origin, direction, maxDistance, layerMask, includeTriggers, index.NextStamp());
+        var ray = new NearestRay(origin, direction, maxDistance, layerMask, includeTriggers, index.NextStamp(), SkippedLayers(layerMask));
         ray.TestAll(index.Newcomers);
         ray.TestAll(index.Resting.Large);
         ray.TestAll(index.Moving.Large);
@@ -130,7 +138,7 @@ public sealed partial class PhysicsWorld
     {
         SyncIfStale();
         var probe = WorldShape.Round(center, center, radius);
-        index.Gather(probe, candidates);
+        index.Gather(probe, candidates, SkippedLayers(layerMask));
         into.Clear();
         for (int i = 0; i < candidates.Count; i++)
         {
@@ -148,7 +156,7 @@ public sealed partial class PhysicsWorld
     {
         SyncIfStale();
         var probe = WorldShape.Box(center, rotation, halfExtents);
-        index.Gather(probe, candidates);
+        index.Gather(probe, candidates, SkippedLayers(layerMask));
         bool touching = false;
         for (int i = 0; i < candidates.Count && !touching; i++)
         {

@@ -145,6 +145,7 @@ public sealed partial class PhysicsWorld
         WidenSweeps();
         index.BuildMoving();
         syncedFrame = CurrentFrame();
+        entryLayersHold = true;
 
         index.FindPairs(pairs, layerMasks);
         tracker.BeginStep();
@@ -201,14 +202,17 @@ public sealed partial class PhysicsWorld
         index.Refresh(colliders.Items);
         index.BuildMoving();
         syncedFrame = CurrentFrame();
+        entryLayersHold = true;
     }
 
     /// <summary>A swept collider's bounds cover its whole path through the step.</summary>
     void WidenSweeps()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        // A collider on a body never rests, so the moving ones hold every swept collider.
+        var moving = index.MovingMembers;
+        for (int i = 0; i < moving.Count; i++)
         {
-            var c = colliders[i];
+            var c = moving[i];
             if (c.Body is not { Swept: true } body)
                 continue;
             var back = c.Shape.Moved(body.SweepStart - body.Entity.Position);

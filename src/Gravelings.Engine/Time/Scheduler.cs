@@ -9,26 +9,16 @@ namespace Gravelings.Engine;
 /// </summary>
 public sealed class Scheduler
 {
-    sealed class PendingCall
-    {
-        public Behaviour Owner = null!;
-        public string Name = "";
-        public DelayedMethod Method = null!;
-        public double Due;
-        public float Rate;
-        public long Order;
-        public bool Cancelled;
-    }
-
     // Keyed by the return kind too: a name refused as a delayed call may still be a sequence.
     static readonly Dictionary<(Type, string, Type), MethodInfo?> MethodCache = new();
     static readonly Dictionary<(Type, string), DelayedMethod?> DelayedMethods = new();
     static readonly MethodInfo CallAsMethod = typeof(Scheduler).GetMethod(nameof(CallAs), BindingFlags.Static | BindingFlags.NonPublic)!;
-    static readonly Comparison<PendingCall> ByDueThenOrder = (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
 
     readonly GameClock clock;
-    readonly List<PendingCall> calls = [];
+    // Every pending call, cancelled ones included until their time comes; each owner lists its live ones.
+    readonly CallQueue queue = new();
     readonly List<PendingCall> dueBuffer = [];
+    int liveCalls;
     // Finished calls are reused, so a behaviour that re-arms a call every frame makes no garbage.
     readonly Stack<PendingCall> spareCalls = new();
     readonly List<Sequence> sequences = [];
@@ -38,7 +28,8 @@ public sealed class Scheduler
 
     internal Scheduler(GameClock clock) => this.clock = clock;
 
-    public int PendingCallCount => calls.Count;
+    /// <summary>The calls still to come (not cancelled, not finished).</summary>
+    public int PendingCallCount => liveCalls;
     public int RunningSequenceCount => sequences.Count;
 
     internal void Invoke(Behaviour owner, string name, float delay, float rate)
@@ -49,24 +40,39 @@ public sealed class Scheduler
             Log.Error($"Delayed call \"{name}\" not found on {owner.GetType().Name}");
             return;
         }
+        // A destroyed behaviour's call would never run.
+        if (owner.IsDestroyed)
+            return;
         var call = spareCalls.Count > 0 ? spareCalls.Pop() : new PendingCall();
+        call.Home = this;
         call.Owner = owner;
         call.Name = name;
         call.Method = method;
-        call.Due = clock.Now + Math.Max(0f, delay);
+        double due = clock.Now + Math.Max(0f, delay);
+        // A delay that is not a number never comes due.
+        call.Due = double.IsNaN(due) ? double.PositiveInfinity : due;
         call.Rate = rate;
         call.Order = callOrder++;
         call.Cancelled = false;
-        calls.Add(call);
+        var own = owner.pendingCalls ??= [];
+        call.OwnerSlot = own.Count;
+        own.Add(call);
+        liveCalls++;
+        queue.Add(call);
     }
 
-    /// <summary>
-    /// A delayed call's method, found once per behaviour type and name and called on any owner of that
-    /// type, so a copy that arms its calls (a zombie coming in) makes no delegates of its own.
-    /// </summary>
-    internal sealed class DelayedMethod(Delegate open, Action<Delegate, Behaviour> call)
+    /// <summary>Takes a call off its owner's list; it stays in the queue, marked, until its time comes.</summary>
+    void Retire(PendingCall call)
     {
-        public void Run(Behaviour owner) => call(open, owner);
+        var own = call.Owner.pendingCalls!;
+        int last = own.Count - 1;
+        var moved = own[last];
+        own[call.OwnerSlot] = moved;
+        moved.OwnerSlot = call.OwnerSlot;
+        own.RemoveAt(last);
+        call.OwnerSlot = -1;
+        call.Cancelled = true;
+        liveCalls--;
     }
 
     static DelayedMethod? DelayedTarget(Type type, string name)
@@ -93,15 +99,21 @@ public sealed class Scheduler
 
     internal void CancelInvoke(Behaviour owner, string? name)
     {
-        foreach (var call in calls)
-            if (call.Owner == owner && (name == null || call.Name == name))
-                call.Cancelled = true;
+        var own = owner.pendingCalls;
+        if (own == null)
+            return;
+        for (int i = own.Count - 1; i >= 0; i--)
+            if (own[i].Home == this && (name == null || own[i].Name == name))
+                Retire(own[i]);
     }
 
     internal bool IsInvoking(Behaviour owner, string name)
     {
-        foreach (var call in calls)
-            if (!call.Cancelled && call.Owner == owner && call.Name == name)
+        var own = owner.pendingCalls;
+        if (own == null)
+            return false;
+        for (int i = 0; i < own.Count; i++)
+            if (own[i].Home == this && own[i].Name == name)
                 return true;
         return false;
     }
@@ -185,48 +197,56 @@ public sealed class Scheduler
     internal void RunDueCalls()
     {
         dueBuffer.Clear();
-        int count = calls.Count;
-        for (int i = 0; i < count; i++)
+        double now = clock.Now + 1e-9;
+        while (queue.Count > 0 && queue.First.Due <= now)
         {
-            var call = calls[i];
-            if (!call.Cancelled && call.Due <= clock.Now + 1e-9)
+            var call = queue.TakeFirst();
+            if (call.Cancelled)
+                Recycle(call);
+            else
                 dueBuffer.Add(call);
         }
-        if (dueBuffer.Count > 1)
-            dueBuffer.Sort(ByDueThenOrder);
-        foreach (var call in dueBuffer)
+        for (int i = 0; i < dueBuffer.Count; i++)
         {
-            if (call.Cancelled || call.Owner.IsDestroyed)
+            var call = dueBuffer[i];
+            if (call.Cancelled)
+            {
+                Recycle(call);
                 continue;
-            if (call.Rate > 0f)
+            }
+            var owner = call.Owner;
+            var method = call.Method;
+            bool repeats = call.Rate > 0f;
+            if (repeats)
+            {
                 call.Due += call.Rate;
+                queue.Add(call);
+            }
             else
-                call.Cancelled = true;
-            try
             {
-                call.Method.Run(call.Owner);
+                Retire(call);
             }
-            catch (Exception e) when (FaultBoundary.Absorb(e, $"Delayed call \"{call.Name}\"", call.Owner))
+            if (!owner.IsDestroyed)
             {
+                try
+                {
+                    method.Run(owner);
+                }
+                catch (Exception e) when (FaultBoundary.Absorb(e, $"Delayed call \"{call.Name}\"", owner))
+                {
+                }
             }
+            if (!repeats)
+                Recycle(call);
         }
         dueBuffer.Clear();
-        int kept = 0;
-        for (int i = 0; i < calls.Count; i++)
-        {
-            var call = calls[i];
-            if (call.Cancelled || call.Owner.IsDestroyed)
-            {
-                call.Owner = null!;
-                call.Method = null!;
-                spareCalls.Push(call);
-            }
-            else
-            {
-                calls[kept++] = call;
-            }
-        }
-        calls.RemoveRange(kept, calls.Count - kept);
+    }
+
+    void Recycle(PendingCall call)
+    {
+        call.Owner = null!;
+        call.Method = null!;
+        spareCalls.Push(call);
     }
 
     internal void ResumeFrameSequences() => Resume(static (s, c) => s.ReadyInFramePhase(c));

@@ -109,7 +109,7 @@ public class BaseHuman : Behaviour
         a += addedYaw;
         if (!body.IsAlive())
             return;
-        float yaw = EngineMath.LerpAngle(body.EulerAngles.Y, a, BodyTurnFactor);
+        float yaw = EngineMath.LerpAngle(EngineMath.YawOf(body.Rotation), a, BodyTurnFactor);
         body.Rotation = EngineMath.FromEuler(0f, yaw, 0f);
         isLookAtTarget = MathF.Abs(EngineMath.DeltaAngle(yaw, a)) < LookAtToleranceDegrees;
     }

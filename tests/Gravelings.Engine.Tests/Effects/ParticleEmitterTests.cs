@@ -20,6 +20,30 @@ public class ParticleEmitterTests
         Assert.False(emitter.IsPlaying);
     }
 
+    [Fact]
+    public void A_quiet_emitter_played_again_advances_also_when_played_while_switched_off()
+    {
+        var host = new HeadlessHost();
+        var emitter = host.World.Spawn("fx").AddComponent(new ParticleEmitter { Burst = 4, EmissionRate = 0f, Duration = 0.1f, StartLifetime = 0.2f });
+        host.StepSeconds(0.5f);
+        Assert.False(emitter.IsPlaying);
+
+        emitter.Play();
+        host.Step();
+        Assert.True(emitter.Live[0].Age > 0f);
+        host.StepSeconds(0.5f);
+        Assert.False(emitter.IsPlaying);
+
+        emitter.Entity.SetActive(false);
+        emitter.Play();
+        emitter.Entity.SetActive(true);
+        Assert.Equal(4, emitter.LiveCount);
+        host.Step();
+        Assert.True(emitter.Live[0].Age > 0f);
+        host.StepSeconds(0.5f);
+        Assert.Equal(0, emitter.LiveCount);
+    }
+
     static bool SameStorage(ParticleEmitter a, ParticleEmitter b) =>
         Unsafe.AreSame(ref MemoryMarshal.GetReference(a.Live), ref MemoryMarshal.GetReference(b.Live));
 

@@ -65,6 +65,22 @@ public class TransformTests
             Near(new Vector3(-3f, 1f, 1f), child.Position);
     }
 
+    [Fact]
+    public void Moving_a_root_whose_pose_was_read_moves_its_children_and_inverse_too()
+    {
+        var (_, parent, child) = Pair();
+        Near(new Vector3(12f, 2f, 0f), child.Position);
+        Near(new Vector3(0f, 0.5f, 0.5f), parent.InverseTransformPoint(new Vector3(11f, 1f, 0f)));
+
+        parent.Position = new Vector3(0f, 5f, 0f);
+
+        Near(new Vector3(0f, 5f, 0f), parent.Position);
+        Near(new Vector3(2f, 7f, 0f), child.Position);
+        Near(new Vector3(0f, 0.5f, 0.5f), parent.InverseTransformPoint(new Vector3(1f, 6f, 0f)));
+        Near(new Vector3(2f, 2f, 2f), parent.LossyScale);
+        Assert.Equal(90f, parent.EulerAngles.Y, 0.01f);
+    }
+
     [Theory]
     [InlineData(30f, 45f, 0f)]
     [InlineData(-20f, 170f, 10f)]
@@ -75,5 +91,17 @@ public class TransformTests
         var q = EngineMath.FromEuler(x, y, z);
         var again = EngineMath.FromEuler(EngineMath.ToEuler(q));
         Assert.True(MathF.Abs(Quaternion.Dot(q, again)) > 0.9999f);
+    }
+
+    [Theory]
+    [InlineData(30f, 45f, 0f)]
+    [InlineData(-20f, 170f, 10f)]
+    [InlineData(0f, -90f, 0f)]
+    [InlineData(90f, 30f, 20f)]
+    [InlineData(-90f, 200f, 0f)]
+    public void The_yaw_alone_is_the_euler_angles_y_to_the_bit(float x, float y, float z)
+    {
+        var q = EngineMath.FromEuler(x, y, z) * 1.5f;
+        Assert.Equal(EngineMath.ToEuler(q).Y, EngineMath.YawOf(q));
     }
 }

@@ -147,6 +147,30 @@ public class GridQueryTests
         Assert.True(world.Physics.CheckBox(new Vector3(0, 0, 2), new Vector3(0.2f), Quaternion.Identity));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_query_in_the_frame_a_layer_changed_goes_by_the_new_layer(bool resting)
+    {
+        var host = new HeadlessHost();
+        var world = host.World;
+        // A trigger sits among the moving colliders, a solid without a body among the resting ones.
+        var near = PhysicsScene.Box(world, "near", new Vector3(0, 0, 5), Vector3.One, layer: Walker, trigger: !resting);
+        PhysicsScene.Box(world, "far", new Vector3(0, 0, 15), Vector3.One, layer: Crate);
+        host.Step();
+        int mask = 1 << Crate;
+
+        Assert.True(world.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, mask));
+        Assert.Equal("far", hit.Entity.Name);
+        var found = new List<Collider>();
+        Assert.Equal(0, world.Physics.OverlapSphere(new Vector3(0, 0, 5), 1f, found, mask));
+        near.Entity.Layer = Crate;
+        Assert.True(world.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f, mask));
+        Assert.Equal("near", hit.Entity.Name);
+        Assert.Equal(1, world.Physics.OverlapSphere(new Vector3(0, 0, 5), 1f, found, mask));
+        Assert.True(world.Physics.CheckBox(new Vector3(0, 0, 5), new Vector3(0.2f), Quaternion.Identity, mask));
+    }
+
     [Fact]
     public void A_resting_wall_moved_by_code_still_stops_a_walker()
     {

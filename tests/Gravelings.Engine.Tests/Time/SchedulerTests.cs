@@ -70,6 +70,23 @@ public class SchedulerTests
         protected override void Ring() => Calls.Add("loud");
     }
 
+    sealed class Ordered : Behaviour
+    {
+        public readonly List<string> Calls = [];
+
+        void North() => Calls.Add("north");
+
+        void East() => Calls.Add("east");
+
+        void South() => Calls.Add("south");
+
+        void Chain()
+        {
+            Calls.Add("chain");
+            Invoke(nameof(North), 0f);
+        }
+    }
+
     static void OnOtherThread(Action action)
     {
         var thread = new Thread(() => action());
@@ -94,6 +111,29 @@ public class SchedulerTests
         Assert.False(c.IsInvoking("Tick"));
         host.StepSeconds(3f);
         Assert.Equal(3, c.Ticks);
+    }
+
+    [Fact]
+    public void Calls_run_by_due_time_then_as_made_and_a_call_made_by_one_waits_a_frame()
+    {
+        var host = new HeadlessHost();
+        var o = host.World.Spawn("ordered").AddComponent<Ordered>();
+        (string Name, float Delay)[] made =
+        [
+            ("South", 0.5f), ("East", 0.012f), ("North", 0.25f), ("South", 0.004f), ("East", 0.004f),
+            ("North", 0.5f), ("East", 0.75f), ("South", 0.012f), ("North", 0.002f), ("East", 0.25f),
+        ];
+        foreach (var (name, delay) in made)
+            o.Invoke(name, delay);
+        o.Invoke("South", 0.3f);
+        o.CancelInvoke("South");
+        o.Invoke("Chain", 0.004f);
+
+        host.Step();
+        Assert.Equal(["north", "east", "chain", "east"], o.Calls);
+        host.StepSeconds(1f);
+        Assert.Equal(["north", "east", "chain", "east", "north", "north", "east", "north", "east"], o.Calls);
+        Assert.Equal(0, host.World.Scheduler.PendingCallCount);
     }
 
     [Fact]

@@ -1,0 +1,21 @@
+namespace Gravelings.Engine;
+
+/// <summary>One delayed (or repeating) call of a behaviour's method by name; reused once it is over.</summary>
+internal sealed class PendingCall
+{
+    /// <summary>The scheduler that holds it (a test may keep two worlds).</summary>
+    public Scheduler Home = null!;
+    public Behaviour Owner = null!;
+    public string Name = "";
+    public DelayedMethod Method = null!;
+    public double Due;
+    public float Rate;
+    public long Order;
+    public bool Cancelled;
+
+    /// <summary>Where it sits in its owner's list of pending calls.</summary>
+    public int OwnerSlot = -1;
+
+    /// <summary>True when this call comes before the other: earlier due, then the earlier made.</summary>
+    public bool Precedes(PendingCall other) => Due != other.Due ? Due < other.Due : Order < other.Order;
+}
