@@ -19,6 +19,7 @@ public abstract class Behaviour : Component
     [NonCloned] internal int fixedSlot = -1;
     [NonCloned] internal int lateSlot = -1;
     [NonCloned] internal int callbackTraits;
+    [NonCloned] internal List<(string Name, Action Call)>? delayedTargets;
     [NonCloned] internal List<PendingCall>? pendingCalls;
 
     protected Behaviour() => asBehaviour = this;

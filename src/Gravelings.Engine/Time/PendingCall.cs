@@ -7,7 +7,7 @@ internal sealed class PendingCall
     public Scheduler Home = null!;
     public Behaviour Owner = null!;
     public string Name = "";
-    public DelayedMethod Method = null!;
+    public Action Action = null!;
     public double Due;
     public float Rate;
     public long Order;

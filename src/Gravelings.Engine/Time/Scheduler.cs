@@ -11,8 +11,6 @@ public sealed class Scheduler
 {
     // Keyed by the return kind too: a name refused as a delayed call may still be a sequence.
     static readonly Dictionary<(Type, string, Type), MethodInfo?> MethodCache = new();
-    static readonly Dictionary<(Type, string), DelayedMethod?> DelayedMethods = new();
-    static readonly MethodInfo CallAsMethod = typeof(Scheduler).GetMethod(nameof(CallAs), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     readonly GameClock clock;
     // Every pending call, cancelled ones included until their time comes; each owner lists its live ones.
@@ -34,8 +32,8 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour owner, string name, float delay, float rate)
     {
-        var method = DelayedTarget(owner.GetType(), name);
-        if (method == null)
+        var action = DelayedTarget(owner, name);
+        if (action == null)
         {
             Log.Error($"Delayed call \"{name}\" not found on {owner.GetType().Name}");
             return;
@@ -47,7 +45,7 @@ public sealed class Scheduler
         call.Home = this;
         call.Owner = owner;
         call.Name = name;
-        call.Method = method;
+        call.Action = action;
         double due = clock.Now + Math.Max(0f, delay);
         // A delay that is not a number never comes due.
         call.Due = double.IsNaN(due) ? double.PositiveInfinity : due;
@@ -75,27 +73,20 @@ public sealed class Scheduler
         liveCalls--;
     }
 
-    static DelayedMethod? DelayedTarget(Type type, string name)
+    /// <summary>The owner's method bound to it, made once per owner and name.</summary>
+    static Action? DelayedTarget(Behaviour owner, string name)
     {
-        lock (DelayedMethods)
-        {
-            if (DelayedMethods.TryGetValue((type, name), out var known))
-                return known;
-            var method = FindMethod(type, name, typeof(void));
-            DelayedMethod? made = null;
-            if (method != null)
-            {
-                var declaring = method.DeclaringType!;
-                var open = method.CreateDelegate(typeof(Action<>).MakeGenericType(declaring));
-                made = new DelayedMethod(open, CallAsMethod.MakeGenericMethod(declaring).CreateDelegate<Action<Delegate, Behaviour>>());
-            }
-            DelayedMethods[(type, name)] = made;
-            return made;
-        }
+        var targets = owner.delayedTargets ??= [];
+        for (int i = 0; i < targets.Count; i++)
+            if (targets[i].Name == name)
+                return targets[i].Call;
+        var method = FindMethod(owner.GetType(), name, typeof(void));
+        if (method == null)
+            return null;
+        var action = method.CreateDelegate<Action>(owner);
+        targets.Add((name, action));
+        return action;
     }
-
-    // T is the type declaring the method, which may sit above Behaviour.
-    static void CallAs<T>(Delegate method, Behaviour owner) where T : class => ((Action<T>)method)((T)(object)owner);
 
     internal void CancelInvoke(Behaviour owner, string? name)
     {
@@ -215,7 +206,7 @@ public sealed class Scheduler
                 continue;
             }
             var owner = call.Owner;
-            var method = call.Method;
+            var action = call.Action;
             bool repeats = call.Rate > 0f;
             if (repeats)
             {
@@ -230,7 +221,7 @@ public sealed class Scheduler
             {
                 try
                 {
-                    method.Run(owner);
+                    action();
                 }
                 catch (Exception e) when (FaultBoundary.Absorb(e, $"Delayed call \"{call.Name}\"", owner))
                 {
@@ -245,7 +236,7 @@ public sealed class Scheduler
     void Recycle(PendingCall call)
     {
         call.Owner = null!;
-        call.Method = null!;
+        call.Action = null!;
         spareCalls.Push(call);
     }
 
