@@ -42,9 +42,13 @@ public class BaseHuman : Behaviour
         if (critTemplate != null && animator.IsAlive())
         {
             var model = animator.Entity;
-            CritFx = World.Current.Instantiate(critTemplate.Entity, model.Position, critTemplate.Entity.Rotation, model).GetComponent<ParticleEmitter>();
+            CritFx = CopyBodyEffect(critTemplate.Entity, model.Position, critTemplate.Entity.Rotation, model).GetComponent<ParticleEmitter>();
         }
     }
+
+    /// <summary>A copy of an effect on the fighter's body; zombies, which come and go all run long, take theirs from the copy pool.</summary>
+    protected virtual Entity CopyBodyEffect(Entity template, Vector3 position, Quaternion rotation, Entity parent) =>
+        World.Current.Instantiate(template, position, rotation, parent);
 
     protected override void OnUpdate() => CalculateBodyRotation();
 

@@ -38,7 +38,7 @@ public class ClownZombie : ZombieHuman
         direction.Y = 0f;
         if (World.Current.Physics.Raycast(from, direction, out _, Vector3.Distance(from, targetMove.Position), maskThrowZombie))
             return;
-        StartSequence(ThrowZombie(thrown.Entity, targetMove.Position));
+        RunSequence(ThrowZombie(thrown.Entity, targetMove.Position));
         readyToThrow = false;
         Invoke(ReadyToThrowCall, throwDelay);
     }

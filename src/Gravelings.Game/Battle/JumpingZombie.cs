@@ -31,7 +31,7 @@ public class JumpingZombie : ZombieHuman
         direction.Y = 0f;
         if (World.Current.Physics.Raycast(Entity.Position, direction, out _, d, maskJumpZombie))
             return;
-        StartSequence(Jump());
+        RunSequence(Jump());
         readyToThrow = false;
         Invoke(ReadyToThrowCall, jumpDelay);
     }
@@ -58,7 +58,19 @@ public class JumpingZombie : ZombieHuman
         ArcFlight.StandOnGround(Entity);
         var dust = GameManager.instance?.prefabFlyEndFx;
         if (!landingFx.IsAlive() && dust != null)
-            landingFx = World.Current.Instantiate(dust, Entity);
+            landingFx = CopyEffectOn(dust.Entity, Entity).GetComponent<ParticleEmitter>();
         landingFx?.Play();
+    }
+
+    protected override void GiveBackKindEffects()
+    {
+        GiveBackOnZombie(landingFx);
+        landingFx = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ForgetEffect(landingFx);
     }
 }

@@ -11,6 +11,10 @@ public sealed class MonsterManager : Singleton<MonsterManager>
     public const int MinGroup = 2;
     public const int MaxGroup = 6;
 
+    // Scratch for one draw: only the batch's own few entries leave in a list of their own.
+    readonly List<int> candidates = [];
+    readonly List<int> drawn = [];
+
     MonsterManager() { }
 
     /// <summary>Indexes into the zombie templates for one batch.</summary>
@@ -27,7 +31,7 @@ public sealed class MonsterManager : Singleton<MonsterManager>
         foreach (var entry in hub.survivors)
             if (entry.openWorldNumber == worldId && hub.GetHeroCost(entry.heroType) > 0f)
                 strength += hub.GetHeroDamage(entry.heroType);
-        var candidates = new List<int>();
+        candidates.Clear();
         var templates = hub.zombiesPrefabs;
         for (int k = 0; k < templates.Count; k++)
         {
@@ -41,10 +45,14 @@ public sealed class MonsterManager : Singleton<MonsterManager>
         if (candidates.Count == 0)
             return Repeat(0, FallbackCount);
         int count = SharedRandom.Range(MinGroup, MaxGroup + 1);
-        var ordered = RandomList(candidates, []);
-        if (ordered.Count > count)
-            ordered.RemoveRange(count, ordered.Count - count);
-        return ordered;
+        drawn.Clear();
+        RandomList(candidates, drawn);
+        int size = Math.Min(count, drawn.Count);
+        var batch = new List<int>(size);
+        for (int i = 0; i < size; i++)
+            batch.Add(drawn[i]);
+        drawn.Clear();
+        return batch;
     }
 
     /// <summary>

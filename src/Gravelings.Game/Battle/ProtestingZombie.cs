@@ -25,7 +25,7 @@ public class ProtestingZombie : ZombieHuman
             return;
         readyToSpawn = false;
         Invoke(ReadyToSpawnCall, spawnDelay);
-        StartSequence(SpawnZombie());
+        RunSequence(SpawnZombie());
     }
 
     public void ReadyToSpawn() => readyToSpawn = true;
@@ -35,7 +35,7 @@ public class ProtestingZombie : ZombieHuman
     {
         var manager = GameManager.instance;
         if (!protestingZombieFx.IsAlive() && manager?.prefabProtestingZombieFx != null)
-            protestingZombieFx = World.Current.Instantiate(manager.prefabProtestingZombieFx, Entity);
+            protestingZombieFx = CopyEffectOn(manager.prefabProtestingZombieFx.Entity, Entity).GetComponent<ParticleEmitter>();
         if (protestingZombieFx.IsAlive())
             protestingZombieFx.Play();
         float speed = defaultSpeed;
@@ -54,5 +54,17 @@ public class ProtestingZombie : ZombieHuman
         }
         yield return Wait.Seconds(waitTime * 0.5f);
         defaultSpeed = speed;
+    }
+
+    protected override void GiveBackKindEffects()
+    {
+        GiveBackOnZombie(protestingZombieFx);
+        protestingZombieFx = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ForgetEffect(protestingZombieFx);
     }
 }

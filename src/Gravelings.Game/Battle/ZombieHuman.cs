@@ -42,6 +42,7 @@ public class ZombieHuman : BaseHuman
     public AudioClip? attackSound;
     public List<AudioClip> roarSounds = [];
     public CameraTarget? cameraTarget;
+    [NonCloned] public Entity? rareGlow;
 
     protected override void OnStart()
     {
@@ -51,14 +52,14 @@ public class ZombieHuman : BaseHuman
         CreateTakeDamageFx();
         var manager = GameManager.instance;
         if (zombieType is SaveData.ZombieData.ZombieType.CLOWN or SaveData.ZombieData.ZombieType.FLAG && manager?.prefabRareGlowFx != null)
-            World.Current.Instantiate(manager.prefabRareGlowFx, Entity);
+            rareGlow = CopyEffectOn(manager.prefabRareGlowFx, Entity);
         defaultSpeed = navAgent?.Speed ?? 0f;
         if (GameManager.currentGameMode == GameManager.GameModes.Idle)
             defaultSpeed /= IdleSpeedDivisor;
         manager?.zombies.Add(this);
         if (isActive)
         {
-            StartSequence(Roar());
+            RunSequence(Roar());
             return;
         }
         navAgent?.Stop();
@@ -71,8 +72,72 @@ public class ZombieHuman : BaseHuman
 
     protected void CreateTakeDamageFx(ParticleEmitter? template)
     {
-        if (!takeDamageFx.IsAlive() && template != null)
-            takeDamageFx = World.Current.Instantiate(template, BodyEntity);
+        if (takeDamageFx.IsAlive() || template == null)
+            return;
+        takeDamageFx = CopyEffectOn(template.Entity, BodyEntity).GetComponent<ParticleEmitter>();
+    }
+
+    protected override Entity CopyBodyEffect(Entity template, Vector3 position, Quaternion rotation, Entity parent) =>
+        CopyPool.Spawn(template, position, rotation, parent);
+
+    /// <summary>A pooled copy of an effect under the holder, placed as the template sits under its own parent.</summary>
+    protected Entity CopyEffectOn(Entity template, Entity holder) =>
+        CopyBodyEffect(template, holder.TransformPoint(template.LocalPosition), holder.Rotation * template.LocalRotation, holder);
+
+    /// <summary>
+    /// The killed zombie's effects go back to the pool when what they sit on goes: those on the falling
+    /// body when it goes, the rest with the zombie at the end of the frame.
+    /// </summary>
+    void GiveBackEffects(float bodyLifetime)
+    {
+        if (takeDamageFx.IsAlive())
+            CopyPool.RetireBeforeHolder(takeDamageFx.Entity, OnBody(takeDamageFx.Entity, bodyLifetime));
+        if (CritFx.IsAlive())
+            CopyPool.RetireBeforeHolder(CritFx.Entity, OnBody(CritFx.Entity, bodyLifetime));
+        if (rareGlow.IsAlive())
+            CopyPool.RetireBeforeHolder(rareGlow, OnBody(rareGlow, bodyLifetime));
+        takeDamageFx = null;
+        CritFx = null;
+        rareGlow = null;
+        GiveBackKindEffects();
+    }
+
+    /// <summary>A kind's own effects on the zombie go back to the pool at its kill.</summary>
+    protected virtual void GiveBackKindEffects()
+    {
+    }
+
+    /// <summary>A kind's effect on the zombie itself, handed back to go with it at the end of the frame.</summary>
+    protected static void GiveBackOnZombie(ParticleEmitter? effect)
+    {
+        if (effect.IsAlive())
+            CopyPool.RetireBeforeHolder(effect.Entity, 0f);
+    }
+
+    /// <summary>The books of a pooled effect that goes with the zombie removed without a kill.</summary>
+    protected static void ForgetEffect(Component? effect)
+    {
+        if (effect != null)
+            CopyPool.Forget(effect.Entity);
+    }
+
+    // An effect still under the zombie goes with it this frame; one under the fallen body, when the body goes.
+    float OnBody(Entity effect, float bodyLifetime)
+    {
+        for (var e = effect.Parent; e != null; e = e.Parent)
+            if (e == Entity)
+                return 0f;
+        return bodyLifetime;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        // Removed without a kill (a run's end, a scene change): the effects go with it.
+        ForgetEffect(takeDamageFx);
+        ForgetEffect(CritFx);
+        if (rareGlow != null)
+            CopyPool.Forget(rareGlow);
     }
 
     protected override void OnFixedUpdate()
@@ -99,7 +164,7 @@ public class ZombieHuman : BaseHuman
         if (isActive)
             return;
         isActive = true;
-        StartSequence(Roar());
+        RunSequence(Roar());
         if (animator != null)
             animator.Enabled = true;
     }
@@ -179,17 +244,18 @@ public class ZombieHuman : BaseHuman
         if (countHealth > 0f)
             return countHealth;
         GameManager.instance?.DecreaseZombie(this);
-        if (isActive && cameraTarget.IsAlive() && DistanceTo(cameraTarget.Entity) < DeathShowDistance)
-            ShowDeath();
+        float bodyLifetime = isActive && cameraTarget.IsAlive() && DistanceTo(cameraTarget.Entity) < DeathShowDistance ? ShowDeath() : 0f;
+        GiveBackEffects(bodyLifetime);
         Entity.Destroy();
         if (GameManager.currentGameMode == GameManager.GameModes.Idle)
             DataLoader.Instance?.RefreshIdleZombieGold(KillMonsterCoinManager.Instance.GetIdleKillCoin(), false);
         return countHealth;
     }
 
-    // The fall, the death cry and the blood: only where the player can see them.
-    void ShowDeath()
+    /// <summary>The fall, the death cry and the blood: only where the player can see them. Returns how long the fallen body stays (0 when it falls with the zombie).</summary>
+    float ShowDeath()
     {
+        float bodyLifetime = 0f;
         animator?.SetTrigger(DeathTriggerPrefix + SharedRandom.Range(1, 4));
         if (deathSounds.Count > 0)
             SoundManager.Instance?.PlaySound(deathSounds[SharedRandom.Range(0, deathSounds.Count)], DeathClipVolume);
@@ -205,7 +271,8 @@ public class ZombieHuman : BaseHuman
         if (animator != null && animator.Entity != Entity)
         {
             animator.Entity.SetParent(null);
-            animator.Entity.Destroy(SharedRandom.Range(2f, 3f));
+            bodyLifetime = SharedRandom.Range(2f, 3f);
+            animator.Entity.Destroy(bodyLifetime);
         }
         var blood = GameManager.instance?.prefabZombieBlood;
         if (blood != null)
@@ -213,6 +280,7 @@ public class ZombieHuman : BaseHuman
             var at = new Vector3(Entity.Position.X, blood.Position.Y, Entity.Position.Z);
             CopyPool.Retire(CopyPool.Spawn(blood, at, blood.Rotation, TransformParentManager.Instance?.fx), BloodLifetime);
         }
+        return bodyLifetime;
     }
 
     /// <summary>The visible body: the animator's entity, else the zombie itself.</summary>

@@ -31,7 +31,7 @@ public class ZombiesSpawn : PointOnMap
             return;
         spawnInactiveZombies = false;
         var list = MonsterManager.Instance.GetMonsterType(false, waves.GetRunWorldNumber(), waves.curStageIndex + 1, groupConfig.Rate, false);
-        StartSequence(ListBatch(list));
+        RunSequence(ListBatch(list));
     }
 
     public void SpawnIdle()
@@ -39,7 +39,7 @@ public class ZombiesSpawn : PointOnMap
         if (!HasRoom())
             return;
         spawnInactiveZombies = false;
-        StartSequence(ListBatch(MonsterManager.Instance.GetMonsterType(false, 0, 1, 0f, true)));
+        RunSequence(ListBatch(MonsterManager.Instance.GetMonsterType(false, 0, 1, 0f, true)));
     }
 
     public void SpawnNewGuide()
@@ -47,7 +47,7 @@ public class ZombiesSpawn : PointOnMap
         if (!HasRoom())
             return;
         spawnInactiveZombies = false;
-        StartSequence(ListBatch(MonsterManager.Instance.GetMonsterType(true, 0, 1, 0f, false)));
+        RunSequence(ListBatch(MonsterManager.Instance.GetMonsterType(true, 0, 1, 0f, false)));
     }
 
     /// <summary>A power-budget batch with the waves manager's current budget, when the live limit leaves room.</summary>
@@ -57,14 +57,14 @@ public class ZombiesSpawn : PointOnMap
         if (waves == null || !HasRoom())
             return;
         spawnInactiveZombies = false;
-        StartSequence(BudgetBatch(waves.maxCurrentWavePower));
+        RunSequence(BudgetBatch(waves.maxCurrentWavePower));
     }
 
     /// <summary>A power-budget batch with no test of the live count; inactive zombies wait for the squad.</summary>
     public void Spawn(float power, bool inactiveZombies)
     {
         spawnInactiveZombies = inactiveZombies;
-        StartSequence(BudgetBatch(power));
+        RunSequence(BudgetBatch(power));
     }
 
     /// <summary>A weighted index: r in [0, total) falls into the first weight whose running sum exceeds it; 0 when none does.</summary>

@@ -56,6 +56,20 @@ public class SchedulerTests
         void Rest() => Steps.Add("rest");
     }
 
+    class Caller : Behaviour
+    {
+        public readonly List<string> Calls = [];
+
+        protected virtual void Ring() => Calls.Add("base");
+
+        void Knock() => Calls.Add("knock");
+    }
+
+    sealed class LoudCaller : Caller
+    {
+        protected override void Ring() => Calls.Add("loud");
+    }
+
     sealed class Ordered : Behaviour
     {
         public readonly List<string> Calls = [];
@@ -155,6 +169,24 @@ public class SchedulerTests
         host.Step();
         Assert.Equal(1, original.Ticks);
         Assert.Equal(2, copy.Ticks);
+    }
+
+    [Fact]
+    public void A_named_call_runs_on_its_own_owner_through_the_override_and_the_base_classes_methods()
+    {
+        var host = new HeadlessHost();
+        var plain = host.World.Spawn("plain").AddComponent<Caller>();
+        var loud = host.World.Spawn("loud").AddComponent<LoudCaller>();
+        var other = host.World.Spawn("other").AddComponent<LoudCaller>();
+        plain.Invoke("Ring", 0f);
+        loud.Invoke("Ring", 0f);
+        loud.Invoke("Knock", 0f);
+        other.Invoke("Knock", 0f);
+        host.Step();
+
+        Assert.Equal(["base"], plain.Calls);
+        Assert.Equal(["loud", "knock"], loud.Calls);
+        Assert.Equal(["knock"], other.Calls);
     }
 
     [Fact]

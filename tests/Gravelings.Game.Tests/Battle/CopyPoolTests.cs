@@ -115,4 +115,61 @@ public class CopyPoolTests
         Assert.False(sparks.IsEmitting);
         Assert.Equal(0, sparks.LiveCount);
     }
+
+    static Entity Sparks()
+    {
+        var template = new Entity("Sparks");
+        template.AddComponent(new ParticleEmitter { PlayOnCreate = false, Duration = 5f, EmissionRate = 20f });
+        return template;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void A_copy_retired_before_its_holder_is_parked_in_the_frame_the_holder_goes(float delay)
+    {
+        using var scene = new BattleScene();
+        var pool = Pool(scene);
+        var template = Sparks();
+        var holder = scene.World.Spawn("Holder");
+        var copy = CopyPool.Spawn(template, Vector3.UnitY, Quaternion.Identity, holder);
+        holder.Destroy(delay);
+        CopyPool.RetireBeforeHolder(copy, delay);
+
+        Assert.True(scene.Host.StepUntil(() => holder.IsDestroyed, 120));
+        Assert.True(copy.IsAlive());
+        Assert.False(copy.ActiveSelf);
+        Assert.Equal(1, pool.ParkedCount);
+        Assert.Same(copy, CopyPool.Spawn(template, Vector3.UnitY, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void A_copy_whose_holder_went_early_goes_with_it_and_leaves_the_pools_books()
+    {
+        using var scene = new BattleScene();
+        var pool = Pool(scene);
+        var holder = scene.World.Spawn("Holder");
+        var copy = CopyPool.Spawn(Sparks(), Vector3.UnitY, Quaternion.Identity, holder);
+        CopyPool.RetireBeforeHolder(copy, 1f);
+        holder.Destroy();
+        scene.Host.Step();
+        Assert.True(copy.IsDestroyed);
+
+        scene.Host.StepSeconds(1.5f);
+
+        Assert.False(pool.Owns(copy));
+        Assert.Equal(0, pool.ParkedCount);
+    }
+
+    [Fact]
+    public void Without_a_pool_a_copy_retired_before_its_holder_is_destroyed_after_the_delay()
+    {
+        using var scene = new BattleScene();
+        var copy = CopyPool.Spawn(Sparks(), Vector3.UnitY, Quaternion.Identity);
+        CopyPool.RetireBeforeHolder(copy, 0.5f);
+
+        scene.Host.Step();
+        Assert.True(copy.IsAlive());
+        Assert.True(scene.Host.StepUntil(() => copy.IsDestroyed, 120));
+    }
 }

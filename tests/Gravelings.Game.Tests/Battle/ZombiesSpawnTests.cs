@@ -161,10 +161,16 @@ public class ZombiesSpawnTests
         var candidates = Enumerable.Range(0, templates.Count)
             .Where(k => templates[k].countHealth < strength * rate && (round != 1 || templates[k].zombieType == ZombieType.NORMAL)).ToList();
 
+        List<int>? earlier = null;
         for (int seed = 0; seed < 50; seed++)
         {
             SharedRandom.Seed(seed);
+            int[] earlierEntries = earlier?.ToArray() ?? [];
             var list = MonsterManager.Instance.GetMonsterType(false, 1, round, rate, false);
+            // A batch still spawning keeps its own entries while the next group is drawn.
+            Assert.NotSame(earlier, list);
+            Assert.Equal(earlierEntries, earlier ?? []);
+            earlier = list;
             Assert.InRange(list.Count, 2, 6);
             Assert.All(list, k => Assert.Contains(k, candidates));
             Assert.Equal(list.Count, list.Distinct().Count());

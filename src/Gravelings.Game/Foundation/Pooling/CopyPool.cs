@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Gravelings.Engine;
 
@@ -9,7 +10,9 @@ namespace Gravelings.Game;
 /// and handed out again for the same template: the <see cref="IReusable"/> behaviours on its root put
 /// themselves (and their parts) back as they left the template, and its particle emitters start over. A part of a copy that retires on its
 /// own (a shotgun's pellet) is only switched off. Without a pool (or for objects that did not come from
-/// it) <see cref="Spawn"/> and <see cref="Retire"/> instantiate and destroy as usual.
+/// it) <see cref="Spawn"/> and <see cref="Retire"/> instantiate and destroy as usual. A copy on something
+/// that goes (a killed zombie's body) is taken off it with <see cref="RetireBeforeHolder"/> at the end of
+/// the frame the holder goes, instead of going with it.
 /// </summary>
 public sealed class CopyPool : SoleInstance<CopyPool>
 {
@@ -17,6 +20,8 @@ public sealed class CopyPool : SoleInstance<CopyPool>
     [NonCloned] readonly Dictionary<Entity, Entity> templateOf = new(ReferenceEqualityComparer.Instance);
     [NonCloned] readonly Dictionary<Entity, float> due = new(ReferenceEqualityComparer.Instance);
     [NonCloned] readonly List<Entity> dueNow = [];
+    [NonCloned] readonly List<(Entity Copy, double At)> leaving = [];
+    [NonCloned] bool endsOfFramesRun;
     [NonCloned] readonly List<Behaviour> behaviours = [];
     [NonCloned] readonly List<IReusable> reusables = [];
     [NonCloned] readonly List<Entity> parts = [];
@@ -49,6 +54,70 @@ public sealed class CopyPool : SoleInstance<CopyPool>
             pool.Schedule(entity, delay);
         else
             entity.Destroy(delay);
+    }
+
+    /// <summary>
+    /// Retires a copy that sits on something destroyed after the same delay (a killed zombie, its falling
+    /// body): it stays and plays on there, and at the end of the frame the delay runs out, just before the
+    /// frame's destroys, it is parked instead of going with its holder. Without a pool, or for an object
+    /// that did not come from it, the object is destroyed after the delay as before.
+    /// </summary>
+    public static void RetireBeforeHolder(Entity copy, float delay)
+    {
+        if (Instance is { } pool && pool.IsAlive() && pool.templateOf.ContainsKey(copy))
+            pool.leaving.Add((copy, World.Current.Clock.Now + MathF.Max(0f, delay)));
+        else
+            copy.Destroy(delay);
+    }
+
+    /// <summary>Drops the books of a copy that goes with what it sits on (a zombie removed without a kill).</summary>
+    public static void Forget(Entity copy)
+    {
+        if (Instance is not { } pool)
+            return;
+        pool.templateOf.Remove(copy);
+        pool.due.Remove(copy);
+    }
+
+    protected override void OnEnable() => RunEndsOfFrames();
+
+    protected override void OnStart() => RunEndsOfFrames();
+
+    protected override void OnDisable() => endsOfFramesRun = false;
+
+    void RunEndsOfFrames()
+    {
+        if (!endsOfFramesRun)
+            endsOfFramesRun = RunSequence(EndsOfFrames());
+    }
+
+    IEnumerator EndsOfFrames()
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            ParkLeaving();
+        }
+    }
+
+    // Compared as the world compares a delayed destroy, so the copy leaves in the very frame its holder goes.
+    void ParkLeaving()
+    {
+        if (leaving.Count == 0)
+            return;
+        double now = World.Current.Clock.Now;
+        int kept = 0;
+        for (int i = 0; i < leaving.Count; i++)
+        {
+            var (copy, at) = leaving[i];
+            if (at > now + 1e-9)
+                leaving[kept++] = leaving[i];
+            else if (copy.IsAlive())
+                Park(copy);
+            else
+                templateOf.Remove(copy);
+        }
+        leaving.RemoveRange(kept, leaving.Count - kept);
     }
 
     public Entity Take(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null)
