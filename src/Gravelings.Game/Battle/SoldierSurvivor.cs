@@ -68,10 +68,10 @@ public class SoldierSurvivor : SurvivorHuman
     protected bool Aim()
     {
         FindTargetShoot();
-        if (targetZombie.IsAlive())
+        if (targetZombie.IsInPlay())
             targetRotation = targetZombie;
         CalculateBodyRotation();
-        if (!targetZombie.IsAlive())
+        if (!targetZombie.IsInPlay())
             return false;
         CancelRotateForward();
         return true;
@@ -232,7 +232,7 @@ public class SoldierSurvivor : SurvivorHuman
         float now = GameTime.Now;
         if (now - lastFindTime < refindTargetTime)
         {
-            if (targetZombie.IsAlive() && DistanceTo(targetZombie) < aimDistance
+            if (targetZombie.IsInPlay() && DistanceTo(targetZombie) < aimDistance
                 && AimRay(targetZombie, out var keep) && IsZombieTag(HitObject(keep)))
                 return;
             targetZombie = TeammateTarget();
@@ -261,7 +261,7 @@ public class SoldierSurvivor : SurvivorHuman
             if (mate == this || !mate.IsAlive())
                 continue;
             var t = mate.GetTargetShoot();
-            if (!t.IsAlive())
+            if (!t.IsInPlay())
                 continue;
             float d = DistanceTo(t);
             if (candidate != null && (t == candidate || !(d < candidateDistance)))
@@ -280,7 +280,7 @@ public class SoldierSurvivor : SurvivorHuman
         var hitObject = HitObject(hitInfo);
         if (!IsZombieTag(hitObject))
             return false;
-        if (targetZombie.IsAlive() && !(DistanceTo(hitObject) < DistanceTo(targetZombie)))
+        if (targetZombie.IsInPlay() && !(DistanceTo(hitObject) < DistanceTo(targetZombie)))
             return false;
         targetZombie = hitObject;
         return true;

@@ -102,6 +102,25 @@ public class TargetChoiceTests
     }
 
     [Fact]
+    public void A_teammates_target_switched_off_is_not_borrowed_and_the_hero_searches()
+    {
+        using var scene = new BattleScene();
+        var hero = StillHero(scene, Vector3.Zero);
+        var mate = StillHero(scene, new Vector3(2f, 0f, 0f));
+        var parked = scene.Zombie(new Vector3(2f, 0f, 4f));
+        var seen = scene.Zombie(new Vector3(0f, 0f, 6f));
+        mate.targetZombie = parked.Entity;
+        // Alive but out of play, as one parked to be handed out again.
+        parked.Entity.SetActive(false);
+        scene.Host.Step();
+
+        SearchSoon(hero);
+        hero.FindTargetShoot();
+
+        Assert.Same(seen.Entity, hero.targetZombie);
+    }
+
+    [Fact]
     public void A_teammates_target_comes_before_a_nearer_zombie_of_its_own_search()
     {
         using var scene = new BattleScene();
