@@ -13,8 +13,9 @@ internal sealed class PendingCall
     public long Order;
     public bool Cancelled;
 
-    /// <summary>Where it sits in its owner's list of pending calls.</summary>
-    public int OwnerSlot = -1;
+    /// <summary>The owner's other live calls, linked through the calls themselves so listing them allocates nothing.</summary>
+    public PendingCall? OwnerPrevious;
+    public PendingCall? OwnerNext;
 
     /// <summary>True when this call comes before the other: earlier due, then the earlier made.</summary>
     public bool Precedes(PendingCall other) => Due != other.Due ? Due < other.Due : Order < other.Order;

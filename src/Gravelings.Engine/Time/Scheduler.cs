@@ -52,9 +52,11 @@ public sealed class Scheduler
         call.Rate = rate;
         call.Order = callOrder++;
         call.Cancelled = false;
-        var own = owner.pendingCalls ??= [];
-        call.OwnerSlot = own.Count;
-        own.Add(call);
+        call.OwnerPrevious = null;
+        call.OwnerNext = owner.firstPendingCall;
+        if (call.OwnerNext != null)
+            call.OwnerNext.OwnerPrevious = call;
+        owner.firstPendingCall = call;
         liveCalls++;
         queue.Add(call);
     }
@@ -62,13 +64,13 @@ public sealed class Scheduler
     /// <summary>Takes a call off its owner's list; it stays in the queue, marked, until its time comes.</summary>
     void Retire(PendingCall call)
     {
-        var own = call.Owner.pendingCalls!;
-        int last = own.Count - 1;
-        var moved = own[last];
-        own[call.OwnerSlot] = moved;
-        moved.OwnerSlot = call.OwnerSlot;
-        own.RemoveAt(last);
-        call.OwnerSlot = -1;
+        if (call.OwnerPrevious != null)
+            call.OwnerPrevious.OwnerNext = call.OwnerNext;
+        else
+            call.Owner.firstPendingCall = call.OwnerNext;
+        if (call.OwnerNext != null)
+            call.OwnerNext.OwnerPrevious = call.OwnerPrevious;
+        call.OwnerPrevious = call.OwnerNext = null;
         call.Cancelled = true;
         liveCalls--;
     }
@@ -90,21 +92,19 @@ public sealed class Scheduler
 
     internal void CancelInvoke(Behaviour owner, string? name)
     {
-        var own = owner.pendingCalls;
-        if (own == null)
-            return;
-        for (int i = own.Count - 1; i >= 0; i--)
-            if (own[i].Home == this && (name == null || own[i].Name == name))
-                Retire(own[i]);
+        for (var call = owner.firstPendingCall; call != null;)
+        {
+            var next = call.OwnerNext;
+            if (call.Home == this && (name == null || call.Name == name))
+                Retire(call);
+            call = next;
+        }
     }
 
     internal bool IsInvoking(Behaviour owner, string name)
     {
-        var own = owner.pendingCalls;
-        if (own == null)
-            return false;
-        for (int i = 0; i < own.Count; i++)
-            if (own[i].Home == this && own[i].Name == name)
+        for (var call = owner.firstPendingCall; call != null; call = call.OwnerNext)
+            if (call.Home == this && call.Name == name)
                 return true;
         return false;
     }
