@@ -13,6 +13,9 @@ internal sealed class PendingCall
     public long Order;
     public bool Cancelled;
 
+    /// <summary>Where it sits in the scheduler's queue, -1 when out of it (due and being run).</summary>
+    public int QueueIndex = -1;
+
     /// <summary>The owner's other live calls, linked through the calls themselves so listing them allocates nothing.</summary>
     public PendingCall? OwnerPrevious;
     public PendingCall? OwnerNext;

@@ -61,7 +61,7 @@ public sealed class Scheduler
         queue.Add(call);
     }
 
-    /// <summary>Takes a call off its owner's list; it stays in the queue, marked, until its time comes.</summary>
+    /// <summary>Takes a call off its owner's list and out of the queue; one being run is marked and reused after.</summary>
     void Retire(PendingCall call)
     {
         if (call.OwnerPrevious != null)
@@ -73,6 +73,8 @@ public sealed class Scheduler
         call.OwnerPrevious = call.OwnerNext = null;
         call.Cancelled = true;
         liveCalls--;
+        if (queue.Remove(call))
+            Recycle(call);
     }
 
     /// <summary>The owner's method bound to it, made once per owner and name.</summary>
@@ -190,13 +192,7 @@ public sealed class Scheduler
         dueBuffer.Clear();
         double now = clock.Now + 1e-9;
         while (queue.Count > 0 && queue.First.Due <= now)
-        {
-            var call = queue.TakeFirst();
-            if (call.Cancelled)
-                Recycle(call);
-            else
-                dueBuffer.Add(call);
-        }
+            dueBuffer.Add(queue.TakeFirst());
         for (int i = 0; i < dueBuffer.Count; i++)
         {
             var call = dueBuffer[i];
@@ -207,6 +203,7 @@ public sealed class Scheduler
             }
             var owner = call.Owner;
             var action = call.Action;
+            string name = call.Name;
             bool repeats = call.Rate > 0f;
             if (repeats)
             {
@@ -223,7 +220,7 @@ public sealed class Scheduler
                 {
                     action();
                 }
-                catch (Exception e) when (FaultBoundary.Absorb(e, $"Delayed call \"{call.Name}\"", owner))
+                catch (Exception e) when (FaultBoundary.Absorb(e, $"Delayed call \"{name}\"", owner))
                 {
                 }
             }
