@@ -20,7 +20,7 @@ public abstract class Behaviour : Component
     [NonCloned] internal int lateSlot = -1;
     [NonCloned] internal int callbackTraits;
     [NonCloned] internal List<(string Name, Action Call)>? delayedTargets;
-    [NonCloned] internal List<PendingCall>? pendingCalls;
+    [NonCloned] internal PendingCall? firstPendingCall;
 
     protected Behaviour() => asBehaviour = this;
 

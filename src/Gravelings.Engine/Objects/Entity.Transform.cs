@@ -184,9 +184,11 @@ public sealed partial class Entity
         }
         else
         {
-            worldMatrix = local * parent.LocalToWorld;
-            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
-            lossyScale = parent.LossyScale * localScale;
+            // The parent's pose is worked out once and read in place.
+            parent.UpdatePose();
+            worldMatrix = local * parent.worldMatrix;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
+            lossyScale = parent.lossyScale * localScale;
             poseFromParent = true;
         }
         poseDirty = false;

@@ -13,8 +13,12 @@ internal sealed class PendingCall
     public long Order;
     public bool Cancelled;
 
-    /// <summary>Where it sits in its owner's list of pending calls.</summary>
-    public int OwnerSlot = -1;
+    /// <summary>Where it sits in the scheduler's queue, -1 when out of it (due and being run).</summary>
+    public int QueueIndex = -1;
+
+    /// <summary>The owner's other live calls, linked through the calls themselves so listing them allocates nothing.</summary>
+    public PendingCall? OwnerPrevious;
+    public PendingCall? OwnerNext;
 
     /// <summary>True when this call comes before the other: earlier due, then the earlier made.</summary>
     public bool Precedes(PendingCall other) => Due != other.Due ? Due < other.Due : Order < other.Order;

@@ -52,25 +52,29 @@ public sealed class Scheduler
         call.Rate = rate;
         call.Order = callOrder++;
         call.Cancelled = false;
-        var own = owner.pendingCalls ??= [];
-        call.OwnerSlot = own.Count;
-        own.Add(call);
+        call.OwnerPrevious = null;
+        call.OwnerNext = owner.firstPendingCall;
+        if (call.OwnerNext != null)
+            call.OwnerNext.OwnerPrevious = call;
+        owner.firstPendingCall = call;
         liveCalls++;
         queue.Add(call);
     }
 
-    /// <summary>Takes a call off its owner's list; it stays in the queue, marked, until its time comes.</summary>
+    /// <summary>Takes a call off its owner's list and out of the queue; one being run is marked and reused after.</summary>
     void Retire(PendingCall call)
     {
-        var own = call.Owner.pendingCalls!;
-        int last = own.Count - 1;
-        var moved = own[last];
-        own[call.OwnerSlot] = moved;
-        moved.OwnerSlot = call.OwnerSlot;
-        own.RemoveAt(last);
-        call.OwnerSlot = -1;
+        if (call.OwnerPrevious != null)
+            call.OwnerPrevious.OwnerNext = call.OwnerNext;
+        else
+            call.Owner.firstPendingCall = call.OwnerNext;
+        if (call.OwnerNext != null)
+            call.OwnerNext.OwnerPrevious = call.OwnerPrevious;
+        call.OwnerPrevious = call.OwnerNext = null;
         call.Cancelled = true;
         liveCalls--;
+        if (queue.Remove(call))
+            Recycle(call);
     }
 
     /// <summary>The owner's method bound to it, made once per owner and name.</summary>
@@ -90,21 +94,19 @@ public sealed class Scheduler
 
     internal void CancelInvoke(Behaviour owner, string? name)
     {
-        var own = owner.pendingCalls;
-        if (own == null)
-            return;
-        for (int i = own.Count - 1; i >= 0; i--)
-            if (own[i].Home == this && (name == null || own[i].Name == name))
-                Retire(own[i]);
+        for (var call = owner.firstPendingCall; call != null;)
+        {
+            var next = call.OwnerNext;
+            if (call.Home == this && (name == null || call.Name == name))
+                Retire(call);
+            call = next;
+        }
     }
 
     internal bool IsInvoking(Behaviour owner, string name)
     {
-        var own = owner.pendingCalls;
-        if (own == null)
-            return false;
-        for (int i = 0; i < own.Count; i++)
-            if (own[i].Home == this && own[i].Name == name)
+        for (var call = owner.firstPendingCall; call != null; call = call.OwnerNext)
+            if (call.Home == this && call.Name == name)
                 return true;
         return false;
     }
@@ -190,13 +192,7 @@ public sealed class Scheduler
         dueBuffer.Clear();
         double now = clock.Now + 1e-9;
         while (queue.Count > 0 && queue.First.Due <= now)
-        {
-            var call = queue.TakeFirst();
-            if (call.Cancelled)
-                Recycle(call);
-            else
-                dueBuffer.Add(call);
-        }
+            dueBuffer.Add(queue.TakeFirst());
         for (int i = 0; i < dueBuffer.Count; i++)
         {
             var call = dueBuffer[i];
@@ -207,6 +203,7 @@ public sealed class Scheduler
             }
             var owner = call.Owner;
             var action = call.Action;
+            string name = call.Name;
             bool repeats = call.Rate > 0f;
             if (repeats)
             {
@@ -223,7 +220,7 @@ public sealed class Scheduler
                 {
                     action();
                 }
-                catch (Exception e) when (FaultBoundary.Absorb(e, $"Delayed call \"{call.Name}\"", owner))
+                catch (Exception e) when (FaultBoundary.Absorb(e, $"Delayed call \"{name}\"", owner))
                 {
                 }
             }

@@ -72,13 +72,14 @@ public class SchedulerTests
 
     sealed class Ordered : Behaviour
     {
-        public readonly List<string> Calls = [];
+        public List<string> Calls = [];
+        public string Prefix = "";
 
-        void North() => Calls.Add("north");
+        void North() => Calls.Add(Prefix + "north");
 
-        void East() => Calls.Add("east");
+        void East() => Calls.Add(Prefix + "east");
 
-        void South() => Calls.Add("south");
+        void South() => Calls.Add(Prefix + "south");
 
         void Chain()
         {
@@ -133,6 +134,39 @@ public class SchedulerTests
         Assert.Equal(["north", "east", "chain", "east"], o.Calls);
         host.StepSeconds(1f);
         Assert.Equal(["north", "east", "chain", "east", "north", "north", "east", "north", "east"], o.Calls);
+        Assert.Equal(0, host.World.Scheduler.PendingCallCount);
+    }
+
+    [Fact]
+    public void Many_calls_of_many_owners_run_in_due_order_around_the_cancelled_ones()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        var owners = new Ordered[8];
+        for (int i = 0; i < owners.Length; i++)
+            owners[i] = host.World.Spawn("o").AddComponent(new Ordered { Calls = log, Prefix = $"{i}:" });
+        string[] names = ["North", "East", "South"];
+        var random = new Random(5);
+        var expected = new List<(float Delay, int Made, int Owner, string Name)>();
+        for (int made = 0; made < 300; made++)
+        {
+            int owner = random.Next(owners.Length);
+            string name = names[random.Next(names.Length)];
+            float delay = random.Next(1, 40) * 0.05f;
+            owners[owner].Invoke(name, delay);
+            expected.Add((delay, made, owner, name));
+        }
+        owners[2].CancelInvoke();
+        owners[5].CancelInvoke("East");
+        owners[7].CancelInvoke("South");
+        owners[0].CancelInvoke("North");
+        expected.RemoveAll(e => e.Owner == 2 || (e.Owner, e.Name) is (5, "East") or (7, "South") or (0, "North"));
+        Assert.Equal(expected.Count, host.World.Scheduler.PendingCallCount);
+
+        host.StepSeconds(3f);
+
+        var order = expected.OrderBy(e => e.Delay).ThenBy(e => e.Made).Select(e => $"{e.Owner}:{e.Name.ToLowerInvariant()}");
+        Assert.Equal(order, log);
         Assert.Equal(0, host.World.Scheduler.PendingCallCount);
     }
 
