@@ -229,6 +229,7 @@ public class SoldierSurvivor : SurvivorHuman
 
     public virtual void FindTargetShoot()
     {
+        DropTargetOutOfPlay();
         float now = GameTime.Now;
         if (now - lastFindTime < refindTargetTime)
         {
@@ -245,6 +246,16 @@ public class SoldierSurvivor : SurvivorHuman
                 CheckHitTarget(hit);
         found.Clear();
         lastFindTime = now;
+    }
+
+    /// <summary>
+    /// Lets go of a target out of play (killed, or parked to come back as another zombie), so that it is not
+    /// aimed at in its next life; the turn toward it ends with the turn back a second later.
+    /// </summary>
+    protected void DropTargetOutOfPlay()
+    {
+        if (targetZombie != null && !targetZombie.IsInPlay())
+            targetZombie = null;
     }
 
     /// <summary>The nearest of the teammates' targets within range, the earliest in the squad on a tie.</summary>

@@ -64,6 +64,9 @@ public class Turret : Behaviour
     /// <summary>Keeps a seen target for a while; otherwise the nearest zombie within reach that the sight ray sees.</summary>
     public void FindTargetShoot()
     {
+        // A turn toward one out of play would follow it into its next life.
+        if (targetRotation != null && !targetRotation.IsInPlay())
+            targetRotation = null;
         float now = GameTime.Now;
         if (targetZombie.IsInPlay() && now - lastFindTime < refindTargetTime && Sees(targetZombie, out _))
             return;

@@ -128,6 +128,7 @@ public class PVPSoldierSurvivor : SoldierSurvivor
     /// </summary>
     public override void FindTargetShoot()
     {
+        DropTargetOutOfPlay();
         float now = GameTime.Now;
         if (targetZombie.IsInPlay() && now - lastFindTime < refindTargetTime && DistanceTo(targetZombie) < aimDistance)
             return;
