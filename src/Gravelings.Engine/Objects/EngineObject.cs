@@ -28,4 +28,13 @@ public static class EngineObjectExtensions
 {
     /// <summary>True when the reference is set and its object has not been destroyed.</summary>
     public static bool IsAlive([NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.IsDestroyed;
+
+    /// <summary>
+    /// True when the entity is alive and active in its hierarchy: what something that keeps an entity across
+    /// frames (a target) checks, so that one switched off to be handed out again later is let go.
+    /// </summary>
+    public static bool IsInPlay([NotNullWhen(true)] this Entity? entity) => entity.IsAlive() && entity.ActiveInHierarchy;
+
+    /// <summary>True when the component is alive and its entity is in play.</summary>
+    public static bool IsInPlay([NotNullWhen(true)] this Component? component) => component.IsAlive() && component.Entity.ActiveInHierarchy;
 }

@@ -23,7 +23,7 @@ public class BafferSurvivor : SoldierSurvivor
             laser = MakeBeam<Laser>(muzzle.Position, muzzle.Rotation);
             laser?.Entity.SetActive(false);
         }
-        if (laser.IsAlive() && targetZombie.IsAlive() && bulletsSpawn.IsAlive())
+        if (laser.IsAlive() && targetZombie.IsInPlay() && bulletsSpawn.IsAlive())
             laser.DoIt(shootDelay, aimDistance, targetZombie, bulletsSpawn.Entity);
         ShotSoundAndPose();
     }

@@ -97,7 +97,7 @@ public class BaseHuman : Behaviour
     protected void TurnBody(float addedYaw)
     {
         isLookAtTarget = false;
-        if (!targetRotation.IsAlive())
+        if (!targetRotation.IsInPlay())
             return;
         Vector3 d = targetRotation.Position - Entity.Position;
         // A standing fighter turns its back to where the squad is heading.

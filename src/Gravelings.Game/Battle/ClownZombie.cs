@@ -55,7 +55,7 @@ public class ClownZombie : ZombieHuman
         float duration = Vector3.Distance(start, targetPosition) / ThrowSpeed;
         float t = 0f;
         CancelInvoke(DisableZombieTrailCall);
-        while (t < ArcFlight.MaxProgress && zombie.IsAlive())
+        while (t < ArcFlight.MaxProgress && zombie.IsInPlay())
         {
             t += GameTime.Delta / duration;
             if (t >= 1f && zombie.Position.Y <= LandingHeight)
@@ -70,7 +70,7 @@ public class ClownZombie : ZombieHuman
             }
             yield return null;
         }
-        if (zombie.IsAlive())
+        if (zombie.IsInPlay())
         {
             ArcFlight.StandOnGround(zombie);
             if (!flyEndFx.IsAlive() && manager?.prefabFlyEndFx != null)

@@ -41,7 +41,7 @@ public class Flame : Behaviour
         for (int i = 0; i < targets.Count; i++)
         {
             var target = targets[i];
-            if (target.IsAlive())
+            if (target.IsInPlay())
                 target.TakeDamage(damage, false);
         }
     }

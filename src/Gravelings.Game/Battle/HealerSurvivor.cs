@@ -76,7 +76,7 @@ public class HealerSurvivor : SoldierSurvivor
     {
         if (!lightning.IsAlive())
             lightning = MakeBeam<Lightning>(Vector3.Zero, Quaternion.Identity);
-        if (lightning.IsAlive() && targetZombie.IsAlive() && bulletsSpawn.IsAlive())
+        if (lightning.IsAlive() && targetZombie.IsInPlay() && bulletsSpawn.IsAlive())
             lightning.DoIt(targetZombie, bulletsSpawn.Entity);
         ShotSoundAndPose();
     }

@@ -64,7 +64,7 @@ public class Laser : BaseBullet
     void FollowTarget()
     {
         bool hasStart = currentStartTransform.IsAlive();
-        bool hasEnd = currentEndTransform.IsAlive();
+        bool hasEnd = currentEndTransform.IsInPlay();
         if (lightningBolt.IsAlive())
         {
             if (hasStart)
@@ -86,10 +86,10 @@ public class Laser : BaseBullet
     /// <summary>The hits: at once, then every damage period in game time, until the target is gone.</summary>
     IEnumerator Damaging()
     {
-        var fighter = currentEndTransform.IsAlive() ? BeamDamage.FighterOf(currentEndTransform) : null;
+        var fighter = currentEndTransform.IsInPlay() ? BeamDamage.FighterOf(currentEndTransform) : null;
         while (true)
         {
-            if (!fighter.IsAlive())
+            if (!fighter.IsInPlay())
             {
                 StopIt();
                 yield break;

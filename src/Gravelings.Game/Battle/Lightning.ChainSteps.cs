@@ -65,7 +65,7 @@ public partial class Lightning
 
         void StrikeAndShow()
         {
-            if (end.IsAlive())
+            if (end.IsInPlay())
             {
                 owner.Strike(end);
                 hit.Add(end);
@@ -78,7 +78,7 @@ public partial class Lightning
             var bolt = owner.lightningBolts[index];
             if (start.IsAlive())
                 bolt.PlaceStart(index == 0 ? start.Position : owner.AtBoltHeight(start.Position));
-            if (end.IsAlive())
+            if (end.IsInPlay())
                 bolt.PlaceEnd(owner.AtBoltHeight(end.Position));
         }
 
@@ -88,7 +88,7 @@ public partial class Lightning
             var bolt = owner.lightningBolts[index];
             if (index + 1 < boltCount)
             {
-                if (end.IsAlive())
+                if (end.IsInPlay())
                 {
                     start = end;
                 }

@@ -68,10 +68,10 @@ public class SoldierSurvivor : SurvivorHuman
     protected bool Aim()
     {
         FindTargetShoot();
-        if (targetZombie.IsAlive())
+        if (targetZombie.IsInPlay())
             targetRotation = targetZombie;
         CalculateBodyRotation();
-        if (!targetZombie.IsAlive())
+        if (!targetZombie.IsInPlay())
             return false;
         CancelRotateForward();
         return true;
@@ -229,10 +229,11 @@ public class SoldierSurvivor : SurvivorHuman
 
     public virtual void FindTargetShoot()
     {
+        DropTargetOutOfPlay();
         float now = GameTime.Now;
         if (now - lastFindTime < refindTargetTime)
         {
-            if (targetZombie.IsAlive() && DistanceTo(targetZombie) < aimDistance
+            if (targetZombie.IsInPlay() && DistanceTo(targetZombie) < aimDistance
                 && AimRay(targetZombie, out var keep) && IsZombieTag(HitObject(keep)))
                 return;
             targetZombie = TeammateTarget();
@@ -245,6 +246,16 @@ public class SoldierSurvivor : SurvivorHuman
                 CheckHitTarget(hit);
         found.Clear();
         lastFindTime = now;
+    }
+
+    /// <summary>
+    /// Lets go of a target out of play (killed, or parked to come back as another zombie), so that it is not
+    /// aimed at in its next life; the turn toward it ends with the turn back a second later.
+    /// </summary>
+    protected void DropTargetOutOfPlay()
+    {
+        if (targetZombie != null && !targetZombie.IsInPlay())
+            targetZombie = null;
     }
 
     /// <summary>The nearest of the teammates' targets within range, the earliest in the squad on a tie.</summary>
@@ -261,7 +272,7 @@ public class SoldierSurvivor : SurvivorHuman
             if (mate == this || !mate.IsAlive())
                 continue;
             var t = mate.GetTargetShoot();
-            if (!t.IsAlive())
+            if (!t.IsInPlay())
                 continue;
             float d = DistanceTo(t);
             if (candidate != null && (t == candidate || !(d < candidateDistance)))
@@ -280,7 +291,7 @@ public class SoldierSurvivor : SurvivorHuman
         var hitObject = HitObject(hitInfo);
         if (!IsZombieTag(hitObject))
             return false;
-        if (targetZombie.IsAlive() && !(DistanceTo(hitObject) < DistanceTo(targetZombie)))
+        if (targetZombie.IsInPlay() && !(DistanceTo(hitObject) < DistanceTo(targetZombie)))
             return false;
         targetZombie = hitObject;
         return true;

@@ -27,6 +27,8 @@ public class ZombieHuman : BaseHuman
     public const string AttackTrigger = "Attack";
     public const string RunBool = "Run";
     public const string DeathTriggerPrefix = "Death_";
+    // The three falls' triggers, so that a death shown makes no name.
+    static readonly string[] DeathTriggers = [DeathTriggerPrefix + 1, DeathTriggerPrefix + 2, DeathTriggerPrefix + 3];
     public const string TryDamageSurvivorCall = "TryDamageSurvivor";
     public const string ReadyToDamageCall = "ReadyToDamage";
 
@@ -256,7 +258,7 @@ public class ZombieHuman : BaseHuman
     float ShowDeath()
     {
         float bodyLifetime = 0f;
-        animator?.SetTrigger(DeathTriggerPrefix + SharedRandom.Range(1, 4));
+        animator?.SetTrigger(DeathTriggers[SharedRandom.Range(1, 4) - 1]);
         if (deathSounds.Count > 0)
             SoundManager.Instance?.PlaySound(deathSounds[SharedRandom.Range(0, deathSounds.Count)], DeathClipVolume);
         if (GameManager.currentGameMode == GameManager.GameModes.PVP && Entity.GetComponentInChildren<FigureView>() is { IsActiveAndEnabled: true })

@@ -64,6 +64,37 @@ public class LifecycleTests
     }
 
     [Theory]
+    [InlineData("live", true)]
+    [InlineData("switched off", false)]
+    [InlineData("parent switched off", false)]
+    [InlineData("destroyed", false)]
+    public void In_play_means_alive_and_active_in_the_hierarchy(string state, bool inPlay)
+    {
+        var host = new HeadlessHost();
+        var parent = host.World.Spawn("parent");
+        var entity = host.World.Spawn("e");
+        entity.SetParent(parent, keepWorldPose: false);
+        var r = entity.AddComponent<Recorder>();
+        host.Step();
+        switch (state)
+        {
+            case "switched off":
+                entity.SetActive(false);
+                break;
+            case "parent switched off":
+                parent.SetActive(false);
+                break;
+            case "destroyed":
+                entity.Destroy();
+                host.Step();
+                break;
+        }
+        Assert.Equal(inPlay, entity.IsInPlay());
+        Assert.Equal(inPlay, r.IsInPlay());
+        Assert.False(((Entity?)null).IsInPlay());
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void What_is_destroyed_before_its_first_frame_never_starts_nor_updates(bool destroyParent)

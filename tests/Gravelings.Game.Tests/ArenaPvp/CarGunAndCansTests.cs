@@ -48,6 +48,25 @@ public sealed class CarGunAndCansTests : IDisposable
     }
 
     [Fact]
+    public void A_zombie_switched_off_under_fire_is_let_go_and_no_longer_hit_nor_turned_to()
+    {
+        var gun = ArmedGun();
+        var zombie = scene.Zombie(gun.Entity.Position with { Y = 0f } + new Vector3(6f, 0f, 0f));
+        scene.Host.StepSeconds(1.2f);
+        Assert.Same(zombie.Entity, gun.targetRotation);
+
+        // Alive but out of play, as one parked to be handed out again.
+        zombie.Entity.SetActive(false);
+        scene.Host.Step(2);
+        int hits = zombie.hitTimes.Count;
+        scene.Host.StepSeconds(1f);
+
+        Assert.Equal(hits, zombie.hitTimes.Count);
+        Assert.Null(gun.targetZombie);
+        Assert.Null(gun.targetRotation);
+    }
+
+    [Fact]
     public void A_zombie_behind_an_obstacle_is_not_a_target()
     {
         var gun = ArmedGun();

@@ -79,12 +79,13 @@ public class BeamTests
         Assert.Equal(Vector3.Zero, bolt.End);
     }
 
-    public enum BeamEnd { TargetDies, LeavesRange, HiddenBehindObstacle }
+    public enum BeamEnd { TargetDies, LeavesRange, HiddenBehindObstacle, TargetSwitchedOff }
 
     [Theory]
     [InlineData(BeamEnd.TargetDies)]
     [InlineData(BeamEnd.LeavesRange)]
     [InlineData(BeamEnd.HiddenBehindObstacle)]
+    [InlineData(BeamEnd.TargetSwitchedOff)]
     public void The_beam_ends_when_its_target_dies_walks_out_of_range_or_is_hidden(BeamEnd end)
     {
         using var scene = new BattleScene();
@@ -105,6 +106,10 @@ public class BeamTests
                 break;
             case BeamEnd.HiddenBehindObstacle:
                 scene.Wall(new Vector3(0f, 0f, 2.5f), new Vector3(3f, 3f, 0.3f));
+                break;
+            case BeamEnd.TargetSwitchedOff:
+                // Alive but out of play, as one parked to be handed out again.
+                zombie.Entity.SetActive(false);
                 break;
         }
         scene.Host.Step(2);

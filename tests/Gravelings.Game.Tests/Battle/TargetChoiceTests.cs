@@ -102,6 +102,45 @@ public class TargetChoiceTests
     }
 
     [Fact]
+    public void A_teammates_target_switched_off_is_not_borrowed_and_the_hero_searches()
+    {
+        using var scene = new BattleScene();
+        var hero = StillHero(scene, Vector3.Zero);
+        var mate = StillHero(scene, new Vector3(2f, 0f, 0f));
+        var parked = scene.Zombie(new Vector3(2f, 0f, 4f));
+        var seen = scene.Zombie(new Vector3(0f, 0f, 6f));
+        mate.targetZombie = parked.Entity;
+        // Alive but out of play, as one parked to be handed out again.
+        parked.Entity.SetActive(false);
+        scene.Host.Step();
+
+        SearchSoon(hero);
+        hero.FindTargetShoot();
+
+        Assert.Same(seen.Entity, hero.targetZombie);
+    }
+
+    [Fact]
+    public void A_match_soldier_lets_go_of_a_kept_target_switched_off()
+    {
+        using var scene = new BattleScene();
+        var soldier = scene.Hero<PVPSoldierSurvivor>(HeroType.AUTOMATIC, Vector3.Zero);
+        soldier.Enabled = false;
+        var parked = scene.Zombie(new Vector3(0f, 0f, 4f));
+        soldier.targetZombie = parked.Entity;
+        SearchSoon(soldier);
+        soldier.FindTargetShoot();
+        Assert.Same(parked.Entity, soldier.targetZombie);
+
+        parked.Entity.SetActive(false);
+        scene.Host.Step();
+        SearchSoon(soldier);
+        soldier.FindTargetShoot();
+
+        Assert.Null(soldier.targetZombie);
+    }
+
+    [Fact]
     public void A_teammates_target_comes_before_a_nearer_zombie_of_its_own_search()
     {
         using var scene = new BattleScene();

@@ -48,7 +48,7 @@ public class Turret : Behaviour
             if (targetZombie != null)
                 targetRotation = targetZombie;
             CalculateBodyRotation();
-            if (targetZombie.IsAlive() && isLookAtTarget)
+            if (targetZombie.IsInPlay() && isLookAtTarget)
             {
                 reload = shootDelay;
                 AddBullet();
@@ -64,8 +64,11 @@ public class Turret : Behaviour
     /// <summary>Keeps a seen target for a while; otherwise the nearest zombie within reach that the sight ray sees.</summary>
     public void FindTargetShoot()
     {
+        // A turn toward one out of play would follow it into its next life.
+        if (targetRotation != null && !targetRotation.IsInPlay())
+            targetRotation = null;
         float now = GameTime.Now;
-        if (targetZombie.IsAlive() && now - lastFindTime < refindTargetTime && Sees(targetZombie, out _))
+        if (targetZombie.IsInPlay() && now - lastFindTime < refindTargetTime && Sees(targetZombie, out _))
             return;
         targetZombie = null;
         World.Current.Physics.OverlapSphere(Entity.Position, aimDistance, found, zombieMask);
@@ -97,7 +100,7 @@ public class Turret : Behaviour
     public void CalculateBodyRotation()
     {
         isLookAtTarget = false;
-        if (!targetRotation.IsAlive())
+        if (!targetRotation.IsInPlay())
             return;
         var toward = EngineMath.Flat(targetRotation.Position - Entity.Position);
         if (toward.LengthSquared() < 1e-8f)
@@ -111,7 +114,7 @@ public class Turret : Behaviour
     /// <summary>Fires from the next muzzle: a lightning chain, or a bullet within the spread, then a shot sound.</summary>
     public virtual void AddBullet()
     {
-        if (bulletsSpawns.Length == 0 || bulletPrefab == null || !targetZombie.IsAlive())
+        if (bulletsSpawns.Length == 0 || bulletPrefab == null || !targetZombie.IsInPlay())
             return;
         var muzzle = bulletsSpawns[currentSpawnNum];
         if (isLightning)

@@ -128,8 +128,9 @@ public class PVPSoldierSurvivor : SoldierSurvivor
     /// </summary>
     public override void FindTargetShoot()
     {
+        DropTargetOutOfPlay();
         float now = GameTime.Now;
-        if (targetZombie.IsAlive() && now - lastFindTime < refindTargetTime && DistanceTo(targetZombie) < aimDistance)
+        if (targetZombie.IsInPlay() && now - lastFindTime < refindTargetTime && DistanceTo(targetZombie) < aimDistance)
             return;
         targetZombie = null;
         if (lastSearchEmpty && now - lastFindTime < EmptySearchPause)
@@ -176,7 +177,7 @@ public class PVPSoldierSurvivor : SoldierSurvivor
             return true;
         }
         var mateTarget = hitObject.GetComponent<SurvivorHuman>()?.GetTargetShoot();
-        if (!mateTarget.IsAlive() || !(DistanceTo(mateTarget) < aimDistance))
+        if (!mateTarget.IsInPlay() || !(DistanceTo(mateTarget) < aimDistance))
             return false;
         targetZombie = mateTarget;
         return true;
@@ -204,7 +205,7 @@ public class PVPSoldierSurvivor : SoldierSurvivor
         if (!IsMate(found))
             return true;
         var mateTarget = found.GetComponent<SurvivorHuman>()?.GetTargetShoot();
-        return mateTarget.IsAlive() && DistanceTo(mateTarget) < aimDistance;
+        return mateTarget.IsInPlay() && DistanceTo(mateTarget) < aimDistance;
     }
 
     /// <summary>A zombie or a soldier of another team, nearer than the present target; crates are found but not taken.</summary>
@@ -214,7 +215,7 @@ public class PVPSoldierSurvivor : SoldierSurvivor
         bool enemy = IsZombieTag(hitObject) || (hitObject.CompareTag(GameTags.Survivor) && !IsMate(hitObject));
         if (!enemy)
             return false;
-        if (targetZombie.IsAlive() && !(DistanceTo(hitObject) < DistanceTo(targetZombie)))
+        if (targetZombie.IsInPlay() && !(DistanceTo(hitObject) < DistanceTo(targetZombie)))
             return false;
         targetZombie = hitObject;
         targetRotation = hitObject;
