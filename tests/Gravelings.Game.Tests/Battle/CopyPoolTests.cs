@@ -172,4 +172,54 @@ public class CopyPoolTests
         Assert.True(copy.IsAlive());
         Assert.True(scene.Host.StepUntil(() => copy.IsDestroyed, 120));
     }
+
+    [Fact]
+    public void A_held_template_keeps_its_parked_copy_back_until_the_hold_is_over_and_others_are_not_held()
+    {
+        using var scene = new BattleScene();
+        var pool = Pool(scene);
+        var held = Sparks();
+        var free = Sparks();
+        pool.HoldParked(held, 5f);
+        var heldCopy = CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity);
+        var freeCopy = CopyPool.Spawn(free, Vector3.UnitY, Quaternion.Identity);
+        CopyPool.Retire(heldCopy);
+        CopyPool.Retire(freeCopy);
+        Assert.True(scene.Host.StepUntil(() => pool.ParkedCount == 2, 10));
+        scene.Host.StepSeconds(4.5f);
+
+        var early = CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity);
+        Assert.NotSame(heldCopy, early);
+        Assert.False(heldCopy.ActiveSelf);
+        Assert.Same(freeCopy, CopyPool.Spawn(free, Vector3.UnitY, Quaternion.Identity));
+
+        scene.Host.StepSeconds(0.6f);
+        Assert.Same(heldCopy, CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity));
+        Assert.True(heldCopy.ActiveSelf);
+        Assert.Equal(0, pool.ParkedCount);
+    }
+
+    [Fact]
+    public void Of_several_held_copies_the_latest_one_whose_hold_is_over_comes_back_first()
+    {
+        using var scene = new BattleScene();
+        var pool = Pool(scene);
+        var held = Sparks();
+        pool.HoldParked(held, 1f);
+        var first = CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity);
+        var second = CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity);
+        var third = CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity);
+        CopyPool.Retire(first);
+        CopyPool.Retire(second);
+        Assert.True(scene.Host.StepUntil(() => pool.ParkedCount == 2, 10));
+        scene.Host.StepSeconds(0.5f);
+        CopyPool.Retire(third);
+        Assert.True(scene.Host.StepUntil(() => pool.ParkedCount == 3, 10));
+        scene.Host.StepSeconds(0.7f);
+
+        Assert.Same(second, CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity));
+        Assert.Same(first, CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity));
+        Assert.NotSame(third, CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity));
+        Assert.Equal(1, pool.ParkedCount);
+    }
 }

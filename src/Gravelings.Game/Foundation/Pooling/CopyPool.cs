@@ -16,7 +16,9 @@ namespace Gravelings.Game;
 /// </summary>
 public sealed class CopyPool : SoleInstance<CopyPool>
 {
-    [NonCloned] readonly Dictionary<Entity, Stack<Entity>> parked = new(ReferenceEqualityComparer.Instance);
+    // Oldest parked first; a copy may be handed out again once its ready time has come.
+    [NonCloned] readonly Dictionary<Entity, List<(Entity Copy, double ReadyAt)>> parked = new(ReferenceEqualityComparer.Instance);
+    [NonCloned] readonly Dictionary<Entity, float> holdOf = new(ReferenceEqualityComparer.Instance);
     [NonCloned] readonly Dictionary<Entity, Entity> templateOf = new(ReferenceEqualityComparer.Instance);
     [NonCloned] readonly Dictionary<Entity, float> due = new(ReferenceEqualityComparer.Instance);
     [NonCloned] readonly List<Entity> dueNow = [];
@@ -35,11 +37,18 @@ public sealed class CopyPool : SoleInstance<CopyPool>
         get
         {
             int count = 0;
-            foreach (var stack in parked.Values)
-                count += stack.Count;
+            foreach (var copies in parked.Values)
+                count += copies.Count;
             return count;
         }
     }
+
+    /// <summary>
+    /// Keeps parked copies of the template from being handed out again for the given seconds of game
+    /// time: something that holds a copy and looks at it only now and then must find it still switched
+    /// off, not already back in play as a new one.
+    /// </summary>
+    public void HoldParked(Entity template, float seconds) => holdOf[template] = MathF.Max(0f, seconds);
 
     /// <summary>A copy of the template at the pose, from the pool when there is one.</summary>
     public static Entity Spawn(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null) =>
@@ -122,15 +131,8 @@ public sealed class CopyPool : SoleInstance<CopyPool>
 
     public Entity Take(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null)
     {
-        var stack = parked.GetValueOrDefault(template);
-        while (stack is { Count: > 0 })
+        if (parked.TryGetValue(template, out var copies) && TakeReady(copies) is { } copy)
         {
-            var copy = stack.Pop();
-            if (!copy.IsAlive())
-            {
-                templateOf.Remove(copy);
-                continue;
-            }
             ForgetPartsDue(copy);
             copy.SetParent(parent ?? Entity, keepWorldPose: false);
             copy.Position = position;
@@ -142,6 +144,27 @@ public sealed class CopyPool : SoleInstance<CopyPool>
         var fresh = World.Current.Instantiate(template, position, rotation, parent ?? Entity);
         templateOf[fresh] = template;
         return fresh;
+    }
+
+    // The latest parked copy whose hold is over (all of them without a hold); destroyed ones leave the books.
+    Entity? TakeReady(List<(Entity Copy, double ReadyAt)> copies)
+    {
+        double now = World.Current.Clock.Now;
+        for (int i = copies.Count - 1; i >= 0; i--)
+        {
+            var (copy, readyAt) = copies[i];
+            if (!copy.IsAlive())
+            {
+                copies.RemoveAt(i);
+                templateOf.Remove(copy);
+                continue;
+            }
+            if (readyAt > now)
+                continue;
+            copies.RemoveAt(i);
+            return copy;
+        }
+        return null;
     }
 
     /// <summary>True for a copy handed out here, or a part of one.</summary>
@@ -207,9 +230,9 @@ public sealed class CopyPool : SoleInstance<CopyPool>
         if (!templateOf.TryGetValue(entity, out var template))
             return;
         entity.SetParent(Entity, keepWorldPose: false);
-        if (!parked.TryGetValue(template, out var stack))
-            parked[template] = stack = new Stack<Entity>();
-        stack.Push(entity);
+        if (!parked.TryGetValue(template, out var copies))
+            parked[template] = copies = [];
+        copies.Add((entity, World.Current.Clock.Now + holdOf.GetValueOrDefault(template)));
     }
 
     void Restart(Entity copy)
