@@ -173,6 +173,16 @@ public class CopyPoolTests
         Assert.True(scene.Host.StepUntil(() => copy.IsDestroyed, 120));
     }
 
+    static Entity Copy(Entity template) => CopyPool.Spawn(template, Vector3.UnitY, Quaternion.Identity);
+
+    static void Park(BattleScene scene, CopyPool pool, params Entity[] copies)
+    {
+        int parked = pool.ParkedCount + copies.Length;
+        foreach (var copy in copies)
+            CopyPool.Retire(copy);
+        Assert.True(scene.Host.StepUntil(() => pool.ParkedCount == parked, 10));
+    }
+
     [Fact]
     public void A_held_template_keeps_its_parked_copy_back_until_the_hold_is_over_and_others_are_not_held()
     {
@@ -181,20 +191,18 @@ public class CopyPoolTests
         var held = Sparks();
         var free = Sparks();
         pool.HoldParked(held, 5f);
-        var heldCopy = CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity);
-        var freeCopy = CopyPool.Spawn(free, Vector3.UnitY, Quaternion.Identity);
-        CopyPool.Retire(heldCopy);
-        CopyPool.Retire(freeCopy);
-        Assert.True(scene.Host.StepUntil(() => pool.ParkedCount == 2, 10));
+        var heldCopy = Copy(held);
+        var freeCopy = Copy(free);
+        Park(scene, pool, heldCopy, freeCopy);
         scene.Host.StepSeconds(4.5f);
 
-        var early = CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity);
+        var early = Copy(held);
         Assert.NotSame(heldCopy, early);
         Assert.False(heldCopy.ActiveSelf);
-        Assert.Same(freeCopy, CopyPool.Spawn(free, Vector3.UnitY, Quaternion.Identity));
+        Assert.Same(freeCopy, Copy(free));
 
         scene.Host.StepSeconds(0.6f);
-        Assert.Same(heldCopy, CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity));
+        Assert.Same(heldCopy, Copy(held));
         Assert.True(heldCopy.ActiveSelf);
         Assert.Equal(0, pool.ParkedCount);
     }
@@ -206,20 +214,17 @@ public class CopyPoolTests
         var pool = Pool(scene);
         var held = Sparks();
         pool.HoldParked(held, 1f);
-        var first = CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity);
-        var second = CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity);
-        var third = CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity);
-        CopyPool.Retire(first);
-        CopyPool.Retire(second);
-        Assert.True(scene.Host.StepUntil(() => pool.ParkedCount == 2, 10));
+        var first = Copy(held);
+        var second = Copy(held);
+        var third = Copy(held);
+        Park(scene, pool, first, second);
         scene.Host.StepSeconds(0.5f);
-        CopyPool.Retire(third);
-        Assert.True(scene.Host.StepUntil(() => pool.ParkedCount == 3, 10));
+        Park(scene, pool, third);
         scene.Host.StepSeconds(0.7f);
 
-        Assert.Same(second, CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity));
-        Assert.Same(first, CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity));
-        Assert.NotSame(third, CopyPool.Spawn(held, Vector3.UnitY, Quaternion.Identity));
+        Assert.Same(second, Copy(held));
+        Assert.Same(first, Copy(held));
+        Assert.NotSame(third, Copy(held));
         Assert.Equal(1, pool.ParkedCount);
     }
 }
