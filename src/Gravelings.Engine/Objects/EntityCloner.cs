@@ -11,7 +11,7 @@ namespace Gravelings.Engine;
 /// references outside it stay. Arrays and lists of values or engine objects are copied; other
 /// reference-type fields are shared. Fields marked <see cref="NonClonedAttribute"/> are not copied.
 /// </summary>
-public static class EntityCloner
+public static partial class EntityCloner
 {
     /// <summary>
     /// A type's copy: a compiled assignment of every writable field (values as they are, references
@@ -209,11 +209,17 @@ public static class EntityCloner
         return copy;
     }
 
-    static Copier CopierOf(Type type)
+    static Copier CopierOf(Type type) => CopierOf(type, CopierCache, static (to, from, fieldType, map) => CopyExpression(from, fieldType, map));
+
+    /// <summary>
+    /// A type's copier from the cache, made on first use: every writable field not left out of copies is
+    /// assigned the value the given expression makes of the target's and the source's field.
+    /// </summary>
+    static Copier CopierOf(Type type, Dictionary<Type, Copier> cache, Func<Expression, Expression, Type, ParameterExpression, Expression> value)
     {
-        lock (CopierCache)
+        lock (cache)
         {
-            if (CopierCache.TryGetValue(type, out var copier))
+            if (cache.TryGetValue(type, out var copier))
                 return copier;
             var source = Expression.Parameter(typeof(Component), "source");
             var target = Expression.Parameter(typeof(Component), "target");
@@ -236,12 +242,13 @@ public static class EntityCloner
                         readOnly.Add(f);
                         continue;
                     }
-                    steps.Add(Expression.Assign(Expression.Field(typedTarget, f), CopyExpression(Expression.Field(typedSource, f), f.FieldType, map)));
+                    var to = Expression.Field(typedTarget, f);
+                    steps.Add(Expression.Assign(to, value(to, Expression.Field(typedSource, f), f.FieldType, map)));
                 }
             var body = Expression.Block([typedSource, typedTarget], steps);
             var assign = Expression.Lambda<Action<Component, Component, Dictionary<EngineObject, EngineObject>>>(body, source, target, map).Compile();
             copier = new Copier(assign, [.. readOnly]);
-            CopierCache[type] = copier;
+            cache[type] = copier;
             return copier;
         }
     }

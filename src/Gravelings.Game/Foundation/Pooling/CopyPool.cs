@@ -23,6 +23,8 @@ public sealed class CopyPool : SoleInstance<CopyPool>
     [NonCloned] readonly Dictionary<Entity, float> due = new(ReferenceEqualityComparer.Instance);
     [NonCloned] readonly List<Entity> dueNow = [];
     [NonCloned] readonly List<(Entity Copy, double At)> leaving = [];
+    [NonCloned] readonly List<(Entity Part, Entity Holder, int Index, double At)> returning = [];
+    [NonCloned] readonly HashSet<Entity> asNew = new(ReferenceEqualityComparer.Instance);
     [NonCloned] bool endsOfFramesRun;
     [NonCloned] readonly List<Behaviour> behaviours = [];
     [NonCloned] readonly List<IReusable> reusables = [];
@@ -49,6 +51,20 @@ public sealed class CopyPool : SoleInstance<CopyPool>
     /// off, not already back in play as a new one.
     /// </summary>
     public void HoldParked(Entity template, float seconds) => holdOf[template] = MathF.Max(0f, seconds);
+
+    /// <summary>
+    /// Hands the template's parked copies out again as new ones, held back for the given seconds: the whole
+    /// tree is put back as the template is (<see cref="EntityCloner.ResetFrom"/>) and its components are
+    /// created and started again; a copy whose tree lost or gained a part is destroyed and a new one made.
+    /// </summary>
+    public void ReuseAsNew(Entity template, float holdSeconds)
+    {
+        asNew.Add(template);
+        HoldParked(template, holdSeconds);
+    }
+
+    /// <summary>True for the root of a copy handed out by the pool.</summary>
+    public static bool IsPooledCopy(Entity entity) => Instance is { } pool && pool.IsAlive() && pool.templateOf.ContainsKey(entity);
 
     /// <summary>A copy of the template at the pose, from the pool when there is one.</summary>
     public static Entity Spawn(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null) =>
@@ -77,6 +93,19 @@ public sealed class CopyPool : SoleInstance<CopyPool>
             pool.leaving.Add((copy, World.Current.Clock.Now + MathF.Max(0f, delay)));
         else
             copy.Destroy(delay);
+    }
+
+    /// <summary>
+    /// Puts a part taken off a pooled copy (a killed zombie's fallen body) back under it, at its old place among
+    /// the copy's children, at the end of the frame the delay runs out, when a destroy with the same delay would
+    /// have taken it; the part is destroyed instead when the copy is gone, or without a pool.
+    /// </summary>
+    public static void PutBackAfter(Entity part, Entity holder, int siblingIndex, float delay)
+    {
+        if (Instance is { } pool && pool.IsAlive() && pool.templateOf.ContainsKey(holder))
+            pool.returning.Add((part, holder, siblingIndex, World.Current.Clock.Now + MathF.Max(0f, delay)));
+        else
+            part.Destroy(delay);
     }
 
     /// <summary>Drops the books of a copy that goes with what it sits on (a zombie removed without a kill).</summary>
@@ -112,6 +141,8 @@ public sealed class CopyPool : SoleInstance<CopyPool>
     // Compared as the world compares a delayed destroy, so the copy leaves in the very frame its holder goes.
     void ParkLeaving()
     {
+        if (returning.Count > 0)
+            PutBack();
         if (leaving.Count == 0)
             return;
         double now = World.Current.Clock.Now;
@@ -129,9 +160,29 @@ public sealed class CopyPool : SoleInstance<CopyPool>
         leaving.RemoveRange(kept, leaving.Count - kept);
     }
 
+    void PutBack()
+    {
+        double now = World.Current.Clock.Now;
+        int kept = 0;
+        for (int i = 0; i < returning.Count; i++)
+        {
+            var (part, holder, index, at) = returning[i];
+            if (at > now + 1e-9)
+                returning[kept++] = returning[i];
+            else if (part.IsAlive() && holder.IsAlive() && templateOf.ContainsKey(holder))
+            {
+                part.SetParent(holder, keepWorldPose: false);
+                part.SetSiblingIndex(index);
+            }
+            else if (part.IsAlive())
+                part.Destroy();
+        }
+        returning.RemoveRange(kept, returning.Count - kept);
+    }
+
     public Entity Take(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null)
     {
-        if (parked.TryGetValue(template, out var copies) && TakeReady(copies) is { } copy)
+        if (parked.TryGetValue(template, out var copies) && TakeReady(template, copies) is { } copy)
         {
             ForgetPartsDue(copy);
             copy.SetParent(parent ?? Entity, keepWorldPose: false);
@@ -146,8 +197,9 @@ public sealed class CopyPool : SoleInstance<CopyPool>
         return fresh;
     }
 
-    // The latest parked copy whose hold is over (all of them without a hold); destroyed ones leave the books.
-    Entity? TakeReady(List<(Entity Copy, double ReadyAt)> copies)
+    // The latest parked copy whose hold is over (all of them without a hold); destroyed ones leave the books,
+    // as does one to be handed out as new whose tree no longer has the template's shape.
+    Entity? TakeReady(Entity template, List<(Entity Copy, double ReadyAt)> copies)
     {
         double now = World.Current.Clock.Now;
         for (int i = copies.Count - 1; i >= 0; i--)
@@ -162,6 +214,13 @@ public sealed class CopyPool : SoleInstance<CopyPool>
             if (readyAt > now)
                 continue;
             copies.RemoveAt(i);
+            // A part it lost (a fallen body that went with its scene) leaves a copy that cannot come back whole.
+            if (asNew.Contains(template) && !EntityCloner.ResetFrom(copy, template))
+            {
+                templateOf.Remove(copy);
+                copy.Destroy();
+                continue;
+            }
             return copy;
         }
         return null;
