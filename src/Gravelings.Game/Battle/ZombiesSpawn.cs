@@ -161,7 +161,7 @@ public class ZombiesSpawn : PointOnMap
     }
 
     /// <summary>One zombie at height 0 within -1 to +2 of the point on x and z, awake unless the point places inactive ones.</summary>
-    void Place(Entity template)
+    public ZombieHuman? Place(Entity template)
     {
         Vector3 at = Entity.Position;
         at = new Vector3(at.X + SharedRandom.Range(OffsetMin, OffsetMax), 0f, at.Z + SharedRandom.Range(OffsetMin, OffsetMax));
@@ -179,5 +179,6 @@ public class ZombiesSpawn : PointOnMap
         var zombie = copy.GetComponent<ZombieHuman>();
         if (zombie != null)
             zombie.isActive = !spawnInactiveZombies;
+        return zombie;
     }
 }
