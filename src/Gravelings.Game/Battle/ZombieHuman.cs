@@ -275,11 +275,11 @@ public class ZombieHuman : BaseHuman
         GameManager.instance?.DecreaseZombie(this);
         float bodyLifetime = isActive && cameraTarget.IsAlive() && DistanceTo(cameraTarget.Entity) < DeathShowDistance ? ShowDeath() : 0f;
         GiveBackEffects(bodyLifetime);
-        // One of the spawners' copies is parked at the end of the frame, where a destroy would take it.
+        // One of the spawners' copies is parked where the destroy would take it.
         if (CopyPool.IsPooledCopy(Entity))
         {
             LeaveLife();
-            CopyPool.RetireBeforeHolder(Entity, 0f);
+            CopyPool.RetireAsDestroyed(Entity);
         }
         else
             Entity.Destroy();

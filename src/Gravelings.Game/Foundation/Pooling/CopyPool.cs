@@ -23,8 +23,17 @@ public sealed class CopyPool : SoleInstance<CopyPool>
     [NonCloned] readonly Dictionary<Entity, float> due = new(ReferenceEqualityComparer.Instance);
     [NonCloned] readonly List<Entity> dueNow = [];
     [NonCloned] readonly List<(Entity Copy, double At)> leaving = [];
-    [NonCloned] readonly List<(Entity Part, Entity Holder, int Index, double At)> returning = [];
+    [NonCloned] readonly Dictionary<Entity, (Entity Holder, int Index)> returning = new(ReferenceEqualityComparer.Instance);
     [NonCloned] readonly HashSet<Entity> asNew = new(ReferenceEqualityComparer.Instance);
+    // Made once, so that retiring in the order of the frame's destroys makes no delegate.
+    [NonCloned] readonly Action<Entity> park;
+    [NonCloned] readonly Action<Entity> putBack;
+
+    public CopyPool()
+    {
+        park = Park;
+        putBack = PutBack;
+    }
     [NonCloned] bool endsOfFramesRun;
     [NonCloned] readonly List<Behaviour> behaviours = [];
     [NonCloned] readonly List<IReusable> reusables = [];
@@ -96,14 +105,30 @@ public sealed class CopyPool : SoleInstance<CopyPool>
     }
 
     /// <summary>
+    /// Parks a copy handed out here where a destroy would take it, in the same order among the frame's
+    /// destroys (a killed zombie: what the world keeps in lists in that order stays as it was with a
+    /// destroy); anything else is destroyed.
+    /// </summary>
+    public static void RetireAsDestroyed(Entity copy)
+    {
+        if (Instance is { } pool && pool.IsAlive() && pool.templateOf.ContainsKey(copy))
+            World.Current.Retire(copy, 0f, pool.park);
+        else
+            copy.Destroy();
+    }
+
+    /// <summary>
     /// Puts a part taken off a pooled copy (a killed zombie's fallen body) back under it, at its old place among
-    /// the copy's children, at the end of the frame the delay runs out, when a destroy with the same delay would
-    /// have taken it; the part is destroyed instead when the copy is gone, or without a pool.
+    /// the copy's children, where and when a destroy with the same delay would have taken it; the part is
+    /// destroyed instead when the copy is gone, or without a pool.
     /// </summary>
     public static void PutBackAfter(Entity part, Entity holder, int siblingIndex, float delay)
     {
         if (Instance is { } pool && pool.IsAlive() && pool.templateOf.ContainsKey(holder))
-            pool.returning.Add((part, holder, siblingIndex, World.Current.Clock.Now + MathF.Max(0f, delay)));
+        {
+            pool.returning[part] = (holder, siblingIndex);
+            World.Current.Retire(part, delay, pool.putBack);
+        }
         else
             part.Destroy(delay);
     }
@@ -115,6 +140,21 @@ public sealed class CopyPool : SoleInstance<CopyPool>
             return;
         pool.templateOf.Remove(copy);
         pool.due.Remove(copy);
+        pool.ForgetReturnsTo(copy);
+    }
+
+    // A fallen body whose zombie went first leaves the books now and is destroyed at its time.
+    void ForgetReturnsTo(Entity holder)
+    {
+        if (returning.Count == 0)
+            return;
+        parts.Clear();
+        foreach (var (part, to) in returning)
+            if (to.Holder == holder)
+                parts.Add(part);
+        foreach (var part in parts)
+            returning.Remove(part);
+        parts.Clear();
     }
 
     protected override void OnEnable() => RunEndsOfFrames();
@@ -141,8 +181,6 @@ public sealed class CopyPool : SoleInstance<CopyPool>
     // Compared as the world compares a delayed destroy, so the copy leaves in the very frame its holder goes.
     void ParkLeaving()
     {
-        if (returning.Count > 0)
-            PutBack();
         if (leaving.Count == 0)
             return;
         double now = World.Current.Clock.Now;
@@ -160,24 +198,15 @@ public sealed class CopyPool : SoleInstance<CopyPool>
         leaving.RemoveRange(kept, leaving.Count - kept);
     }
 
-    void PutBack()
+    void PutBack(Entity part)
     {
-        double now = World.Current.Clock.Now;
-        int kept = 0;
-        for (int i = 0; i < returning.Count; i++)
+        if (returning.Remove(part, out var to) && to.Holder.IsAlive() && templateOf.ContainsKey(to.Holder))
         {
-            var (part, holder, index, at) = returning[i];
-            if (at > now + 1e-9)
-                returning[kept++] = returning[i];
-            else if (part.IsAlive() && holder.IsAlive() && templateOf.ContainsKey(holder))
-            {
-                part.SetParent(holder, keepWorldPose: false);
-                part.SetSiblingIndex(index);
-            }
-            else if (part.IsAlive())
-                part.Destroy();
+            part.SetParent(to.Holder, keepWorldPose: false);
+            part.SetSiblingIndex(to.Index);
         }
-        returning.RemoveRange(kept, returning.Count - kept);
+        else
+            part.Destroy();
     }
 
     public Entity Take(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null)
