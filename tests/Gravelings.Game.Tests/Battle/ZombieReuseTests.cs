@@ -173,6 +173,21 @@ public class ZombieReuseTests
         Assert.Equal(placed, reused.Entity.Position);
     }
 
+    [Fact]
+    public void Something_of_its_own_retired_off_a_zombie_handed_out_as_new_is_destroyed_not_left_on_it()
+    {
+        using var field = new BattleField();
+        var zombie = field.AddSpawnPoint(Vector3.Zero).Place(TemplateOf(field, ZombieType.NORMAL))!;
+        field.Step();
+        var stuck = new Entity("Stuck");
+        stuck.SetParent(zombie.Entity);
+        Assert.False(Pool.Owns(stuck));
+        CopyPool.Retire(stuck);
+        field.Step();
+        Assert.True(stuck.IsDestroyed);
+        Assert.Equal(TemplateOf(field, ZombieType.NORMAL).ChildCount, zombie.Entity.ChildCount);
+    }
+
     static SoldierSurvivor SoldierHero(BattleField field, Vector3 at)
     {
         var template = HeroTemplates.Build(HeroTemplates.Catalogue[(int)HeroType.AUTOMATIC]);

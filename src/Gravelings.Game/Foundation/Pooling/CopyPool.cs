@@ -28,17 +28,17 @@ public sealed class CopyPool : SoleInstance<CopyPool>
     // Made once, so that retiring in the order of the frame's destroys makes no delegate.
     [NonCloned] readonly Action<Entity> park;
     [NonCloned] readonly Action<Entity> putBack;
+    [NonCloned] bool endsOfFramesRun;
+    [NonCloned] readonly List<Behaviour> behaviours = [];
+    [NonCloned] readonly List<IReusable> reusables = [];
+    [NonCloned] readonly List<Entity> parts = [];
+    [NonCloned] readonly List<ParticleEmitter> emitters = [];
 
     public CopyPool()
     {
         park = Park;
         putBack = PutBack;
     }
-    [NonCloned] bool endsOfFramesRun;
-    [NonCloned] readonly List<Behaviour> behaviours = [];
-    [NonCloned] readonly List<IReusable> reusables = [];
-    [NonCloned] readonly List<Entity> parts = [];
-    [NonCloned] readonly List<ParticleEmitter> emitters = [];
 
     public static CopyPool? Instance => Current;
 
@@ -213,7 +213,9 @@ public sealed class CopyPool : SoleInstance<CopyPool>
     {
         if (parked.TryGetValue(template, out var copies) && TakeReady(template, copies) is { } copy)
         {
-            ForgetPartsDue(copy);
+            // No part of one handed out as new is ever retired on its own (see Owns).
+            if (!asNew.Contains(template))
+                ForgetPartsDue(copy);
             copy.SetParent(parent ?? Entity, keepWorldPose: false);
             copy.Position = position;
             copy.Rotation = rotation;
@@ -231,7 +233,7 @@ public sealed class CopyPool : SoleInstance<CopyPool>
     Entity? TakeReady(Entity template, List<(Entity Copy, double ReadyAt)> copies)
     {
         double now = World.Current.Clock.Now;
-        for (int i = copies.Count - 1; i >= 0; i--)
+        for (int i = ReadyEnd(copies, now) - 1; i >= 0; i--)
         {
             var (copy, readyAt) = copies[i];
             if (!copy.IsAlive())
@@ -255,8 +257,24 @@ public sealed class CopyPool : SoleInstance<CopyPool>
         return null;
     }
 
-    /// <summary>True for a copy handed out here, or a part of one.</summary>
-    public bool Owns(Entity entity) => RootCopy(entity) != null;
+    // Parked one after another with the template's one hold, copies come ready in the order parked: the
+    // held ones, often hundreds at 400 zombies, need not be looked at one by one.
+    static int ReadyEnd(List<(Entity Copy, double ReadyAt)> copies, double now)
+    {
+        int low = 0, high = copies.Count;
+        while (low < high)
+        {
+            int mid = (low + high) >> 1;
+            if (copies[mid].ReadyAt <= now)
+                low = mid + 1;
+            else
+                high = mid;
+        }
+        return low;
+    }
+
+    /// <summary>True for a copy handed out here, or a part of one (not of one handed out as new, which comes back whole or not at all).</summary>
+    public bool Owns(Entity entity) => RootCopy(entity) is { } root && (root == entity || !asNew.Contains(templateOf[root]));
 
     Entity? RootCopy(Entity entity)
     {
