@@ -63,12 +63,8 @@ public sealed partial class World
     /// <summary>Destroys an entity or a component at the end of this frame, or after a delay in game seconds.</summary>
     public void Destroy(EngineObject? target, float delay = 0f)
     {
-        if (!target.IsAlive())
-            return;
-        if (delay > 0f)
-            delayedDestroys.Add((target, Clock.Now + delay, null));
-        else
-            QueueDestroy(target, null);
+        if (target.IsAlive())
+            Leave(target, delay, null);
     }
 
     /// <summary>
@@ -78,12 +74,16 @@ public sealed partial class World
     /// </summary>
     public void Retire(Entity entity, float delay, Action<Entity> keep)
     {
-        if (!entity.IsAlive())
-            return;
+        if (entity.IsAlive())
+            Leave(entity, delay, keep);
+    }
+
+    void Leave(EngineObject target, float delay, Action<Entity>? keep)
+    {
         if (delay > 0f)
-            delayedDestroys.Add((entity, Clock.Now + delay, keep));
+            delayedDestroys.Add((target, Clock.Now + delay, keep));
         else
-            QueueDestroy(entity, keep);
+            QueueDestroy(target, keep);
     }
 
     void QueueDestroy(EngineObject target, Action<Entity>? keep)

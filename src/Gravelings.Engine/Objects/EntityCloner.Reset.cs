@@ -22,20 +22,16 @@ public static partial class EntityCloner
     {
         if ((copy.IsLive && copy.ActiveInHierarchy) || !SameShape(copy, template))
             return false;
-        var spare = spareMaps ??= new();
-        var map = spare.Count > 0 ? spare.Pop() : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var map = TakeMap();
         try
         {
             Pair(template, copy, map, isRoot: true);
-            foreach (var (original, duplicate) in map)
-                if (original is Component component)
-                    ResetComponent(component, (Component)duplicate, map);
+            EachComponent(map, ResetComponent);
             return true;
         }
         finally
         {
-            map.Clear();
-            spare.Push(map);
+            GiveBack(map);
         }
     }
 

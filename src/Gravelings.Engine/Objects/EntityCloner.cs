@@ -30,21 +30,37 @@ public static partial class EntityCloner
     /// <summary>A dormant copy of the entity and its descendants.</summary>
     public static Entity Clone(Entity source)
     {
-        var spare = spareMaps ??= new();
-        var map = spare.Count > 0 ? spare.Pop() : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var map = TakeMap();
         try
         {
             var copy = CopyStructure(source, map);
-            foreach (var (original, duplicate) in map)
-                if (original is Component component)
-                    CopyFields(component, (Component)duplicate, map);
+            EachComponent(map, CopyFields);
             return copy;
         }
         finally
         {
-            map.Clear();
-            spare.Push(map);
+            GiveBack(map);
         }
+    }
+
+    // Every component of the tree with its counterpart, once the map of the trees is made.
+    static void EachComponent(Dictionary<EngineObject, EngineObject> map, Action<Component, Component, Dictionary<EngineObject, EngineObject>> copy)
+    {
+        foreach (var (original, duplicate) in map)
+            if (original is Component component)
+                copy(component, (Component)duplicate, map);
+    }
+
+    static Dictionary<EngineObject, EngineObject> TakeMap()
+    {
+        var spare = spareMaps ??= new();
+        return spare.Count > 0 ? spare.Pop() : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+    }
+
+    static void GiveBack(Dictionary<EngineObject, EngineObject> map)
+    {
+        map.Clear();
+        spareMaps!.Push(map);
     }
 
     /// <summary>

@@ -29,14 +29,7 @@ public class ZombieReuseTests
         field.Step();
         zombie.TakeDamage(1f, isCritical: true);
         Assert.True(zombie.healthBar!.ActiveSelf);
-        Assert.True(field.StepUntil(() => hero.countHealth < 1000f, 900), "the zombie never landed a swing");
-
-        var body = zombie.animator!.Entity;
-        Kill(zombie);
-        Assert.Null(body.Parent);
-        field.Step();
-
-        AssertParked(field, zombie);
+        var body = SwingsThenFallsInSight(field, zombie, hero);
         Assert.True(body.ActiveInHierarchy, "the fallen body shows for a while");
         field.StepSeconds(3.1f);
         Assert.Same(zombie.Entity, body.Parent);
@@ -44,6 +37,18 @@ public class ZombieReuseTests
         field.Manager.survivors.Remove(hero);
         hero.Entity.Destroy();
         return (zombie, template);
+    }
+
+    /// <summary>The zombie lands a swing on the hero, is killed where its fall shows and is parked at the end of the frame; its fallen body.</summary>
+    static Entity SwingsThenFallsInSight(BattleField field, ZombieHuman zombie, SurvivorHuman hero)
+    {
+        Assert.True(field.StepUntil(() => hero.countHealth < hero.maxCountHealth, 900), "the zombie never landed a swing");
+        var body = zombie.animator!.Entity;
+        Kill(zombie);
+        Assert.Null(body.Parent);
+        field.Step();
+        AssertParked(field, zombie);
+        return body;
     }
 
     static void AssertParked(BattleField field, ZombieHuman zombie)
@@ -88,13 +93,7 @@ public class ZombieReuseTests
         Assert.Equal(fresh.healthBar!.LocalScale, reused.healthBar!.LocalScale);
         Assert.True(reused.healthBar.ActiveSelf);
         Assert.True(reused.takeDamageFx!.IsPlaying);
-        var hero = field.AddHero(reused.Entity.Position + new Vector3(0f, 0f, 4f));
-        Assert.True(field.StepUntil(() => hero.countHealth < 1000f, 900), "the reused zombie never landed a swing");
-        var body = reused.animator!.Entity;
-        Kill(reused);
-        Assert.Null(body.Parent);
-        field.Step();
-        AssertParked(field, reused);
+        SwingsThenFallsInSight(field, reused, field.AddHero(reused.Entity.Position + new Vector3(0f, 0f, 4f)));
         Assert.Empty(field.Errors);
     }
 
@@ -102,11 +101,7 @@ public class ZombieReuseTests
     public void A_parked_zombie_is_out_of_physics_and_is_not_taken_as_a_target()
     {
         using var field = new BattleField();
-        var template = TemplateOf(field, ZombieType.NORMAL);
-        var hero = SoldierHero(field, new Vector3(0f, 0f, -4f));
-        var zombie = field.AddSpawnPoint(Vector3.Zero).Place(template)!;
-        zombie.countHealth = zombie.maxCountHealth = 1e6f;
-        Assert.True(field.StepUntil(() => hero.targetZombie == zombie.Entity, 600), "the hero never aimed at the zombie");
+        var (hero, zombie, _) = AimedAt(field);
         var at = zombie.Entity.Position;
 
         Kill(zombie);
@@ -130,11 +125,7 @@ public class ZombieReuseTests
     public void A_hero_that_aimed_at_a_zombie_does_not_aim_at_its_next_life_out_of_reach()
     {
         using var field = new BattleField();
-        var template = TemplateOf(field, ZombieType.NORMAL);
-        var hero = SoldierHero(field, new Vector3(0f, 0f, -4f));
-        var zombie = field.AddSpawnPoint(Vector3.Zero).Place(template)!;
-        zombie.countHealth = zombie.maxCountHealth = 1e6f;
-        Assert.True(field.StepUntil(() => hero.targetZombie == zombie.Entity, 600), "the hero never aimed at the zombie");
+        var (hero, zombie, template) = AimedAt(field);
 
         Kill(zombie);
         field.StepSeconds(ZombieHuman.ParkedHoldSeconds + 0.5f);
@@ -186,6 +177,17 @@ public class ZombieReuseTests
         field.Step();
         Assert.True(stuck.IsDestroyed);
         Assert.Equal(TemplateOf(field, ZombieType.NORMAL).ChildCount, zombie.Entity.ChildCount);
+    }
+
+    /// <summary>A firing hero aiming at a tough spawner zombie.</summary>
+    static (SoldierSurvivor Hero, ZombieHuman Zombie, Entity Template) AimedAt(BattleField field)
+    {
+        var template = TemplateOf(field, ZombieType.NORMAL);
+        var hero = SoldierHero(field, new Vector3(0f, 0f, -4f));
+        var zombie = field.AddSpawnPoint(Vector3.Zero).Place(template)!;
+        zombie.countHealth = zombie.maxCountHealth = 1e6f;
+        Assert.True(field.StepUntil(() => hero.targetZombie == zombie.Entity, 600), "the hero never aimed at the zombie");
+        return (hero, zombie, template);
     }
 
     static SoldierSurvivor SoldierHero(BattleField field, Vector3 at)
