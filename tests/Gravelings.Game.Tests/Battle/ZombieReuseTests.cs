@@ -98,6 +98,29 @@ public class ZombieReuseTests
     }
 
     [Fact]
+    public void A_parked_zombie_whose_fallen_body_went_elsewhere_is_not_handed_out_and_a_new_copy_is_made()
+    {
+        using var field = new BattleField();
+        var template = TemplateOf(field, ZombieType.NORMAL);
+        var point = field.AddSpawnPoint(Vector3.Zero);
+        var zombie = point.Place(template)!;
+        field.Step();
+        var body = zombie.animator!.Entity;
+        Kill(zombie);
+        // The body goes before it is put back, as it does with the scene it lies in.
+        body.Destroy();
+        field.StepSeconds(ZombieHuman.ParkedHoldSeconds + 0.5f);
+
+        var next = point.Place(template)!;
+        field.Step();
+        Assert.NotSame(zombie, next);
+        Assert.True(zombie.IsDestroyed);
+        Assert.NotSame(next.Entity, next.animator!.Entity);
+        Assert.Same(next.Entity, next.animator.Entity.Parent);
+        Assert.Empty(field.Errors);
+    }
+
+    [Fact]
     public void A_parked_zombie_is_out_of_physics_and_is_not_taken_as_a_target()
     {
         using var field = new BattleField();
