@@ -35,6 +35,9 @@ public static partial class EntityCloner
         }
     }
 
+    /// <summary>Makes the code that puts back every kind of component in the tree on a worker thread, so that the first copy put back in play does not stall while it is compiled.</summary>
+    public static void PrepareResetAhead(Entity template) => PrepareAhead(template, ResetterCache, ResetterOf);
+
     static bool SameShape(Entity copy, Entity template)
     {
         if (copy.IsDestroyed || copy.Components.Count != template.Components.Count || copy.ChildCount != template.ChildCount)

@@ -67,27 +67,29 @@ public static partial class EntityCloner
     /// Makes the copiers of every kind of component in the tree on a worker thread, so that the first copy
     /// made in play (a first shot, a first effect) does not stall while its copier is compiled.
     /// </summary>
-    public static void PrepareAhead(Entity template)
+    public static void PrepareAhead(Entity template) => PrepareAhead(template, CopierCache, CopierOf);
+
+    static void PrepareAhead(Entity template, Dictionary<Type, Copier> cache, Func<Type, Copier> make)
     {
         var types = new HashSet<Type>();
         CollectTypes(template, types);
-        lock (CopierCache)
-            types.RemoveWhere(CopierCache.ContainsKey);
+        lock (cache)
+            types.RemoveWhere(cache.ContainsKey);
         if (types.Count > 0)
             ThreadPool.QueueUserWorkItem(static pending =>
             {
-                foreach (var type in pending)
+                foreach (var type in pending.Types)
                 {
                     try
                     {
-                        CopierOf(type);
+                        pending.Make(type);
                     }
                     catch (Exception)
                     {
-                        // Left for the first copy, which makes the copier again and meets the fault where it can be reported.
+                        // Left for the first use, which makes the copier again and meets the fault where it can be reported.
                     }
                 }
-            }, types, preferLocal: false);
+            }, (Types: types, Make: make), preferLocal: false);
     }
 
     static void CollectTypes(Entity entity, HashSet<Type> into)

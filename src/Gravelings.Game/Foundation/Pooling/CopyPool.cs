@@ -68,7 +68,8 @@ public sealed class CopyPool : SoleInstance<CopyPool>
     /// </summary>
     public void ReuseAsNew(Entity template, float holdSeconds)
     {
-        asNew.Add(template);
+        if (asNew.Add(template))
+            EntityCloner.PrepareResetAhead(template);
         HoldParked(template, holdSeconds);
     }
 
