@@ -11,6 +11,9 @@ public sealed class NavGrid
 {
     readonly bool[] blocked;
 
+    // The steps a search may take from each cell, worked out again after a cell changes.
+    byte[]? steps;
+
     public NavGrid(Vector3 origin, float cellSize, int width, int depth)
     {
         Origin = new Vector3(origin.X, 0f, origin.Z);
@@ -42,7 +45,10 @@ public sealed class NavGrid
     public void SetBlocked(int x, int z, bool isBlocked)
     {
         if (Contains(x, z))
+        {
             blocked[x + z * Width] = isBlocked;
+            steps = null;
+        }
     }
 
     public bool Contains(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth;
@@ -56,6 +62,36 @@ public sealed class NavGrid
     }
 
     internal bool IsWalkable(int index) => !blocked[index];
+
+    /// <summary>
+    /// Per cell, the steps to its eight neighbours that a path may take, bit k for the k-th of
+    /// <see cref="StepX"/> and <see cref="StepZ"/>: onto a walkable cell, and on a diagonal only
+    /// past two walkable sides, never across a blocked corner.
+    /// </summary>
+    internal byte[] Steps => steps ??= WorkOutSteps();
+
+    /// <summary>The eight steps of <see cref="Steps"/>, row by row (z, then x, ascending).</summary>
+    internal static ReadOnlySpan<int> StepX => [-1, 0, 1, -1, 1, -1, 0, 1];
+
+    internal static ReadOnlySpan<int> StepZ => [-1, -1, -1, 0, 0, 1, 1, 1];
+
+    byte[] WorkOutSteps()
+    {
+        var result = new byte[blocked.Length];
+        for (int z = 0; z < Depth; z++)
+            for (int x = 0; x < Width; x++)
+            {
+                int bits = 0;
+                for (int k = 0; k < 8; k++)
+                {
+                    int dx = StepX[k], dz = StepZ[k];
+                    if (IsWalkable(x + dx, z + dz) && (dx == 0 || dz == 0 || (IsWalkable(x + dx, z) && IsWalkable(x, z + dz))))
+                        bits |= 1 << k;
+                }
+                result[x + z * Width] = (byte)bits;
+            }
+        return result;
+    }
 
     public void CellOf(Vector3 point, out int x, out int z)
     {

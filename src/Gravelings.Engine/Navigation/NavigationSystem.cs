@@ -284,14 +284,10 @@ public sealed class NavigationSystem
         int count = agents.Count;
         neighbours.Build(moved, count, 2f * widest);
         for (int i = 0; i < count; i++)
-        {
-            var (cx, cz) = neighbours.CellOfPoint(i);
-            for (int z = cz - 1; z <= cz + 1; z++)
-                for (int x = cx - 1; x <= cx + 1; x++)
-                    foreach (int j in neighbours.Slot((x, z)))
-                        if (j > i && neighbours.CellOfPoint(j) == (x, z))
-                            Separate(i, j);
-        }
+            foreach (int cell in neighbours.Around(neighbours.CellOf(i)))
+                if (cell >= 0)
+                    foreach (int j in neighbours.MembersAfter(cell, i))
+                        Separate(i, j);
     }
 
     void Separate(int i, int j)
