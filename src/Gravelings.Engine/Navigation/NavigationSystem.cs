@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Gravelings.Engine;
 
@@ -283,13 +284,27 @@ public sealed class NavigationSystem
     {
         int count = agents.Count;
         neighbours.Build(moved, count, 2f * widest);
+        var blocks = neighbours.Blocks;
+        var heads = neighbours.Heads;
+        var next = neighbours.Next;
         for (int i = 0; i < count; i++)
-            foreach (int cell in neighbours.Around(neighbours.CellOf(i)))
-                if (cell >= 0)
-                    foreach (int j in neighbours.MembersAfter(cell, i))
-                        Separate(i, j);
+        {
+            var block = blocks.Slice(i * NeighbourGrid.BlockSize, NeighbourGrid.BlockSize);
+            for (int k = 0; k < block.Length; k++)
+            {
+                int cell = block[k];
+                if (cell < 0)
+                    continue;
+                int j = heads[cell];
+                while (j >= 0 && j <= i)
+                    j = next[j];
+                for (; j >= 0; j = next[j])
+                    Separate(i, j);
+            }
+        }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     void Separate(int i, int j)
     {
         float reach = radius[i] + radius[j];

@@ -7,12 +7,13 @@ namespace Gravelings.Engine;
 /// the cells around its own instead of among all points. Each cell lists its points lowest index first.
 /// A crowd packed into a small area gets a plain array over the cells it covers (with a border, so every
 /// point's 3 × 3 block lies inside); points spread wide get their occupied cells numbered through a
-/// table sized by the number of points (so a point far from the rest costs nothing), each cell knowing
-/// its 3 × 3 block of occupied cells. Rebuilt into reused buffers.
+/// table sized by the number of points (so a point far from the rest costs nothing). Each point
+/// keeps the cells of its 3 × 3 block. Rebuilt into reused buffers.
 /// </summary>
 internal sealed class NeighbourGrid
 {
-    const int Block = 9;
+    /// <summary>The cells of a point's 3 × 3 block.</summary>
+    public const int BlockSize = 9;
 
     /// <summary>A plain array is used while it holds at most this many cells a point.</summary>
     const int DenseCellsPerPoint = 32;
@@ -23,13 +24,11 @@ internal sealed class NeighbourGrid
     int[] cellOfPoint = new int[64];
     int[] pointX = new int[64];
     int[] pointZ = new int[64];
-    readonly int[] block = new int[Block];
-    bool dense;
-    int width;
+    int[] blocks = new int[64 * BlockSize];
 
     // The table of occupied cells, for points spread wide.
     int[] table = new int[16];
-    int[] around = new int[64 * Block];
+    int[] around = new int[64 * BlockSize];
     int[] cellX = new int[64];
     int[] cellZ = new int[64];
     int cells;
@@ -42,6 +41,7 @@ internal sealed class NeighbourGrid
         if (next.Length < count)
         {
             next = new int[count * 2];
+            blocks = new int[count * 2 * BlockSize];
             cellOfPoint = new int[count * 2];
             pointX = new int[count * 2];
             pointZ = new int[count * 2];
@@ -58,17 +58,28 @@ internal sealed class NeighbourGrid
             maxZ = Math.Max(maxZ, z);
         }
         long spanX = (long)maxX - minX + 3, spanZ = (long)maxZ - minZ + 3;
-        dense = count > 0 && spanX * spanZ <= Math.Max(DenseMinimum, (long)count * DenseCellsPerPoint);
-        if (dense)
+        if (count > 0 && spanX * spanZ <= Math.Max(DenseMinimum, (long)count * DenseCellsPerPoint))
         {
-            width = (int)spanX;
+            int width = (int)spanX;
             cells = (int)(spanX * spanZ);
             for (int i = 0; i < count; i++)
-                cellOfPoint[i] = pointX[i] - minX + 1 + (pointZ[i] - minZ + 1) * width;
+            {
+                int cell = pointX[i] - minX + 1 + (pointZ[i] - minZ + 1) * width;
+                cellOfPoint[i] = cell;
+                int k = i * BlockSize;
+                for (int row = cell - width; row <= cell + width; row += width)
+                {
+                    blocks[k++] = row - 1;
+                    blocks[k++] = row;
+                    blocks[k++] = row + 1;
+                }
+            }
         }
         else
         {
             NumberCells(count);
+            for (int i = 0; i < count; i++)
+                Array.Copy(around, cellOfPoint[i] * BlockSize, blocks, i * BlockSize, BlockSize);
         }
         if (head.Length < cells)
             head = new int[cells * 2];
@@ -90,7 +101,7 @@ internal sealed class NeighbourGrid
         mask = size - 1;
         if (cellX.Length < count)
         {
-            around = new int[count * 2 * Block];
+            around = new int[count * 2 * BlockSize];
             cellX = new int[count * 2];
             cellZ = new int[count * 2];
         }
@@ -110,42 +121,24 @@ internal sealed class NeighbourGrid
         }
         for (int c = 0; c < cells; c++)
         {
-            int k = c * Block;
+            int k = c * BlockSize;
             for (int z = cellZ[c] - 1; z <= cellZ[c] + 1; z++)
                 for (int x = cellX[c] - 1; x <= cellX[c] + 1; x++)
                     around[k++] = Find(x, z);
         }
     }
 
-    /// <summary>The number of the cell a point was binned in.</summary>
-    public int CellOf(int point) => cellOfPoint[point];
-
     /// <summary>
-    /// The 3 × 3 cells round a cell and itself, row by row (z, then x, ascending); -1 where the table
-    /// knows no point. Valid until the next call.
+    /// Per point, the cells of its 3 × 3 block , row by row (z,
+    /// then x, ascending); -1 for a cell no point lies in that the table does not know.
     /// </summary>
-    public ReadOnlySpan<int> Around(int cell)
-    {
-        if (!dense)
-            return around.AsSpan(cell * Block, Block);
-        int k = 0;
-        for (int row = cell - width; row <= cell + width; row += width)
-        {
-            block[k++] = row - 1;
-            block[k++] = row;
-            block[k++] = row + 1;
-        }
-        return block;
-    }
+    public ReadOnlySpan<int> Blocks => blocks;
 
-    /// <summary>The points of a cell with a higher index than the given one, lowest first.</summary>
-    public CellMembers MembersAfter(int cell, int point)
-    {
-        int first = head[cell];
-        while (first >= 0 && first <= point)
-            first = next[first];
-        return new CellMembers(next, first);
-    }
+    /// <summary>Per cell, its lowest point; -1 for none.</summary>
+    public ReadOnlySpan<int> Heads => head;
+
+    /// <summary>Per point, the next higher point of its cell; -1 after the last.</summary>
+    public ReadOnlySpan<int> Next => next;
 
     int Find(int x, int z)
     {
@@ -163,26 +156,5 @@ internal sealed class NeighbourGrid
         while (table[slot] != 0)
             slot = (slot + 1) & mask;
         return slot;
-    }
-}
-
-/// <summary>Points of one cell from a first one on, following the cell's list.</summary>
-internal ref struct CellMembers(int[] next, int first)
-{
-    readonly int[] next = next;
-    int current = -1;
-    int upcoming = first;
-
-    public readonly int Current => current;
-
-    public readonly CellMembers GetEnumerator() => this;
-
-    public bool MoveNext()
-    {
-        if (upcoming < 0)
-            return false;
-        current = upcoming;
-        upcoming = next[current];
-        return true;
     }
 }

@@ -30,10 +30,15 @@ public class NeighbourGridTests
     {
         var pairs = new List<(int, int)>();
         for (int i = 0; i < count; i++)
-            foreach (int cell in grid.Around(grid.CellOf(i)))
-                if (cell >= 0)
-                    foreach (int j in grid.MembersAfter(cell, i))
+            for (int k = 0; k < NeighbourGrid.BlockSize; k++)
+            {
+                int cell = grid.Blocks[i * NeighbourGrid.BlockSize + k];
+                if (cell < 0)
+                    continue;
+                for (int j = grid.Heads[cell]; j >= 0; j = grid.Next[j])
+                    if (j > i)
                         pairs.Add((i, j));
+            }
         return pairs;
     }
 
