@@ -75,19 +75,34 @@ public sealed class NavGrid
 
     internal static ReadOnlySpan<int> StepZ => [-1, -1, -1, 0, 0, 1, 1, 1];
 
+    // A blocked cell is never searched from: it keeps no steps.
     byte[] WorkOutSteps()
     {
         var result = new byte[blocked.Length];
         for (int z = 0; z < Depth; z++)
             for (int x = 0; x < Width; x++)
             {
+                if (blocked[x + z * Width])
+                    continue;
+                bool west = IsWalkable(x - 1, z), east = IsWalkable(x + 1, z);
+                bool south = IsWalkable(x, z - 1), north = IsWalkable(x, z + 1);
                 int bits = 0;
-                for (int k = 0; k < 8; k++)
-                {
-                    int dx = StepX[k], dz = StepZ[k];
-                    if (IsWalkable(x + dx, z + dz) && (dx == 0 || dz == 0 || (IsWalkable(x + dx, z) && IsWalkable(x, z + dz))))
-                        bits |= 1 << k;
-                }
+                if (south && west && IsWalkable(x - 1, z - 1))
+                    bits |= 1 << 0;
+                if (south)
+                    bits |= 1 << 1;
+                if (south && east && IsWalkable(x + 1, z - 1))
+                    bits |= 1 << 2;
+                if (west)
+                    bits |= 1 << 3;
+                if (east)
+                    bits |= 1 << 4;
+                if (north && west && IsWalkable(x - 1, z + 1))
+                    bits |= 1 << 5;
+                if (north)
+                    bits |= 1 << 6;
+                if (north && east && IsWalkable(x + 1, z + 1))
+                    bits |= 1 << 7;
                 result[x + z * Width] = (byte)bits;
             }
         return result;

@@ -75,6 +75,8 @@ public sealed class NavigationSystem
                 continue;
             BlockCells(grid, c.Shape, reach, min.Y + halfHeight, halfHeight);
         }
+        // Worked out with the bake, not in the frame of the first search.
+        _ = grid.Steps;
         PruneUnloaded();
         grids[scene] = grid;
         latest = grid;
