@@ -79,7 +79,7 @@ internal sealed class NeighbourGrid
         {
             NumberCells(count);
             for (int i = 0; i < count; i++)
-                Array.Copy(around, cellOfPoint[i] * BlockSize, blocks, i * BlockSize, BlockSize);
+                around.AsSpan(cellOfPoint[i] * BlockSize, BlockSize).CopyTo(blocks.AsSpan(i * BlockSize));
         }
         if (head.Length < cells)
             head = new int[cells * 2];
