@@ -31,7 +31,11 @@ public static class SaveManager
     static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
     [ThreadStatic] static MemoryStream? snapshotBuffer;
 
-    static SaveManager() => StaticState.Register(static () => debug = true);
+    static SaveManager() => StaticState.Register(static () =>
+    {
+        debug = true;
+        snapshotBuffer = null;
+    });
 
     enum FileRead { Read, Missing, Unreadable, Unavailable }
 
