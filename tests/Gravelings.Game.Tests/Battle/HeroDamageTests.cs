@@ -93,14 +93,20 @@ public class HeroDamageTests
         Assert.True(hero.takeDamage is { IsRunning: true });
         Assert.True(hero.takeDamageFx!.IsEmitting);
         Assert.Equal(0.7f, hero.healthBar!.LocalScale.X, 3);
+        Assert.InRange(FlashPeak(scene, hero), 0.5f, 0.55f);
+        Assert.True(hero.skinnedMeshRenderer!.Flash <= 0f);
+    }
+
+    // Steps until the hero's flash is over; the highest flash shown on the way.
+    static float FlashPeak(BattleScene scene, SurvivorHuman hero)
+    {
         float peak = 0f;
         Assert.True(scene.Host.StepUntil(() =>
         {
             peak = MathF.Max(peak, hero.skinnedMeshRenderer!.Flash);
             return hero.takeDamage == null;
         }, 60));
-        Assert.InRange(peak, 0.5f, 0.55f);
-        Assert.True(hero.skinnedMeshRenderer!.Flash <= 0f);
+        return peak;
     }
 
     [Theory]
@@ -122,13 +128,7 @@ public class HeroDamageTests
         {
             hero.TakeDamage(10f, false);
             Assert.True(hero.takeDamage is { IsRunning: true });
-            float peak = 0f;
-            Assert.True(scene.Host.StepUntil(() =>
-            {
-                peak = MathF.Max(peak, hero.skinnedMeshRenderer!.Flash);
-                return hero.takeDamage == null;
-            }, 60));
-            Assert.InRange(peak, 0.5f, 0.55f);
+            Assert.InRange(FlashPeak(scene, hero), 0.5f, 0.55f);
         }
         Assert.Equal(60f, hero.countHealth);
     }
