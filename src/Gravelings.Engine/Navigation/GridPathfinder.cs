@@ -13,14 +13,14 @@ internal sealed class GridPathfinder
     public const int MaxExpansions = 6000;
     const int NearestReach = 12;
 
-    float[] cost = [];
-    int[] parent = [];
-    int[] seen = [];
-    int[] closed = [];
-    int[] heap = [];
-    float[] heapKey = [];
+    // Per cell: the stamp of the search that saw it and of the one that closed it, its cost and where
+    // it was reached from, side by side, so that a step reads one place of memory.
+    Node[] nodes = [];
+    HeapItem[] heap = [];
     int heapCount;
     int stamp;
+    readonly int[] stepOffset = new int[8];
+    int stepWidth;
     readonly List<int> chain = [];
 
     /// <summary>Fills the corners of a path (not the start); false when the goal was not reached.</summary>
@@ -45,7 +45,7 @@ internal sealed class GridPathfinder
         int startIndex = sx + sz * grid.Width, goalIndex = gx + gz * grid.Width;
         int reached = Search(grid, startIndex, goalIndex, gx, gz);
         chain.Clear();
-        for (int i = reached; i != startIndex; i = parent[i])
+        for (int i = reached; i != startIndex; i = nodes[i].Parent)
             chain.Add(i);
         chain.Reverse();
 
@@ -69,13 +69,16 @@ internal sealed class GridPathfinder
 
     int Search(NavGrid grid, int startIndex, int goalIndex, int gx, int gz)
     {
-        Prepare(grid.CellCount);
+        Prepare(grid.CellCount, grid.Width);
         stamp++;
         heapCount = 0;
-        cost[startIndex] = 0f;
-        parent[startIndex] = startIndex;
-        seen[startIndex] = stamp;
+        var nodes = this.nodes;
+        var steps = grid.Steps;
         int width = grid.Width;
+        ref Node first = ref nodes[startIndex];
+        first.Cost = 0f;
+        first.Parent = startIndex;
+        first.Seen = stamp;
         Push(startIndex, Estimate(startIndex % width, startIndex / width, gx, gz));
         int nearest = startIndex;
         float nearestEstimate = float.MaxValue;
@@ -83,40 +86,37 @@ internal sealed class GridPathfinder
         while (heapCount > 0 && expansions++ < MaxExpansions)
         {
             int current = Pop();
-            if (closed[current] == stamp)
+            ref Node here = ref nodes[current];
+            if (here.Closed == stamp)
                 continue;
-            closed[current] = stamp;
+            here.Closed = stamp;
             if (current == goalIndex)
                 return current;
-            int cx = current % width, cz = current / width;
+            int cz = current / width, cx = current - cz * width;
             float estimate = Estimate(cx, cz, gx, gz);
             if (estimate < nearestEstimate)
             {
                 nearestEstimate = estimate;
                 nearest = current;
             }
-            for (int dz = -1; dz <= 1; dz++)
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if ((dx | dz) == 0)
-                        continue;
-                    int nx = cx + dx, nz = cz + dz;
-                    if (!grid.IsWalkable(nx, nz))
-                        continue;
-                    bool diagonal = dx != 0 && dz != 0;
-                    if (diagonal && (!grid.IsWalkable(cx + dx, cz) || !grid.IsWalkable(cx, cz + dz)))
-                        continue;
-                    int next = nx + nz * width;
-                    if (closed[next] == stamp)
-                        continue;
-                    float g = cost[current] + (diagonal ? Diagonal : 1f);
-                    if (seen[next] == stamp && g >= cost[next])
-                        continue;
-                    seen[next] = stamp;
-                    cost[next] = g;
-                    parent[next] = current;
-                    Push(next, g + Estimate(nx, nz, gx, gz));
-                }
+            float costHere = here.Cost;
+            for (int bits = steps[current], k = 0; bits != 0; bits >>= 1, k++)
+            {
+                if ((bits & 1) == 0)
+                    continue;
+                int next = current + stepOffset[k];
+                ref Node there = ref nodes[next];
+                if (there.Closed == stamp)
+                    continue;
+                int dx = NavGrid.StepX[k], dz = NavGrid.StepZ[k];
+                float g = costHere + (dx != 0 && dz != 0 ? Diagonal : 1f);
+                if (there.Seen == stamp && g >= there.Cost)
+                    continue;
+                there.Seen = stamp;
+                there.Cost = g;
+                there.Parent = current;
+                Push(next, g + Estimate(cx + dx, cz + dz, gx, gz));
+            }
         }
         return nearest;
     }
@@ -127,61 +127,67 @@ internal sealed class GridPathfinder
         return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
     }
 
-    void Prepare(int cells)
+    void Prepare(int cells, int width)
     {
-        if (cost.Length >= cells)
+        if (width != stepWidth)
+        {
+            stepWidth = width;
+            for (int k = 0; k < 8; k++)
+                stepOffset[k] = NavGrid.StepX[k] + NavGrid.StepZ[k] * width;
+        }
+        if (nodes.Length >= cells)
             return;
-        cost = new float[cells];
-        parent = new int[cells];
-        seen = new int[cells];
-        closed = new int[cells];
-        heap = new int[cells * 2];
-        heapKey = new float[cells * 2];
+        nodes = new Node[cells];
+        heap = new HeapItem[cells * 2];
         stamp = 0;
     }
 
     void Push(int index, float key)
     {
         if (heapCount == heap.Length)
-        {
             Array.Resize(ref heap, heap.Length * 2);
-            Array.Resize(ref heapKey, heapKey.Length * 2);
-        }
+        var items = heap;
         int i = heapCount++;
         while (i > 0)
         {
             int up = (i - 1) / 2;
-            if (heapKey[up] <= key)
+            if (items[up].Key <= key)
                 break;
-            heap[i] = heap[up];
-            heapKey[i] = heapKey[up];
+            items[i] = items[up];
             i = up;
         }
-        heap[i] = index;
-        heapKey[i] = key;
+        items[i] = new HeapItem(key, index);
     }
 
     int Pop()
     {
-        int top = heap[0];
-        int last = heap[--heapCount];
-        float lastKey = heapKey[heapCount];
+        var items = heap;
+        int top = items[0].Cell;
+        var last = items[--heapCount];
         int i = 0;
         while (true)
         {
             int child = i * 2 + 1;
             if (child >= heapCount)
                 break;
-            if (child + 1 < heapCount && heapKey[child + 1] < heapKey[child])
+            if (child + 1 < heapCount && items[child + 1].Key < items[child].Key)
                 child++;
-            if (heapKey[child] >= lastKey)
+            if (items[child].Key >= last.Key)
                 break;
-            heap[i] = heap[child];
-            heapKey[i] = heapKey[child];
+            items[i] = items[child];
             i = child;
         }
-        heap[i] = last;
-        heapKey[i] = lastKey;
+        items[i] = last;
         return top;
     }
+
+    struct Node
+    {
+        public int Seen;
+        public int Closed;
+        public float Cost;
+        public int Parent;
+    }
+
+    readonly record struct HeapItem(float Key, int Cell);
 }

@@ -11,6 +11,9 @@ public sealed class NavGrid
 {
     readonly bool[] blocked;
 
+    // The steps a search may take from each cell, worked out again after a cell changes.
+    byte[]? steps;
+
     public NavGrid(Vector3 origin, float cellSize, int width, int depth)
     {
         Origin = new Vector3(origin.X, 0f, origin.Z);
@@ -42,7 +45,10 @@ public sealed class NavGrid
     public void SetBlocked(int x, int z, bool isBlocked)
     {
         if (Contains(x, z))
+        {
             blocked[x + z * Width] = isBlocked;
+            steps = null;
+        }
     }
 
     public bool Contains(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth;
@@ -56,6 +62,51 @@ public sealed class NavGrid
     }
 
     internal bool IsWalkable(int index) => !blocked[index];
+
+    /// <summary>
+    /// Per cell, the steps to its eight neighbours that a path may take, bit k for the k-th of
+    /// <see cref="StepX"/> and <see cref="StepZ"/>: onto a walkable cell, and on a diagonal only
+    /// past two walkable sides, never across a blocked corner.
+    /// </summary>
+    internal byte[] Steps => steps ??= WorkOutSteps();
+
+    /// <summary>The eight steps of <see cref="Steps"/>, row by row (z, then x, ascending).</summary>
+    internal static ReadOnlySpan<int> StepX => [-1, 0, 1, -1, 1, -1, 0, 1];
+
+    internal static ReadOnlySpan<int> StepZ => [-1, -1, -1, 0, 0, 1, 1, 1];
+
+    // A blocked cell is never searched from: it keeps no steps.
+    byte[] WorkOutSteps()
+    {
+        var result = new byte[blocked.Length];
+        for (int z = 0; z < Depth; z++)
+            for (int x = 0; x < Width; x++)
+            {
+                if (blocked[x + z * Width])
+                    continue;
+                bool west = IsWalkable(x - 1, z), east = IsWalkable(x + 1, z);
+                bool south = IsWalkable(x, z - 1), north = IsWalkable(x, z + 1);
+                int bits = 0;
+                if (south && west && IsWalkable(x - 1, z - 1))
+                    bits |= 1 << 0;
+                if (south)
+                    bits |= 1 << 1;
+                if (south && east && IsWalkable(x + 1, z - 1))
+                    bits |= 1 << 2;
+                if (west)
+                    bits |= 1 << 3;
+                if (east)
+                    bits |= 1 << 4;
+                if (north && west && IsWalkable(x - 1, z + 1))
+                    bits |= 1 << 5;
+                if (north)
+                    bits |= 1 << 6;
+                if (north && east && IsWalkable(x + 1, z + 1))
+                    bits |= 1 << 7;
+                result[x + z * Width] = (byte)bits;
+            }
+        return result;
+    }
 
     public void CellOf(Vector3 point, out int x, out int z)
     {

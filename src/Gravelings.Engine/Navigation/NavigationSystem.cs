@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Gravelings.Engine;
 
@@ -74,6 +75,8 @@ public sealed class NavigationSystem
                 continue;
             BlockCells(grid, c.Shape, reach, min.Y + halfHeight, halfHeight);
         }
+        // Worked out with the bake, not in the frame of the first search.
+        _ = grid.Steps;
         PruneUnloaded();
         grids[scene] = grid;
         latest = grid;
@@ -283,17 +286,27 @@ public sealed class NavigationSystem
     {
         int count = agents.Count;
         neighbours.Build(moved, count, 2f * widest);
+        var blocks = neighbours.Blocks;
+        var heads = neighbours.Heads;
+        var next = neighbours.Next;
         for (int i = 0; i < count; i++)
         {
-            var (cx, cz) = neighbours.CellOfPoint(i);
-            for (int z = cz - 1; z <= cz + 1; z++)
-                for (int x = cx - 1; x <= cx + 1; x++)
-                    foreach (int j in neighbours.Slot((x, z)))
-                        if (j > i && neighbours.CellOfPoint(j) == (x, z))
-                            Separate(i, j);
+            var block = blocks.Slice(i * NeighbourGrid.BlockSize, NeighbourGrid.BlockSize);
+            for (int k = 0; k < block.Length; k++)
+            {
+                int cell = block[k];
+                if (cell < 0)
+                    continue;
+                int j = heads[cell];
+                while (j >= 0 && j <= i)
+                    j = next[j];
+                for (; j >= 0; j = next[j])
+                    Separate(i, j);
+            }
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     void Separate(int i, int j)
     {
         float reach = radius[i] + radius[j];

@@ -72,6 +72,13 @@ public abstract class Behaviour : Component
     /// </summary>
     public bool RunSequence(System.Collections.IEnumerator steps) => World.Current.Scheduler.StartUnheld(this, steps);
 
+    /// <summary>
+    /// Like <see cref="StartSequence(System.Collections.IEnumerator)"/>, on the given sequence of this behaviour
+    /// when it is over and nobody else holds it, so a sequence restarted often (a hit's flash) makes no new
+    /// bookkeeping; a new one when it still runs. Null when refused.
+    /// </summary>
+    public Sequence? RestartSequence(Sequence? finished, System.Collections.IEnumerator steps) => World.Current.Scheduler.Restart(this, finished, steps);
+
     /// <summary>Starts the named method that returns a sequence of steps.</summary>
     public Sequence? StartSequence(string methodName) => World.Current.Scheduler.Start(this, methodName);
 

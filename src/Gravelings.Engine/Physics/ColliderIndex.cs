@@ -147,7 +147,7 @@ internal sealed class ColliderIndex
                 for (int f = e + 1; f < entries.Length; f++)
                 {
                     ref readonly GridEntry b = ref entries[f];
-                    if (b.X != a.X || b.Z != a.Z || (meets & (1 << b.Layer)) == 0 || !a.Crosses(b))
+                    if (((b.X ^ a.X) | (b.Z ^ a.Z)) != 0 || !a.Crosses(b) || (meets & (1 << b.Layer)) == 0)
                         continue;
                     if (grid.CellIndex(MathF.Max(a.Min.X, b.Min.X)) != a.X || grid.CellIndex(MathF.Max(a.Min.Z, b.Min.Z)) != a.Z)
                         continue;

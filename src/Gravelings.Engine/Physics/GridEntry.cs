@@ -15,16 +15,19 @@ internal struct GridEntry
     public int X;
     public int Z;
 
+    // All six sides are compared at once: in a crowd half the pairs fail on one side or another, a
+    // branch for each that the processor guesses wrong.
+
     /// <summary>True when the bounds share more than a face (as <see cref="WorldShape.BoundsCross"/>).</summary>
     public readonly bool Crosses(in WorldShape shape) =>
-        Min.X < shape.Max.X && Max.X > shape.Min.X &&
-        Min.Y < shape.Max.Y && Max.Y > shape.Min.Y &&
-        Min.Z < shape.Max.Z && Max.Z > shape.Min.Z;
+        (Min.X < shape.Max.X) & (Max.X > shape.Min.X) &
+        (Min.Y < shape.Max.Y) & (Max.Y > shape.Min.Y) &
+        (Min.Z < shape.Max.Z) & (Max.Z > shape.Min.Z);
 
     public readonly bool Crosses(in GridEntry other) =>
-        Min.X < other.Max.X && Max.X > other.Min.X &&
-        Min.Y < other.Max.Y && Max.Y > other.Min.Y &&
-        Min.Z < other.Max.Z && Max.Z > other.Min.Z;
+        (Min.X < other.Max.X) & (Max.X > other.Min.X) &
+        (Min.Y < other.Max.Y) & (Max.Y > other.Min.Y) &
+        (Min.Z < other.Max.Z) & (Max.Z > other.Min.Z);
 
     /// <summary>True when the bounds meet, faces included (as <see cref="WorldShape.BoundsOverlap"/>).</summary>
     public readonly bool Overlaps(in WorldShape shape) =>

@@ -24,8 +24,10 @@ public sealed class Material
     public static Material? Of(Entity entity)
     {
         ShapeView? first = null;
-        foreach (var component in entity.Components)
-            if (component is ShapeView shape)
+        // Indexed: a foreach over the read-only list would box its enumerator on every look-up.
+        var components = entity.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ShapeView shape)
             {
                 if (shape.ownsMaterial)
                     return shape.Material;
@@ -34,8 +36,8 @@ public sealed class Material
         if (first == null)
             return null;
         var made = new Material { Color = first.Material?.Color ?? Color.White, Shader = first.Material?.Shader ?? Shader.Surface };
-        foreach (var component in entity.Components)
-            if (component is ShapeView shape)
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ShapeView shape)
             {
                 shape.Material = made;
                 shape.ownsMaterial = true;

@@ -9,6 +9,9 @@ public static class DataFolder
     const string GameFolderName = "Gravelings";
     static string? overridePath;
     static string? created;
+    static string? linuxDefault;
+    static string? linuxDefaultXdg;
+    static string? linuxDefaultHome;
 
     /// <summary>The folder, made on first use (and again after an override points elsewhere).</summary>
     public static string Path
@@ -77,9 +80,16 @@ public static class DataFolder
         if (OperatingSystem.IsMacOS())
             return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", GameFolderName);
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string? home = Environment.GetEnvironmentVariable("HOME");
+        // Asked at every preference read: joined again only when the variables it comes from change.
+        if (linuxDefault != null && xdg == linuxDefaultXdg && home == linuxDefaultHome)
+            return linuxDefault;
         string root = string.IsNullOrEmpty(xdg)
             ? System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
             : xdg;
-        return System.IO.Path.Combine(root, GameFolderName);
+        linuxDefault = System.IO.Path.Combine(root, GameFolderName);
+        linuxDefaultXdg = xdg;
+        linuxDefaultHome = home;
+        return linuxDefault;
     }
 }

@@ -26,6 +26,8 @@ public static class Preferences
     static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     static Dictionary<string, Entry>? entries;
     static string? loadedFrom;
+    static string? storeFolder;
+    static string? storePath;
     // Off while a file that exists could not be opened: writing would replace what could not be read.
     static bool writable = true;
 
@@ -105,11 +107,25 @@ public static class Preferences
         {
             entries = null;
             loadedFrom = null;
+            storePath = null;
             writable = true;
         }
     }
 
-    static string StorePath => Path.Combine(DataFolder.Path, FileName);
+    // Every read looks at the store's path: it is joined again only when the data folder changes.
+    static string StorePath
+    {
+        get
+        {
+            string folder = DataFolder.Path;
+            if (folder != storeFolder || storePath == null)
+            {
+                storePath = Path.Combine(folder, FileName);
+                storeFolder = folder;
+            }
+            return storePath;
+        }
+    }
 
     static void Set(string key, Entry entry)
     {

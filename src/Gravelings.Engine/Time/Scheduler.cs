@@ -139,6 +139,21 @@ public sealed class Scheduler
         return true;
     }
 
+    /// <summary>
+    /// Starts steps on a sequence of the owner that is over and that the caller alone holds, as if made anew;
+    /// a new one while that one runs or the scheduler still lists it. Null when refused.
+    /// </summary>
+    internal Sequence? Restart(Behaviour owner, Sequence? finished, IEnumerator steps)
+    {
+        if (finished == null || finished.IsRunning || finished.Listed || finished.Unheld || finished.Owner != owner)
+            return Start(owner, steps);
+        if (!CanStart(owner, steps, null))
+            return null;
+        finished.Restart(owner, steps);
+        Begin(finished);
+        return finished;
+    }
+
     static bool CanStart(Behaviour owner, IEnumerator steps, string? methodName)
     {
         if (owner.Entity.IsLive && owner.Entity.ActiveInHierarchy)
@@ -150,6 +165,7 @@ public sealed class Scheduler
     void Begin(Sequence sequence)
     {
         // Listed before the first step runs, so a stop issued inside that step finds it.
+        sequence.Listed = true;
         sequences.Add(sequence);
         sequence.Advance(clock);
     }
@@ -259,8 +275,10 @@ public sealed class Scheduler
             if (s.IsRunning)
             {
                 sequences[kept++] = s;
+                continue;
             }
-            else if (s.Unheld)
+            s.Listed = false;
+            if (s.Unheld)
             {
                 s.Release();
                 spareSequences.Push(s);

@@ -26,6 +26,8 @@ public sealed class Sequence
 
     /// <summary>Started without a handle (<see cref="Behaviour.RunSequence"/>): nobody else holds it, so the scheduler may reuse it once it is over.</summary>
     internal bool Unheld;
+    /// <summary>In the scheduler's list: from its start until the sweep after it is over.</summary>
+    internal bool Listed;
     internal Resume ResumeOn;
     internal double ResumeAt;
     internal int LastStepFrame = -1;

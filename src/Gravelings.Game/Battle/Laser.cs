@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Gravelings.Engine;
 
@@ -10,7 +9,7 @@ namespace Gravelings.Game;
 /// behind an obstacle or the car. It keeps the damage its owner wrote into it; it neither flies nor
 /// reacts to contacts. The object stays on until its fade-out has finished.
 /// </summary>
-public class Laser : BaseBullet
+public partial class Laser : BaseBullet
 {
     /// <summary>What hides a target from the beam: the layers "Obstacle" and "Car".</summary>
     public const int BlockingMask = (1 << GameLayers.Obstacle) | (1 << GameLayers.Car);
@@ -23,13 +22,16 @@ public class Laser : BaseBullet
     [NonCloned] public Entity? currentEndTransform;
     [NonCloned] public float damageFrequency;
     [NonCloned] public float shootDistance;
-    [NonCloned] public Sequence? damagingCor;
     [NonCloned] public bool startInProgress;
     [NonCloned] public bool endInProgress;
     public int pvpIndex;
 
     // The wait between hits, kept while the period stays the same.
     [NonCloned] WaitSeconds? hitWait;
+    // The steps of the last shot, reused by the next; a shot while they still run gets steps of its own.
+    [NonCloned] FadeSteps? fadeIn;
+    [NonCloned] FadeSteps? fadeOut;
+    [NonCloned] DamagingSteps? damaging;
 
     protected override void OnStart() { }
 
@@ -38,14 +40,23 @@ public class Laser : BaseBullet
     /// <summary>Switches the beam on from the muzzle to the target; the first hit falls before this returns.</summary>
     public void DoIt(float damageFrequency, float shootDistance, Entity firstTarget, Entity bulletSpawn)
     {
+        // Switched off, the beam had every sequence stopped: steps cut short are free again.
+        if (!Entity.ActiveInHierarchy)
+        {
+            fadeIn?.Forget();
+            fadeOut?.Forget();
+            damaging?.Forget();
+        }
         currentStartTransform = bulletSpawn;
         currentEndTransform = firstTarget;
         this.damageFrequency = damageFrequency;
         this.shootDistance = shootDistance;
         FollowTarget();
         Entity.SetActive(true);
-        StartSequence(StartEnd(true));
-        damagingCor = StartSequence(Damaging());
+        RunFade(ref fadeIn, true);
+        damaging = damaging is { Busy: false } ? damaging : new DamagingSteps(this);
+        if (!RunSequence(damaging.Begin()))
+            damaging.Forget();
     }
 
     /// <summary>Ends the beam with a fade-out, once per beam; nothing when the beam is off.</summary>
@@ -54,8 +65,15 @@ public class Laser : BaseBullet
         if (endInProgress || !Entity.ActiveSelf)
             return;
         endInProgress = true;
-        StopSequence(damagingCor);
-        StartSequence(StartEnd(false));
+        damaging?.CallOff();
+        RunFade(ref fadeOut, false);
+    }
+
+    void RunFade(ref FadeSteps? kept, bool fadeIn)
+    {
+        kept = kept is { Busy: false } ? kept : new FadeSteps(this);
+        if (!RunSequence(kept.Begin(fadeIn)))
+            kept.Forget();
     }
 
     protected override void OnUpdate() => FollowTarget();
@@ -83,22 +101,6 @@ public class Laser : BaseBullet
         StopIt();
     }
 
-    /// <summary>The hits: at once, then every damage period in game time, until the target is gone.</summary>
-    IEnumerator Damaging()
-    {
-        var fighter = currentEndTransform.IsInPlay() ? BeamDamage.FighterOf(currentEndTransform) : null;
-        while (true)
-        {
-            if (!fighter.IsInPlay())
-            {
-                StopIt();
-                yield break;
-            }
-            BeamDamage.Hurt(fighter, damage, isCriticalDamage, pvpIndex);
-            yield return HitWait();
-        }
-    }
-
     WaitSeconds HitWait()
     {
         if (hitWait == null || hitWait.Seconds != damageFrequency)
@@ -106,16 +108,8 @@ public class Laser : BaseBullet
         return hitWait;
     }
 
-    /// <summary>A fade of the line's end colour toward full (in) or nothing (out); after a fade-out the beam is off.</summary>
-    IEnumerator StartEnd(bool isStart)
+    void StartSparks(bool isStart)
     {
-        while (startInProgress)
-            yield return null;
-        startInProgress = isStart;
-        endInProgress = !isStart;
-        while (!lightningBolt.IsAlive())
-            yield return null;
-        float target = isStart ? 1f : 0f;
         for (int i = 0; i < startEndParticles.Count; i++)
         {
             var sparks = startEndParticles[i];
@@ -125,21 +119,17 @@ public class Laser : BaseBullet
             if (isStart && !sparks.IsEmitting)
                 sparks.Play();
         }
-        lightningBolt.StartColor = lightningBolt.StartColor.WithAlpha(target);
-        while (true)
-        {
-            float alpha = lightningBolt.EndColor.A;
-            if (alpha == target)
-                break;
-            lightningBolt.EndColor = lightningBolt.EndColor.WithAlpha(EngineMath.MoveTowards(alpha, target, dampingSpeed * GameTime.Delta));
-            yield return null;
-        }
+    }
+
+    /// <summary>A fade is over; after a fade-out the beam is off.</summary>
+    void FadeOver(bool isStart)
+    {
         startInProgress = false;
         endInProgress = false;
         if (isStart)
-            yield break;
-        lightningBolt.PlaceStart(Vector3.Zero);
-        lightningBolt.PlaceEnd(Vector3.Zero);
+            return;
+        lightningBolt?.PlaceStart(Vector3.Zero);
+        lightningBolt?.PlaceEnd(Vector3.Zero);
         Entity.SetActive(false);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Gravelings.Engine;
 
@@ -8,7 +7,7 @@ namespace Gravelings.Game;
 /// A thrown charge: explodes on its first contact with anything but the ground, or after its time-out.
 /// The blast is its sphere collider growing for a few frames; each zombie it reaches takes the full damage.
 /// </summary>
-public class Mine : Behaviour, IReusable
+public partial class Mine : Behaviour, IReusable
 {
     public const string BangNowCall = "BangNow";
     public const float ThrowForce = 70f;
@@ -26,6 +25,7 @@ public class Mine : Behaviour, IReusable
     [NonCloned] public bool bangIs;
     [NonCloned] float blastRadius = -1f;
     [NonCloned] bool thrownKinematic;
+    [NonCloned] BangSteps? bangSteps;
 
     protected override void OnCreate()
     {
@@ -49,6 +49,8 @@ public class Mine : Behaviour, IReusable
     /// <summary>Back from the pool: unexploded again, with its blast sphere at its first size, and thrown anew.</summary>
     public void Reuse()
     {
+        // Whatever ran in the mine's last life was stopped when the pool switched it off.
+        bangSteps?.Forget();
         bangIs = false;
         mineObject?.SetActive(true);
         bangFx?.SetActive(false);
@@ -109,10 +111,17 @@ public class Mine : Behaviour, IReusable
 
     public void BangNow() => StartBang();
 
-    void StartBang() => StartSequence(Bang());
+    // A second bang while one runs (a soldier hit in a match) gets steps of its own.
+    void StartBang()
+    {
+        bangSteps ??= new BangSteps(this);
+        var steps = bangSteps.Busy ? new BangSteps(this) : bangSteps;
+        if (!RunSequence(steps.Begin()))
+            steps.Forget();
+    }
 
-    /// <summary>The explosion, one growth step per frame.</summary>
-    IEnumerator Bang()
+    /// <summary>The explosion's first step: the timer off, the charge hidden, the blast shown and held in place; returns the blast sphere.</summary>
+    SphereCollider? GoOff()
     {
         CancelInvoke(BangNowCall);
         bangIs = true;
@@ -121,16 +130,6 @@ public class Mine : Behaviour, IReusable
         // The blast stays where it went off instead of being pushed off the ground as it grows.
         if (rigid.IsAlive())
             rigid.IsKinematic = true;
-        var sphere = GetComponent<SphereCollider>();
-        for (int i = 0; i < bangSize; i++)
-        {
-            if (sphere.IsAlive())
-                sphere.Radius += 1f;
-            yield return null;
-        }
-        if (sphere.IsAlive())
-            sphere.Enabled = false;
-        SoundManager.Instance?.PlaySound(explosionSound, -1f);
-        CopyPool.Retire(Entity, AfterBangSeconds);
+        return GetComponent<SphereCollider>();
     }
 }

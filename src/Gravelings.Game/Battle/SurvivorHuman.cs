@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Gravelings.Engine;
 
@@ -8,7 +7,7 @@ namespace Gravelings.Game;
 /// Base of the heroes: joins the squad at its start step, steers toward the squad's move target every
 /// physics step, flashes when hit, and removes itself from the squad when its health runs out.
 /// </summary>
-public class SurvivorHuman : BaseHuman
+public partial class SurvivorHuman : BaseHuman
 {
     public const string RestParameter = "Rest";
     public const string RunParameter = "Run";
@@ -50,6 +49,9 @@ public class SurvivorHuman : BaseHuman
     public FigureView? skinnedMeshRenderer;
     public TrailRenderer? overspeedTrail;
     [NonCloned] public Sequence? takeDamage;
+    // The flash's steps and bookkeeping, kept from the last hit for the next.
+    [NonCloned] FlashSteps? flash;
+    [NonCloned] Sequence? lastFlash;
     [NonCloned] public bool shootExists;
     [NonCloned] public bool isMoving;
     public float moveForce = 4.9f;
@@ -129,7 +131,7 @@ public class SurvivorHuman : BaseHuman
 
         ChangeHealth(damage, isCritical);
         if (damage > 0f && takeDamage is not { IsRunning: true })
-            takeDamage = StartSequence(takeDamageColorFx());
+            takeDamage = Flash();
         if (countHealth <= 0f)
             Die();
         if (damage < 0f)
@@ -169,24 +171,13 @@ public class SurvivorHuman : BaseHuman
     }
 
     /// <summary>The hit flash: the overlay rises to its peak, then falls back to nothing, one step per frame.</summary>
-    IEnumerator takeDamageColorFx()
+    // The last flash is over whenever a new one may start, so its steps and bookkeeping serve again.
+    Sequence? Flash()
     {
-        bool rising = true;
-        while (skinnedMeshRenderer.IsAlive())
-        {
-            float step = FlashRate * GameTime.Delta;
-            if (rising && skinnedMeshRenderer.Flash < FlashPeak)
-                skinnedMeshRenderer.Flash += step;
-            else if (skinnedMeshRenderer.Flash > 0f)
-            {
-                rising = false;
-                skinnedMeshRenderer.Flash -= step;
-            }
-            else
-                break;
-            yield return null;
-        }
-        takeDamage = null;
+        if (lastFlash is { IsRunning: true })
+            return StartSequence(new FlashSteps(this).Begin());
+        lastFlash = RestartSequence(lastFlash, (flash ??= new FlashSteps(this)).Begin());
+        return lastFlash;
     }
 
     public virtual void PlayDeathSound()

@@ -25,7 +25,7 @@ public sealed partial class GUI
     {
         double money = DataLoader.playerData?.money ?? 0;
         if (moneyText != null)
-            moneyText.Text = AbbreviationUtility.AbbreviateNumber(Math.Floor(Math.Max(0, money - moneyInFlight)), 2);
+            AbbreviationUtility.ShowAbbreviated(moneyText, Math.Floor(Math.Max(0, money - moneyInFlight)), 2);
         if (!MoneyFxCoroutineInProgress && GameManager.currentGameMode == GameManager.GameModes.GamePlay && moneyText != null && Entity.ActiveInHierarchy)
             StartSequence(MoneyPulse(moneyText.Entity));
     }
@@ -34,7 +34,7 @@ public sealed partial class GUI
     public void UpdateMoney(double money)
     {
         if (moneyText != null)
-            moneyText.Text = AbbreviationUtility.AbbreviateNumber(money, 2);
+            AbbreviationUtility.ShowAbbreviated(moneyText, money, 2);
         _uiBattle?.SetInGameMoneyTxt(money);
     }
 

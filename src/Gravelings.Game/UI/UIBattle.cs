@@ -92,7 +92,7 @@ public sealed class UIBattle : Behaviour
     public void SetInGameMoneyTxt(double money)
     {
         if (inGameMoneyTxt != null)
-            inGameMoneyTxt.Text = AbbreviationUtility.AbbreviateNumber(money, 3);
+            AbbreviationUtility.ShowAbbreviated(inGameMoneyTxt, money, 3);
     }
 
     public void SetPonits(string value) => SetText(txtPonits, value);

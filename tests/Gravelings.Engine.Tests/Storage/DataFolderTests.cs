@@ -16,6 +16,12 @@ public class DataFolderTests
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
             Assert.Equal(Path.Combine(home, "Gravelings"), DataFolder.Path);
             Assert.True(Directory.Exists(DataFolder.Path));
+            Assert.Same(DataFolder.Path, DataFolder.Path);
+            string moved = Path.Combine(home, "moved");
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", moved);
+            Assert.Equal(Path.Combine(moved, "Gravelings"), DataFolder.Path);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
+            Assert.Equal(Path.Combine(home, "Gravelings"), DataFolder.Path);
             string other = Path.Combine(home, "elsewhere");
             DataFolder.Override(other);
             Assert.Equal(other, DataFolder.Path);

@@ -26,6 +26,12 @@ public class SchedulerTests
             Steps.Add(name);
         }
 
+        public IEnumerator Instant(string name)
+        {
+            Steps.Add(name);
+            yield break;
+        }
+
         public IEnumerator RealWait()
         {
             yield return Wait.RealSeconds(1f);
@@ -337,6 +343,45 @@ public class SchedulerTests
         c.RunSequence(c.Waits(0.5f, "fresh"));
         host.StepSeconds(1.1f);
         Assert.Equal(["fresh"], c.Steps);
+    }
+
+    [Fact]
+    public void A_restarted_sequence_takes_over_the_finished_one_but_never_one_running_listed_or_of_another_owner()
+    {
+        var host = new HeadlessHost();
+        var c = Make(host);
+        var first = c.RestartSequence(null, c.Waits(0.5f, "first"))!;
+        var second = c.RestartSequence(first, c.Waits(0.2f, "second"))!;
+        Assert.NotSame(first, second);
+        host.StepSeconds(0.6f);
+        Assert.Equal(["second", "first"], c.Steps);
+
+        var again = c.RestartSequence(first, c.Waits(0.3f, "again"))!;
+        Assert.Same(first, again);
+        Assert.True(again.IsRunning);
+        host.StepSeconds(0.2f);
+        again.Stop();
+        host.StepSeconds(0.2f);
+        Assert.Equal(["second", "first"], c.Steps);
+
+        // Over within its first step, it stays listed until the next sweep.
+        var instant = c.RestartSequence(again, c.Instant("instant"))!;
+        Assert.Same(again, instant);
+        Assert.False(instant.IsRunning);
+        var next = c.RestartSequence(instant, c.Instant("next"))!;
+        Assert.NotSame(instant, next);
+        host.Step();
+        Assert.Same(next, c.RestartSequence(next, c.Instant("last")));
+        Assert.Equal(["second", "first", "instant", "next", "last"], c.Steps);
+
+        var other = Make(host);
+        Assert.NotSame(next, other.RestartSequence(next, other.Waits(0.1f, "other")));
+        host.Step();
+        other.Entity.SetActive(false);
+        Assert.Null(other.RestartSequence(null, other.Waits(0.1f, "refused")));
+        host.StepSeconds(0.2f);
+        Assert.Empty(other.Steps);
+        Assert.Equal(0, host.World.Scheduler.RunningSequenceCount);
     }
 
     [Fact]

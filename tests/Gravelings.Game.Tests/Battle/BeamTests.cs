@@ -143,6 +143,33 @@ public class BeamTests
         Assert.False(laser.Entity.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_beam_shot_again_hits_on_the_new_period_and_the_called_off_shot_never_again(bool afterItIsOff)
+    {
+        using var scene = new BattleScene();
+        var zombie = scene.StillZombie(new Vector3(0f, 0f, 5f));
+        var laser = MakeLaser(scene);
+        var muzzle = Muzzle(scene, new Vector3(0f, 1.2f, 0f));
+        laser.DoIt(2f, 10f, zombie.Entity, muzzle);
+        scene.Host.StepSeconds(0.65f);
+        laser.StopIt();
+        scene.Host.StepSeconds(afterItIsOff ? 0.6f : 0.1f);
+        Assert.Equal(!afterItIsOff, laser.Entity.ActiveSelf);
+
+        laser.DoIt(0.3f, 10f, zombie.Entity, muzzle);
+        float on = GameTime.Now;
+        scene.Host.StepSeconds(2f);
+
+        Assert.Equal(8, zombie.hitTimes.Count);
+        for (int i = 1; i < 8; i++)
+            Assert.Equal(on + 0.3f * (i - 1), zombie.hitTimes[i], 0.02f);
+        Assert.True(laser.Entity.ActiveSelf);
+        if (afterItIsOff)
+            Assert.Equal(1f, laser.lightningBolt!.EndColor.A);
+    }
+
     [Fact]
     public void A_target_without_a_zombie_is_logged_and_the_beam_stops()
     {

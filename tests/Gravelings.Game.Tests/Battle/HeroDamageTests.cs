@@ -93,14 +93,44 @@ public class HeroDamageTests
         Assert.True(hero.takeDamage is { IsRunning: true });
         Assert.True(hero.takeDamageFx!.IsEmitting);
         Assert.Equal(0.7f, hero.healthBar!.LocalScale.X, 3);
+        Assert.InRange(FlashPeak(scene, hero), 0.5f, 0.55f);
+        Assert.True(hero.skinnedMeshRenderer!.Flash <= 0f);
+    }
+
+    // Steps until the hero's flash is over; the highest flash shown on the way.
+    static float FlashPeak(BattleScene scene, SurvivorHuman hero)
+    {
         float peak = 0f;
         Assert.True(scene.Host.StepUntil(() =>
         {
             peak = MathF.Max(peak, hero.skinnedMeshRenderer!.Flash);
             return hero.takeDamage == null;
         }, 60));
-        Assert.InRange(peak, 0.5f, 0.55f);
-        Assert.True(hero.skinnedMeshRenderer!.Flash <= 0f);
+        return peak;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_hit_during_a_flash_leaves_it_running_and_a_hit_after_it_flashes_again(int framesBetween)
+    {
+        using var scene = new BattleScene();
+        var hero = HeroIn(scene, Situation.GamePlay, 100f);
+        hero.TakeDamage(10f, false);
+        var first = hero.takeDamage;
+        scene.Host.Step(3);
+        hero.TakeDamage(10f, false);
+        Assert.Same(first, hero.takeDamage);
+        Assert.True(scene.Host.StepUntil(() => hero.takeDamage == null, 60));
+        scene.Host.Step(framesBetween);
+
+        for (int hit = 0; hit < 2; hit++)
+        {
+            hero.TakeDamage(10f, false);
+            Assert.True(hero.takeDamage is { IsRunning: true });
+            Assert.InRange(FlashPeak(scene, hero), 0.5f, 0.55f);
+        }
+        Assert.Equal(60f, hero.countHealth);
     }
 
     [Fact]

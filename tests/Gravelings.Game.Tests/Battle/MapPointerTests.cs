@@ -93,10 +93,13 @@ public sealed class MapPointerTests : IDisposable
     [Theory]
     [InlineData(37.9f, "37m")]
     [InlineData(0.6f, "0m")]
+    [InlineData(999.5f, "999m")]
+    [InlineData(1000f, "1000m")]
+    [InlineData(25000.4f, "25000m")]
     public void The_label_is_the_distance_in_whole_metres(float distance, string label)
     {
         var pointer = hud.fuelPointer!;
-        pointer.showDistance = 100f;
+        pointer.showDistance = 100000f;
         pointer.targets.Add(new Vector3(distance, 0f, 0f));
 
         pointer.SetDistanceText();

@@ -1,3 +1,5 @@
+using Gravelings.Engine;
+
 namespace Gravelings.Game.Tests;
 
 public class AbbreviationUtilityTests
@@ -26,6 +28,25 @@ public class AbbreviationUtilityTests
     public void Amounts_are_abbreviated_and_rounded_down(double number, int decimals, string text)
     {
         Assert.Equal(text, AbbreviationUtility.AbbreviateNumber(number, decimals));
+    }
+
+    [Theory]
+    [InlineData(12345, 12349, 2, "12.34K")]
+    [InlineData(-0.0, 0, 2, "0")]
+    [InlineData(1e27, 1.0000000000000001e27, 0, "1E+15T")]
+    [InlineData(999.2, 999.9, 3, "999")]
+    public void A_label_shows_the_abbreviation_and_keeps_its_text_while_it_reads_the_same(double first, double second, int decimals, string text)
+    {
+        var label = new UIText();
+
+        AbbreviationUtility.ShowAbbreviated(label, first, decimals);
+        string shown = label.Text;
+        AbbreviationUtility.ShowAbbreviated(label, second, decimals);
+
+        Assert.Equal(text, label.Text);
+        Assert.Same(shown, label.Text);
+        AbbreviationUtility.ShowAbbreviated(label, 1e6, decimals);
+        Assert.Equal(AbbreviationUtility.AbbreviateNumber(1e6, decimals), label.Text);
     }
 
     [Fact]

@@ -176,6 +176,27 @@ public class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_smaller_background_save_after_a_larger_one_is_read_back_whole_and_alone()
+    {
+        Assert.True(SaveManager.SaveInBackground(SaveSamples.Full(DateTime.Now), SavePath));
+        var small = new SaveData();
+        small.Init();
+        small.money = 7;
+        Assert.True(SaveManager.SaveInBackground(small, SavePath));
+
+        Assert.True(SaveManager.Load(SavePath, out SaveData loaded));
+        Assert.Equal(SaveSamples.Describe(small), SaveSamples.Describe(loaded));
+        Assert.Equal(new FileInfo(SavePath).Length, SaveFileBytes(small).Length);
+    }
+
+    static byte[] SaveFileBytes(SaveData save)
+    {
+        using var stream = new MemoryStream();
+        SaveFileWriter.Write(stream, save);
+        return stream.ToArray();
+    }
+
+    [Fact]
     public void A_background_save_that_fails_is_logged_reported_by_the_flush_and_keeps_the_previous_save()
     {
         var previous = SaveSamples.Full(DateTime.Now);

@@ -22,10 +22,14 @@ public class BasePointer : Behaviour
     public static float bottomOffset;
     public static float topOffset;
 
+    // The labels of the distances met so far: a pointer walking through them makes no garbage.
+    static readonly string?[] DistanceLabels = new string?[1000];
+
     static BasePointer() => StaticState.Register(static () =>
     {
         bottomOffset = 200f;
         topOffset = 0f;
+        Array.Clear(DistanceLabels);
     });
 
     public UIRect? arrow;
@@ -190,7 +194,12 @@ public class BasePointer : Behaviour
         }
     }
 
-    public static string DistanceLabel(int metres) => metres.ToString(CultureInfo.InvariantCulture) + "m";
+    public static string DistanceLabel(int metres)
+    {
+        if (metres < 0 || metres >= DistanceLabels.Length)
+            return metres.ToString(CultureInfo.InvariantCulture) + "m";
+        return DistanceLabels[metres] ??= metres.ToString(CultureInfo.InvariantCulture) + "m";
+    }
 
     void SetLabelOn(bool on)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gravelings.Engine;
 
 namespace Gravelings.Game;
 
@@ -20,7 +21,28 @@ public static class AbbreviationUtility
     // Largest first, walked on every call; the table never changes after start-up.
     static readonly KeyValuePair<long, string>[] Descending = [.. abbrevations.Reverse()];
 
+    // Room for the longest amount: 15 significant digits with sign, point and exponent, then a suffix.
+    const int MaxLength = 32;
+
     public static string AbbreviateNumber(double number, int decimalPlaces)
+    {
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..Write(number, decimalPlaces, text)]);
+    }
+
+    /// <summary>
+    /// Shows the amount on the label as <see cref="AbbreviateNumber"/> writes it; the label keeps its text
+    /// while that reads the same, so a counter that moves by less than its last digit makes no garbage.
+    /// </summary>
+    public static void ShowAbbreviated(UIText label, double number, int decimalPlaces)
+    {
+        Span<char> text = stackalloc char[MaxLength];
+        var shown = text[..Write(number, decimalPlaces, text)];
+        if (!label.Text.AsSpan().SequenceEqual(shown))
+            label.Text = new string(shown);
+    }
+
+    static int Write(double number, int decimalPlaces, Span<char> text)
     {
         double absolute = Math.Abs(number);
         foreach (var (threshold, suffix) in Descending)
@@ -30,9 +52,11 @@ public static class AbbreviationUtility
                 continue;
             double scale = Math.Pow(10, decimalPlaces);
             double value = Math.Floor(number / threshold * scale) / scale;
-            return General(value) + suffix;
+            int length = General(value, text);
+            suffix.AsSpan().CopyTo(text[length..]);
+            return length + suffix.Length;
         }
-        return General(Math.Floor(number));
+        return General(Math.Floor(number), text);
     }
 
     public static double RoundDown(double number, int decimalPlaces)
@@ -42,5 +66,9 @@ public static class AbbreviationUtility
     }
 
     // At most 15 significant digits, no grouping, exponent form from 1E+15; a negative zero reads as 0.
-    static string General(double value) => (value == 0 ? 0 : value).ToString("G15", CultureInfo.InvariantCulture);
+    static int General(double value, Span<char> text)
+    {
+        (value == 0 ? 0 : value).TryFormat(text, out int written, "G15", CultureInfo.InvariantCulture);
+        return written;
+    }
 }

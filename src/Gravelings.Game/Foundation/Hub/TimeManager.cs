@@ -60,9 +60,11 @@ public sealed class TimeManager : SoleInstance<TimeManager>
     IEnumerator Clock()
     {
         UpdateTime();
+        // One wait serves every second: a wait holds no time of its own.
+        var second = Wait.RealSeconds(1f);
         while (true)
         {
-            yield return Wait.RealSeconds(1f);
+            yield return second;
             currentTime = currentTime.AddSeconds(1);
         }
     }

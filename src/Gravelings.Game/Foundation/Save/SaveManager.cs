@@ -29,8 +29,13 @@ public static class SaveManager
     const long MaxFileBytes = 16 << 20;
 
     static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    [ThreadStatic] static MemoryStream? snapshotBuffer;
 
-    static SaveManager() => StaticState.Register(static () => debug = true);
+    static SaveManager() => StaticState.Register(static () =>
+    {
+        debug = true;
+        snapshotBuffer = null;
+    });
 
     enum FileRead { Read, Missing, Unreadable, Unavailable }
 
@@ -56,9 +61,11 @@ public static class SaveManager
     public static bool SaveInBackground(SaveData save, string path)
     {
         byte[] bytes;
+        // Kept from the last save, so a save made in play (a boss killed) does not grow a buffer again.
+        var snapshot = snapshotBuffer ??= new MemoryStream();
         try
         {
-            using var snapshot = new MemoryStream();
+            snapshot.SetLength(0);
             SaveFileWriter.Write(snapshot, save);
             bytes = snapshot.ToArray();
         }

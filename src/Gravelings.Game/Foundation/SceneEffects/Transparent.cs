@@ -7,7 +7,7 @@ namespace Gravelings.Game;
 /// A trigger volume that turns the obstacles inside it see-through: each fades out to <see cref="transp"/>
 /// as it enters and back in once its last collider has left.
 /// </summary>
-public sealed class Transparent : Behaviour
+public sealed partial class Transparent : Behaviour
 {
     public const string RestoredShader = "Unlit/Texture";
     const float FadeSpeed = 3f;
@@ -17,6 +17,8 @@ public sealed class Transparent : Behaviour
     public float transp = 0.25f;
     /// <summary>One entry per obstacle collider inside, so an obstacle with two colliders is listed twice.</summary>
     [NonCloned] public List<Entity> objects = [];
+    // Finished fades, ready for the next obstacle.
+    [NonCloned] readonly Stack<FadeSteps> spareFades = new();
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -27,7 +29,7 @@ public sealed class Transparent : Behaviour
             return;
         if (shader != null)
             rend.Shader = shader;
-        StartSequence(SmoothRenderer(rend, 1f));
+        RunSequence(SmoothRenderer(rend, 1f));
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -36,7 +38,7 @@ public sealed class Transparent : Behaviour
             return;
         objects.Remove(other.Entity);
         if (!ContainsObject(other.Entity) && Material.Of(other.Entity) is { } rend)
-            StartSequence(SmoothRenderer(rend, transp));
+            RunSequence(SmoothRenderer(rend, transp));
     }
 
     /// <summary>
@@ -46,24 +48,9 @@ public sealed class Transparent : Behaviour
     /// </summary>
     public IEnumerator SmoothRenderer(Material rend, float value)
     {
-        if (value == 1f)
-        {
-            while (value > transp)
-            {
-                value -= FadeSpeed * World.Current.Clock.Delta;
-                rend.Color = rend.Color.WithAlpha(value);
-                yield return null;
-            }
-            yield break;
-        }
-        while (value < 1f)
-        {
-            value += FadeSpeed * World.Current.Clock.Delta;
-            rend.Color = Color.White * value;
-            yield return null;
-        }
-        if (Shader.Find(RestoredShader) is { } opaque)
-            rend.Shader = opaque;
+        var fade = spareFades.Count > 0 ? spareFades.Pop() : new FadeSteps(this);
+        fade.Begin(rend, value);
+        return fade;
     }
 
     public bool ContainsObject(Entity go) => objects.Contains(go);
