@@ -248,7 +248,7 @@ public class ZombieReuseTests
     // The engine's bookkeeping of a running object, which is its own for every copy.
     // Engine slots, and the hand-written steps a zombie keeps to run again without garbage (each life begins them anew).
     static readonly HashSet<string> Bookkeeping =
-        ["entity", "asBehaviour", "updateSlot", "fixedSlot", "lateSlot", "delayedTargets", "firstPendingCall", "slot", "Id", "roarSteps"];
+        ["entity", "asBehaviour", "updateSlot", "fixedSlot", "lateSlot", "delayedTargets", "firstPendingCall", "slot", "Id", "roarSteps", "throwSteps"];
 
     /// <summary>The two trees alike part for part, the roots' places apart: poses, activity and every field of the game's behaviours.</summary>
     static void AssertSameTree(Entity fresh, Entity reused)
