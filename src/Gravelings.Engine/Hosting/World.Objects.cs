@@ -172,22 +172,20 @@ public sealed partial class World
     /// <summary>The first running component of type T in any open scene (inactive ones too when asked).</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.AllScenes())
-            foreach (var root in scene.Roots)
-            {
-                var found = root.GetComponentInChildren<T>(includeInactive);
-                if (found != null)
-                    return found;
-            }
+        foreach (var root in Scenes.AllRoots())
+        {
+            var found = root.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+                return found;
+        }
         return null;
     }
 
     /// <summary>Appends every component of type T in the open scenes to the list.</summary>
     public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.AllScenes())
-            foreach (var root in scene.Roots)
-                root.GetComponentsInChildren(into, includeInactive);
+        foreach (var root in Scenes.AllRoots())
+            root.GetComponentsInChildren(into, includeInactive);
     }
 
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
@@ -205,9 +203,8 @@ public sealed partial class World
 
     public void FindAllWithTag(string tag, List<Entity> into)
     {
-        foreach (var scene in Scenes.AllScenes())
-            foreach (var root in scene.Roots)
-                Collect(root, tag, into);
+        foreach (var root in Scenes.AllRoots())
+            Collect(root, tag, into);
 
         static void Collect(Entity e, string tag, List<Entity> into)
         {
@@ -222,13 +219,12 @@ public sealed partial class World
 
     Entity? FindEntity(Func<Entity, bool> match)
     {
-        foreach (var scene in Scenes.AllScenes())
-            foreach (var root in scene.Roots)
-            {
-                var found = Search(root, match);
-                if (found != null)
-                    return found;
-            }
+        foreach (var root in Scenes.AllRoots())
+        {
+            var found = Search(root, match);
+            if (found != null)
+                return found;
+        }
         return null;
 
         static Entity? Search(Entity e, Func<Entity, bool> match)

@@ -21,6 +21,10 @@ public sealed class Scene
     public bool IsUnloaded { get; private set; }
     public IReadOnlyList<Entity> Roots => roots;
 
+    internal int RootCount => roots.Count;
+
+    internal Entity RootAt(int index) => roots[index];
+
     /// <summary>Makes a new entity in this scene (at its root, or under a parent of the same scene).</summary>
     public Entity CreateEntity(string name, Entity? parent = null)
     {

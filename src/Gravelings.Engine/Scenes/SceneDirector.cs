@@ -195,4 +195,11 @@ public sealed class SceneDirector
             yield return s;
         yield return Persistent;
     }
+
+    /// <summary>The roots of every open scene, the persistent one last, for finds.</summary>
+    internal RootWalk AllRoots() => new(this);
+
+    internal int SceneCount => loaded.Count + 1;
+
+    internal Scene SceneAt(int index) => index < loaded.Count ? loaded[index] : Persistent;
 }

@@ -5,7 +5,7 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>A zombie that hurls a neighbouring zombie (never a big one) at the squad.</summary>
-public class ClownZombie : ZombieHuman
+public partial class ClownZombie : ZombieHuman
 {
     public const float MinThrowDistance = 3f;
     public const float ThrowHeight = 5f;
@@ -22,6 +22,7 @@ public class ClownZombie : ZombieHuman
     public int maskThrowZombie;
     [NonCloned] public TrailRenderer? zombieTrail;
     [NonCloned] public ParticleEmitter? flyEndFx;
+    [NonCloned] ThrowSteps? throwSteps;
 
     protected override void OnTriggerStay(Collider other)
     {
@@ -45,31 +46,41 @@ public class ClownZombie : ZombieHuman
 
     public void ReadyToThrow() => readyToThrow = true;
 
-    /// <summary>The flight of the thrown zombie, one step per frame, with the trail following it.</summary>
+    /// <summary>The flight of the thrown zombie, one step per frame, with the trail following it; a second throw while one flies gets steps of its own.</summary>
     public IEnumerator ThrowZombie(Entity zombie, Vector3 targetPosition)
     {
-        var manager = GameManager.instance;
+        throwSteps ??= new ThrowSteps(this);
+        return (throwSteps.Busy ? new ThrowSteps(this) : throwSteps).Begin(zombie, targetPosition);
+    }
+
+    void TakeOff(GameManager? manager)
+    {
         if (!zombieTrail.IsAlive() && manager?.prefabZombieTrail != null)
             zombieTrail = World.Current.Instantiate(manager.prefabZombieTrail);
-        Vector3 start = zombie.Position;
-        float duration = Vector3.Distance(start, targetPosition) / ThrowSpeed;
-        float t = 0f;
         CancelInvoke(DisableZombieTrailCall);
-        while (t < ArcFlight.MaxProgress && zombie.IsInPlay())
+    }
+
+    /// <summary>One frame of the flight; false once it is over (landed, or the zombie left play).</summary>
+    bool Fly(Entity zombie, Vector3 start, Vector3 targetPosition, float duration, ref float t)
+    {
+        if (t >= ArcFlight.MaxProgress || !zombie.IsInPlay())
+            return false;
+        t += GameTime.Delta / duration;
+        if (t >= 1f && zombie.Position.Y <= LandingHeight)
+            return false;
+        Vector3 ground = ArcFlight.GroundPoint(start, targetPosition, t);
+        var at = new Vector3(ground.X, ground.Y + ArcFlight.Lift(t, ThrowHeight), ground.Z);
+        zombie.Position = at;
+        if (zombieTrail.IsAlive())
         {
-            t += GameTime.Delta / duration;
-            if (t >= 1f && zombie.Position.Y <= LandingHeight)
-                break;
-            Vector3 ground = ArcFlight.GroundPoint(start, targetPosition, t);
-            var at = new Vector3(ground.X, ground.Y + ArcFlight.Lift(t, ThrowHeight), ground.Z);
-            zombie.Position = at;
-            if (zombieTrail.IsAlive())
-            {
-                zombieTrail.Entity.Position = at;
-                zombieTrail.Emitting = true;
-            }
-            yield return null;
+            zombieTrail.Entity.Position = at;
+            zombieTrail.Emitting = true;
         }
+        return true;
+    }
+
+    void Land(Entity zombie, GameManager? manager)
+    {
         if (zombie.IsInPlay())
         {
             ArcFlight.StandOnGround(zombie);
@@ -95,6 +106,8 @@ public class ClownZombie : ZombieHuman
         base.ForgetLastLife();
         zombieTrail = null;
         flyEndFx = null;
+        // Whatever ran in the clown's last life was stopped when the pool switched it off.
+        throwSteps?.Forget();
     }
 
     protected override void LeaveLife() => DestroyLeftovers();

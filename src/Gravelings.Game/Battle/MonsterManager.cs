@@ -11,7 +11,7 @@ public sealed class MonsterManager : Singleton<MonsterManager>
     public const int MinGroup = 2;
     public const int MaxGroup = 6;
 
-    // Scratch for one draw: only the batch's own few entries leave in a list of their own.
+    // Scratch for one draw: only the batch's own few entries go to the caller's list.
     readonly List<int> candidates = [];
     readonly List<int> drawn = [];
 
@@ -20,13 +20,31 @@ public sealed class MonsterManager : Singleton<MonsterManager>
     /// <summary>Indexes into the zombie templates for one batch.</summary>
     public List<int> GetMonsterType(bool isNewGuide, int worldId, int round, float rate, bool isIdle)
     {
+        var batch = new List<int>(MaxGroup);
+        GetMonsterType(isNewGuide, worldId, round, rate, isIdle, batch);
+        return batch;
+    }
+
+    /// <summary>Like <see cref="GetMonsterType(bool, int, int, float, bool)"/>, into a list the caller keeps (emptied first).</summary>
+    public void GetMonsterType(bool isNewGuide, int worldId, int round, float rate, bool isIdle, List<int> batch)
+    {
+        batch.Clear();
         if (isNewGuide)
-            return Repeat(0, GuideCount);
+        {
+            Repeat(0, GuideCount, batch);
+            return;
+        }
         if (isIdle)
-            return Repeat(0, IdleCount);
+        {
+            Repeat(0, IdleCount, batch);
+            return;
+        }
         var hub = DataLoader.Instance;
         if (hub == null)
-            return Repeat(0, FallbackCount);
+        {
+            Repeat(0, FallbackCount, batch);
+            return;
+        }
         float strength = 0f;
         foreach (var entry in hub.survivors)
             if (entry.openWorldNumber == worldId && hub.GetHeroCost(entry.heroType) > 0f)
@@ -43,16 +61,17 @@ public sealed class MonsterManager : Singleton<MonsterManager>
             candidates.Add(k);
         }
         if (candidates.Count == 0)
-            return Repeat(0, FallbackCount);
+        {
+            Repeat(0, FallbackCount, batch);
+            return;
+        }
         int count = SharedRandom.Range(MinGroup, MaxGroup + 1);
         drawn.Clear();
         RandomList(candidates, drawn);
         int size = Math.Min(count, drawn.Count);
-        var batch = new List<int>(size);
         for (int i = 0; i < size; i++)
             batch.Add(drawn[i]);
         drawn.Clear();
-        return batch;
     }
 
     /// <summary>
@@ -73,11 +92,9 @@ public sealed class MonsterManager : Singleton<MonsterManager>
         return b;
     }
 
-    static List<int> Repeat(int template, int count)
+    static void Repeat(int template, int count, List<int> into)
     {
-        var list = new List<int>(count);
         for (int i = 0; i < count; i++)
-            list.Add(template);
-        return list;
+            into.Add(template);
     }
 }

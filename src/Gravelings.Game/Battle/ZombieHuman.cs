@@ -9,7 +9,7 @@ namespace Gravelings.Game;
 /// near, chases the nearest hero with its navigation agent, swings at heroes in reach, roars now and
 /// then, and reports its death to the game manager.
 /// </summary>
-public class ZombieHuman : BaseHuman
+public partial class ZombieHuman : BaseHuman
 {
     public enum ZombieSize { Small = 0, Middle = 1, Big = 2 }
 
@@ -47,6 +47,7 @@ public class ZombieHuman : BaseHuman
     public List<AudioClip> roarSounds = [];
     public CameraTarget? cameraTarget;
     [NonCloned] public Entity? rareGlow;
+    [NonCloned] RoarSteps? roarSteps;
 
     protected override void OnCreate()
     {
@@ -65,6 +66,8 @@ public class ZombieHuman : BaseHuman
         isLookAtTarget = false;
         CritFx = null;
         rareGlow = null;
+        // Whatever ran in the zombie's last life was stopped when the pool switched it off.
+        roarSteps?.Forget();
     }
 
     /// <summary>A kind's leftovers of a killed zombie that is parked, not destroyed, go as they would with it.</summary>
@@ -253,16 +256,19 @@ public class ZombieHuman : BaseHuman
     public void ReadyToDamage() => canDamage = true;
 
     /// <summary>Roars for the zombie's whole life, every 2 to 6 whole seconds, one time in two.</summary>
+    /// <summary>The roar's steps; a second roar while one runs gets steps of its own.</summary>
     public IEnumerator Roar()
     {
-        while (true)
-        {
-            yield return Wait.Seconds(SharedRandom.Range(2, 7));
-            var sound = SoundManager.Instance;
-            if (roarSounds.Count > 0 && sound != null && !sound.soundIsMuted && (!targetMove.IsAlive() || DistanceTo(targetMove) < RoarDistance)
-                && SharedRandom.Value < 0.5f)
-                World.Current.Audio.PlayAtPoint(roarSounds[SharedRandom.Range(0, roarSounds.Count)], Entity.Position, sound.soundVolume);
-        }
+        roarSteps ??= new RoarSteps(this);
+        return (roarSteps.Busy ? new RoarSteps(this) : roarSteps).Begin();
+    }
+
+    void MaybeRoar()
+    {
+        var sound = SoundManager.Instance;
+        if (roarSounds.Count > 0 && sound != null && !sound.soundIsMuted && (!targetMove.IsAlive() || DistanceTo(targetMove) < RoarDistance)
+            && SharedRandom.Value < 0.5f)
+            World.Current.Audio.PlayAtPoint(roarSounds[SharedRandom.Range(0, roarSounds.Count)], Entity.Position, sound.soundVolume);
     }
 
     public override float TakeDamage(float amount, bool isCritical)

@@ -8,13 +8,14 @@ namespace Gravelings.Game;
 /// A place on the map where zombies appear one after another, 0.1 s apart: world groups, idle batches,
 /// the tutorial's guide batch and power-budget batches. Ordinary points register with the waves manager.
 /// </summary>
-public class ZombiesSpawn : PointOnMap
+public partial class ZombiesSpawn : PointOnMap
 {
     public const float OffsetMin = -1f;
     public const float OffsetMax = 2f;
 
     public bool isIdleSpawn;
     public bool spawnInactiveZombies;
+    [NonCloned] ListSteps? listSteps;
 
     protected override void OnCreate()
     {
@@ -30,8 +31,7 @@ public class ZombiesSpawn : PointOnMap
         if (waves == null || !HasRoom())
             return;
         spawnInactiveZombies = false;
-        var list = MonsterManager.Instance.GetMonsterType(false, waves.GetRunWorldNumber(), waves.curStageIndex + 1, groupConfig.Rate, false);
-        RunSequence(ListBatch(list));
+        RunListBatch(false, waves.GetRunWorldNumber(), waves.curStageIndex + 1, groupConfig.Rate, false);
     }
 
     public void SpawnIdle()
@@ -39,7 +39,7 @@ public class ZombiesSpawn : PointOnMap
         if (!HasRoom())
             return;
         spawnInactiveZombies = false;
-        RunSequence(ListBatch(MonsterManager.Instance.GetMonsterType(false, 0, 1, 0f, true)));
+        RunListBatch(false, 0, 1, 0f, true);
     }
 
     public void SpawnNewGuide()
@@ -47,7 +47,7 @@ public class ZombiesSpawn : PointOnMap
         if (!HasRoom())
             return;
         spawnInactiveZombies = false;
-        RunSequence(ListBatch(MonsterManager.Instance.GetMonsterType(true, 0, 1, 0f, false)));
+        RunListBatch(true, 0, 1, 0f, false);
     }
 
     /// <summary>A power-budget batch with the waves manager's current budget, when the live limit leaves room.</summary>
@@ -92,26 +92,14 @@ public class ZombiesSpawn : PointOnMap
 
     static bool HasRoom() => LiveZombies < Limit;
 
-    IEnumerator ListBatch(List<int> list)
+    // A batch still spawning keeps its kinds: a group drawn meanwhile gets steps of its own.
+    void RunListBatch(bool isNewGuide, int worldId, int round, float rate, bool isIdle)
     {
-        var mode = GameManager.currentGameMode;
-        int room = Limit - LiveZombies;
-        var templates = DataLoader.Instance?.zombiesPrefabs;
-        for (int k = 0; ; k++)
-        {
-            if (k > 0 && GameManager.currentGameMode != mode)
-                yield break;
-            if (k >= list.Count || (room <= 0 && !spawnInactiveZombies))
-                yield break;
-            if (templates == null || list[k] < 0 || list[k] >= templates.Count)
-            {
-                Log.Error($"No zombie template {list[k]} for {Entity.Name}; the batch ends");
-                yield break;
-            }
-            Place(templates[list[k]]);
-            room -= 1;
-            yield return Wait.Seconds(Smooth);
-        }
+        listSteps ??= new ListSteps(this);
+        var steps = listSteps.Busy ? new ListSteps(this) : listSteps;
+        MonsterManager.Instance.GetMonsterType(isNewGuide, worldId, round, rate, isIdle, steps.Kinds);
+        if (!RunSequence(steps.Begin()))
+            steps.Forget();
     }
 
     IEnumerator BudgetBatch(float budget)

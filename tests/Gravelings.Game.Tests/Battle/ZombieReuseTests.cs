@@ -98,6 +98,29 @@ public class ZombieReuseTests
     }
 
     [Fact]
+    public void A_zombie_handed_out_again_roars_now_and_then_as_in_its_first_life()
+    {
+        using var field = new BattleField();
+        var sounds = new RecordingAudioBackend();
+        field.World.Audio.Backend = sounds;
+        var template = TemplateOf(field, ZombieType.NORMAL);
+        var point = field.AddSpawnPoint(Vector3.Zero);
+        var zombie = point.Place(template)!;
+        // With no hero to chase a zombie roars wherever it is, on every other wait of 2 to 7 s.
+        field.StepSeconds(40f);
+        Assert.Contains(GameSounds.ZombieRoar, sounds.Played);
+
+        Kill(zombie);
+        field.StepSeconds(ZombieHuman.ParkedHoldSeconds + 0.5f);
+        sounds.Played.Clear();
+        var reused = point.Place(template)!;
+        Assert.Same(zombie, reused);
+        field.StepSeconds(40f);
+        Assert.Contains(GameSounds.ZombieRoar, sounds.Played);
+        Assert.Empty(field.Errors);
+    }
+
+    [Fact]
     public void A_parked_zombie_whose_fallen_body_went_elsewhere_is_not_handed_out_and_a_new_copy_is_made()
     {
         using var field = new BattleField();
@@ -223,8 +246,9 @@ public class ZombieReuseTests
     }
 
     // The engine's bookkeeping of a running object, which is its own for every copy.
+    // Engine slots, and the hand-written steps a zombie keeps to run again without garbage (each life begins them anew).
     static readonly HashSet<string> Bookkeeping =
-        ["entity", "asBehaviour", "updateSlot", "fixedSlot", "lateSlot", "delayedTargets", "firstPendingCall", "slot", "Id"];
+        ["entity", "asBehaviour", "updateSlot", "fixedSlot", "lateSlot", "delayedTargets", "firstPendingCall", "slot", "Id", "roarSteps", "throwSteps"];
 
     /// <summary>The two trees alike part for part, the roots' places apart: poses, activity and every field of the game's behaviours.</summary>
     static void AssertSameTree(Entity fresh, Entity reused)

@@ -77,6 +77,24 @@ public class ZombiesSpawnTests
     }
 
     [Fact]
+    public void A_batch_started_while_another_spawns_on_the_same_point_leaves_it_whole_and_a_later_one_runs_as_the_first()
+    {
+        using var field = new BattleField(GameManager.GameModes.Idle);
+        var point = field.AddSpawnPoint(new Vector3(30f, 0f, 30f), idle: true);
+
+        point.SpawnIdle();
+        field.StepSeconds(0.15f);
+        point.SpawnIdle();
+        field.StepSeconds(1f);
+        Assert.Equal(2 * MonsterManager.IdleCount, field.Placed().Count);
+
+        point.SpawnIdle();
+        field.StepSeconds(1f);
+        Assert.Equal(3 * MonsterManager.IdleCount, field.Placed().Count);
+        Assert.Empty(field.Errors);
+    }
+
+    [Fact]
     public void A_world_group_is_not_started_at_the_live_limit()
     {
         using var field = new BattleField();
