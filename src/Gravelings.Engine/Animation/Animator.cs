@@ -68,6 +68,18 @@ public sealed class Animator : Component
 
     protected internal override void OnCreate() => currentState ??= Controller?.DefaultState;
 
+    internal override void ForgetRunningState()
+    {
+        if (values != null && valuesFor is { } controller && values.Length == controller.ParameterCount)
+            for (int i = 0; i < values.Length; i++)
+                values[i] = controller.DefaultAt(i);
+        else
+            values = null;
+        currentState = null;
+        stateTime = 0f;
+        completedRaised = false;
+    }
+
     internal override void Activated() => World.Current.Animation.Add(this);
     internal override void Deactivated() => World.Current.Animation.Remove(this);
 

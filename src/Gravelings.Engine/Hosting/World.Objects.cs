@@ -5,8 +5,9 @@ namespace Gravelings.Engine;
 // Creating, instantiating, finding and destroying objects.
 public sealed partial class World
 {
-    readonly List<(EngineObject Target, double Due)> delayedDestroys = [];
-    readonly List<EngineObject> pendingDestroys = [];
+    // A keeper takes an entity out at its turn instead of the destroy (see Retire).
+    readonly List<(EngineObject Target, double Due, Action<Entity>? Keep)> delayedDestroys = [];
+    readonly List<(EngineObject Target, Action<Entity>? Keep)> pendingDestroys = [];
     // Handlers may change the lists a destroy walks, so each level walks a snapshot. The snapshots share
     // one buffer, used as a stack: a level takes the end of it and gives it back when done.
     readonly List<EngineObject> destroyWalk = [];
@@ -62,20 +63,35 @@ public sealed partial class World
     /// <summary>Destroys an entity or a component at the end of this frame, or after a delay in game seconds.</summary>
     public void Destroy(EngineObject? target, float delay = 0f)
     {
-        if (!target.IsAlive())
-            return;
-        if (delay > 0f)
-            delayedDestroys.Add((target, Clock.Now + delay));
-        else
-            QueueDestroy(target);
+        if (target.IsAlive())
+            Leave(target, delay, null);
     }
 
-    void QueueDestroy(EngineObject target)
+    /// <summary>
+    /// Takes the entity out of play where a destroy with the same delay would, in the same order among the
+    /// frame's destroys, but hands it to the keeper (which switches it off to be used again) instead of
+    /// destroying it. Until then it counts as leaving, as one to be destroyed does.
+    /// </summary>
+    public void Retire(Entity entity, float delay, Action<Entity> keep)
+    {
+        if (entity.IsAlive())
+            Leave(entity, delay, keep);
+    }
+
+    void Leave(EngineObject target, float delay, Action<Entity>? keep)
+    {
+        if (delay > 0f)
+            delayedDestroys.Add((target, Clock.Now + delay, keep));
+        else
+            QueueDestroy(target, keep);
+    }
+
+    void QueueDestroy(EngineObject target, Action<Entity>? keep)
     {
         if (target.DestroyQueued)
             return;
         target.QueueDestroy();
-        pendingDestroys.Add(target);
+        pendingDestroys.Add((target, keep));
     }
 
     void RunDestroys()
@@ -83,13 +99,22 @@ public sealed partial class World
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
             if (delayedDestroys[i].Due <= Clock.Now + 1e-9)
             {
-                var target = delayedDestroys[i].Target;
+                var (target, _, keep) = delayedDestroys[i];
                 delayedDestroys.RemoveAt(i);
-                QueueDestroy(target);
+                QueueDestroy(target, keep);
             }
         // A destroy may queue more destroys (OnDestroy handlers); they all happen this frame.
         for (int i = 0; i < pendingDestroys.Count; i++)
-            DestroyNow(pendingDestroys[i]);
+        {
+            var (target, keep) = pendingDestroys[i];
+            if (keep == null)
+                DestroyNow(target);
+            else if (target is Entity { IsDestroyed: false } kept)
+            {
+                kept.Stay();
+                keep(kept);
+            }
+        }
         pendingDestroys.Clear();
     }
 

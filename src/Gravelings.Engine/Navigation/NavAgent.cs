@@ -124,6 +124,15 @@ public sealed class NavAgent : Component, ISlotted
         return true;
     }
 
+    internal override void ForgetRunningState()
+    {
+        ResetPath();
+        Corner = 0;
+        PartialValue = false;
+        DestinationValue = PathGoal = AimedGoal = VelocityValue = LastWritten = default;
+        Written = false;
+    }
+
     internal override void Activated() => World.Current.Navigation.Add(this);
 
     internal override void Deactivated() => World.Current.Navigation.Remove(this);

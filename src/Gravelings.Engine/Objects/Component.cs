@@ -68,6 +68,9 @@ public abstract class Component : EngineObject
     /// <summary>Engine hook after <see cref="OnDestroy"/>.</summary>
     internal virtual void Destroyed() { }
 
+    /// <summary>Engine hook of a copy put back as its template (<see cref="EntityCloner.ResetFrom"/>): forgets what copies leave out.</summary>
+    internal virtual void ForgetRunningState() { }
+
     public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Entity.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => Entity.GetComponentInParent<T>();

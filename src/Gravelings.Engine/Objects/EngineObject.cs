@@ -21,6 +21,9 @@ public abstract class EngineObject
     internal bool DestroyQueued => destroyQueued;
 
     internal void QueueDestroy() => destroyQueued = true;
+
+    /// <summary>A retired object kept instead of destroyed is no longer leaving.</summary>
+    internal void Stay() => destroyQueued = false;
 }
 
 /// <summary>Null-safe liveness test for engine objects.</summary>

@@ -11,7 +11,7 @@ namespace Gravelings.Engine;
 /// references outside it stay. Arrays and lists of values or engine objects are copied; other
 /// reference-type fields are shared. Fields marked <see cref="NonClonedAttribute"/> are not copied.
 /// </summary>
-public static class EntityCloner
+public static partial class EntityCloner
 {
     /// <summary>
     /// A type's copy: a compiled assignment of every writable field (values as they are, references
@@ -30,48 +30,66 @@ public static class EntityCloner
     /// <summary>A dormant copy of the entity and its descendants.</summary>
     public static Entity Clone(Entity source)
     {
-        var spare = spareMaps ??= new();
-        var map = spare.Count > 0 ? spare.Pop() : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var map = TakeMap();
         try
         {
             var copy = CopyStructure(source, map);
-            foreach (var (original, duplicate) in map)
-                if (original is Component component)
-                    CopyFields(component, (Component)duplicate, map);
+            EachComponent(map, CopyFields);
             return copy;
         }
         finally
         {
-            map.Clear();
-            spare.Push(map);
+            GiveBack(map);
         }
+    }
+
+    // Every component of the tree with its counterpart, once the map of the trees is made.
+    static void EachComponent(Dictionary<EngineObject, EngineObject> map, Action<Component, Component, Dictionary<EngineObject, EngineObject>> copy)
+    {
+        foreach (var (original, duplicate) in map)
+            if (original is Component component)
+                copy(component, (Component)duplicate, map);
+    }
+
+    static Dictionary<EngineObject, EngineObject> TakeMap()
+    {
+        var spare = spareMaps ??= new();
+        return spare.Count > 0 ? spare.Pop() : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+    }
+
+    static void GiveBack(Dictionary<EngineObject, EngineObject> map)
+    {
+        map.Clear();
+        spareMaps!.Push(map);
     }
 
     /// <summary>
     /// Makes the copiers of every kind of component in the tree on a worker thread, so that the first copy
     /// made in play (a first shot, a first effect) does not stall while its copier is compiled.
     /// </summary>
-    public static void PrepareAhead(Entity template)
+    public static void PrepareAhead(Entity template) => PrepareAhead(template, CopierCache, CopierOf);
+
+    static void PrepareAhead(Entity template, Dictionary<Type, Copier> cache, Func<Type, Copier> make)
     {
         var types = new HashSet<Type>();
         CollectTypes(template, types);
-        lock (CopierCache)
-            types.RemoveWhere(CopierCache.ContainsKey);
+        lock (cache)
+            types.RemoveWhere(cache.ContainsKey);
         if (types.Count > 0)
             ThreadPool.QueueUserWorkItem(static pending =>
             {
-                foreach (var type in pending)
+                foreach (var type in pending.Types)
                 {
                     try
                     {
-                        CopierOf(type);
+                        pending.Make(type);
                     }
                     catch (Exception)
                     {
-                        // Left for the first copy, which makes the copier again and meets the fault where it can be reported.
+                        // Left for the first use, which makes the copier again and meets the fault where it can be reported.
                     }
                 }
-            }, types, preferLocal: false);
+            }, (Types: types, Make: make), preferLocal: false);
     }
 
     static void CollectTypes(Entity entity, HashSet<Type> into)
@@ -209,11 +227,17 @@ public static class EntityCloner
         return copy;
     }
 
-    static Copier CopierOf(Type type)
+    static Copier CopierOf(Type type) => CopierOf(type, CopierCache, static (to, from, fieldType, map) => CopyExpression(from, fieldType, map));
+
+    /// <summary>
+    /// A type's copier from the cache, made on first use: every writable field not left out of copies is
+    /// assigned the value the given expression makes of the target's and the source's field.
+    /// </summary>
+    static Copier CopierOf(Type type, Dictionary<Type, Copier> cache, Func<Expression, Expression, Type, ParameterExpression, Expression> value)
     {
-        lock (CopierCache)
+        lock (cache)
         {
-            if (CopierCache.TryGetValue(type, out var copier))
+            if (cache.TryGetValue(type, out var copier))
                 return copier;
             var source = Expression.Parameter(typeof(Component), "source");
             var target = Expression.Parameter(typeof(Component), "target");
@@ -236,12 +260,13 @@ public static class EntityCloner
                         readOnly.Add(f);
                         continue;
                     }
-                    steps.Add(Expression.Assign(Expression.Field(typedTarget, f), CopyExpression(Expression.Field(typedSource, f), f.FieldType, map)));
+                    var to = Expression.Field(typedTarget, f);
+                    steps.Add(Expression.Assign(to, value(to, Expression.Field(typedSource, f), f.FieldType, map)));
                 }
             var body = Expression.Block([typedSource, typedTarget], steps);
             var assign = Expression.Lambda<Action<Component, Component, Dictionary<EngineObject, EngineObject>>>(body, source, target, map).Compile();
             copier = new Copier(assign, [.. readOnly]);
-            CopierCache[type] = copier;
+            cache[type] = copier;
             return copier;
         }
     }

@@ -102,6 +102,13 @@ public sealed class RigidBody : Component, ISlotted
         return w;
     }
 
+    internal override void ForgetRunningState()
+    {
+        PendingVelocityChange = PendingAcceleration = SweepStart = StepStart = default;
+        Shoved = Swept = false;
+        BestSweep = default;
+    }
+
     internal override void Activated() => World.Current.Physics.AddBody(this);
 
     internal override void Deactivated() => World.Current.Physics.RemoveBody(this);

@@ -37,6 +37,8 @@ public sealed class FigureView : Component
     /// <summary>The renderer's walk phase, kept so motion is continuous.</summary>
     [NonCloned] public float WalkPhase;
 
+    internal override void ForgetRunningState() => WalkPhase = 0f;
+
     internal override void Activated() => World.Current.Views.Add(this);
     internal override void Deactivated() => World.Current.Views.Remove(this);
 }

@@ -90,9 +90,24 @@ public class ClownZombie : ZombieHuman
             zombieTrail.Emitting = false;
     }
 
+    protected override void ForgetLastLife()
+    {
+        base.ForgetLastLife();
+        zombieTrail = null;
+        flyEndFx = null;
+    }
+
+    protected override void LeaveLife() => DestroyLeftovers();
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        DestroyLeftovers();
+    }
+
+    // The trail and the landing puff live in the world, not on the clown: they go a moment after it.
+    void DestroyLeftovers()
+    {
         if (zombieTrail.IsAlive())
             zombieTrail.Entity.Destroy(LeftoversLifetime);
         if (flyEndFx.IsAlive())

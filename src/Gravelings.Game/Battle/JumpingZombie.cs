@@ -62,6 +62,12 @@ public class JumpingZombie : ZombieHuman
         landingFx?.Play();
     }
 
+    protected override void ForgetLastLife()
+    {
+        base.ForgetLastLife();
+        landingFx = null;
+    }
+
     protected override void GiveBackKindEffects()
     {
         GiveBackOnZombie(landingFx);

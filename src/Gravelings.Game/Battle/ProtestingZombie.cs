@@ -56,6 +56,12 @@ public class ProtestingZombie : ZombieHuman
         defaultSpeed = speed;
     }
 
+    protected override void ForgetLastLife()
+    {
+        base.ForgetLastLife();
+        protestingZombieFx = null;
+    }
+
     protected override void GiveBackKindEffects()
     {
         GiveBackOnZombie(protestingZombieFx);

@@ -24,6 +24,8 @@ public class ZombieHuman : BaseHuman
     public const float RoarDistance = 20f;
     public const float BloodLifetime = 3.7f;
     public const float DeathClipVolume = 0.25f;
+    /// <summary>How long a killed zombie stays parked before the spawners hand it out again: longer than anything that holds one goes without looking, and than its fallen body shows.</summary>
+    public const float ParkedHoldSeconds = 5f;
     public const string AttackTrigger = "Attack";
     public const string RunBool = "Run";
     public const string DeathTriggerPrefix = "Death_";
@@ -45,6 +47,30 @@ public class ZombieHuman : BaseHuman
     public List<AudioClip> roarSounds = [];
     public CameraTarget? cameraTarget;
     [NonCloned] public Entity? rareGlow;
+
+    protected override void OnCreate()
+    {
+        ForgetLastLife();
+        base.OnCreate();
+    }
+
+    /// <summary>
+    /// What copies leave out starts empty, as on a new copy: a copy handed out again by the pool is created
+    /// anew with the rest put back as the template has it.
+    /// </summary>
+    protected virtual void ForgetLastLife()
+    {
+        targetMove = null;
+        targetRotation = null;
+        isLookAtTarget = false;
+        CritFx = null;
+        rareGlow = null;
+    }
+
+    /// <summary>A kind's leftovers of a killed zombie that is parked, not destroyed, go as they would with it.</summary>
+    protected virtual void LeaveLife()
+    {
+    }
 
     protected override void OnStart()
     {
@@ -135,6 +161,7 @@ public class ZombieHuman : BaseHuman
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        CopyPool.Forget(Entity);
         // Removed without a kill (a run's end, a scene change): the effects go with it.
         ForgetEffect(takeDamageFx);
         ForgetEffect(CritFx);
@@ -248,7 +275,14 @@ public class ZombieHuman : BaseHuman
         GameManager.instance?.DecreaseZombie(this);
         float bodyLifetime = isActive && cameraTarget.IsAlive() && DistanceTo(cameraTarget.Entity) < DeathShowDistance ? ShowDeath() : 0f;
         GiveBackEffects(bodyLifetime);
-        Entity.Destroy();
+        // One of the spawners' copies is parked where the destroy would take it.
+        if (CopyPool.IsPooledCopy(Entity))
+        {
+            LeaveLife();
+            CopyPool.RetireAsDestroyed(Entity);
+        }
+        else
+            Entity.Destroy();
         if (GameManager.currentGameMode == GameManager.GameModes.Idle)
             DataLoader.Instance?.RefreshIdleZombieGold(KillMonsterCoinManager.Instance.GetIdleKillCoin(), false);
         return countHealth;
@@ -272,9 +306,14 @@ public class ZombieHuman : BaseHuman
         }
         if (animator != null && animator.Entity != Entity)
         {
-            animator.Entity.SetParent(null);
+            var fallen = animator.Entity;
+            int place = fallen.GetSiblingIndex();
+            fallen.SetParent(null);
             bodyLifetime = SharedRandom.Range(2f, 3f);
-            animator.Entity.Destroy(bodyLifetime);
+            if (CopyPool.IsPooledCopy(Entity))
+                CopyPool.PutBackAfter(fallen, Entity, place, bodyLifetime);
+            else
+                fallen.Destroy(bodyLifetime);
         }
         var blood = GameManager.instance?.prefabZombieBlood;
         if (blood != null)

@@ -172,4 +172,59 @@ public class CopyPoolTests
         Assert.True(copy.IsAlive());
         Assert.True(scene.Host.StepUntil(() => copy.IsDestroyed, 120));
     }
+
+    static Entity Copy(Entity template) => CopyPool.Spawn(template, Vector3.UnitY, Quaternion.Identity);
+
+    static void Park(BattleScene scene, CopyPool pool, params Entity[] copies)
+    {
+        int parked = pool.ParkedCount + copies.Length;
+        foreach (var copy in copies)
+            CopyPool.Retire(copy);
+        Assert.True(scene.Host.StepUntil(() => pool.ParkedCount == parked, 10));
+    }
+
+    [Fact]
+    public void A_held_template_keeps_its_parked_copy_back_until_the_hold_is_over_and_others_are_not_held()
+    {
+        using var scene = new BattleScene();
+        var pool = Pool(scene);
+        var held = Sparks();
+        var free = Sparks();
+        pool.HoldParked(held, 5f);
+        var heldCopy = Copy(held);
+        var freeCopy = Copy(free);
+        Park(scene, pool, heldCopy, freeCopy);
+        scene.Host.StepSeconds(4.5f);
+
+        var early = Copy(held);
+        Assert.NotSame(heldCopy, early);
+        Assert.False(heldCopy.ActiveSelf);
+        Assert.Same(freeCopy, Copy(free));
+
+        scene.Host.StepSeconds(0.6f);
+        Assert.Same(heldCopy, Copy(held));
+        Assert.True(heldCopy.ActiveSelf);
+        Assert.Equal(0, pool.ParkedCount);
+    }
+
+    [Fact]
+    public void Of_several_held_copies_the_latest_one_whose_hold_is_over_comes_back_first()
+    {
+        using var scene = new BattleScene();
+        var pool = Pool(scene);
+        var held = Sparks();
+        pool.HoldParked(held, 1f);
+        var first = Copy(held);
+        var second = Copy(held);
+        var third = Copy(held);
+        Park(scene, pool, first, second);
+        scene.Host.StepSeconds(0.5f);
+        Park(scene, pool, third);
+        scene.Host.StepSeconds(0.7f);
+
+        Assert.Same(second, Copy(held));
+        Assert.Same(first, Copy(held));
+        Assert.NotSame(third, Copy(held));
+        Assert.Equal(1, pool.ParkedCount);
+    }
 }

@@ -16,16 +16,29 @@ namespace Gravelings.Game;
 /// </summary>
 public sealed class CopyPool : SoleInstance<CopyPool>
 {
-    [NonCloned] readonly Dictionary<Entity, Stack<Entity>> parked = new(ReferenceEqualityComparer.Instance);
+    // Oldest parked first; a copy may be handed out again once its ready time has come.
+    [NonCloned] readonly Dictionary<Entity, List<(Entity Copy, double ReadyAt)>> parked = new(ReferenceEqualityComparer.Instance);
+    [NonCloned] readonly Dictionary<Entity, float> holdOf = new(ReferenceEqualityComparer.Instance);
     [NonCloned] readonly Dictionary<Entity, Entity> templateOf = new(ReferenceEqualityComparer.Instance);
     [NonCloned] readonly Dictionary<Entity, float> due = new(ReferenceEqualityComparer.Instance);
     [NonCloned] readonly List<Entity> dueNow = [];
     [NonCloned] readonly List<(Entity Copy, double At)> leaving = [];
+    [NonCloned] readonly Dictionary<Entity, (Entity Holder, int Index)> returning = new(ReferenceEqualityComparer.Instance);
+    [NonCloned] readonly HashSet<Entity> asNew = new(ReferenceEqualityComparer.Instance);
+    // Made once, so that retiring in the order of the frame's destroys makes no delegate.
+    [NonCloned] readonly Action<Entity> park;
+    [NonCloned] readonly Action<Entity> putBack;
     [NonCloned] bool endsOfFramesRun;
     [NonCloned] readonly List<Behaviour> behaviours = [];
     [NonCloned] readonly List<IReusable> reusables = [];
     [NonCloned] readonly List<Entity> parts = [];
     [NonCloned] readonly List<ParticleEmitter> emitters = [];
+
+    public CopyPool()
+    {
+        park = Park;
+        putBack = PutBack;
+    }
 
     public static CopyPool? Instance => Current;
 
@@ -35,11 +48,33 @@ public sealed class CopyPool : SoleInstance<CopyPool>
         get
         {
             int count = 0;
-            foreach (var stack in parked.Values)
-                count += stack.Count;
+            foreach (var copies in parked.Values)
+                count += copies.Count;
             return count;
         }
     }
+
+    /// <summary>
+    /// Keeps parked copies of the template from being handed out again for the given seconds of game
+    /// time: something that holds a copy and looks at it only now and then must find it still switched
+    /// off, not already back in play as a new one.
+    /// </summary>
+    public void HoldParked(Entity template, float seconds) => holdOf[template] = MathF.Max(0f, seconds);
+
+    /// <summary>
+    /// Hands the template's parked copies out again as new ones, held back for the given seconds: the whole
+    /// tree is put back as the template is (<see cref="EntityCloner.ResetFrom"/>) and its components are
+    /// created and started again; a copy whose tree lost or gained a part is destroyed and a new one made.
+    /// </summary>
+    public void ReuseAsNew(Entity template, float holdSeconds)
+    {
+        if (asNew.Add(template))
+            EntityCloner.PrepareResetAhead(template);
+        HoldParked(template, holdSeconds);
+    }
+
+    /// <summary>True for the root of a copy handed out by the pool.</summary>
+    public static bool IsPooledCopy(Entity entity) => Instance is { } pool && pool.IsAlive() && pool.templateOf.ContainsKey(entity);
 
     /// <summary>A copy of the template at the pose, from the pool when there is one.</summary>
     public static Entity Spawn(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null) =>
@@ -70,6 +105,35 @@ public sealed class CopyPool : SoleInstance<CopyPool>
             copy.Destroy(delay);
     }
 
+    /// <summary>
+    /// Parks a copy handed out here where a destroy would take it, in the same order among the frame's
+    /// destroys (a killed zombie: what the world keeps in lists in that order stays as it was with a
+    /// destroy); anything else is destroyed.
+    /// </summary>
+    public static void RetireAsDestroyed(Entity copy)
+    {
+        if (Instance is { } pool && pool.IsAlive() && pool.templateOf.ContainsKey(copy))
+            World.Current.Retire(copy, 0f, pool.park);
+        else
+            copy.Destroy();
+    }
+
+    /// <summary>
+    /// Puts a part taken off a pooled copy (a killed zombie's fallen body) back under it, at its old place among
+    /// the copy's children, where and when a destroy with the same delay would have taken it; the part is
+    /// destroyed instead when the copy is gone, or without a pool.
+    /// </summary>
+    public static void PutBackAfter(Entity part, Entity holder, int siblingIndex, float delay)
+    {
+        if (Instance is { } pool && pool.IsAlive() && pool.templateOf.ContainsKey(holder))
+        {
+            pool.returning[part] = (holder, siblingIndex);
+            World.Current.Retire(part, delay, pool.putBack);
+        }
+        else
+            part.Destroy(delay);
+    }
+
     /// <summary>Drops the books of a copy that goes with what it sits on (a zombie removed without a kill).</summary>
     public static void Forget(Entity copy)
     {
@@ -77,6 +141,21 @@ public sealed class CopyPool : SoleInstance<CopyPool>
             return;
         pool.templateOf.Remove(copy);
         pool.due.Remove(copy);
+        pool.ForgetReturnsTo(copy);
+    }
+
+    // A fallen body whose zombie went first leaves the books now and is destroyed at its time.
+    void ForgetReturnsTo(Entity holder)
+    {
+        if (returning.Count == 0)
+            return;
+        parts.Clear();
+        foreach (var (part, to) in returning)
+            if (to.Holder == holder)
+                parts.Add(part);
+        foreach (var part in parts)
+            returning.Remove(part);
+        parts.Clear();
     }
 
     protected override void OnEnable() => RunEndsOfFrames();
@@ -120,18 +199,24 @@ public sealed class CopyPool : SoleInstance<CopyPool>
         leaving.RemoveRange(kept, leaving.Count - kept);
     }
 
+    void PutBack(Entity part)
+    {
+        if (returning.Remove(part, out var to) && to.Holder.IsAlive() && templateOf.ContainsKey(to.Holder))
+        {
+            part.SetParent(to.Holder, keepWorldPose: false);
+            part.SetSiblingIndex(to.Index);
+        }
+        else
+            part.Destroy();
+    }
+
     public Entity Take(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null)
     {
-        var stack = parked.GetValueOrDefault(template);
-        while (stack is { Count: > 0 })
+        if (parked.TryGetValue(template, out var copies) && TakeReady(template, copies) is { } copy)
         {
-            var copy = stack.Pop();
-            if (!copy.IsAlive())
-            {
-                templateOf.Remove(copy);
-                continue;
-            }
-            ForgetPartsDue(copy);
+            // No part of one handed out as new is ever retired on its own (see Owns).
+            if (!asNew.Contains(template))
+                ForgetPartsDue(copy);
             copy.SetParent(parent ?? Entity, keepWorldPose: false);
             copy.Position = position;
             copy.Rotation = rotation;
@@ -144,8 +229,53 @@ public sealed class CopyPool : SoleInstance<CopyPool>
         return fresh;
     }
 
-    /// <summary>True for a copy handed out here, or a part of one.</summary>
-    public bool Owns(Entity entity) => RootCopy(entity) != null;
+    // The latest parked copy whose hold is over (all of them without a hold); destroyed ones leave the books,
+    // as does one to be handed out as new whose tree no longer has the template's shape.
+    Entity? TakeReady(Entity template, List<(Entity Copy, double ReadyAt)> copies)
+    {
+        double now = World.Current.Clock.Now;
+        for (int i = ReadyEnd(copies, now) - 1; i >= 0; i--)
+        {
+            var (copy, readyAt) = copies[i];
+            if (!copy.IsAlive())
+            {
+                copies.RemoveAt(i);
+                templateOf.Remove(copy);
+                continue;
+            }
+            if (readyAt > now)
+                continue;
+            copies.RemoveAt(i);
+            // A part it lost (a fallen body that went with its scene) leaves a copy that cannot come back whole.
+            if (asNew.Contains(template) && !EntityCloner.ResetFrom(copy, template))
+            {
+                templateOf.Remove(copy);
+                copy.Destroy();
+                continue;
+            }
+            return copy;
+        }
+        return null;
+    }
+
+    // Parked one after another with the template's one hold, copies come ready in the order parked: the
+    // held ones, often hundreds at 400 zombies, need not be looked at one by one.
+    static int ReadyEnd(List<(Entity Copy, double ReadyAt)> copies, double now)
+    {
+        int low = 0, high = copies.Count;
+        while (low < high)
+        {
+            int mid = (low + high) >> 1;
+            if (copies[mid].ReadyAt <= now)
+                low = mid + 1;
+            else
+                high = mid;
+        }
+        return low;
+    }
+
+    /// <summary>True for a copy handed out here, or a part of one (not of one handed out as new, which comes back whole or not at all).</summary>
+    public bool Owns(Entity entity) => RootCopy(entity) is { } root && (root == entity || !asNew.Contains(templateOf[root]));
 
     Entity? RootCopy(Entity entity)
     {
@@ -207,9 +337,9 @@ public sealed class CopyPool : SoleInstance<CopyPool>
         if (!templateOf.TryGetValue(entity, out var template))
             return;
         entity.SetParent(Entity, keepWorldPose: false);
-        if (!parked.TryGetValue(template, out var stack))
-            parked[template] = stack = new Stack<Entity>();
-        stack.Push(entity);
+        if (!parked.TryGetValue(template, out var copies))
+            parked[template] = copies = [];
+        copies.Add((entity, World.Current.Clock.Now + holdOf.GetValueOrDefault(template)));
     }
 
     void Restart(Entity copy)
