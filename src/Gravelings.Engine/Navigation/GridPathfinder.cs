@@ -5,7 +5,8 @@ namespace Gravelings.Engine;
 /// <summary>
 /// A* over a <see cref="NavGrid"/> (eight neighbours, no cutting past blocked corners), then string
 /// pulling: the cell chain is cut into the fewest straight legs that keep line of sight. All buffers are
-/// reused between searches. A goal that cannot be reached yields the path to the nearest explored cell.
+/// reused between searches, and the cell chains of recent searches are kept to answer the same start and
+/// goal cells again. A goal that cannot be reached yields the path to the nearest explored cell.
 /// </summary>
 internal sealed class GridPathfinder
 {
@@ -22,6 +23,7 @@ internal sealed class GridPathfinder
     readonly int[] stepOffset = new int[8];
     int stepWidth;
     readonly List<int> chain = [];
+    readonly PathSearchCache cache = new();
 
     /// <summary>Fills the corners of a path (not the start); false when the goal was not reached.</summary>
     public bool FindPath(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners)
@@ -43,11 +45,16 @@ internal sealed class GridPathfinder
         }
 
         int startIndex = sx + sz * grid.Width, goalIndex = gx + gz * grid.Width;
-        int reached = Search(grid, startIndex, goalIndex, gx, gz);
-        chain.Clear();
-        for (int i = reached; i != startIndex; i = nodes[i].Parent)
-            chain.Add(i);
-        chain.Reverse();
+        var steps = grid.Steps;
+        if (!cache.TryGet(steps, startIndex, goalIndex, chain, out int reached))
+        {
+            reached = Search(grid, startIndex, goalIndex, gx, gz);
+            chain.Clear();
+            for (int i = reached; i != startIndex; i = nodes[i].Parent)
+                chain.Add(i);
+            chain.Reverse();
+            cache.Store(steps, startIndex, goalIndex, chain, reached);
+        }
 
         if (start != from)
             corners.Add(start);

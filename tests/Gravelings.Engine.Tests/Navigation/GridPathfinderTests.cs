@@ -64,4 +64,55 @@ public class GridPathfinderTests
         Assert.False(pathfinder.FindPath(grid, At(2, 2), At(10, 2), corners));
         Assert.All(corners, c => Assert.True(c.X < 6f));
     }
+
+    /// <summary>A 16 x 16 grid with a wall that has one gap and a shut room in the corner.</summary>
+    static NavGrid Walled()
+    {
+        var grid = Open(16);
+        for (int z = 0; z < 14; z++)
+            grid.SetBlocked(8, z, true);
+        for (int i = 11; i < 16; i++)
+        {
+            grid.SetBlocked(i, 11, true);
+            grid.SetBlocked(11, i, true);
+        }
+        return grid;
+    }
+
+    public static TheoryData<int, int, int, int> Searches => new()
+    {
+        { 2, 2, 12, 3 },
+        { 2, 9, 14, 1 },
+        { 13, 13, 3, 3 },
+        { 3, 3, 13, 13 },
+        { 12, 13, 3, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Searches))]
+    public void A_search_asked_again_gives_what_a_fresh_search_gives(int sx, int sz, int gx, int gz)
+    {
+        var shared = new GridPathfinder();
+        var grid = Walled();
+        var other = Walled();
+        other.SetBlocked(8, 5, false);
+        var expected = new List<Vector3>();
+        var corners = new List<Vector3>();
+
+        // Again on the same grid, after other searches on it and on a grid of the same size, and after a cell changes.
+        foreach (var (on, from, to) in new[]
+        {
+            (grid, At(sx, sz), At(gx, gz)), (grid, At(sx, sz), At(gx, gz)), (grid, At(gz, gx), At(sz, sx)),
+            (other, At(sx, sz), At(gx, gz)), (grid, At(sx, sz) + new Vector3(0.2f, 0f, 0.1f), At(gx, gz)),
+        })
+        {
+            bool reached = shared.FindPath(on, from, to, corners);
+            Assert.Equal(new GridPathfinder().FindPath(on, from, to, expected), reached);
+            Assert.Equal(expected, corners);
+        }
+        grid.SetBlocked(8, 13, true);
+        bool shut = shared.FindPath(grid, At(sx, sz), At(gx, gz), corners);
+        Assert.Equal(new GridPathfinder().FindPath(grid, At(sx, sz), At(gx, gz), expected), shut);
+        Assert.Equal(expected, corners);
+    }
 }
