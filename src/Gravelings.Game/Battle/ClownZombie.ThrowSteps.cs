@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Gravelings.Engine;
 
@@ -8,9 +7,11 @@ public partial class ClownZombie
 {
     /// <summary>
     /// The flight of a thrown zombie, written out by hand so that a clown throws again and again without
-    /// garbage: one step a frame along the arc, with the trail following it, then the landing.
+    /// garbage: one step a frame along the arc, with the trail following it, then the landing. Busy from its
+    /// start until the landing; a throw stopped on the way (its clown switched off) stays busy until the
+    /// clown's next life.
     /// </summary>
-    sealed class ThrowSteps(ClownZombie owner) : IEnumerator
+    sealed class ThrowSteps(ClownZombie owner) : KeptSteps
     {
         Entity? zombie;
         Vector3 target;
@@ -20,28 +21,23 @@ public partial class ClownZombie
         GameManager? manager;
         bool started;
 
-        /// <summary>From its start until the landing; a throw stopped on the way (its clown switched off) stays busy until the clown's next life.</summary>
-        public bool Busy { get; private set; }
-
-        public object? Current => null;
-
         public ThrowSteps Begin(Entity thrown, Vector3 targetPosition)
         {
             zombie = thrown;
             target = targetPosition;
             started = false;
-            Busy = true;
+            MarkBusy();
             return this;
         }
 
-        public void Forget()
+        public override void Forget()
         {
             zombie = null;
             manager = null;
-            Busy = false;
+            base.Forget();
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             var thrown = zombie!;
             if (!started)
@@ -59,7 +55,5 @@ public partial class ClownZombie
             Forget();
             return false;
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -8,38 +7,33 @@ public partial class Laser
     /// <summary>
     /// The hits of one shot, written out by hand so that every shot reuses them: at once, then every damage
     /// period, until the target is gone. A shot called off waits out its period and then ends without a hit.
+    /// Busy between its first step and its last; one stopped on the way stays busy until the beam is
+    /// switched on anew.
     /// </summary>
-    sealed class DamagingSteps(Laser owner) : IEnumerator
+    sealed class DamagingSteps(Laser owner) : KeptSteps
     {
         BaseHuman? fighter;
         bool started;
         bool calledOff;
-
-        /// <summary>Between its first step and its last; one stopped on the way stays busy until the beam is switched on anew.</summary>
-        public bool Busy { get; private set; }
-
-        public object? Current { get; private set; }
 
         public DamagingSteps Begin()
         {
             fighter = null;
             started = false;
             calledOff = false;
-            Current = null;
-            Busy = true;
+            MarkBusy();
             return this;
         }
 
         public void CallOff() => calledOff = true;
 
-        public void Forget()
+        public override void Forget()
         {
             fighter = null;
-            Current = null;
-            Busy = false;
+            base.Forget();
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             if (calledOff)
             {
@@ -61,7 +55,5 @@ public partial class Laser
             Current = owner.HitWait();
             return true;
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -8,9 +7,10 @@ public partial class Laser
     /// <summary>
     /// A fade of the beam in or out, written out by hand so that every shot reuses it: it waits for a
     /// fade-in still running and for the bolt, fades the line's end colour toward full (in) or nothing
-    /// (out), and after a fade-out switches the beam off.
+    /// (out), and after a fade-out switches the beam off. Busy between its first step and its last; one
+    /// stopped on the way stays busy until the beam is switched on anew.
     /// </summary>
-    sealed class FadeSteps(Laser owner) : IEnumerator
+    sealed class FadeSteps(Laser owner) : KeptSteps
     {
         enum Step { WaitForFadeIn, WaitForBolt, Fade }
 
@@ -18,22 +18,15 @@ public partial class Laser
         bool isStart;
         float target;
 
-        /// <summary>Between its first step and its last; one stopped on the way stays busy until the beam is switched on anew.</summary>
-        public bool Busy { get; private set; }
-
-        public object? Current => null;
-
         public FadeSteps Begin(bool fadeIn)
         {
             isStart = fadeIn;
             step = Step.WaitForFadeIn;
-            Busy = true;
+            MarkBusy();
             return this;
         }
 
-        public void Forget() => Busy = false;
-
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             while (true)
             {
@@ -62,13 +55,11 @@ public partial class Laser
                             bolt.EndColor = bolt.EndColor.WithAlpha(EngineMath.MoveTowards(alpha, target, owner.dampingSpeed * GameTime.Delta));
                             return true;
                         }
-                        Busy = false;
+                        Forget();
                         owner.FadeOver(isStart);
                         return false;
                 }
             }
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -10,7 +9,7 @@ public partial class Lightning
     /// by bolt, the target struck, the bolt shown for its lifetime (a step a frame), then the next unhit
     /// zombie near the last. A chain stopped before its end (its owner switched off) is simply dropped.
     /// </summary>
-    sealed class ChainSteps(Lightning owner) : IEnumerator
+    sealed class ChainSteps(Lightning owner) : KeptSteps
     {
         enum Step { Bolt, Showing, Over }
 
@@ -22,8 +21,6 @@ public partial class Lightning
         float timer;
         Step step = Step.Over;
 
-        public object? Current => null;
-
         public void Begin(Entity firstTarget, Entity bulletSpawn)
         {
             hit.Clear();
@@ -34,7 +31,7 @@ public partial class Lightning
             step = Step.Bolt;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             while (true)
             {
@@ -117,7 +114,5 @@ public partial class Lightning
             owner.ChainEnded(this);
             return false;
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -8,33 +7,29 @@ public partial class Mine
     /// <summary>
     /// The explosion's steps, written out by hand so that a mine back from the pool bangs again without
     /// garbage: the charge hidden and the blast shown, the sphere one unit wider each frame, then the
-    /// sound and the mine handed back to the pool.
+    /// sound and the mine handed back to the pool. Busy between its first step and its last; a bang stopped
+    /// on the way (its mine switched off) stays busy until the mine is reused.
     /// </summary>
-    sealed class BangSteps(Mine owner) : IEnumerator
+    sealed class BangSteps(Mine owner) : KeptSteps
     {
         SphereCollider? sphere;
         int grown = -1;
-
-        /// <summary>Between its first step and its last; a bang stopped on the way (its mine switched off) stays busy until the mine is reused.</summary>
-        public bool Busy { get; private set; }
-
-        public object? Current => null;
 
         public BangSteps Begin()
         {
             grown = -1;
             sphere = null;
-            Busy = true;
+            MarkBusy();
             return this;
         }
 
-        public void Forget()
+        public override void Forget()
         {
             sphere = null;
-            Busy = false;
+            base.Forget();
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             if (grown < 0)
             {
@@ -55,7 +50,5 @@ public partial class Mine
             Forget();
             return false;
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 }

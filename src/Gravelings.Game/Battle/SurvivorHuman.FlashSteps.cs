@@ -1,4 +1,3 @@
-using System.Collections;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -9,11 +8,9 @@ public partial class SurvivorHuman
     /// The hit flash, written out by hand so that every hit reuses it: the body's flash rises to its peak,
     /// falls back to nothing, and the hero's flash handle is let go.
     /// </summary>
-    sealed class FlashSteps(SurvivorHuman owner) : IEnumerator
+    sealed class FlashSteps(SurvivorHuman owner) : KeptSteps
     {
         bool rising;
-
-        public object? Current => null;
 
         public FlashSteps Begin()
         {
@@ -21,7 +18,7 @@ public partial class SurvivorHuman
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             var body = owner.skinnedMeshRenderer;
             if (body.IsAlive())
@@ -42,7 +39,5 @@ public partial class SurvivorHuman
             owner.takeDamage = null;
             return false;
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 }

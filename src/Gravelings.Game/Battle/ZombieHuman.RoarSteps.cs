@@ -1,4 +1,3 @@
-using System.Collections;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -7,32 +6,22 @@ public partial class ZombieHuman
 {
     /// <summary>
     /// The roar now and then, written out by hand so that a zombie back from the pool roars again without
-    /// garbage: a wait of 2 to 7 s, then on a coin's toss a roar when the hero is near, for ever.
+    /// garbage: a wait of 2 to 7 s, then on a coin's toss a roar when the hero is near, for ever. Busy from
+    /// its start until the pool hands the zombie out again (the roar never ends by itself; switching the
+    /// zombie off stops it).
     /// </summary>
-    sealed class RoarSteps(ZombieHuman owner) : IEnumerator
+    sealed class RoarSteps(ZombieHuman owner) : KeptSteps
     {
         bool waited;
-
-        /// <summary>From its start until the pool hands the zombie out again (the roar never ends by itself; switching the zombie off stops it).</summary>
-        public bool Busy { get; private set; }
-
-        public object? Current { get; private set; }
 
         public RoarSteps Begin()
         {
             waited = false;
-            Current = null;
-            Busy = true;
+            MarkBusy();
             return this;
         }
 
-        public void Forget()
-        {
-            Current = null;
-            Busy = false;
-        }
-
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             if (waited)
                 owner.MaybeRoar();
@@ -40,7 +29,5 @@ public partial class ZombieHuman
             Current = Wait.Seconds(SharedRandom.Range(2, 7));
             return true;
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 }

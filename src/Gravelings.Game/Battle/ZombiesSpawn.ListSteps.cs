@@ -1,4 +1,3 @@
-using System.Collections;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -8,8 +7,9 @@ public partial class ZombiesSpawn
     /// <summary>
     /// A batch of the templates in a list, written out by hand so that a point spawns group after group
     /// without garbage: one zombie each 0.1 s while the live limit leaves room, ended by a change of mode.
+    /// Busy from its start until its end; a batch stopped on the way (its point switched off) stays busy.
     /// </summary>
-    sealed class ListSteps(ZombiesSpawn owner) : IEnumerator
+    sealed class ListSteps(ZombiesSpawn owner) : KeptSteps
     {
         /// <summary>The batch's template indexes, its own while it runs.</summary>
         public readonly List<int> Kinds = new(MonsterManager.MaxGroup);
@@ -18,20 +18,14 @@ public partial class ZombiesSpawn
         List<Entity>? templates;
         int next = -1;
 
-        /// <summary>From its start until its end; a batch stopped on the way (its point switched off) stays busy.</summary>
-        public bool Busy { get; private set; }
-
-        public object? Current { get; private set; }
-
         public ListSteps Begin()
         {
             next = -1;
-            Current = null;
-            Busy = true;
+            MarkBusy();
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             if (next < 0)
             {
@@ -57,12 +51,10 @@ public partial class ZombiesSpawn
             return true;
         }
 
-        /// <summary>Lets the steps be taken for the next batch.</summary>
-        public void Forget()
+        public override void Forget()
         {
             templates = null;
-            Current = null;
-            Busy = false;
+            base.Forget();
         }
 
         bool End()
@@ -70,7 +62,5 @@ public partial class ZombiesSpawn
             Forget();
             return false;
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -9,13 +8,11 @@ public sealed partial class Transparent
     /// One obstacle's fade, written out by hand so that a finished fade serves the next one. A fade stopped
     /// before its end (the volume switched off) is simply dropped.
     /// </summary>
-    sealed class FadeSteps(Transparent owner) : IEnumerator
+    sealed class FadeSteps(Transparent owner) : KeptSteps
     {
         Material? rend;
         float value;
         bool fadingOut;
-
-        public object? Current => null;
 
         public void Begin(Material material, float from)
         {
@@ -24,7 +21,7 @@ public sealed partial class Transparent
             fadingOut = from == 1f;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             var material = rend!;
             if (fadingOut)
@@ -52,7 +49,5 @@ public sealed partial class Transparent
             owner.spareFades.Push(this);
             return false;
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 }
