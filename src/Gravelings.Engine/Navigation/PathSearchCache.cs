@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Gravelings.Engine;
 
 /// <summary>
@@ -7,15 +5,17 @@ namespace Gravelings.Engine;
 /// grid's cells and those two cells, so a crowd asking the same way again (zombies shut in a pocket
 /// search it whole at every step their prey takes) is answered without searching. Direct-mapped: a new
 /// chain takes the place of the one stored in its slot. Everything stored is dropped when the grid or
-/// its cells change.
+/// its cells change. The chains live in one block made at the first store, so the cache makes no garbage
+/// as it fills; a chain longer than a slot holds is not kept (it is searched again, with the same result).
 /// </summary>
 internal sealed class PathSearchCache
 {
     const int SlotBits = 12;
     const int SlotCount = 1 << SlotBits;
-    const int FirstCapacity = 32;
+    const int SlotCapacity = 128;
 
     Entry[] entries = [];
+    int[] cells = [];
     // The steps array the stored chains were searched on: a grid makes a new one whenever a cell changes.
     byte[]? steps;
     int generation;
@@ -30,9 +30,9 @@ internal sealed class PathSearchCache
         if (entry.Generation != generation || entry.Start != start || entry.Goal != goal)
             return false;
         chain.Clear();
-        var cells = entry.Cells!;
+        int first = SlotOf(start, goal) * SlotCapacity;
         for (int i = 0; i < entry.Count; i++)
-            chain.Add(cells[i]);
+            chain.Add(cells[first + i]);
         reached = entry.Reached;
         return true;
     }
@@ -45,12 +45,16 @@ internal sealed class PathSearchCache
             steps = gridSteps;
             generation++;
         }
-        if (!ReferenceEquals(gridSteps, steps) || entries.Length == 0)
+        if (chain.Count > SlotCapacity)
+            return;
+        if (entries.Length == 0)
+        {
             entries = new Entry[SlotCount];
-        ref Entry entry = ref entries[SlotOf(start, goal)];
-        if (entry.Cells == null || entry.Cells.Length < chain.Count)
-            entry.Cells = new int[Math.Max(FirstCapacity, (int)BitOperations.RoundUpToPowerOf2((uint)chain.Count))];
-        chain.CopyTo(entry.Cells);
+            cells = new int[SlotCount * SlotCapacity];
+        }
+        int slot = SlotOf(start, goal);
+        ref Entry entry = ref entries[slot];
+        chain.CopyTo(cells, slot * SlotCapacity);
         entry.Count = chain.Count;
         entry.Start = start;
         entry.Goal = goal;
@@ -67,6 +71,5 @@ internal sealed class PathSearchCache
         public int Goal;
         public int Reached;
         public int Count;
-        public int[]? Cells;
     }
 }

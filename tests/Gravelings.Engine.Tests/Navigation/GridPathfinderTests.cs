@@ -115,4 +115,19 @@ public class GridPathfinderTests
         Assert.Equal(new GridPathfinder().FindPath(grid, At(sx, sz), At(gx, gz), expected), shut);
         Assert.Equal(expected, corners);
     }
+
+    [Fact]
+    public void A_way_longer_than_the_cache_keeps_is_searched_again_alike()
+    {
+        var shared = new GridPathfinder();
+        var grid = Open(200);
+        var expected = new List<Vector3>();
+        var corners = new List<Vector3>();
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.True(shared.FindPath(grid, At(1, 1), At(190, 150), corners));
+            Assert.True(new GridPathfinder().FindPath(grid, At(1, 1), At(190, 150), expected));
+            Assert.Equal(expected, corners);
+        }
+    }
 }
