@@ -96,11 +96,7 @@ public static partial class EntityCloner
         if (source == null || target == null || ReferenceEquals(target, source) || target.GetType() != typeof(List<T>) || source.GetType() != typeof(List<T>))
             return CopyList(source, map);
         target.Clear();
-        if (IsPlain<T>())
-            target.AddRange(source);
-        else
-            for (int i = 0; i < source.Count; i++)
-                target.Add((T)CopyValue(source[i], map)!);
+        AddCopies(target, source, map);
         return target;
     }
 
@@ -109,11 +105,7 @@ public static partial class EntityCloner
         if (source == null || target == null || ReferenceEquals(target, source) || target.Length != source.Length
             || target.GetType() != typeof(T[]) || source.GetType() != typeof(T[]))
             return CopyArray(source, map);
-        if (IsPlain<T>())
-            Array.Copy(source, target, source.Length);
-        else
-            for (int i = 0; i < source.Length; i++)
-                target[i] = (T)CopyValue(source[i], map)!;
+        CopyElements(source, target, map);
         return target;
     }
 

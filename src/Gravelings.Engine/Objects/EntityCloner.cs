@@ -206,12 +206,17 @@ public static partial class EntityCloner
         if (list == null || list.GetType() != typeof(List<T>))
             return (List<T>?)CopyValue(list, map);
         var copy = new List<T>(list.Count);
-        if (IsPlain<T>())
-            copy.AddRange(list);
-        else
-            for (int i = 0; i < list.Count; i++)
-                copy.Add((T)CopyValue(list[i], map)!);
+        AddCopies(copy, list, map);
         return copy;
+    }
+
+    static void AddCopies<T>(List<T> target, List<T> source, Dictionary<EngineObject, EngineObject> map)
+    {
+        if (IsPlain<T>())
+            target.AddRange(source);
+        else
+            for (int i = 0; i < source.Count; i++)
+                target.Add((T)CopyValue(source[i], map)!);
     }
 
     // An array whose elements are of a derived type goes the general way, keeping that type.
@@ -219,12 +224,18 @@ public static partial class EntityCloner
     {
         if (array == null || array.GetType() != typeof(T[]))
             return (T[]?)CopyValue(array, map);
-        if (IsPlain<T>())
-            return (T[])array.Clone();
         var copy = new T[array.Length];
-        for (int i = 0; i < array.Length; i++)
-            copy[i] = (T)CopyValue(array[i], map)!;
+        CopyElements(array, copy, map);
         return copy;
+    }
+
+    static void CopyElements<T>(T[] source, T[] target, Dictionary<EngineObject, EngineObject> map)
+    {
+        if (IsPlain<T>())
+            Array.Copy(source, target, source.Length);
+        else
+            for (int i = 0; i < source.Length; i++)
+                target[i] = (T)CopyValue(source[i], map)!;
     }
 
     static Copier CopierOf(Type type) => CopierOf(type, CopierCache, static (to, from, fieldType, map) => CopyExpression(from, fieldType, map));
