@@ -18,6 +18,37 @@ public sealed class NewSurvivor : Behaviour
     public AudioClip? takeSound;
     [NonCloned] public SurvivorSpawn? survivorSpawn;
 
+    /// <summary>
+    /// A cage of the template at the root of the active scene, where a new copy stands: one opened before is
+    /// handed out again as new (its hero left it, so it is whole again).
+    /// </summary>
+    public static NewSurvivor Place(NewSurvivor template, Vector3 position)
+    {
+        var pool = CopyPool.Instance;
+        var root = template.Entity;
+        if (!pool.IsAlive() || root.Parent != null)
+        {
+            var made = World.Current.Instantiate(template, null);
+            made.Entity.Position = position;
+            return made;
+        }
+        pool.ReuseAsNew(root, 0f);
+        var copy = pool.Take(root, position, root.LocalRotation);
+        var world = World.Current.Scenes;
+        (world.Active ?? world.Persistent).Add(copy);
+        return copy.GetComponent<NewSurvivor>()!;
+    }
+
+    // A cage handed out again starts without the hero of its last use.
+    protected override void OnCreate()
+    {
+        survivor = null;
+        survivorCollider = null;
+        survivorSpawn = null;
+    }
+
+    protected override void OnDestroy() => CopyPool.Forget(Entity);
+
     protected override void OnStart()
     {
         var template = DataLoader.Instance?.GetSurvivorPrefab(heroType);
@@ -50,7 +81,7 @@ public sealed class NewSurvivor : Behaviour
         SoundManager.Instance?.PlaySound(takeSound, -1f);
         survivorSpawn?.newSurvivor.Remove(this);
         complete = true;
-        Entity.Destroy();
+        CopyPool.RetireAsDestroyed(Entity);
         if (GameManager.instance != null)
             GameManager.instance.newSurvivorsLeft -= 1;
         DataLoader.Instance?.AddPickedUpCount(heroType);
