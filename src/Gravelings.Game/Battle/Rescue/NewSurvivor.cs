@@ -19,24 +19,28 @@ public sealed class NewSurvivor : Behaviour
     [NonCloned] public SurvivorSpawn? survivorSpawn;
 
     /// <summary>
-    /// A cage of the template at the root of the active scene, where a new copy stands: one opened before is
-    /// handed out again as new (its hero left it, so it is whole again).
+    /// A cage of the kind's template at the root of the active scene, where a new copy stands. With the
+    /// rescue's shared cage it is made of that one, given the kind's name and hero, so that one opened before
+    /// (its hero left it, so it is whole again) is handed out again as new.
     /// </summary>
-    public static NewSurvivor Place(NewSurvivor template, Vector3 position)
+    public static NewSurvivor Place(NewSurvivor kind, Vector3 position)
     {
         var pool = CopyPool.Instance;
-        var root = template.Entity;
-        if (!pool.IsAlive() || root.Parent != null)
+        var shared = SpawnManager.instance?.sharedCage?.Entity;
+        if (!pool.IsAlive() || shared == null || shared.Parent != null)
         {
-            var made = World.Current.Instantiate(template, null);
+            var made = World.Current.Instantiate(kind, null);
             made.Entity.Position = position;
             return made;
         }
-        pool.ReuseAsNew(root, 0f);
-        var copy = pool.Take(root, position, root.LocalRotation);
-        var world = World.Current.Scenes;
-        (world.Active ?? world.Persistent).Add(copy);
-        return copy.GetComponent<NewSurvivor>()!;
+        pool.ReuseAsNew(shared, 0f);
+        var copy = pool.Take(shared, position, kind.Entity.LocalRotation);
+        copy.Name = kind.Entity.Name;
+        var scenes = World.Current.Scenes;
+        (scenes.Active ?? scenes.Persistent).Add(copy);
+        var cage = copy.GetComponent<NewSurvivor>()!;
+        cage.heroType = kind.heroType;
+        return cage;
     }
 
     // A cage handed out again starts without the hero of its last use.
