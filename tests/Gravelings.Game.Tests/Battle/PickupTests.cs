@@ -76,6 +76,7 @@ public class PickupTests : IDisposable
         Assert.DoesNotContain(coin, Pickup.OnMap);
         Assert.Equal(KillMonsterCoinManager.BonusedRevenue() * 0.5, game.Hub.inGameMoneyCounter - before, 6);
     }
+
     [Fact]
     public void A_box_taken_is_parked_whole_once_its_effect_played_and_the_next_box_is_it_again_as_new()
     {
