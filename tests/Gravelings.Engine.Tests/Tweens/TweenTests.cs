@@ -332,34 +332,25 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_tween_still_running_or_not_yet_out_of_the_list_is_not_played_again()
+    public void A_tween_still_running_not_yet_out_of_the_list_or_in_a_sequence_is_not_played_again()
     {
         var (host, entity) = World();
         var tweens = host.World.Tweens;
         var tween = tweens.Scale(entity, 2f, 0.2f);
+        var part = tweens.Scale(entity, 2f, 0.1f);
+        var sequence = tweens.Sequence().Append(part);
         Assert.False(tweens.Replay(tween));
 
         tween.Kill();
         Assert.False(tweens.Replay(tween));
-        Assert.Equal(1, tweens.ActiveCount);
+        Assert.Equal(3, tweens.ActiveCount);
 
-        host.Step();
-        Assert.Equal(0, tweens.ActiveCount);
-        Assert.True(tweens.Replay(tween));
-        Assert.Equal(1, tweens.ActiveCount);
-    }
-
-    [Fact]
-    public void A_sequence_and_its_parts_are_not_played_again()
-    {
-        var (host, entity) = World();
-        var tweens = host.World.Tweens;
-        var part = tweens.Scale(entity, 2f, 0.1f);
-        var sequence = tweens.Sequence().Append(part);
         host.StepSeconds(0.3f);
-
+        Assert.Equal(0, tweens.ActiveCount);
         Assert.False(sequence.IsActive);
         Assert.False(tweens.Replay(part));
         Assert.False(tweens.Replay(sequence));
+        Assert.True(tweens.Replay(tween));
+        Assert.Equal(1, tweens.ActiveCount);
     }
 }
