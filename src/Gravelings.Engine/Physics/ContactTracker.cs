@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Gravelings.Engine;
 
@@ -28,9 +27,9 @@ internal sealed class ContactTracker
         public Touch Touch;
     }
 
-    // Touches sit packed in an array, found by pair through the map, so the end of a step sweeps the
+    // Touches sit packed in an array, found by pair through the table, so the end of a step sweeps the
     // array instead of enumerating the map; a touch that ends takes the last one into its place.
-    readonly Dictionary<long, int> touchAt = [];
+    readonly PairSlots touchAt = new();
     Touch[] touches = new Touch[64];
     int touchCount;
     List<Event> events = [];
@@ -46,8 +45,8 @@ internal sealed class ContactTracker
     {
         long key = Key(a, b);
         var touch = new Touch { A = a, B = b, Trigger = trigger, Point = point, Normal = normal, Stamp = stamp };
-        ref int at = ref CollectionsMarshal.GetValueRefOrAddDefault(touchAt, key, out bool known);
-        if (known)
+        ref int at = ref touchAt.GetOrAdd(key, out bool added);
+        if (!added)
         {
             ref Touch before = ref touches[at];
             if (before.Stamp == stamp)
@@ -113,7 +112,7 @@ internal sealed class ContactTracker
         if (i != last)
         {
             touches[i] = touches[last];
-            touchAt[Key(touches[i].A, touches[i].B)] = i;
+            touchAt.Set(Key(touches[i].A, touches[i].B), i);
         }
         touches[last] = default;
         touch.A.TouchCount--;

@@ -151,6 +151,7 @@ public sealed partial class PhysicsWorld
         tracker.BeginStep();
         for (int i = 0; i < pairs.Count; i++)
             Collide(pairs[i].A, pairs[i].B);
+        WriteShifts();
         FinishSweeps();
         SettleOnStatics();
         tracker.EndStep();
@@ -254,7 +255,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Tests a swept collider's path; true when the path decided the pair.</summary>
     bool Sweep(Collider own, Collider other, RigidBody body, bool trigger)
     {
-        Vector3 travel = body.Entity.Position - body.SweepStart;
+        Vector3 travel = PositionOf(body) - body.SweepStart;
         float length = travel.Length();
         if (length < 1e-6f)
             return false;
@@ -300,7 +301,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Pushes a solid pair apart by inverse mass and removes their closing speed.</summary>
-    static void Push(Collider a, Collider b, in Penetration hit)
+    void Push(Collider a, Collider b, in Penetration hit)
     {
         var bodyA = a.Body;
         var bodyB = b.Body;
@@ -316,7 +317,7 @@ public sealed partial class PhysicsWorld
         if (inverseA > 0f)
         {
             Vector3 move = bodyA!.Constrain(n * (depth * inverseA / total));
-            bodyA.Entity.Position += move;
+            Shift(bodyA, move);
             bodyA.Shoved |= move.LengthSquared() > ShoveNoise;
             a.Shape = a.Shape.Moved(move);
             if (closing < 0f)
@@ -325,7 +326,7 @@ public sealed partial class PhysicsWorld
         if (inverseB > 0f)
         {
             Vector3 move = bodyB!.Constrain(n * (-depth * inverseB / total));
-            bodyB.Entity.Position += move;
+            Shift(bodyB, move);
             bodyB.Shoved |= move.LengthSquared() > ShoveNoise;
             b.Shape = b.Shape.Moved(move);
             if (closing < 0f)

@@ -27,6 +27,11 @@ public sealed class RigidBody : Component, ISlotted
     [NonCloned] internal bool Swept;
     [NonCloned] internal SweepHit BestSweep;
 
+    /// <summary>The pair pass keeps this body's position (<see cref="ShiftTarget"/>) until it writes it to the entity.</summary>
+    [NonCloned] internal bool Shifting;
+    [NonCloned] internal bool ShiftUnderHolder;
+    [NonCloned] internal Vector3 ShiftTarget;
+
     int ISlotted.Slot { get => slot; set => slot = value; }
 
     public Vector3 Velocity { get; set; }
@@ -104,8 +109,8 @@ public sealed class RigidBody : Component, ISlotted
 
     internal override void ForgetRunningState()
     {
-        PendingVelocityChange = PendingAcceleration = SweepStart = StepStart = default;
-        Shoved = Swept = false;
+        PendingVelocityChange = PendingAcceleration = SweepStart = StepStart = ShiftTarget = default;
+        Shoved = Swept = Shifting = ShiftUnderHolder = false;
         BestSweep = default;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Gravelings.Engine;
 
@@ -13,6 +14,9 @@ internal struct Penetration
 /// <summary>Overlap tests between world shapes.</summary>
 internal static class ShapeContacts
 {
+    /// <summary>Rounds of projection after the first between a core and a box.</summary>
+    internal const int ProjectionRounds = 3;
+
     /// <summary>True when a and b overlap; the normal points from b toward a, the point lies on b's surface.</summary>
     public static bool Penetrate(in WorldShape a, in WorldShape b, out Penetration hit)
     {
@@ -48,14 +52,7 @@ internal static class ShapeContacts
     static bool RoundBox(in WorldShape round, in WorldShape box, out Penetration hit)
     {
         hit = default;
-        // Alternating projection converges on the closest pair between a segment and a box.
-        Vector3 onBox = box.ClosestOnBox(round.Center);
-        Vector3 onCore = round.ClosestOnCore(onBox);
-        for (int i = 0; i < 3; i++)
-        {
-            onBox = box.ClosestOnBox(onCore);
-            onCore = round.ClosestOnCore(onBox);
-        }
+        ClosestPair(round, box, out Vector3 onCore, out Vector3 onBox);
         Vector3 d = onCore - onBox;
         float distanceSquared = d.LengthSquared();
         if (distanceSquared > 1e-10f)
@@ -86,6 +83,32 @@ internal static class ShapeContacts
         hit.Depth = least + round.Radius;
         hit.Point = onCore + hit.Normal * least;
         return true;
+    }
+
+    /// <summary>
+    /// The closest pair between a round shape's core and a box, by alternating projection: four rounds,
+    /// or fewer once a point comes back the same to the bit, as every later round then gives the same
+    /// pair (a fighter standing upright on the ground gets there in the first).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void ClosestPair(in WorldShape round, in WorldShape box, out Vector3 onCore, out Vector3 onBox)
+    {
+        Vector3 boxPoint = box.ClosestOnBox(round.Center);
+        Vector3 corePoint = round.ClosestOnCore(boxPoint);
+        for (int i = 0; i < ProjectionRounds; i++)
+        {
+            // The core's point was worked out from the box's: the same box point gives it again.
+            Vector3 nextBox = box.ClosestOnBox(corePoint);
+            if (ShapeMath.SameBits(nextBox, boxPoint))
+                break;
+            boxPoint = nextBox;
+            Vector3 next = round.ClosestOnCore(boxPoint);
+            if (ShapeMath.SameBits(next, corePoint))
+                break;
+            corePoint = next;
+        }
+        onCore = corePoint;
+        onBox = boxPoint;
     }
 
     static bool BoxBox(in WorldShape a, in WorldShape b, out Penetration hit)

@@ -14,6 +14,12 @@ internal static class ShapeMath
     /// </summary>
     public const float SurfaceTolerance = 1e-4f;
 
+    /// <summary>True when the two vectors are the same to the bit (a zero's sign included).</summary>
+    public static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
     public static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 point)
     {
         Vector3 ab = b - a;

@@ -60,4 +60,35 @@ public class ShapeOverlapTests
         // Bounds overlap at the corner region, but the diamond misses the box's corner.
         Assert.False(ShapeContacts.Penetrate(WorldShape.Box(new Vector3(1.05f, 0, 1.05f), turned, new Vector3(0.5f)), still, out _));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_core_and_a_box_stop_projecting_early_only_on_the_pair_every_round_would_give(int seed)
+    {
+        var random = new Random(seed);
+        float Next(float spread) => (random.NextSingle() * 2f - 1f) * spread;
+        for (int n = 0; n < 400; n++)
+        {
+            var turn = n % 2 == 0 ? Quaternion.Identity : EngineMath.FromEuler(Next(60f), Next(180f), Next(60f));
+            var box = WorldShape.Box(new Vector3(Next(2f), Next(2f), Next(2f)), turn, new Vector3(0.3f + random.NextSingle(), 0.2f, 0.3f + random.NextSingle()));
+            Vector3 at = new(Next(3f), Next(3f), Next(3f));
+            // Upright fighters, leaning ones and spheres.
+            Vector3 core = (n % 3) switch { 0 => Vector3.UnitY, 1 => new Vector3(Next(1f), 1f, Next(1f)), _ => Vector3.Zero };
+            var round = WorldShape.Round(at - core * 0.5f, at + core * 0.5f, 0.4f);
+
+            ShapeContacts.ClosestPair(round, box, out Vector3 onCore, out Vector3 onBox);
+
+            Vector3 everyBox = box.ClosestOnBox(round.Center);
+            Vector3 everyCore = round.ClosestOnCore(everyBox);
+            for (int i = 0; i < ShapeContacts.ProjectionRounds; i++)
+            {
+                everyBox = box.ClosestOnBox(everyCore);
+                everyCore = round.ClosestOnCore(everyBox);
+            }
+            Assert.True(ShapeMath.SameBits(everyCore, onCore), $"core {onCore} against {everyCore}");
+            Assert.True(ShapeMath.SameBits(everyBox, onBox), $"box {onBox} against {everyBox}");
+        }
+    }
 }
