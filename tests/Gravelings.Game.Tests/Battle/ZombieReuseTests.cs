@@ -51,7 +51,7 @@ public class ZombieReuseTests
         return body;
     }
 
-    static void AssertParked(BattleField field, ZombieHuman zombie)
+    internal static void AssertParked(BattleField field, ZombieHuman zombie)
     {
         Assert.True(zombie.Entity.IsAlive());
         Assert.False(zombie.Entity.ActiveSelf);
@@ -248,10 +248,10 @@ public class ZombieReuseTests
     // The engine's bookkeeping of a running object, which is its own for every copy.
     // Engine slots, and the hand-written steps a zombie keeps to run again without garbage (each life begins them anew).
     static readonly HashSet<string> Bookkeeping =
-        ["entity", "asBehaviour", "updateSlot", "fixedSlot", "lateSlot", "delayedTargets", "firstPendingCall", "slot", "Id", "roarSteps", "throwSteps"];
+        ["entity", "asBehaviour", "updateSlot", "fixedSlot", "lateSlot", "delayedTargets", "firstPendingCall", "slot", "Id", "roarSteps", "throwSteps", "callSteps"];
 
     /// <summary>The two trees alike part for part, the roots' places apart: poses, activity and every field of the game's behaviours.</summary>
-    static void AssertSameTree(Entity fresh, Entity reused)
+    internal static void AssertSameTree(Entity fresh, Entity reused)
     {
         var paths = new Dictionary<EngineObject, string>(ReferenceEqualityComparer.Instance);
         Paths(fresh, "", paths);

@@ -210,21 +210,33 @@ public sealed class CopyPool : SoleInstance<CopyPool>
             part.Destroy();
     }
 
-    public Entity Take(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null)
+    /// <summary>A copy of the template at the pose, under the parent (under the pool without one).</summary>
+    public Entity Take(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null) =>
+        TakeUnder(template, position, rotation, parent ?? Entity);
+
+    /// <summary>A copy of the template at the pose at the root of the active scene, where a copy made without a parent goes: it goes with the scene.</summary>
+    public Entity TakeAtRoot(Entity template, Vector3 position, Quaternion rotation) =>
+        TakeUnder(template, position, rotation, null);
+
+    // Without a parent, at the root of the active scene.
+    Entity TakeUnder(Entity template, Vector3 position, Quaternion rotation, Entity? parent)
     {
         if (parked.TryGetValue(template, out var copies) && TakeReady(template, copies) is { } copy)
         {
             // No part of one handed out as new is ever retired on its own (see Owns).
             if (!asNew.Contains(template))
                 ForgetPartsDue(copy);
-            copy.SetParent(parent ?? Entity, keepWorldPose: false);
+            if (parent == null)
+                World.Current.AddAtRoot(copy);
+            else
+                copy.SetParent(parent, keepWorldPose: false);
             copy.Position = position;
             copy.Rotation = rotation;
             copy.SetActive(true);
             Restart(copy);
             return copy;
         }
-        var fresh = World.Current.Instantiate(template, position, rotation, parent ?? Entity);
+        var fresh = World.Current.Instantiate(template, position, rotation, parent);
         templateOf[fresh] = template;
         return fresh;
     }
