@@ -65,7 +65,7 @@ public partial class ProtestingZombie : ZombieHuman
         }
     }
 
-    // The puff a called zombie appears in stays on it and goes back to the pool at its kill.
+    // The puff a called zombie appears in goes back to the pool once played out, or at its kill.
     void PuffOn(Entity called, ParticleEmitter template)
     {
         if (called.GetComponent<ZombieHuman>() is not { } zombie)

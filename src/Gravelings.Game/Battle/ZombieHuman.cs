@@ -47,7 +47,7 @@ public partial class ZombieHuman : BaseHuman
     public List<AudioClip> roarSounds = [];
     public CameraTarget? cameraTarget;
     [NonCloned] public Entity? rareGlow;
-    /// <summary>The puff a called zombie appears in, on it for its life.</summary>
+    /// <summary>The puff a called zombie appears in, on it until it has played out.</summary>
     [NonCloned] public ParticleEmitter? calledFx;
     [NonCloned] RoarSteps? roarSteps;
 
@@ -193,6 +193,12 @@ public partial class ZombieHuman : BaseHuman
 
     protected override void OnFixedUpdate()
     {
+        // Played out, the puff shows nothing more: it goes back to serve the next call.
+        if (calledFx != null && !calledFx.IsPlaying)
+        {
+            GiveBackOnZombie(calledFx);
+            calledFx = null;
+        }
         if (!isActive)
         {
             if (cameraTarget.IsAlive() && cameraTarget.IsActiveAndEnabled && DistanceTo(cameraTarget.Entity) < WakeUpDistance)

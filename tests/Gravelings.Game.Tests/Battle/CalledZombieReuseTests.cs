@@ -4,7 +4,7 @@ using ZombieType = Gravelings.Game.SaveData.ZombieData.ZombieType;
 
 namespace Gravelings.Game.Tests.Battle;
 
-/// <summary>A protester's called zombie killed is parked, with its puff, and a later call hands it out again as new.</summary>
+/// <summary>A protester's called zombie killed is parked and a later call hands it out again as new; the puff it appears in comes from the pool.</summary>
 public class CalledZombieReuseTests
 {
     static CopyPool Pool => CopyPool.Instance!;
@@ -66,7 +66,7 @@ public class CalledZombieReuseTests
     }
 
     [Fact]
-    public void A_called_zombie_killed_is_parked_with_its_puff_and_a_later_call_hands_it_out_again_as_a_new_copy()
+    public void A_called_zombie_killed_is_parked_and_a_later_call_hands_it_out_again_as_a_new_copy()
     {
         using var field = new BattleField();
         var protester = StillProtester(field);
@@ -75,26 +75,29 @@ public class CalledZombieReuseTests
         AssertCalledAtTheSceneRoot(field, called);
         var puff = called.calledFx!.Entity;
         Assert.True(Pool.Owns(puff));
-        // A life of its own: hit, chasing, then killed.
+        // A life of its own: hit and chasing; its puff, played out, goes back while it lives on.
         called.TakeDamage(1f, isCritical: true);
         field.StepSeconds(1f);
+        Assert.Null(called.calledFx);
+        AssertParkedPuff(puff);
+        Assert.True(called.Entity.IsInPlay());
         var at = called.Entity.Position;
         Kill(called);
-        Assert.Null(called.calledFx);
         field.Step();
 
         ZombieReuseTests.AssertParked(field, called);
-        AssertParkedPuff(puff);
         AssertNotFound(field, called, at);
 
-        // Still held back: the next call makes a new zombie, in the parked puff; removed without a kill, it takes the puff along.
+        // Still held back: the next call makes a new zombie, in the parked puff, which goes back at its kill.
         var early = Call(field, protester, 1)[0];
         Assert.NotSame(called, early);
         Assert.Same(puff, early.calledFx!.Entity);
-        early.Entity.Destroy();
+        Assert.True(early.calledFx.IsPlaying);
+        Kill(early);
+        Assert.Null(early.calledFx);
         field.Step();
-        Assert.True(puff.IsDestroyed);
-        Assert.False(Pool.Owns(puff));
+        AssertParkedPuff(puff);
+        ZombieReuseTests.AssertParked(field, early);
         for (int frame = 0; frame < 60; frame++)
         {
             AssertNotFound(field, called, at);
@@ -102,16 +105,35 @@ public class CalledZombieReuseTests
         }
         field.StepSeconds(ZombieHuman.ParkedHoldSeconds);
 
-        var both = Call(field, protester, 2);
-        var (reused, fresh) = (both[0], both[1]);
-        Assert.Same(called, reused);
-        Assert.NotSame(called, fresh);
-        AssertCalledAtTheSceneRoot(field, reused);
-        AssertCalledAtTheSceneRoot(field, fresh);
-        ZombieReuseTests.AssertSameTree(fresh.Entity, reused.Entity);
-        Assert.Equal(fresh.countHealth, reused.countHealth);
-        Assert.False(reused.healthBar!.ActiveSelf);
+        // The latest parked first, then a new copy.
+        var three = Call(field, protester, 3);
+        Assert.Equal([early, called], three.GetRange(0, 2));
+        var fresh = three[2];
+        Assert.DoesNotContain(fresh, (ZombieHuman[])[early, called]);
+        foreach (var zombie in three)
+            AssertCalledAtTheSceneRoot(field, zombie);
+        ZombieReuseTests.AssertSameTree(fresh.Entity, called.Entity);
+        ZombieReuseTests.AssertSameTree(fresh.Entity, early.Entity);
+        Assert.Equal(fresh.countHealth, called.countHealth);
+        Assert.False(called.healthBar!.ActiveSelf);
         Assert.Empty(field.Errors);
+    }
+
+    [Fact]
+    public void A_called_zombie_removed_without_a_kill_takes_its_puff_along_and_out_of_the_pools_books()
+    {
+        using var field = new BattleField();
+        var called = Call(field, StillProtester(field), 1)[0];
+        var puff = called.calledFx!.Entity;
+        int parked = Pool.ParkedCount;
+
+        called.Entity.Destroy();
+        field.Step();
+
+        Assert.True(puff.IsDestroyed);
+        Assert.False(Pool.Owns(puff));
+        Assert.False(CopyPool.IsPooledCopy(called.Entity));
+        Assert.Equal(parked, Pool.ParkedCount);
     }
 
     [Fact]
