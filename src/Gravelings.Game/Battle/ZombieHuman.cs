@@ -127,6 +127,13 @@ public partial class ZombieHuman : BaseHuman
     protected override Entity CopyBodyEffect(Entity template, Vector3 position, Quaternion rotation, Entity parent) =>
         CopyPool.Spawn(template, position, rotation, parent);
 
+    /// <summary>A pooled copy of an effect that lives in the world, not on the zombie, at the template's own pose.</summary>
+    protected static T CopyLoose<T>(T template) where T : Component
+    {
+        var root = template.Entity;
+        return CopyPool.Spawn(root, root.LocalPosition, root.LocalRotation).GetComponent<T>()!;
+    }
+
     /// <summary>A pooled copy of an effect under the holder, placed as the template sits under its own parent.</summary>
     protected Entity CopyEffectOn(Entity template, Entity holder) =>
         CopyBodyEffect(template, holder.TransformPoint(template.LocalPosition), holder.Rotation * template.LocalRotation, holder);

@@ -94,8 +94,10 @@ public sealed class CopyPool : SoleInstance<CopyPool>
     /// <summary>
     /// Retires a copy that sits on something destroyed after the same delay (a killed zombie, its falling
     /// body): it stays and plays on there, and at the end of the frame the delay runs out, just before the
-    /// frame's destroys, it is parked instead of going with its holder. Without a pool, or for an object
-    /// that did not come from it, the object is destroyed after the delay as before.
+    /// frame's destroys, it is parked instead of going with its holder. A copy loose in the world that
+    /// would have been destroyed after the delay (a clown's trail) is parked so too: at the frame a destroy
+    /// would take it, in the order of the calls, unlike <see cref="Retire"/>. Without a pool, or for an
+    /// object that did not come from it, the object is destroyed after the delay as before.
     /// </summary>
     public static void RetireBeforeHolder(Entity copy, float delay)
     {
