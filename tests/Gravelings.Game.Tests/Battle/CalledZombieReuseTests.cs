@@ -9,21 +9,17 @@ public class CalledZombieReuseTests
 {
     static CopyPool Pool => CopyPool.Instance!;
 
-    static readonly Vector3 Far = new(60f, 0f, 0f);
-
     static ProtestingZombie Protester(BattleField field, Vector3 at) =>
         (ProtestingZombie)field.AddZombie(at, template: field.Hub.zombiesPrefabs.FindIndex(t => t.GetComponent<ZombieHuman>() is { zombieType: ZombieType.FLAG }));
 
     /// <summary>A protester that calls only when the test makes it.</summary>
     static ProtestingZombie StillProtester(BattleField field)
     {
-        field.AddHero(Far);
+        field.AddHero(ZombieReuseTests.Far);
         var protester = Protester(field, Vector3.Zero);
         protester.readyToSpawn = false;
         return protester;
     }
-
-    static void Kill(ZombieHuman zombie) => zombie.TakeDamage(zombie.countHealth + 1f, isCritical: false);
 
     /// <summary>Makes the protester call and steps to the frame its zombies start; they, in the order called.</summary>
     static List<ZombieHuman> Call(BattleField field, ProtestingZombie protester, int count)
@@ -82,7 +78,7 @@ public class CalledZombieReuseTests
         AssertParkedPuff(puff);
         Assert.True(called.Entity.IsInPlay());
         var at = called.Entity.Position;
-        Kill(called);
+        ZombieReuseTests.Kill(called);
         field.Step();
 
         ZombieReuseTests.AssertParked(field, called);
@@ -93,7 +89,7 @@ public class CalledZombieReuseTests
         Assert.NotSame(called, early);
         Assert.Same(puff, early.calledFx!.Entity);
         Assert.True(early.calledFx.IsPlaying);
-        Kill(early);
+        ZombieReuseTests.Kill(early);
         Assert.Null(early.calledFx);
         field.Step();
         AssertParkedPuff(puff);
@@ -149,7 +145,7 @@ public class CalledZombieReuseTests
         // All killed, and no room for a call while they are held back.
         field.Waves.maxCountZombies = 1;
         foreach (var zombie in first)
-            Kill(zombie);
+            ZombieReuseTests.Kill(zombie);
         field.StepSeconds(ZombieHuman.ParkedHoldSeconds + 0.5f);
         Assert.Equal([protester], field.Manager.zombies);
         field.Waves.maxCountZombies = 4;

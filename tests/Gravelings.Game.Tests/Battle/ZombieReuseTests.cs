@@ -12,12 +12,12 @@ public class ZombieReuseTests
 {
     static CopyPool Pool => CopyPool.Instance!;
 
-    static readonly Vector3 Far = new(60f, 0f, 0f);
+    internal static readonly Vector3 Far = new(60f, 0f, 0f);
 
     static Entity TemplateOf(BattleField field, ZombieType type) =>
         field.Hub.zombiesPrefabs.Find(t => t.GetComponent<ZombieHuman>() is { } z && z.zombieType == type && z is not BossZombie)!;
 
-    static void Kill(ZombieHuman zombie) => zombie.TakeDamage(zombie.countHealth + 1f, isCritical: false);
+    internal static void Kill(ZombieHuman zombie) => zombie.TakeDamage(zombie.countHealth + 1f, isCritical: false);
 
     /// <summary>A life of every kind: hit, chase, a landed swing, a death shown in sight; then parked until its body has gone.</summary>
     static (ZombieHuman Zombie, Entity Template) PlayedAndParked(BattleField field, ZombieType type)
