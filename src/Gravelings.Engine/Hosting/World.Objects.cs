@@ -52,13 +52,13 @@ public sealed partial class World
     void Place(Entity entity, Entity? parent)
     {
         if (parent != null)
-        {
             entity.SetParent(parent, keepWorldPose: false);
-            return;
-        }
-        var scene = Scenes.Active ?? Scenes.Persistent;
-        scene.Add(entity);
+        else
+            AddAtRoot(entity);
     }
+
+    /// <summary>Puts an entity tree at the root of the active scene, where a copy made without a parent goes.</summary>
+    public void AddAtRoot(Entity entity) => (Scenes.Active ?? Scenes.Persistent).Add(entity);
 
     /// <summary>Destroys an entity or a component at the end of this frame, or after a delay in game seconds.</summary>
     public void Destroy(EngineObject? target, float delay = 0f)

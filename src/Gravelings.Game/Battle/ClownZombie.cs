@@ -23,6 +23,7 @@ public partial class ClownZombie : ZombieHuman
     [NonCloned] public TrailRenderer? zombieTrail;
     [NonCloned] public ParticleEmitter? flyEndFx;
     [NonCloned] ThrowSteps? throwSteps;
+    [NonCloned] bool leftoversGivenBack;
 
     protected override void OnTriggerStay(Collider other)
     {
@@ -56,7 +57,12 @@ public partial class ClownZombie : ZombieHuman
     void TakeOff(GameManager? manager)
     {
         if (!zombieTrail.IsAlive() && manager?.prefabZombieTrail != null)
-            zombieTrail = World.Current.Instantiate(manager.prefabZombieTrail);
+        {
+            zombieTrail = CopyLoose(manager.prefabZombieTrail);
+            // One handed out again may have been left emitting; the flight turns it on.
+            zombieTrail.Emitting = false;
+            GiveBackIfGone(zombieTrail.Entity);
+        }
         CancelInvoke(DisableZombieTrailCall);
     }
 
@@ -85,7 +91,10 @@ public partial class ClownZombie : ZombieHuman
         {
             ArcFlight.StandOnGround(zombie);
             if (!flyEndFx.IsAlive() && manager?.prefabFlyEndFx != null)
-                flyEndFx = World.Current.Instantiate(manager.prefabFlyEndFx);
+            {
+                flyEndFx = CopyLoose(manager.prefabFlyEndFx);
+                GiveBackIfGone(flyEndFx.Entity);
+            }
             if (flyEndFx.IsAlive())
             {
                 flyEndFx.Entity.Position = new Vector3(zombie.Position.X, flyEndFx.Entity.Position.Y, zombie.Position.Z);
@@ -106,24 +115,36 @@ public partial class ClownZombie : ZombieHuman
         base.ForgetLastLife();
         zombieTrail = null;
         flyEndFx = null;
+        leftoversGivenBack = false;
         // Whatever ran in the clown's last life was stopped when the pool switched it off.
         throwSteps?.Forget();
     }
 
-    protected override void LeaveLife() => DestroyLeftovers();
+    protected override void LeaveLife() => GiveBackLeftovers();
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        DestroyLeftovers();
+        // A parked clown destroyed later gave its leftovers back at its kill; another clown may have them now.
+        if (!leftoversGivenBack)
+            GiveBackLeftovers();
     }
 
-    // The trail and the landing puff live in the world, not on the clown: they go a moment after it.
-    void DestroyLeftovers()
+    // The trail and the landing puff live in the world, not on the clown: they go back to the pool a
+    // moment after it, when and where a destroy with that delay would have taken them.
+    void GiveBackLeftovers()
     {
+        leftoversGivenBack = true;
         if (zombieTrail.IsAlive())
-            zombieTrail.Entity.Destroy(LeftoversLifetime);
+            CopyPool.RetireBeforeHolder(zombieTrail.Entity, LeftoversLifetime);
         if (flyEndFx.IsAlive())
-            flyEndFx.Entity.Destroy(LeftoversLifetime);
+            CopyPool.RetireBeforeHolder(flyEndFx.Entity, LeftoversLifetime);
+    }
+
+    // A throw still flying in the frame of the clown's kill may make them after it gave them back: they go alike.
+    void GiveBackIfGone(Entity leftover)
+    {
+        if (leftoversGivenBack)
+            CopyPool.RetireBeforeHolder(leftover, LeftoversLifetime);
     }
 }

@@ -5,7 +5,7 @@ using Gravelings.Engine;
 namespace Gravelings.Game;
 
 /// <summary>A zombie that stops near the squad and calls up basic zombies around itself, never past the live limit.</summary>
-public class ProtestingZombie : ZombieHuman
+public partial class ProtestingZombie : ZombieHuman
 {
     public const float CallOffsetMin = -0.5f;
     public const float CallOffsetMax = 0.6f;
@@ -17,6 +17,7 @@ public class ProtestingZombie : ZombieHuman
     public int spawnCount = 3;
     [NonCloned] public ParticleEmitter? protestingZombieFx;
     public bool readyToSpawn = true;
+    [NonCloned] CallSteps? callSteps;
 
     protected override void OnFixedUpdate()
     {
@@ -30,36 +31,55 @@ public class ProtestingZombie : ZombieHuman
 
     public void ReadyToSpawn() => readyToSpawn = true;
 
-    /// <summary>The call, in two halves: the protester stands still, calls its zombies halfway through, and walks on.</summary>
+    /// <summary>The call, in two halves: the protester stands still, calls its zombies halfway through, and walks on; a call while one runs gets steps of its own.</summary>
     public IEnumerator SpawnZombie()
     {
-        var manager = GameManager.instance;
+        callSteps ??= new CallSteps(this);
+        return (callSteps.Busy ? new CallSteps(this) : callSteps).Begin();
+    }
+
+    // The first half: the call's effect plays and the protester stands; the speed it walked at.
+    float Stand(GameManager? manager)
+    {
         if (!protestingZombieFx.IsAlive() && manager?.prefabProtestingZombieFx != null)
             protestingZombieFx = CopyEffectOn(manager.prefabProtestingZombieFx.Entity, Entity).GetComponent<ParticleEmitter>();
         if (protestingZombieFx.IsAlive())
             protestingZombieFx.Play();
         float speed = defaultSpeed;
         defaultSpeed = 0f;
-        yield return Wait.Seconds(waitTime * 0.5f);
+        return speed;
+    }
+
+    // Called zombies never push the map past the live limit.
+    void CallZombies(GameManager? manager)
+    {
         var templates = DataLoader.Instance?.zombiesPrefabs;
         var waves = WavesManager.instance;
-        // Called zombies never push the map past the live limit.
         for (int i = 0; i < spawnCount && templates is { Count: > 0 } && (waves == null || waves.RoomForCalledZombie(i)); i++)
         {
             Vector3 p = Entity.Position;
             var at = new Vector3(p.X + SharedRandom.Range(CallOffsetMin, CallOffsetMax), p.Y, p.Z + SharedRandom.Range(CallOffsetMin, CallOffsetMax));
-            var called = World.Current.Instantiate(templates[0], at, Entity.Rotation);
+            var called = NewZombie(templates[0], at, Entity.Rotation, null);
             if (manager?.prefabZombieSpawnFx != null)
-                World.Current.Instantiate(manager.prefabZombieSpawnFx, called).Play();
+                PuffOn(called, manager.prefabZombieSpawnFx);
         }
-        yield return Wait.Seconds(waitTime * 0.5f);
-        defaultSpeed = speed;
+    }
+
+    // The puff a called zombie appears in goes back to the pool once played out, or at its kill.
+    void PuffOn(Entity called, ParticleEmitter template)
+    {
+        if (called.GetComponent<ZombieHuman>() is not { } zombie)
+            return;
+        zombie.calledFx = CopyEffectOn(template.Entity, called).GetComponent<ParticleEmitter>();
+        zombie.calledFx?.Play();
     }
 
     protected override void ForgetLastLife()
     {
         base.ForgetLastLife();
         protestingZombieFx = null;
+        // A call cut short by the pool switching the protester off ended there.
+        callSteps?.Forget();
     }
 
     protected override void GiveBackKindEffects()

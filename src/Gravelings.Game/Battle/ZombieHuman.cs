@@ -47,6 +47,8 @@ public partial class ZombieHuman : BaseHuman
     public List<AudioClip> roarSounds = [];
     public CameraTarget? cameraTarget;
     [NonCloned] public Entity? rareGlow;
+    /// <summary>The puff a called zombie appears in, on it until it has played out.</summary>
+    [NonCloned] public ParticleEmitter? calledFx;
     [NonCloned] RoarSteps? roarSteps;
 
     protected override void OnCreate()
@@ -66,6 +68,7 @@ public partial class ZombieHuman : BaseHuman
         isLookAtTarget = false;
         CritFx = null;
         rareGlow = null;
+        calledFx = null;
         // Whatever ran in the zombie's last life was stopped when the pool switched it off.
         roarSteps?.Forget();
     }
@@ -98,6 +101,19 @@ public partial class ZombieHuman : BaseHuman
             animator.Enabled = false;
     }
 
+    /// <summary>
+    /// A new zombie of the template at the pose, under the parent or at the root of the active scene.
+    /// Ordinary zombies come and go all run long: a killed one is parked and handed out again as new. Bosses are made once.
+    /// </summary>
+    public static Entity NewZombie(Entity template, Vector3 at, Quaternion rotation, Entity? parent)
+    {
+        var pool = CopyPool.Instance;
+        if (!pool.IsAlive() || template.GetComponent<BossZombie>() != null)
+            return World.Current.Instantiate(template, at, rotation, parent);
+        pool.ReuseAsNew(template, ParkedHoldSeconds);
+        return parent != null ? pool.Take(template, at, rotation, parent) : pool.TakeAtRoot(template, at, rotation);
+    }
+
     /// <summary>Makes the hit effect once, under the visible body.</summary>
     public virtual void CreateTakeDamageFx() => CreateTakeDamageFx(GameManager.instance?.prefabTakeDamageZombie);
 
@@ -110,6 +126,13 @@ public partial class ZombieHuman : BaseHuman
 
     protected override Entity CopyBodyEffect(Entity template, Vector3 position, Quaternion rotation, Entity parent) =>
         CopyPool.Spawn(template, position, rotation, parent);
+
+    /// <summary>A pooled copy of an effect that lives in the world, not on the zombie, at the template's own pose.</summary>
+    protected static T CopyLoose<T>(T template) where T : Component
+    {
+        var root = template.Entity;
+        return CopyPool.Spawn(root, root.LocalPosition, root.LocalRotation).GetComponent<T>()!;
+    }
 
     /// <summary>A pooled copy of an effect under the holder, placed as the template sits under its own parent.</summary>
     protected Entity CopyEffectOn(Entity template, Entity holder) =>
@@ -127,9 +150,11 @@ public partial class ZombieHuman : BaseHuman
             CopyPool.RetireBeforeHolder(CritFx.Entity, OnBody(CritFx.Entity, bodyLifetime));
         if (rareGlow.IsAlive())
             CopyPool.RetireBeforeHolder(rareGlow, OnBody(rareGlow, bodyLifetime));
+        GiveBackOnZombie(calledFx);
         takeDamageFx = null;
         CritFx = null;
         rareGlow = null;
+        calledFx = null;
         GiveBackKindEffects();
     }
 
@@ -170,10 +195,17 @@ public partial class ZombieHuman : BaseHuman
         ForgetEffect(CritFx);
         if (rareGlow != null)
             CopyPool.Forget(rareGlow);
+        ForgetEffect(calledFx);
     }
 
     protected override void OnFixedUpdate()
     {
+        // Played out, the puff shows nothing more: it goes back to serve the next call.
+        if (calledFx != null && !calledFx.IsPlaying)
+        {
+            GiveBackOnZombie(calledFx);
+            calledFx = null;
+        }
         if (!isActive)
         {
             if (cameraTarget.IsAlive() && cameraTarget.IsActiveAndEnabled && DistanceTo(cameraTarget.Entity) < WakeUpDistance)

@@ -153,17 +153,7 @@ public partial class ZombiesSpawn : PointOnMap
     {
         Vector3 at = Entity.Position;
         at = new Vector3(at.X + SharedRandom.Range(OffsetMin, OffsetMax), 0f, at.Z + SharedRandom.Range(OffsetMin, OffsetMax));
-        var parent = TransformParentManager.Instance?.zombies;
-        var pool = CopyPool.Instance;
-        Entity copy;
-        // Ordinary zombies come and go all run long: a killed one is parked and handed out again as new. Bosses are made once.
-        if (parent != null && pool.IsAlive() && template.GetComponent<BossZombie>() == null)
-        {
-            pool.ReuseAsNew(template, ZombieHuman.ParkedHoldSeconds);
-            copy = pool.Take(template, at, Quaternion.Identity, parent);
-        }
-        else
-            copy = World.Current.Instantiate(template, at, Quaternion.Identity, parent);
+        var copy = ZombieHuman.NewZombie(template, at, Quaternion.Identity, TransformParentManager.Instance?.zombies);
         var zombie = copy.GetComponent<ZombieHuman>();
         if (zombie != null)
             zombie.isActive = !spawnInactiveZombies;

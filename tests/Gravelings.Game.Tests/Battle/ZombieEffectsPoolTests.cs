@@ -161,4 +161,51 @@ public class ZombieEffectsPoolTests
         Assert.Same(effect, KindEffect(next)!.Entity);
         Assert.Same(next.Entity, effect.Parent);
     }
+
+    /// <summary>A clown with a small neighbour to throw at a hero ahead of it, once the throw has landed.</summary>
+    static ClownZombie ClownThatThrew(BattleField field, Vector3 at, bool fromSpawnPoint)
+    {
+        field.AddHero(at + new Vector3(0f, 0f, 7f));
+        field.AddZombie(at + new Vector3(0.6f, 0f, 0f), template: field.Hub.zombiesPrefabs.FindIndex(
+            t => t.GetComponent<ZombieHuman>() is { zombieType: ZombieType.NORMAL, size: ZombieHuman.ZombieSize.Small }));
+        int kind = TemplateOf(field, ZombieType.CLOWN);
+        ClownZombie clown;
+        if (fromSpawnPoint)
+        {
+            clown = (ClownZombie)field.AddSpawnPoint(at).Place(field.Hub.zombiesPrefabs[kind])!;
+            clown.Entity.Position = at;
+        }
+        else
+            clown = (ClownZombie)field.AddZombie(at, template: kind);
+        Assert.True(field.StepUntil(() => clown.flyEndFx != null, 240), "the clown never threw");
+        return clown;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clowns_trail_and_landing_puff_go_back_a_moment_after_its_kill_and_serve_the_next_clown(bool fromSpawnPoint)
+    {
+        using var field = new BattleField();
+        var clown = ClownThatThrew(field, Vector3.Zero, fromSpawnPoint);
+        var trail = clown.zombieTrail!.Entity;
+        var puff = clown.flyEndFx!.Entity;
+        Assert.True(Pool.Owns(trail) && Pool.Owns(puff));
+        Assert.True(clown.zombieTrail.PointCount > 0);
+
+        Kill(clown);
+        field.StepSeconds(ClownZombie.LeftoversLifetime - 0.2f);
+        // They stay a moment in the world, as they did when destroyed after it.
+        Assert.True(trail.ActiveInHierarchy && puff.ActiveInHierarchy);
+        field.StepSeconds(0.4f);
+        AssertParked(trail);
+        AssertParked(puff);
+
+        var far = new Vector3(40f, 0f, 0f);
+        var next = ClownThatThrew(field, far, fromSpawnPoint);
+        Assert.Same(trail, next.zombieTrail!.Entity);
+        Assert.Same(puff, next.flyEndFx!.Entity);
+        Assert.True(trail.ActiveInHierarchy && puff.ActiveInHierarchy);
+        Assert.Empty(field.Errors);
+    }
 }

@@ -12,12 +12,12 @@ public class ZombieReuseTests
 {
     static CopyPool Pool => CopyPool.Instance!;
 
-    static readonly Vector3 Far = new(60f, 0f, 0f);
+    internal static readonly Vector3 Far = new(60f, 0f, 0f);
 
     static Entity TemplateOf(BattleField field, ZombieType type) =>
         field.Hub.zombiesPrefabs.Find(t => t.GetComponent<ZombieHuman>() is { } z && z.zombieType == type && z is not BossZombie)!;
 
-    static void Kill(ZombieHuman zombie) => zombie.TakeDamage(zombie.countHealth + 1f, isCritical: false);
+    internal static void Kill(ZombieHuman zombie) => zombie.TakeDamage(zombie.countHealth + 1f, isCritical: false);
 
     /// <summary>A life of every kind: hit, chase, a landed swing, a death shown in sight; then parked until its body has gone.</summary>
     static (ZombieHuman Zombie, Entity Template) PlayedAndParked(BattleField field, ZombieType type)
@@ -51,7 +51,7 @@ public class ZombieReuseTests
         return body;
     }
 
-    static void AssertParked(BattleField field, ZombieHuman zombie)
+    internal static void AssertParked(BattleField field, ZombieHuman zombie)
     {
         Assert.True(zombie.Entity.IsAlive());
         Assert.False(zombie.Entity.ActiveSelf);
@@ -248,10 +248,10 @@ public class ZombieReuseTests
     // The engine's bookkeeping of a running object, which is its own for every copy.
     // Engine slots, and the hand-written steps a zombie keeps to run again without garbage (each life begins them anew).
     static readonly HashSet<string> Bookkeeping =
-        ["entity", "asBehaviour", "updateSlot", "fixedSlot", "lateSlot", "delayedTargets", "firstPendingCall", "slot", "Id", "roarSteps", "throwSteps"];
+        ["entity", "asBehaviour", "updateSlot", "fixedSlot", "lateSlot", "delayedTargets", "firstPendingCall", "slot", "Id", "roarSteps", "throwSteps", "callSteps"];
 
     /// <summary>The two trees alike part for part, the roots' places apart: poses, activity and every field of the game's behaviours.</summary>
-    static void AssertSameTree(Entity fresh, Entity reused)
+    internal static void AssertSameTree(Entity fresh, Entity reused)
     {
         var paths = new Dictionary<EngineObject, string>(ReferenceEqualityComparer.Instance);
         Paths(fresh, "", paths);

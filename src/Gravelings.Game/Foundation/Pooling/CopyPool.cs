@@ -94,8 +94,10 @@ public sealed class CopyPool : SoleInstance<CopyPool>
     /// <summary>
     /// Retires a copy that sits on something destroyed after the same delay (a killed zombie, its falling
     /// body): it stays and plays on there, and at the end of the frame the delay runs out, just before the
-    /// frame's destroys, it is parked instead of going with its holder. Without a pool, or for an object
-    /// that did not come from it, the object is destroyed after the delay as before.
+    /// frame's destroys, it is parked instead of going with its holder. A copy loose in the world that
+    /// would have been destroyed after the delay (a clown's trail) is parked so too: at the frame a destroy
+    /// would take it, in the order of the calls, unlike <see cref="Retire"/>. Without a pool, or for an
+    /// object that did not come from it, the object is destroyed after the delay as before.
     /// </summary>
     public static void RetireBeforeHolder(Entity copy, float delay)
     {
@@ -210,21 +212,33 @@ public sealed class CopyPool : SoleInstance<CopyPool>
             part.Destroy();
     }
 
-    public Entity Take(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null)
+    /// <summary>A copy of the template at the pose, under the parent (under the pool without one).</summary>
+    public Entity Take(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null) =>
+        TakeUnder(template, position, rotation, parent ?? Entity);
+
+    /// <summary>A copy of the template at the pose at the root of the active scene, where a copy made without a parent goes: it goes with the scene.</summary>
+    public Entity TakeAtRoot(Entity template, Vector3 position, Quaternion rotation) =>
+        TakeUnder(template, position, rotation, null);
+
+    // Without a parent, at the root of the active scene.
+    Entity TakeUnder(Entity template, Vector3 position, Quaternion rotation, Entity? parent)
     {
         if (parked.TryGetValue(template, out var copies) && TakeReady(template, copies) is { } copy)
         {
             // No part of one handed out as new is ever retired on its own (see Owns).
             if (!asNew.Contains(template))
                 ForgetPartsDue(copy);
-            copy.SetParent(parent ?? Entity, keepWorldPose: false);
+            if (parent == null)
+                World.Current.AddAtRoot(copy);
+            else
+                copy.SetParent(parent, keepWorldPose: false);
             copy.Position = position;
             copy.Rotation = rotation;
             copy.SetActive(true);
             Restart(copy);
             return copy;
         }
-        var fresh = World.Current.Instantiate(template, position, rotation, parent ?? Entity);
+        var fresh = World.Current.Instantiate(template, position, rotation, parent);
         templateOf[fresh] = template;
         return fresh;
     }
