@@ -74,8 +74,17 @@ internal sealed class GridPathfinder
         return reached == goalIndex && !goalMoved;
     }
 
+    /// <summary>
+    /// The cell a search ends at: the goal, or the nearest to it of the cells explored. A goal beyond the
+    /// start's region is never reached, and the whole region would be explored for the nearest cell to
+    /// it; that cell is known beforehand (its region's edge cell nearest the goal), so the search stops
+    /// when it meets the first cell that near, the one the whole search would have kept, by the same way.
+    /// </summary>
     int Search(NavGrid grid, int startIndex, int goalIndex, int gx, int gz)
     {
+        var regions = grid.Regions;
+        int region = regions.RegionOf(startIndex);
+        float enough = region == regions.RegionOf(goalIndex) ? 0f : NearestEstimate(regions.EdgesOf(region), grid.Width, gx, gz);
         Prepare(grid.CellCount, grid.Width);
         stamp++;
         heapCount = 0;
@@ -97,10 +106,11 @@ internal sealed class GridPathfinder
             if (here.Closed == stamp)
                 continue;
             here.Closed = stamp;
-            if (current == goalIndex)
-                return current;
             int cz = current / width, cx = current - cz * width;
             float estimate = Estimate(cx, cz, gx, gz);
+            // Nought only at the goal.
+            if (estimate <= enough)
+                return current;
             if (estimate < nearestEstimate)
             {
                 nearestEstimate = estimate;
@@ -126,6 +136,17 @@ internal sealed class GridPathfinder
             }
         }
         return nearest;
+    }
+
+    static float NearestEstimate(ReadOnlySpan<int> edges, int width, int gx, int gz)
+    {
+        float best = float.MaxValue;
+        foreach (int cell in edges)
+        {
+            int z = cell / width;
+            best = MathF.Min(best, Estimate(cell - z * width, z, gx, gz));
+        }
+        return best;
     }
 
     static float Estimate(int x, int z, int gx, int gz)

@@ -11,8 +11,9 @@ public sealed class NavGrid
 {
     readonly bool[] blocked;
 
-    // The steps a search may take from each cell, worked out again after a cell changes.
+    // The steps a search may take from each cell and the regions they join, worked out again after a cell changes.
     byte[]? steps;
+    NavRegions? regions;
 
     public NavGrid(Vector3 origin, float cellSize, int width, int depth)
     {
@@ -48,6 +49,7 @@ public sealed class NavGrid
         {
             blocked[x + z * Width] = isBlocked;
             steps = null;
+            regions = null;
         }
     }
 
@@ -69,6 +71,9 @@ public sealed class NavGrid
     /// past two walkable sides, never across a blocked corner.
     /// </summary>
     internal byte[] Steps => steps ??= WorkOutSteps();
+
+    /// <summary>The regions of walkable cells that <see cref="Steps"/> join.</summary>
+    internal NavRegions Regions => regions ??= new NavRegions(this);
 
     /// <summary>The eight steps of <see cref="Steps"/>, row by row (z, then x, ascending).</summary>
     internal static ReadOnlySpan<int> StepX => [-1, 0, 1, -1, 1, -1, 0, 1];

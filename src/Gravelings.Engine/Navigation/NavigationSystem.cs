@@ -76,7 +76,7 @@ public sealed class NavigationSystem
             BlockCells(grid, c.Shape, reach, min.Y + halfHeight, halfHeight);
         }
         // Worked out with the bake, not in the frame of the first search.
-        _ = grid.Steps;
+        _ = grid.Regions;
         PruneUnloaded();
         grids[scene] = grid;
         latest = grid;
