@@ -25,13 +25,20 @@ internal sealed class GridPathfinder
     readonly List<int> chain = [];
     readonly PathSearchCache cache = new();
 
-    /// <summary>Fills the corners of a path (not the start); false when the goal was not reached.</summary>
-    public bool FindPath(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners)
+    /// <summary>
+    /// Fills the corners of a path (not the start); false when the goal was not reached. A start on a
+    /// blocked cell begins at the nearest walkable cell of the region of the given cell (-1 for any), so
+    /// an agent shoved into a wall's band leaves it on the side it came from, not through the wall.
+    /// </summary>
+    public bool FindPath(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners, int side = -1)
     {
         corners.Clear();
         grid.CellOf(from, out int sx, out int sz);
         grid.CellOf(to, out int gx, out int gz);
-        if (!grid.NearestWalkable(sx, sz, NearestReach, out sx, out sz) || !grid.NearestWalkable(gx, gz, NearestReach, out gx, out gz))
+        int region = side >= 0 && side < grid.CellCount ? grid.Regions.RegionOf(side) : -1;
+        if (!(region >= 0 && grid.NearestWalkable(sx, sz, NearestReach, region, out sx, out sz)) && !grid.NearestWalkable(sx, sz, NearestReach, out sx, out sz))
+            return false;
+        if (!grid.NearestWalkable(gx, gz, NearestReach, out gx, out gz))
             return false;
         bool goalMoved = !grid.IsWalkable(to);
         Vector3 goal = goalMoved ? grid.CellCenter(gx, gz) : new Vector3(to.X, 0f, to.Z);

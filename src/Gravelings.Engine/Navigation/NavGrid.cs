@@ -152,11 +152,14 @@ public sealed class NavGrid
     }
 
     /// <summary>The walkable cell nearest to a cell, searching square rings out to the given reach.</summary>
-    public bool NearestWalkable(int x, int z, int reach, out int foundX, out int foundZ)
+    public bool NearestWalkable(int x, int z, int reach, out int foundX, out int foundZ) => NearestWalkable(x, z, reach, -1, out foundX, out foundZ);
+
+    /// <summary>As <see cref="NearestWalkable(int, int, int, out int, out int)"/>, only among the cells of a region (of <see cref="Regions"/>; -1 for any).</summary>
+    internal bool NearestWalkable(int x, int z, int reach, int region, out int foundX, out int foundZ)
     {
         foundX = x;
         foundZ = z;
-        if (IsWalkable(x, z))
+        if (InRegion(x, z, region))
             return true;
         for (int ring = 1; ring <= reach; ring++)
         {
@@ -167,7 +170,7 @@ public sealed class NavGrid
                     if (Math.Abs(dx) != ring && Math.Abs(dz) != ring)
                         continue;
                     float distance = dx * dx + dz * dz;
-                    if (distance < best && IsWalkable(x + dx, z + dz))
+                    if (distance < best && InRegion(x + dx, z + dz, region))
                     {
                         best = distance;
                         foundX = x + dx;
@@ -179,4 +182,6 @@ public sealed class NavGrid
         }
         return false;
     }
+
+    bool InRegion(int x, int z, int region) => IsWalkable(x, z) && (region < 0 || Regions.RegionOf(x + z * Width) == region);
 }

@@ -213,7 +213,10 @@ public sealed class NavigationSystem
         }
         else
         {
-            agent.PartialValue = !pathfinder.FindPath(grid, position, agent.DestinationValue, agent.Corners);
+            grid.CellOf(position, out int x, out int z);
+            if (grid.IsWalkable(x, z))
+                agent.LastWalkableCell = x + z * grid.Width;
+            agent.PartialValue = !pathfinder.FindPath(grid, position, agent.DestinationValue, agent.Corners, agent.LastWalkableCell);
         }
         agent.PathValue = agent.Corners.Count > 0;
         agent.Remaining = RemainingFrom(agent, position);

@@ -286,4 +286,45 @@ public class NavigationTests
         Assert.Equal(6f, agent.Entity.Position.Z, 1);
         Assert.Equal(0f, agent.Entity.Position.X, 3);
     }
+
+    /// <summary>A shut room from x = -4 to 4 and z = 2 to 10, its walls 0.6 thick.</summary>
+    static readonly (Vector3, Vector3)[] ShutRoom =
+    [
+        (new Vector3(0, 1, 2), new Vector3(8.6f, 2, 0.6f)), (new Vector3(0, 1, 10), new Vector3(8.6f, 2, 0.6f)),
+        (new Vector3(-4, 1, 6), new Vector3(0.6f, 2, 8.6f)), (new Vector3(4, 1, 6), new Vector3(0.6f, 2, 8.6f)),
+    ];
+
+    [Theory]
+    [InlineData(2.6f)]
+    [InlineData(1.4f)]
+    public void An_agent_shoved_into_a_wall_s_band_leaves_it_on_the_side_it_came_from(float shovedTo)
+    {
+        // Shoved deeper than halfway, the nearest walkable cell lies inside the shut room.
+        var (host, grid) = Arena(ShutRoom);
+        var agent = Agent(host.World, "zombie", new Vector3(0, 0, -3));
+        agent.SetDestination(new Vector3(1, 0, -1));
+        host.Step();
+        Assert.False(agent.PathPartial);
+
+        agent.Entity.Position = new Vector3(0, 0, shovedTo);
+        Assert.False(grid.IsWalkable(agent.Entity.Position));
+        host.StepSeconds(3f);
+
+        Assert.True(agent.Entity.Position.Z < 1f, $"the agent stands at {agent.Entity.Position}");
+        Assert.False(agent.PathPartial);
+        Assert.InRange(EngineMath.Flat(agent.Entity.Position - new Vector3(1, 0, -1)).Length(), 0f, 0.2f);
+    }
+
+    [Fact]
+    public void An_agent_that_never_stood_on_a_walkable_cell_leaves_a_band_by_its_nearest_cell()
+    {
+        var (host, grid) = Arena(ShutRoom);
+        var agent = Agent(host.World, "zombie", new Vector3(0, 0, 2.6f));
+        agent.SetDestination(new Vector3(1, 0, -1));
+        host.StepSeconds(3f);
+
+        Assert.True(grid.IsWalkable(agent.Entity.Position));
+        Assert.True(agent.Entity.Position.Z > 2f, $"the agent stands at {agent.Entity.Position}");
+        Assert.True(agent.PathPartial);
+    }
 }
