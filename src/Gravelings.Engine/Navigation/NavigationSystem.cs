@@ -336,6 +336,21 @@ public sealed class NavigationSystem
         return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
     }
 
+    /// <summary>
+    /// True when a move from a blocked cell lands on a walkable cell of another region than the one the
+    /// agent last searched from: shoved through a wall's band by the crowd, it would come out beyond the wall.
+    /// </summary>
+    static bool CrossesOver(NavGrid grid, NavAgent agent, Vector3 target)
+    {
+        int side = agent.LastWalkableCell;
+        grid.CellOf(target, out int x, out int z);
+        if (side < 0 || side >= grid.CellCount || !grid.IsWalkable(x, z))
+            return false;
+        var regions = grid.Regions;
+        int from = regions.RegionOf(side);
+        return from >= 0 && regions.RegionOf(x + z * grid.Width) != from;
+    }
+
     void Place(NavAgent agent, Vector3 target, float delta)
     {
         var entity = agent.Entity;
@@ -352,11 +367,13 @@ public sealed class NavigationSystem
             target = grid.FarthestWalkable(position, target);
         if (grid != null && !grid.IsWalkable(target) && grid.IsWalkable(position))
         {
-            // Slide along the blocked cell's side, or hold. An agent already off the walkable cells may move freely back.
+            // Slide along the blocked cell's side, or hold. An agent already off the walkable cells may move freely back, on its own side.
             var alongX = new Vector3(target.X, position.Y, position.Z);
             var alongZ = new Vector3(position.X, position.Y, target.Z);
             target = grid.IsWalkable(alongX) ? alongX : grid.IsWalkable(alongZ) ? alongZ : position;
         }
+        else if (grid != null && !grid.IsWalkable(position) && CrossesOver(grid, agent, target))
+            target = position;
         var placed = new Vector3(target.X, position.Y, target.Z);
         if (placed != position)
             entity.Position = placed;

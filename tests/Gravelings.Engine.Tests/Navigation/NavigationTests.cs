@@ -327,4 +327,25 @@ public class NavigationTests
         Assert.True(agent.Entity.Position.Z > 2f, $"the agent stands at {agent.Entity.Position}");
         Assert.True(agent.PathPartial);
     }
+
+    [Fact]
+    public void The_crowd_cannot_push_an_agent_through_a_wall_s_band_to_its_other_side()
+    {
+        // A halted agent in the band stands between the shoved one and its way out, and parts from it by
+        // pushing it deeper, toward the shut room.
+        var (host, grid) = Arena(ShutRoom);
+        var agent = Agent(host.World, "zombie", new Vector3(0, 0, -3));
+        agent.SetDestination(new Vector3(0, 0, -1));
+        host.Step();
+        var post = Agent(host.World, "post", new Vector3(0, 0, 2.4f));
+        post.IsStopped = true;
+        agent.Entity.Position = new Vector3(0, 0, 2.6f);
+
+        for (int i = 0; i < 150; i++)
+        {
+            host.Step();
+            var at = agent.Entity.Position;
+            Assert.False(at.Z > 2f && grid.IsWalkable(at), $"the agent came out in the shut room at {at}");
+        }
+    }
 }
