@@ -25,21 +25,27 @@ internal sealed class GridPathfinder
     readonly List<int> chain = [];
     readonly PathSearchCache cache = new();
 
+    /// <summary>The walkable cell the last path began at, -1 when it found none.</summary>
+    public int StartCell { get; private set; } = -1;
+
     /// <summary>
     /// Fills the corners of a path (not the start); false when the goal was not reached. A start on a
-    /// blocked cell begins at the nearest walkable cell of the region of the given cell (-1 for any), so
-    /// an agent shoved into a wall's band leaves it on the side it came from, not through the wall.
+    /// blocked cell begins at the nearest walkable cell of the region of the given cell, or with none
+    /// (-1) of the goal's region, when one lies in reach: an agent shoved into a wall's band leaves it on
+    /// the side it came from, one put there on its goal's side, not through the wall.
     /// </summary>
     public bool FindPath(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners, int side = -1)
     {
         corners.Clear();
+        StartCell = -1;
         grid.CellOf(from, out int sx, out int sz);
         grid.CellOf(to, out int gx, out int gz);
-        int region = side >= 0 && side < grid.CellCount ? grid.Regions.RegionOf(side) : -1;
-        if (!(region >= 0 && grid.NearestWalkable(sx, sz, NearestReach, region, out sx, out sz)) && !grid.NearestWalkable(sx, sz, NearestReach, out sx, out sz))
-            return false;
         if (!grid.NearestWalkable(gx, gz, NearestReach, out gx, out gz))
             return false;
+        int region = grid.IsWalkable(sx, sz) ? -1 : grid.Regions.RegionOf(side >= 0 && side < grid.CellCount ? side : gx + gz * grid.Width);
+        if (!(region >= 0 && grid.NearestWalkable(sx, sz, NearestReach, region, out sx, out sz)) && !grid.NearestWalkable(sx, sz, NearestReach, out sx, out sz))
+            return false;
+        StartCell = sx + sz * grid.Width;
         bool goalMoved = !grid.IsWalkable(to);
         Vector3 goal = goalMoved ? grid.CellCenter(gx, gz) : new Vector3(to.X, 0f, to.Z);
         Vector3 start = grid.IsWalkable(from) ? from : grid.CellCenter(sx, sz);

@@ -29,8 +29,8 @@ public sealed class NavAgent : Component, ISlotted
     [NonCloned] internal Vector3 LastWritten;
     [NonCloned] internal bool Written;
     [NonCloned] internal float Remaining;
-    // The walkable cell the agent stood on when it last searched from one, -1 for none: shoved into an
-    // obstacle's band, it heads back out on that side.
+    // The walkable cell its last path began at, -1 for none: shoved into an obstacle's band, the agent
+    // heads back out on that side.
     [NonCloned] internal int LastWalkableCell = -1;
 
     int ISlotted.Slot { get => slot; set => slot = value; }

@@ -213,10 +213,9 @@ public sealed class NavigationSystem
         }
         else
         {
-            grid.CellOf(position, out int x, out int z);
-            if (grid.IsWalkable(x, z))
-                agent.LastWalkableCell = x + z * grid.Width;
             agent.PartialValue = !pathfinder.FindPath(grid, position, agent.DestinationValue, agent.Corners, agent.LastWalkableCell);
+            if (pathfinder.StartCell >= 0)
+                agent.LastWalkableCell = pathfinder.StartCell;
         }
         agent.PathValue = agent.Corners.Count > 0;
         agent.Remaining = RemainingFrom(agent, position);

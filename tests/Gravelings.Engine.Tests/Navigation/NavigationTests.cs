@@ -315,17 +315,19 @@ public class NavigationTests
         Assert.InRange(EngineMath.Flat(agent.Entity.Position - new Vector3(1, 0, -1)).Length(), 0f, 0.2f);
     }
 
-    [Fact]
-    public void An_agent_that_never_stood_on_a_walkable_cell_leaves_a_band_by_its_nearest_cell()
+    [Theory]
+    [InlineData(2.6f, -1f)]
+    [InlineData(1.4f, 6f)]
+    public void An_agent_put_in_a_wall_s_band_heads_out_on_its_goal_s_side(float startZ, float goalZ)
     {
         var (host, grid) = Arena(ShutRoom);
-        var agent = Agent(host.World, "zombie", new Vector3(0, 0, 2.6f));
-        agent.SetDestination(new Vector3(1, 0, -1));
+        var agent = Agent(host.World, "zombie", new Vector3(0, 0, startZ));
+        agent.SetDestination(new Vector3(1, 0, goalZ));
         host.StepSeconds(3f);
 
         Assert.True(grid.IsWalkable(agent.Entity.Position));
-        Assert.True(agent.Entity.Position.Z > 2f, $"the agent stands at {agent.Entity.Position}");
-        Assert.True(agent.PathPartial);
+        Assert.False(agent.PathPartial);
+        Assert.InRange(EngineMath.Flat(agent.Entity.Position - new Vector3(1, 0, goalZ)).Length(), 0f, 0.2f);
     }
 
     [Fact]
