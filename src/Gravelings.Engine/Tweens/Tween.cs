@@ -43,6 +43,9 @@ public abstract class Tween
 
     internal TweenSequence? Sequence { get; set; }
 
+    /// <summary>In the tween system's list of running tweens (it leaves the list at the step after it is over).</summary>
+    internal bool Listed { get; set; }
+
     public Tween SetEase(Ease value) { ease = value; return this; }
     public Tween SetDelay(float seconds) { delay = Math.Max(0f, seconds); return this; }
 
@@ -80,6 +83,24 @@ public abstract class Tween
     {
         if (loops >= 0)
             Kill(complete: true);
+    }
+
+    /// <summary>Back to what a new tween with the same values is: not begun, no delay, one loop, no callbacks, running.</summary>
+    internal void Rewind()
+    {
+        ease = Ease.OutQuad;
+        delay = 0f;
+        loops = 1;
+        loopType = LoopType.Restart;
+        paused = false;
+        begun = false;
+        completed = false;
+        elapsed = 0f;
+        onStart = null;
+        onUpdate = null;
+        onComplete = null;
+        UnscaledTime = false;
+        IsActive = true;
     }
 
     /// <summary>Captures the start value.</summary>

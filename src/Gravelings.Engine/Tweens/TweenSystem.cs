@@ -80,8 +80,26 @@ public sealed class TweenSystem
     public void KillAll()
     {
         foreach (var tween in active)
+        {
             tween.Kill();
+            tween.Listed = false;
+        }
         active.Clear();
+    }
+
+    /// <summary>
+    /// Plays a tween that is over once more, as a new tween made with the same values would play (its
+    /// settings back to a new one's), so what plays the same tween again and again keeps one and makes no
+    /// garbage. False, with nothing done, while it still runs, has yet to leave the list, or is part of a
+    /// sequence: then the caller makes a new one.
+    /// </summary>
+    public bool Replay(Tween tween)
+    {
+        if (tween.IsActive || tween.Listed || tween.Sequence != null || tween is TweenSequence)
+            return false;
+        tween.Rewind();
+        Add(tween);
+        return true;
     }
 
     public bool IsTweening(object target)
@@ -111,12 +129,17 @@ public sealed class TweenSystem
                 tween.Kill();
             }
         }
-        active.RemoveAll(static t => !t.IsActive || t.Sequence != null);
+        active.RemoveAll(static t =>
+        {
+            t.Listed = t.IsActive && t.Sequence == null;
+            return !t.Listed;
+        });
     }
 
     T Add<T>(T tween) where T : Tween
     {
         tween.SetEase(DefaultEase);
+        tween.Listed = true;
         active.Add(tween);
         return tween;
     }

@@ -3,7 +3,7 @@ using HeroType = Gravelings.Game.SaveData.HeroData.HeroType;
 
 namespace Gravelings.Game;
 
-/// <summary>What the main scene sets on its rescue manager: one cage per hero kind with its weight, the parachute and the anchor.</summary>
+/// <summary>What the main scene sets on its rescue manager: one cage per hero kind with its weight, the shared cage, the parachute and the anchor.</summary>
 public static class RescueSettings
 {
     const string Table = "CageChances";
@@ -24,6 +24,7 @@ public static class RescueSettings
             cages.Add(cage);
             chances.Add(weights.TryGetValue(kind, out int weight) ? weight : 0);
         }
+        rescue.sharedCage = Templates.Load<NewSurvivor>(RescueTemplates.SharedCagePath);
         rescue.survivors = [.. cages];
         rescue.chances = [.. chances];
     }

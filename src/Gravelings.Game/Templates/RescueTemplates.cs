@@ -6,11 +6,13 @@ namespace Gravelings.Game;
 
 /// <summary>
 /// The rescue's templates: one cage per hero kind (the hero stands inside it at <see cref="NewSurvivor.HeroPlace"/>,
-/// with the cage's trigger round it) and the parachute that carries a hero down under its canopy.
+/// with the cage's trigger round it) and the parachute that carries a hero down under its canopy. The cages
+/// differ only in their name and kind, so the drops make every cage of one shared cage and give it the kind's.
 /// </summary>
 public static class RescueTemplates
 {
     public const string CagePath = "Pickups/Cage/";
+    public const string SharedCagePath = "Pickups/SharedCage";
     public const string ParachutePath = "Pickups/Parashute";
     const float CageSize = 2f;
     const float CageHeight = 2.4f;
@@ -27,6 +29,7 @@ public static class RescueTemplates
     {
         foreach (var kind in Enum.GetValues<HeroType>())
             Templates.RegisterFactory(CageOf(kind), () => BuildCage(kind));
+        Templates.RegisterFactory(SharedCagePath, () => BuildCage(default));
         Templates.RegisterFactory(ParachutePath, BuildParachute);
     }
 

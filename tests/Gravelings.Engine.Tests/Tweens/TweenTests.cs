@@ -303,4 +303,54 @@ public class TweenTests
         host.StepSeconds(0.3f);
         Assert.Equal(0f, group.Alpha);
     }
+
+    [Fact]
+    public void A_tween_over_plays_again_from_the_value_it_finds_with_a_new_tweens_settings()
+    {
+        var (host, entity) = World();
+        var tweens = host.World.Tweens;
+        int completions = 0;
+        var tween = tweens.Scale(entity, 2f, 0.2f).SetEase(Ease.Linear).SetDelay(0.5f).SetLoops(2, LoopType.Yoyo).OnComplete(() => completions++);
+        host.StepSeconds(1.5f);
+        Assert.Equal(1, completions);
+        Assert.False(tween.IsActive);
+
+        entity.LocalScale = new Vector3(0.5f);
+        Assert.True(tweens.Replay(tween));
+        Assert.True(tween.IsActive);
+        Assert.Equal(0.2f, tween.TotalDuration, 0.0001f);
+        Assert.Equal(tweens.DefaultEase, tween.Ease);
+        tween.SetEase(Ease.Linear);
+        host.Step();
+        host.StepSeconds(0.1f);
+        Assert.InRange(entity.LocalScale.X, 0.6f, 1.9f);
+        host.StepSeconds(0.2f);
+
+        Assert.Equal(new Vector3(2f), entity.LocalScale);
+        Assert.Equal(1, completions);
+        Assert.Equal(0, tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_tween_still_running_not_yet_out_of_the_list_or_in_a_sequence_is_not_played_again()
+    {
+        var (host, entity) = World();
+        var tweens = host.World.Tweens;
+        var tween = tweens.Scale(entity, 2f, 0.2f);
+        var part = tweens.Scale(entity, 2f, 0.1f);
+        var sequence = tweens.Sequence().Append(part);
+        Assert.False(tweens.Replay(tween));
+
+        tween.Kill();
+        Assert.False(tweens.Replay(tween));
+        Assert.Equal(3, tweens.ActiveCount);
+
+        host.StepSeconds(0.3f);
+        Assert.Equal(0, tweens.ActiveCount);
+        Assert.False(sequence.IsActive);
+        Assert.False(tweens.Replay(part));
+        Assert.False(tweens.Replay(sequence));
+        Assert.True(tweens.Replay(tween));
+        Assert.Equal(1, tweens.ActiveCount);
+    }
 }

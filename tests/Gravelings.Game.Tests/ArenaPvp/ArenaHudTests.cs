@@ -32,7 +32,7 @@ public sealed class ArenaHudTests : IDisposable
     {
         Assert.True(game.Hud.carPointer!.Enabled);
         Assert.True(game.Hud.fuelPointer!.Enabled);
-        Assert.Equal(CarControll.DefaultFuelCapacity, game.Hud.fuelPointer.canisters.Length);
+        Assert.Equal(CarControll.DefaultFuelCapacity, game.Hud.fuelPointer.canisters.Count);
     }
 
     [Fact]

@@ -67,6 +67,35 @@ public class BossSpawnTests : IDisposable
     }
 
     [Fact]
+    public void A_killed_boss_is_parked_and_comes_back_at_its_rows_next_call_as_a_new_boss()
+    {
+        Ring(5);
+        Bosses._bossId = WorldRows.Count - 1;
+        var row = WorldRows[^1];
+        KillsToBoss();
+        var boss = Assert.Single(BossesOnMap());
+        field.Step();
+        boss.TakeDamage(boss.countHealth + 1f, isCritical: false);
+        field.Step();
+        Assert.True(boss.IsAlive());
+        Assert.False(boss.Entity.ActiveSelf);
+        Assert.Same(CopyPool.Instance!.Entity, boss.Entity.Parent);
+        Assert.False(WavesManager.bossInDaHause);
+        Assert.Empty(BossesOnMap());
+
+        field.StepSeconds(ZombieHuman.ParkedHoldSeconds + 0.1f);
+        KillsToBoss();
+        field.Step();
+
+        Assert.Same(boss, Assert.Single(BossesOnMap()));
+        Assert.Same(TransformParentManager.Instance!.zombies, boss.Entity.Parent);
+        Assert.Equal(row.Health, boss.countHealth);
+        Assert.Equal(row.BossName, boss.myNameIs);
+        Assert.Contains(boss, field.Manager.zombies);
+        Assert.True(WavesManager.bossInDaHause);
+    }
+
+    [Fact]
     public void Back_on_the_map_the_next_run_starts_again_from_the_worlds_first_boss()
     {
         Ring(5);

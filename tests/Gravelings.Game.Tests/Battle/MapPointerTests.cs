@@ -134,6 +134,34 @@ public sealed class MapPointerTests : IDisposable
     }
 
     [Fact]
+    public void A_target_switched_off_counts_as_gone_and_a_pointer_shown_again_grows_in_again()
+    {
+        var pointer = PointAt(new Vector3(10f, 0f, 0f), new Vector3(0f, 0f, 12f));
+        var element = pointer.pointerImage!.Entity;
+        scene.Host.StepSeconds(0.3f);
+        Assert.Equal(Vector3.One, element.LocalScale);
+        var cans = scene.World.FindAll<FuelCanister>();
+
+        foreach (var can in cans)
+            can.Entity.Position += new Vector3(0f, 0f, 40f);
+        scene.Host.Step(2);
+        Assert.False(Shown(pointer));
+        foreach (var can in cans)
+            can.Entity.Position -= new Vector3(0f, 0f, 40f);
+        scene.Host.Step(2);
+        Assert.True(Shown(pointer));
+        Assert.True(element.LocalScale.X < 1f);
+        scene.Host.StepSeconds(0.3f);
+        Assert.Equal(Vector3.One, element.LocalScale);
+
+        foreach (var can in cans)
+            can.Entity.SetActive(false);
+        scene.Host.Step(2);
+        Assert.False(pointer.Enabled);
+        Assert.False(Shown(pointer));
+    }
+
+    [Fact]
     public void The_car_pointer_shows_only_its_marker_until_a_can_is_carried_and_hides_while_the_squad_is_at_the_car()
     {
         var car = scene.Car(new Vector3(15f, 0f, 0f));

@@ -76,6 +76,55 @@ public class PickupTests : IDisposable
         Assert.DoesNotContain(coin, Pickup.OnMap);
         Assert.Equal(KillMonsterCoinManager.BonusedRevenue() * 0.5, game.Hub.inGameMoneyCounter - before, 6);
     }
+
+    [Fact]
+    public void A_box_taken_is_parked_whole_once_its_effect_played_and_the_next_box_is_it_again_as_new()
+    {
+        var template = Templates.Load(PickupTemplates.MoneyBoxPath)!;
+        var parent = TransformParentManager.Instance!.moneyBox!;
+        var box = Pickup.Place(template, Hero.Entity.Position, parent).GetComponent<MoneyBox>()!;
+        box.isBigCoin = false;
+        box.isPizza = true;
+        game.Game.Host.Step(3);
+        var fx = box.pickUpFx!;
+        Assert.True(box.complete);
+        Assert.False(box.Entity.ActiveSelf);
+        Assert.Null(fx.Entity.Parent);
+        Assert.True(fx.IsPlaying);
+        Assert.DoesNotContain(box, Pickup.OnMap);
+
+        var early = Pickup.Place(template, new Vector3(40f, 0f, 40f), parent);
+        Assert.NotSame(box.Entity, early);
+        game.Game.Host.StepSeconds(2.1f);
+        Assert.Same(box.Entity, fx.Entity.Parent);
+        Assert.False(fx.Entity.ActiveInHierarchy);
+
+        var at = new Vector3(30f, 0f, 30f);
+        var again = Pickup.Place(template, at, parent).GetComponent<MoneyBox>()!;
+
+        Assert.Same(box, again);
+        Assert.Same(parent, again.Entity.Parent);
+        Assert.True(again.Entity.ActiveInHierarchy);
+        Assert.Equal(at, again.Entity.Position);
+        Assert.False(again.complete);
+        Assert.True(again.isBigCoin);
+        Assert.False(again.isPizza);
+        Assert.Same(fx, again.pickUpFx);
+        Assert.False(fx.IsPlaying);
+        Assert.Contains(again, Pickup.OnMap);
+    }
+
+    [Fact]
+    public void A_box_that_goes_with_the_run_leaves_the_pool_books()
+    {
+        var box = Pickup.Place(Templates.Load(PickupTemplates.MoneyBoxPath)!, new Vector3(40f, 0f, 40f), TransformParentManager.Instance!.moneyBox);
+        Assert.True(CopyPool.IsPooledCopy(box));
+
+        box.Destroy();
+        game.Game.Host.Step();
+
+        Assert.False(CopyPool.IsPooledCopy(box));
+    }
 }
 
 public class CoinBatchTests : IDisposable
@@ -150,4 +199,5 @@ public class CoinBatchTests : IDisposable
         Assert.Equal(0, CoinsOnMap());
         Assert.False(Coins.IsInvoking(MoneyCoinManager.CreateSmallMoneyCall));
     }
+
 }

@@ -167,6 +167,92 @@ public class CageAndParachuteTests : IDisposable
         Assert.False(SpawnManager.instance._havedSurviver);
     }
 
+    static NewSurvivor CageTemplate => CageOf(HeroType.SHOTGUN);
+
+    static NewSurvivor CageOf(HeroType kind) => Templates.Load<NewSurvivor>(RescueTemplates.CageOf(kind))!;
+
+    /// <summary>A cage of the drop placed in front of the first hero, opened by that hero; its freed hero.</summary>
+    SurvivorHuman PlacedAndOpened(out NewSurvivor cage)
+    {
+        var hero = Manager.survivors[0];
+        cage = NewSurvivor.Place(CageTemplate, hero.Entity.Position + new Vector3(0f, 0f, 6f));
+        Manager.newSurvivorsLeft = 1;
+        game.Game.Host.Step(2);
+        var freed = cage.survivor!;
+        hero.Entity.Position = cage.Entity.Position + NewSurvivor.HeroPlace;
+        game.Game.Host.Step(3);
+        return freed;
+    }
+
+    [Fact]
+    public void An_opened_cage_comes_back_at_the_next_drop_as_a_new_cage_of_the_kind_drawn_with_its_hero()
+    {
+        var freed = PlacedAndOpened(out var first);
+        Assert.True(first.complete);
+        Assert.False(first.Entity.ActiveSelf);
+        Assert.Contains(freed, Manager.survivors);
+        Assert.Null(freed.Entity.Parent);
+        Assert.Same(World.Current.Scenes.Active, freed.Entity.Scene);
+
+        var at = new Vector3(30f, 0f, 30f);
+        var again = NewSurvivor.Place(CageOf(HeroType.SNIPER), at);
+        game.Game.Host.Step(2);
+
+        Assert.Same(first, again);
+        Assert.Equal(HeroType.SNIPER, again.heroType);
+        Assert.Equal(CageOf(HeroType.SNIPER).Entity.Name, again.Entity.Name);
+        Assert.Equal(HeroType.SNIPER, again.survivor!.heroType);
+        Assert.Null(again.Entity.Parent);
+        Assert.Same(World.Current.Scenes.Active, again.Entity.Scene);
+        Assert.True(Vector3.Distance(at, again.Entity.Position) < 1e-4f);
+        Assert.False(again.complete);
+        Assert.Null(again.survivorSpawn);
+        Assert.NotSame(freed, again.survivor);
+        Assert.Same(again.Entity, again.survivor!.Entity.Parent);
+        Assert.False(again.survivor.Enabled);
+        Assert.DoesNotContain(again.survivor, Manager.survivors);
+        Assert.Same(World.Current.Scenes.Active, freed.Entity.Scene);
+        Assert.True(freed.Enabled);
+    }
+
+    [Fact]
+    public void Every_kind_of_cage_has_the_shape_of_the_shared_cage_the_drops_are_made_of()
+    {
+        var shared = SpawnManager.instance!.sharedCage!.Entity;
+        foreach (var kind in Enum.GetValues<HeroType>())
+            AssertSameShape(shared, CageOf(kind).Entity, root: true);
+    }
+
+    static void AssertSameShape(Entity expected, Entity actual, bool root)
+    {
+        if (!root)
+            Assert.Equal(expected.Name, actual.Name);
+        Assert.Equal(expected.Layer, actual.Layer);
+        Assert.Equal(expected.LocalPosition, actual.LocalPosition);
+        Assert.Equal(expected.LocalRotation, actual.LocalRotation);
+        Assert.Equal(expected.LocalScale, actual.LocalScale);
+        Assert.Equal(expected.Components.Select(c => c.GetType()), actual.Components.Select(c => c.GetType()));
+        Assert.Equal(expected.Children.Count, actual.Children.Count);
+        for (int i = 0; i < expected.Children.Count; i++)
+            AssertSameShape(expected.Children[i], actual.Children[i], root: false);
+    }
+
+    [Fact]
+    public void A_cage_removed_unopened_takes_its_hero_and_leaves_the_pool_books()
+    {
+        var cage = NewSurvivor.Place(CageTemplate, new Vector3(30f, 0f, 30f));
+        game.Game.Host.Step(2);
+        var caged = cage.survivor!;
+        Assert.True(CopyPool.IsPooledCopy(cage.Entity));
+
+        cage.Entity.Destroy();
+        game.Game.Host.Step();
+
+        Assert.False(caged.IsAlive());
+        Assert.False(CopyPool.IsPooledCopy(cage.Entity));
+        Assert.NotSame(cage, NewSurvivor.Place(CageTemplate, Vector3.Zero));
+    }
+
     Parashute Drop()
     {
         SpawnManager.instance!.OneMoreParashute();

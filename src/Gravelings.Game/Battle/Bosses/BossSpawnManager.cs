@@ -170,7 +170,7 @@ public sealed partial class BossSpawnManager : SceneInstance<BossSpawnManager>
         template.countHealth = row.Health;
         template.myNameIs = row.BossName;
         template.damage = row.Attack;
-        World.Current.Instantiate(template.Entity, pos, Quaternion.Identity, TransformParentManager.Instance?.zombies);
+        Place(template.Entity, pos);
         DataLoader.gui?.BossStartPointer();
         WavesManager.bossInDaHause = true;
         DataLoader.gui?.SetTopPanelAnimationState(true);
@@ -180,12 +180,27 @@ public sealed partial class BossSpawnManager : SceneInstance<BossSpawnManager>
         return true;
     }
 
+    // A killed boss is parked as the spawners' zombies are, and the boss of the same row is handed out again as new.
+    static void Place(Entity template, Vector3 position)
+    {
+        var parent = TransformParentManager.Instance?.zombies;
+        var pool = CopyPool.Instance;
+        if (parent == null || !pool.IsAlive())
+        {
+            World.Current.Instantiate(template, position, Quaternion.Identity, parent);
+            return;
+        }
+        pool.ReuseAsNew(template, ZombieHuman.ParkedHoldSeconds);
+        pool.Take(template, position, Quaternion.Identity, parent);
+    }
+
     /// <summary>The arrival effect, gone after 3 s.</summary>
     public void SpawnFx(Vector3 position)
     {
         if (bossSpawnFxPrefab == null)
             return;
-        World.Current.Instantiate(bossSpawnFxPrefab, position, Quaternion.Identity, TransformParentManager.Instance?.fx).Destroy(SpawnFxSeconds);
+        // Parked at the very turn its destroy would have taken it, so it plays exactly as long as a copy that is destroyed.
+        CopyPool.RetireBeforeHolder(CopyPool.Spawn(bossSpawnFxPrefab, position, Quaternion.Identity, TransformParentManager.Instance?.fx), SpawnFxSeconds);
     }
 
     /// <summary>The boss died: the waves move to the next stage and the cage and box quotas grow.</summary>

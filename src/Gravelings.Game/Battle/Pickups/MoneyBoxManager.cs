@@ -94,7 +94,7 @@ public sealed class MoneyBoxManager : SceneInstance<MoneyBoxManager>
         var place = places[randomPlace];
         if (template == null || !place.IsAlive())
             return;
-        var made = World.Current.Instantiate(template, place.Entity.Position, System.Numerics.Quaternion.Identity, TransformParentManager.Instance?.moneyBox);
+        var made = Pickup.Place(template, place.Entity.Position, TransformParentManager.Instance?.moneyBox);
         if (made.GetComponent<MoneyBox>() is { } box)
         {
             box.isPizza = pizza;

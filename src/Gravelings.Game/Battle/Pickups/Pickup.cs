@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -5,12 +6,16 @@ namespace Gravelings.Game;
 /// <summary>
 /// A thing on the map that a hero takes by walking into it: only a collider tagged "Survivor" counts, and
 /// only once. Taking it plays its pick-up effect apart from it (the effect outlives the pick-up by a second).
-/// The ones enabled on the map are listed in <see cref="OnMap"/>, for whoever looks for the nearest.
+/// The ones enabled on the map are listed in <see cref="OnMap"/>, for whoever looks for the nearest. One
+/// placed through <see cref="Place"/> is parked when taken and handed out again as new; its effect goes back
+/// under it when it has played.
 /// </summary>
 public abstract class Pickup : Behaviour
 {
     public const string SurvivorTag = "Survivor";
     const float PickUpFxSeconds = 1f;
+    // Parked until its pick-up effect is back under it, so it comes back whole.
+    const float ParkedHoldSeconds = PickUpFxSeconds + 1f;
 
     static readonly List<Pickup> onMap = [];
 
@@ -26,6 +31,18 @@ public abstract class Pickup : Behaviour
 
     protected override void OnDisable() => onMap.Remove(this);
 
+    protected override void OnDestroy() => CopyPool.Forget(Entity);
+
+    /// <summary>A copy of the template at the position under the parent: one taken before when there is one parked, as new.</summary>
+    public static Entity Place(Entity template, Vector3 position, Entity? parent)
+    {
+        var pool = CopyPool.Instance;
+        if (parent == null || !pool.IsAlive())
+            return World.Current.Instantiate(template, position, Quaternion.Identity, parent);
+        pool.ReuseAsNew(template, ParkedHoldSeconds);
+        return pool.Take(template, position, Quaternion.Identity, parent);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (complete || !other.Entity.CompareTag(SurvivorTag))
@@ -33,11 +50,17 @@ public abstract class Pickup : Behaviour
         PickUp();
         if (pickUpFx.IsAlive())
         {
-            pickUpFx.Entity.SetParent(null);
+            var fx = pickUpFx.Entity;
+            int place = fx.GetSiblingIndex();
+            bool onRoot = fx.Parent == Entity;
+            fx.SetParent(null);
             pickUpFx.Play();
-            pickUpFx.Entity.Destroy(PickUpFxSeconds);
+            if (onRoot)
+                CopyPool.PutBackAfter(fx, Entity, place, PickUpFxSeconds);
+            else
+                fx.Destroy(PickUpFxSeconds);
         }
-        Entity.Destroy();
+        CopyPool.RetireAsDestroyed(Entity);
         complete = true;
     }
 

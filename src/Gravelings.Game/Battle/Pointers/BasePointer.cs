@@ -45,6 +45,7 @@ public class BasePointer : Behaviour
 
     [NonCloned] UIRect? markerAnchor;
     [NonCloned] int shownMetres = -1;
+    [NonCloned] Tween? appearTween;
 
     protected override void OnCreate()
     {
@@ -135,7 +136,11 @@ public class BasePointer : Behaviour
         var element = pointerImage!.Entity;
         element.SetActive(true);
         element.LocalScale = new Vector3(AppearFrom);
-        World.Current.Tweens.Scale(element, 1f, AppearSeconds).SetEase(Ease.OutBack);
+        // The element is always the same, so the last appear's tween plays again once it is over.
+        var tweens = World.Current.Tweens;
+        if (appearTween == null || !ReferenceEquals(appearTween.Target, element) || !tweens.Replay(appearTween))
+            appearTween = tweens.Scale(element, 1f, AppearSeconds);
+        appearTween.SetEase(Ease.OutBack);
         Invoke(ShowDistanceCall, ShowDistanceDelay);
     }
 

@@ -17,7 +17,7 @@ public sealed class MoneyBoxPointer : StartedPointer<MoneyBox>
         base.RefreshTargets();
         foreach (var box in canisters)
         {
-            if (!box.IsAlive())
+            if (!box.IsInPlay())
                 continue;
             string sprite = moneySprites[box.isPizza ? 1 : 0];
             if (imageMoney != null)

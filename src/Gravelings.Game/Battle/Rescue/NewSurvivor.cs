@@ -18,6 +18,41 @@ public sealed class NewSurvivor : Behaviour
     public AudioClip? takeSound;
     [NonCloned] public SurvivorSpawn? survivorSpawn;
 
+    /// <summary>
+    /// A cage of the kind's template at the root of the active scene, where a new copy stands. With the
+    /// rescue's shared cage it is made of that one, given the kind's name and hero, so that one opened before
+    /// (its hero left it, so it is whole again) is handed out again as new.
+    /// </summary>
+    public static NewSurvivor Place(NewSurvivor kind, Vector3 position)
+    {
+        var pool = CopyPool.Instance;
+        var shared = SpawnManager.instance?.sharedCage?.Entity;
+        if (!pool.IsAlive() || shared == null || shared.Parent != null)
+        {
+            var made = World.Current.Instantiate(kind, null);
+            made.Entity.Position = position;
+            return made;
+        }
+        pool.ReuseAsNew(shared, 0f);
+        var copy = pool.Take(shared, position, kind.Entity.LocalRotation);
+        copy.Name = kind.Entity.Name;
+        var scenes = World.Current.Scenes;
+        (scenes.Active ?? scenes.Persistent).Add(copy);
+        var cage = copy.GetComponent<NewSurvivor>()!;
+        cage.heroType = kind.heroType;
+        return cage;
+    }
+
+    // A cage handed out again starts without the hero of its last use.
+    protected override void OnCreate()
+    {
+        survivor = null;
+        survivorCollider = null;
+        survivorSpawn = null;
+    }
+
+    protected override void OnDestroy() => CopyPool.Forget(Entity);
+
     protected override void OnStart()
     {
         var template = DataLoader.Instance?.GetSurvivorPrefab(heroType);
@@ -50,7 +85,7 @@ public sealed class NewSurvivor : Behaviour
         SoundManager.Instance?.PlaySound(takeSound, -1f);
         survivorSpawn?.newSurvivor.Remove(this);
         complete = true;
-        Entity.Destroy();
+        CopyPool.RetireAsDestroyed(Entity);
         if (GameManager.instance != null)
             GameManager.instance.newSurvivorsLeft -= 1;
         DataLoader.Instance?.AddPickedUpCount(heroType);

@@ -29,6 +29,8 @@ public sealed class SpawnManager : SceneInstance<SpawnManager>
     public int dropIndex;
     [NonCloned] public List<SurvivorSpawn> survivorSpawns = [];
     public NewSurvivor[] survivors = [];
+    /// <summary>What every dropped cage is made of (an opened one is handed out again); none makes each of its kind's template.</summary>
+    public NewSurvivor? sharedCage;
     public int[] chances = [];
     public Entity? prefabParashute;
     public Entity? cameraTarget;

@@ -29,8 +29,7 @@ public sealed class SurvivorSpawn : PointOnMap
             var template = manager?.GetNewSurvivor();
             if (template == null)
                 continue;
-            var cage = World.Current.Instantiate(template, null);
-            cage.Entity.Position = Entity.Position + new Vector3(r * i, 0f, r * i);
+            var cage = NewSurvivor.Place(template, Entity.Position + new Vector3(r * i, 0f, r * i));
             cage.survivorSpawn = this;
             newSurvivor.Add(cage);
         }
