@@ -25,14 +25,27 @@ internal sealed class GridPathfinder
     readonly List<int> chain = [];
     readonly PathSearchCache cache = new();
 
-    /// <summary>Fills the corners of a path (not the start); false when the goal was not reached.</summary>
-    public bool FindPath(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners)
+    /// <summary>The walkable cell the last path began at, -1 when it found none.</summary>
+    public int StartCell { get; private set; } = -1;
+
+    /// <summary>
+    /// Fills the corners of a path (not the start); false when the goal was not reached. A start on a
+    /// blocked cell begins at the nearest walkable cell of the region of the given cell, or with none
+    /// (-1) of the goal's region, when one lies in reach: an agent shoved into a wall's band leaves it on
+    /// the side it came from, one put there on its goal's side, not through the wall.
+    /// </summary>
+    public bool FindPath(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners, int side = -1)
     {
         corners.Clear();
+        StartCell = -1;
         grid.CellOf(from, out int sx, out int sz);
         grid.CellOf(to, out int gx, out int gz);
-        if (!grid.NearestWalkable(sx, sz, NearestReach, out sx, out sz) || !grid.NearestWalkable(gx, gz, NearestReach, out gx, out gz))
+        if (!grid.NearestWalkable(gx, gz, NearestReach, out gx, out gz))
             return false;
+        int region = grid.IsWalkable(sx, sz) ? -1 : grid.Regions.RegionOf(side >= 0 && side < grid.CellCount ? side : gx + gz * grid.Width);
+        if (!(region >= 0 && grid.NearestWalkable(sx, sz, NearestReach, region, out sx, out sz)) && !grid.NearestWalkable(sx, sz, NearestReach, out sx, out sz))
+            return false;
+        StartCell = sx + sz * grid.Width;
         bool goalMoved = !grid.IsWalkable(to);
         Vector3 goal = goalMoved ? grid.CellCenter(gx, gz) : new Vector3(to.X, 0f, to.Z);
         Vector3 start = grid.IsWalkable(from) ? from : grid.CellCenter(sx, sz);
@@ -74,8 +87,17 @@ internal sealed class GridPathfinder
         return reached == goalIndex && !goalMoved;
     }
 
+    /// <summary>
+    /// The cell a search ends at: the goal, or the nearest to it of the cells explored. A goal beyond the
+    /// start's region is never reached, and the whole region would be explored for the nearest cell to
+    /// it; that cell is known beforehand (its region's edge cell nearest the goal), so the search stops
+    /// when it meets the first cell that near, the one the whole search would have kept, by the same way.
+    /// </summary>
     int Search(NavGrid grid, int startIndex, int goalIndex, int gx, int gz)
     {
+        var regions = grid.Regions;
+        int region = regions.RegionOf(startIndex);
+        float enough = region == regions.RegionOf(goalIndex) ? 0f : NearestEstimate(regions.EdgesOf(region), grid.Width, gx, gz);
         Prepare(grid.CellCount, grid.Width);
         stamp++;
         heapCount = 0;
@@ -97,10 +119,11 @@ internal sealed class GridPathfinder
             if (here.Closed == stamp)
                 continue;
             here.Closed = stamp;
-            if (current == goalIndex)
-                return current;
             int cz = current / width, cx = current - cz * width;
             float estimate = Estimate(cx, cz, gx, gz);
+            // Nought only at the goal.
+            if (estimate <= enough)
+                return current;
             if (estimate < nearestEstimate)
             {
                 nearestEstimate = estimate;
@@ -126,6 +149,17 @@ internal sealed class GridPathfinder
             }
         }
         return nearest;
+    }
+
+    static float NearestEstimate(ReadOnlySpan<int> edges, int width, int gx, int gz)
+    {
+        float best = float.MaxValue;
+        foreach (int cell in edges)
+        {
+            int z = cell / width;
+            best = MathF.Min(best, Estimate(cell - z * width, z, gx, gz));
+        }
+        return best;
     }
 
     static float Estimate(int x, int z, int gx, int gz)

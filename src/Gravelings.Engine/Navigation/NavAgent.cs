@@ -29,6 +29,9 @@ public sealed class NavAgent : Component, ISlotted
     [NonCloned] internal Vector3 LastWritten;
     [NonCloned] internal bool Written;
     [NonCloned] internal float Remaining;
+    // The walkable cell its last path began at, -1 for none: shoved into an obstacle's band, the agent
+    // heads back out on that side.
+    [NonCloned] internal int LastWalkableCell = -1;
 
     int ISlotted.Slot { get => slot; set => slot = value; }
 
@@ -116,6 +119,7 @@ public sealed class NavAgent : Component, ISlotted
         VelocityValue = Vector3.Zero;
         LastWritten = position;
         Written = true;
+        LastWalkableCell = -1;
         if (HasDestinationValue)
         {
             Dirty = true;
@@ -131,6 +135,7 @@ public sealed class NavAgent : Component, ISlotted
         PartialValue = false;
         DestinationValue = PathGoal = AimedGoal = VelocityValue = LastWritten = default;
         Written = false;
+        LastWalkableCell = -1;
     }
 
     internal override void Activated() => World.Current.Navigation.Add(this);

@@ -11,8 +11,9 @@ public sealed class NavGrid
 {
     readonly bool[] blocked;
 
-    // The steps a search may take from each cell, worked out again after a cell changes.
+    // The steps a search may take from each cell and the regions they join, worked out again after a cell changes.
     byte[]? steps;
+    NavRegions? regions;
 
     public NavGrid(Vector3 origin, float cellSize, int width, int depth)
     {
@@ -48,6 +49,7 @@ public sealed class NavGrid
         {
             blocked[x + z * Width] = isBlocked;
             steps = null;
+            regions = null;
         }
     }
 
@@ -69,6 +71,9 @@ public sealed class NavGrid
     /// past two walkable sides, never across a blocked corner.
     /// </summary>
     internal byte[] Steps => steps ??= WorkOutSteps();
+
+    /// <summary>The regions of walkable cells that <see cref="Steps"/> join.</summary>
+    internal NavRegions Regions => regions ??= new NavRegions(this);
 
     /// <summary>The eight steps of <see cref="Steps"/>, row by row (z, then x, ascending).</summary>
     internal static ReadOnlySpan<int> StepX => [-1, 0, 1, -1, 1, -1, 0, 1];
@@ -147,11 +152,14 @@ public sealed class NavGrid
     }
 
     /// <summary>The walkable cell nearest to a cell, searching square rings out to the given reach.</summary>
-    public bool NearestWalkable(int x, int z, int reach, out int foundX, out int foundZ)
+    public bool NearestWalkable(int x, int z, int reach, out int foundX, out int foundZ) => NearestWalkable(x, z, reach, -1, out foundX, out foundZ);
+
+    /// <summary>As <see cref="NearestWalkable(int, int, int, out int, out int)"/>, only among the cells of a region (of <see cref="Regions"/>; -1 for any).</summary>
+    internal bool NearestWalkable(int x, int z, int reach, int region, out int foundX, out int foundZ)
     {
         foundX = x;
         foundZ = z;
-        if (IsWalkable(x, z))
+        if (InRegion(x, z, region))
             return true;
         for (int ring = 1; ring <= reach; ring++)
         {
@@ -162,7 +170,7 @@ public sealed class NavGrid
                     if (Math.Abs(dx) != ring && Math.Abs(dz) != ring)
                         continue;
                     float distance = dx * dx + dz * dz;
-                    if (distance < best && IsWalkable(x + dx, z + dz))
+                    if (distance < best && InRegion(x + dx, z + dz, region))
                     {
                         best = distance;
                         foundX = x + dx;
@@ -174,4 +182,6 @@ public sealed class NavGrid
         }
         return false;
     }
+
+    bool InRegion(int x, int z, int region) => IsWalkable(x, z) && (region < 0 || Regions.RegionOf(x + z * Width) == region);
 }

@@ -76,7 +76,7 @@ public sealed class NavigationSystem
             BlockCells(grid, c.Shape, reach, min.Y + halfHeight, halfHeight);
         }
         // Worked out with the bake, not in the frame of the first search.
-        _ = grid.Steps;
+        _ = grid.Regions;
         PruneUnloaded();
         grids[scene] = grid;
         latest = grid;
@@ -213,7 +213,9 @@ public sealed class NavigationSystem
         }
         else
         {
-            agent.PartialValue = !pathfinder.FindPath(grid, position, agent.DestinationValue, agent.Corners);
+            agent.PartialValue = !pathfinder.FindPath(grid, position, agent.DestinationValue, agent.Corners, agent.LastWalkableCell);
+            if (pathfinder.StartCell >= 0)
+                agent.LastWalkableCell = pathfinder.StartCell;
         }
         agent.PathValue = agent.Corners.Count > 0;
         agent.Remaining = RemainingFrom(agent, position);
@@ -333,6 +335,21 @@ public sealed class NavigationSystem
         return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
     }
 
+    /// <summary>
+    /// True when a move from a blocked cell lands on a walkable cell of another region than the one the
+    /// agent last searched from: shoved through a wall's band by the crowd, it would come out beyond the wall.
+    /// </summary>
+    static bool CrossesOver(NavGrid grid, NavAgent agent, Vector3 target)
+    {
+        int side = agent.LastWalkableCell;
+        grid.CellOf(target, out int x, out int z);
+        if (side < 0 || side >= grid.CellCount || !grid.IsWalkable(x, z))
+            return false;
+        var regions = grid.Regions;
+        int from = regions.RegionOf(side);
+        return from >= 0 && regions.RegionOf(x + z * grid.Width) != from;
+    }
+
     void Place(NavAgent agent, Vector3 target, float delta)
     {
         var entity = agent.Entity;
@@ -349,11 +366,13 @@ public sealed class NavigationSystem
             target = grid.FarthestWalkable(position, target);
         if (grid != null && !grid.IsWalkable(target) && grid.IsWalkable(position))
         {
-            // Slide along the blocked cell's side, or hold. An agent already off the walkable cells may move freely back.
+            // Slide along the blocked cell's side, or hold. An agent already off the walkable cells may move freely back, on its own side.
             var alongX = new Vector3(target.X, position.Y, position.Z);
             var alongZ = new Vector3(position.X, position.Y, target.Z);
             target = grid.IsWalkable(alongX) ? alongX : grid.IsWalkable(alongZ) ? alongZ : position;
         }
+        else if (grid != null && !grid.IsWalkable(position) && CrossesOver(grid, agent, target))
+            target = position;
         var placed = new Vector3(target.X, position.Y, target.Z);
         if (placed != position)
             entity.Position = placed;

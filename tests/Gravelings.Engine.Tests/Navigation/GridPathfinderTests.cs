@@ -130,4 +130,106 @@ public class GridPathfinderTests
             Assert.Equal(expected, corners);
         }
     }
+
+    /// <summary>
+    /// What a search exploring the start's whole region ends at: the cell nearest the goal by the
+    /// search's estimate, of those the nearest to the start, and its distance from the start.
+    /// </summary>
+    static (int X, int Z, float Distance) NearestReachable(NavGrid grid, int sx, int sz, int gx, int gz)
+    {
+        var distance = new float[grid.CellCount];
+        Array.Fill(distance, float.MaxValue);
+        var open = new PriorityQueue<(int X, int Z), float>();
+        distance[sx + sz * grid.Width] = 0f;
+        open.Enqueue((sx, sz), 0f);
+        (int X, int Z, float Distance) best = (sx, sz, 0f);
+        float bestEstimate = float.MaxValue;
+        while (open.TryDequeue(out var cell, out float d))
+        {
+            if (d > distance[cell.X + cell.Z * grid.Width])
+                continue;
+            int ex = Math.Abs(cell.X - gx), ez = Math.Abs(cell.Z - gz);
+            float estimate = Math.Max(ex, ez) + 0.41421356f * Math.Min(ex, ez);
+            if (estimate < bestEstimate - 1e-4f || (estimate < bestEstimate + 1e-4f && d < best.Distance))
+            {
+                bestEstimate = estimate;
+                best = (cell.X, cell.Z, d);
+            }
+            for (int dz = -1; dz <= 1; dz++)
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    int x = cell.X + dx, z = cell.Z + dz;
+                    if ((dx == 0 && dz == 0) || !grid.IsWalkable(x, z) || !grid.IsWalkable(cell.X, z) || !grid.IsWalkable(x, cell.Z))
+                        continue;
+                    float next = d + (dx != 0 && dz != 0 ? 1.41421356f : 1f);
+                    if (next < distance[x + z * grid.Width])
+                    {
+                        distance[x + z * grid.Width] = next;
+                        open.Enqueue((x, z), next);
+                    }
+                }
+        }
+        return best;
+    }
+
+    static float Length(Vector3 from, List<Vector3> corners)
+    {
+        float total = 0f;
+        foreach (var corner in corners)
+        {
+            total += Vector3.Distance(from, corner);
+            from = corner;
+        }
+        return total;
+    }
+
+    public static TheoryData<int, int, int, int> ShutSearches => new()
+    {
+        // Out of the shut room toward goals beyond its walls, and from outside toward a goal in it.
+        { 13, 13, 3, 3 },
+        { 15, 15, 14, 1 },
+        { 12, 15, 1, 14 },
+        { 14, 12, 9, 13 },
+        { 3, 3, 13, 13 },
+        { 10, 10, 15, 14 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShutSearches))]
+    public void A_goal_out_of_reach_ends_the_way_a_search_of_the_whole_region_would(int sx, int sz, int gx, int gz)
+    {
+        var grid = Walled();
+        var corners = new List<Vector3>();
+        var (ex, ez, distance) = NearestReachable(grid, sx, sz, gx, gz);
+
+        Assert.False(new GridPathfinder().FindPath(grid, At(sx, sz), At(gx, gz), corners));
+
+        Assert.Equal(At(ex, ez), corners[^1]);
+        Assert.InRange(Length(At(sx, sz), corners), 0f, distance + 1e-3f);
+        foreach (var (x, z) in CellsAlong(grid, At(sx, sz), corners))
+            Assert.True(grid.IsWalkable(x, z), $"cell ({x}, {z}) is blocked");
+    }
+
+    [Theory]
+    [InlineData(2, 5, 3)]
+    [InlineData(6, 5, 5)]
+    public void Of_two_cells_as_near_a_goal_out_of_reach_the_way_ends_at_the_one_nearer_the_start(int sx, int sz, int endX)
+    {
+        // A room from (2, 2) to (6, 6) with a post in the middle of its south side: the goal south of it
+        // is as near to (3, 2) as to (5, 2).
+        var grid = Open(9);
+        for (int i = 1; i <= 7; i++)
+        {
+            grid.SetBlocked(i, 1, true);
+            grid.SetBlocked(i, 7, true);
+            grid.SetBlocked(1, i, true);
+            grid.SetBlocked(7, i, true);
+        }
+        grid.SetBlocked(4, 2, true);
+        var corners = new List<Vector3>();
+
+        Assert.False(new GridPathfinder().FindPath(grid, At(sx, sz), At(4, 0), corners));
+
+        Assert.Equal(At(endX, 2), corners[^1]);
+    }
 }

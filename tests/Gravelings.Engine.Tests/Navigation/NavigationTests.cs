@@ -286,4 +286,68 @@ public class NavigationTests
         Assert.Equal(6f, agent.Entity.Position.Z, 1);
         Assert.Equal(0f, agent.Entity.Position.X, 3);
     }
+
+    /// <summary>A shut room from x = -4 to 4 and z = 2 to 10, its walls 0.6 thick.</summary>
+    static readonly (Vector3, Vector3)[] ShutRoom =
+    [
+        (new Vector3(0, 1, 2), new Vector3(8.6f, 2, 0.6f)), (new Vector3(0, 1, 10), new Vector3(8.6f, 2, 0.6f)),
+        (new Vector3(-4, 1, 6), new Vector3(0.6f, 2, 8.6f)), (new Vector3(4, 1, 6), new Vector3(0.6f, 2, 8.6f)),
+    ];
+
+    [Theory]
+    [InlineData(2.6f)]
+    [InlineData(1.4f)]
+    public void An_agent_shoved_into_a_wall_s_band_leaves_it_on_the_side_it_came_from(float shovedTo)
+    {
+        // Shoved deeper than halfway, the nearest walkable cell lies inside the shut room.
+        var (host, grid) = Arena(ShutRoom);
+        var agent = Agent(host.World, "zombie", new Vector3(0, 0, -3));
+        agent.SetDestination(new Vector3(1, 0, -1));
+        host.Step();
+        Assert.False(agent.PathPartial);
+
+        agent.Entity.Position = new Vector3(0, 0, shovedTo);
+        Assert.False(grid.IsWalkable(agent.Entity.Position));
+        host.StepSeconds(3f);
+
+        Assert.True(agent.Entity.Position.Z < 1f, $"the agent stands at {agent.Entity.Position}");
+        Assert.False(agent.PathPartial);
+        Assert.InRange(EngineMath.Flat(agent.Entity.Position - new Vector3(1, 0, -1)).Length(), 0f, 0.2f);
+    }
+
+    [Theory]
+    [InlineData(2.6f, -1f)]
+    [InlineData(1.4f, 6f)]
+    public void An_agent_put_in_a_wall_s_band_heads_out_on_its_goal_s_side(float startZ, float goalZ)
+    {
+        var (host, grid) = Arena(ShutRoom);
+        var agent = Agent(host.World, "zombie", new Vector3(0, 0, startZ));
+        agent.SetDestination(new Vector3(1, 0, goalZ));
+        host.StepSeconds(3f);
+
+        Assert.True(grid.IsWalkable(agent.Entity.Position));
+        Assert.False(agent.PathPartial);
+        Assert.InRange(EngineMath.Flat(agent.Entity.Position - new Vector3(1, 0, goalZ)).Length(), 0f, 0.2f);
+    }
+
+    [Fact]
+    public void The_crowd_cannot_push_an_agent_through_a_wall_s_band_to_its_other_side()
+    {
+        // A halted agent in the band stands between the shoved one and its way out, and parts from it by
+        // pushing it deeper, toward the shut room.
+        var (host, grid) = Arena(ShutRoom);
+        var agent = Agent(host.World, "zombie", new Vector3(0, 0, -3));
+        agent.SetDestination(new Vector3(0, 0, -1));
+        host.Step();
+        var post = Agent(host.World, "post", new Vector3(0, 0, 2.4f));
+        post.IsStopped = true;
+        agent.Entity.Position = new Vector3(0, 0, 2.6f);
+
+        for (int i = 0; i < 150; i++)
+        {
+            host.Step();
+            var at = agent.Entity.Position;
+            Assert.False(at.Z > 2f && grid.IsWalkable(at), $"the agent came out in the shut room at {at}");
+        }
+    }
 }
