@@ -11,6 +11,8 @@ public class TextCharsTests
         return rect.Entity.AddComponent(new UIText { FontSize = 20, BestFit = bestFit, MinSize = 8, MaxSize = 30, Alignment = TextAlignment.MiddleCenter });
     }
 
+    static UIText Counter(UITree tree, string name) => Label(tree, name, 0f, new Vector2(300f, 60f));
+
     static string Describe(IEnumerable<UIDrawCommand> commands) =>
         string.Join("|", commands.Select(c => $"{c.Text}@{c.X},{c.Y},{c.Width},{c.Height},{c.FontSize},{c.Color}"));
 
@@ -49,7 +51,7 @@ public class TextCharsTests
     public void A_label_given_new_numbers_shows_each_and_keeps_its_own_copy()
     {
         var tree = new UITree(540, 960);
-        var label = Label(tree, "money", 0f, new Vector2(300f, 60f));
+        var label = Counter(tree, "money");
         char[] buffer = ['1', '2'];
 
         label.SetChars(buffer);
@@ -77,7 +79,7 @@ public class TextCharsTests
     public void A_counter_set_from_characters_is_laid_out_again_without_allocating()
     {
         var tree = new UITree(540, 960);
-        var label = Label(tree, "points", 0f, new Vector2(300f, 60f));
+        var label = Counter(tree, "points");
         label.SetChars("1234");
         label.GetLayout();
         Span<char> digits = stackalloc char[8];
@@ -99,7 +101,7 @@ public class TextCharsTests
     public void A_copied_label_keeps_its_own_characters()
     {
         var tree = new UITree(540, 960);
-        var label = Label(tree, "points", 0f, new Vector2(300f, 60f));
+        var label = Counter(tree, "points");
         label.SetChars("100");
         Assert.Single(DrawnBy(tree, label));
 
@@ -114,7 +116,7 @@ public class TextCharsTests
     public void A_label_reset_from_its_template_shows_the_template_text_not_its_old_layout()
     {
         var tree = new UITree(540, 960);
-        var template = Label(tree, "template", 0f, new Vector2(300f, 60f));
+        var template = Counter(tree, "template");
         template.SetChars("111");
         var copy = tree.World.Instantiate(template.Entity, template.Entity.Parent).GetComponent<UIText>()!;
         copy.SetChars("999");
