@@ -29,22 +29,33 @@ public sealed class LocalSocialService : ISocialPlatform
         Later(() => done(signedIn));
     }
 
-    /// <summary>Keeps the score when it beats the board's best; the answer is whether the store took it.</summary>
+    /// <summary>
+    /// Keeps the score when it beats the board's best; the answer is whether the store took it. The store is
+    /// read and written on the file writer's thread, as the disk and the serialiser's first use cost the
+    /// run's last frame over 5 ms on the main thread; the answer comes on the frame after the write.
+    /// </summary>
     public void ReportScore(long score, string leaderboardId, Action<bool> done)
     {
-        var best = ReadBest();
-        bool stored = true;
-        if (!best.TryGetValue(leaderboardId, out long kept) || score > kept)
-        {
-            best[leaderboardId] = score;
-            stored = JsonFile.Write(StorePath, best, StoreName);
-        }
-        Later(() => done(stored));
+        var answers = World.Current.MainThread;
+        bool stored = false;
+        BackgroundFileWriter.Queue(StorePath, path => stored = KeepBest(path, leaderboardId, score),
+            failure => answers.Post(() => done(failure == null && stored)));
+    }
+
+    static bool KeepBest(string path, string leaderboardId, long score)
+    {
+        var best = ReadBest(path);
+        if (best.TryGetValue(leaderboardId, out long kept) && score <= kept)
+            return true;
+        best[leaderboardId] = score;
+        return JsonFile.Write(path, best, StoreName);
     }
 
     public void LoadScores(string leaderboardId, int count, Action<LeaderboardPage?> done)
     {
-        var page = Page(ReadBest().TryGetValue(leaderboardId, out long best) ? best : null, count);
+        // A score still being written is read back as written.
+        BackgroundFileWriter.WaitFor(StorePath);
+        var page = Page(ReadBest(StorePath).TryGetValue(leaderboardId, out long best) ? best : null, count);
         Later(() => done(page));
     }
 
@@ -87,8 +98,8 @@ public sealed class LocalSocialService : ISocialPlatform
         return [.. entries.OrderByDescending(static e => e.Score)];
     }
 
-    static Dictionary<string, long> ReadBest() =>
-        JsonFile.Read<Dictionary<string, long>>(StorePath, MaxFileBytes, StoreName) ?? new Dictionary<string, long>(StringComparer.Ordinal);
+    static Dictionary<string, long> ReadBest(string path) =>
+        JsonFile.Read<Dictionary<string, long>>(path, MaxFileBytes, StoreName) ?? new Dictionary<string, long>(StringComparer.Ordinal);
 
     /// <summary>A name as text only: no rich-text marks or control characters, at most <see cref="MaxNameLength"/> characters.</summary>
     public static string CleanName(string name)
