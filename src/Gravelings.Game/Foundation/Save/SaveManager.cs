@@ -29,28 +29,14 @@ public static class SaveManager
     const long MaxFileBytes = 16 << 20;
 
     static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
-    // One object, so a thread never sees one save's path with another's backup.
-    static Tuple<string, string>? lastBackup;
+    static readonly DerivedPath Backup = new(static path => path + ".bak");
 
-    static SaveManager() => StaticState.Register(static () =>
-    {
-        debug = true;
-        lastBackup = null;
-    });
+    static SaveManager() => StaticState.Register(static () => debug = true);
 
     enum FileRead { Read, Missing, Unreadable, Unavailable }
 
     /// <summary>The previous good save, kept beside the save by every write.</summary>
-    public static string BackupPath(string path)
-    {
-        // Asked at every save with the same path: joined again only when it changes.
-        var known = lastBackup;
-        if (known != null && known.Item1 == path)
-            return known.Item2;
-        string backup = path + ".bak";
-        lastBackup = Tuple.Create(path, backup);
-        return backup;
-    }
+    public static string BackupPath(string path) => Backup.Of(path);
 
     public static bool Save<T>(T data, string path)
     {
