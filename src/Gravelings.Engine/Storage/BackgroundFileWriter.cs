@@ -69,14 +69,14 @@ public static class BackgroundFileWriter
     }
 
     /// <summary>
-    /// Queues the file's new contents (the caller gives up the array); with a backup path the file it
-    /// replaces is kept there. <paramref name="finished"/> runs on the writer thread with the failure, or
-    /// null once the file is written.
+    /// Queues the file's new contents, copied now (into a buffer the writer keeps for later writes); with a
+    /// backup path the file it replaces is kept there. <paramref name="finished"/> runs on the writer thread
+    /// with the failure, or null once the file is written.
     /// </summary>
     public static void Queue(string path, byte[] bytes, string? backupPath = null, Action<Exception?>? finished = null) =>
         Queue(path, bytes.AsSpan(), backupPath, finished);
 
-    /// <summary>As the array form, with the contents copied now into a buffer the writer keeps for later writes.</summary>
+    /// <inheritdoc cref="Queue(string, byte[], string?, Action{Exception?}?)"/>
     public static void Queue(string path, ReadOnlySpan<byte> contents, string? backupPath, Action<Exception?>? finished)
     {
         lock (Gate)

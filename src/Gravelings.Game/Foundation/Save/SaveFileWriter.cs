@@ -121,6 +121,7 @@ internal sealed class SaveFileWriter
             // Holds no part of the save once written.
             objectIds.Clear();
             stringIds.Clear();
+            pending.Clear();
         }
     }
 
@@ -225,22 +226,21 @@ internal sealed class SaveFileWriter
                 ReferenceSlots((List<SaveData.PassiveAbilityData>)items.Target, PendingKind.Ability);
                 break;
             case SavedList.Zombies:
-                var zombies = (List<SaveData.ZombieData>)items.Target;
                 for (int i = 0; i < items.Capacity; i++)
-                    WriteZombie(i < zombies.Count ? zombies[i] : default);
+                    WriteZombie(Slot((List<SaveData.ZombieData>)items.Target, i));
                 break;
             case SavedList.Achievements:
-                var achievements = (List<SaveData.AchievementsCompleted>)items.Target;
                 for (int i = 0; i < items.Capacity; i++)
-                    WriteAchievement(i < achievements.Count ? achievements[i] : default);
+                    WriteAchievement(Slot((List<SaveData.AchievementsCompleted>)items.Target, i));
                 break;
             case SavedList.Boosters:
-                var boosters = (List<SaveData.BoostersData>)items.Target;
                 for (int i = 0; i < items.Capacity; i++)
-                    WriteBooster(i < boosters.Count ? boosters[i] : default);
+                    WriteBooster(Slot((List<SaveData.BoostersData>)items.Target, i));
                 break;
         }
     }
+
+    static T Slot<T>(List<T> list, int index) where T : struct => index < list.Count ? list[index] : default;
 
     void ReferenceSlots<T>(List<T> list, PendingKind kind) where T : class
     {
