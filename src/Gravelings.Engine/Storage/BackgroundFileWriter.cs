@@ -4,13 +4,13 @@ namespace Gravelings.Engine;
 /// Writes whole files on one background thread, so a save costs the frame only its snapshot, not the
 /// disk. Each write goes through <see cref="AtomicFile"/> (temporary file, flush, rename, the backup kept)
 /// one after another in the order they were queued, so the last one queued is what the file holds and each
-/// backup is the write before it. Whoever reads, replaces or removes such a file (or its backup) waits for
+/// backup is the write before it; appends (with their rotation) take their turn among them. Whoever reads, replaces or removes such a file (or its backup) waits for
 /// it first (<see cref="WaitFor"/>), and the quit path waits for every write (<see cref="Flush"/>). A failed
 /// write is handed to its caller's callback on the writer thread and counted until the next flush.
 /// </summary>
 public static class BackgroundFileWriter
 {
-    enum JobKind : byte { Replace, Append, Other }
+    enum JobKind : byte { Replace, Append }
 
     /// <summary>One queued write; kept for the next once written, with its buffer, so queueing allocates nothing new.</summary>
     sealed class Job
@@ -22,7 +22,6 @@ public static class BackgroundFileWriter
         public int Length;
         public long RotateAt;
         public string? RotatedPath;
-        public Action<string>? Write;
         public Action<Exception?>? Finished;
         public Action<Exception?, string>? FinishedWithNote;
         public string Note = "";
@@ -106,21 +105,6 @@ public static class BackgroundFileWriter
             job.RotatedPath = FullPath(rotatedPath);
             job.FinishedWithNote = finished;
             job.Note = note;
-            Add(job);
-        }
-    }
-
-    /// <summary>
-    /// Queues other work on one file (an append, a rotation), run on the writer thread with the file's full
-    /// path in its turn among the writes; <paramref name="finished"/> as for a whole file.
-    /// </summary>
-    public static void Queue(string path, Action<string> write, Action<Exception?>? finished = null)
-    {
-        lock (Gate)
-        {
-            var job = Take(JobKind.Other, path);
-            job.Write = write;
-            job.Finished = finished;
             Add(job);
         }
     }
@@ -227,7 +211,6 @@ public static class BackgroundFileWriter
     // Lets go of what the caller handed over; the buffer stays for the next write.
     static void Keep(Job job)
     {
-        job.Write = null;
         job.Finished = null;
         job.FinishedWithNote = null;
         job.Note = "";
@@ -242,18 +225,10 @@ public static class BackgroundFileWriter
     {
         try
         {
-            switch (job.Kind)
-            {
-                case JobKind.Replace:
-                    AtomicFile.Write(job.Path, job.BytesWriter ??= job.WriteBytes, job.BackupPath);
-                    break;
-                case JobKind.Append:
-                    Append(job);
-                    break;
-                default:
-                    job.Write!(job.Path);
-                    break;
-            }
+            if (job.Kind == JobKind.Append)
+                Append(job);
+            else
+                AtomicFile.Write(job.Path, job.BytesWriter ??= job.WriteBytes, job.BackupPath);
             return null;
         }
         catch (Exception e)
