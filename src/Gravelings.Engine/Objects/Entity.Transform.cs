@@ -13,8 +13,8 @@ public sealed partial class Entity
     [NonCloned] bool poseDirty = true;
     // The pose was last worked out under a parent, so it is no root's own matrix yet.
     [NonCloned] bool poseFromParent;
-    // The world matrix is exactly the identity, to the bit: a child's own matrix then stands as its world one.
-    [NonCloned] bool poseIsIdentity;
+    // The world matrix but for its place is exactly the identity's, to the bit (see PoseIsIdentity).
+    [NonCloned] bool turnIsIdentity;
     [NonCloned] int poseVersion;
     [NonCloned] Matrix4x4 worldMatrix;
     [NonCloned] Quaternion worldRotation;
@@ -30,9 +30,9 @@ public sealed partial class Entity
             localPosition = value;
             if (poseDirty)
                 return;
-            if (parent == null ? !poseFromParent : parent.poseIsIdentity && IsFinite(value))
-                MovePose(parent == null ? value : value + Vector3.Zero);
-            else
+            if (parent == null && !poseFromParent)
+                MovePose(value);
+            else if (parent == null || !MovedUnderIdentity(value))
                 MarkPoseDirty();
         }
     }
@@ -155,17 +155,28 @@ public sealed partial class Entity
     /// <summary>
     /// An entity whose pose is worked out only moved, at the root or under an identity parent: its world
     /// matrix is its local one, so the new place goes straight into it and the rotation and scale stand.
-    /// Under the parent the place is the one its product gives: a finite value stands, but for a zero's
-    /// sign made positive, which adding zero does too.
     /// </summary>
     void MovePose(Vector3 translation)
     {
         worldMatrix.Translation = translation;
-        poseIsIdentity = IsIdentity(worldMatrix);
         inverseFresh = false;
         poseVersion++;
         for (int i = 0; i < children.Count; i++)
             children[i].MarkPoseDirty();
+    }
+
+    /// <summary>
+    /// Under an identity parent a finite place times the parent's matrix is itself, but for a zero's sign
+    /// made positive, which adding zero does too; the last row's one is written again, as a place that
+    /// was not finite left none. Out of line, so that a root's move stays small.
+    /// </summary>
+    bool MovedUnderIdentity(Vector3 value)
+    {
+        if (!parent!.PoseIsIdentity || !IsFinite(value))
+            return false;
+        worldMatrix.M44 = 1f;
+        MovePose(value + Vector3.Zero);
+        return true;
     }
 
     // The check stays small enough to be inlined into every pose read; the work is out of line.
@@ -203,12 +214,12 @@ public sealed partial class Entity
         {
             // The parent's pose is worked out once and read in place.
             parent.UpdatePose();
-            worldMatrix = parent.poseIsIdentity ? TimesIdentity(local) : local * parent.worldMatrix;
+            worldMatrix = parent.PoseIsIdentity ? TimesIdentity(local) : local * parent.worldMatrix;
             worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
             lossyScale = parent.lossyScale * localScale;
             poseFromParent = true;
         }
-        poseIsIdentity = IsIdentity(worldMatrix);
+        turnIsIdentity = IsIdentityTurn(worldMatrix);
         poseDirty = false;
         inverseFresh = false;
         poseVersion++;
@@ -231,11 +242,21 @@ public sealed partial class Entity
         return local;
     }
 
+    /// <summary>
+    /// The worked-out world matrix is exactly the identity, to the bit: a child's own matrix then stands as
+    /// its world one. Asked of a clean pose only.
+    /// </summary>
+    bool PoseIsIdentity => turnIsIdentity && IsZero(worldMatrix.Translation);
+
     static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     // Compared as bits: a negative zero is no identity entry.
     static bool SameBits(Vector4 a, Vector4 b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 
-    static bool IsIdentity(in Matrix4x4 m) =>
-        SameBits(m.X, Vector4.UnitX) && SameBits(m.Y, Vector4.UnitY) && SameBits(m.Z, Vector4.UnitZ) && SameBits(m.W, Vector4.UnitW);
+    static bool IsZero(Vector3 v) => SameBits(new Vector4(v, 0f), Vector4.Zero);
+
+    // The last row's fourth entry is one in every matrix worked out from finite values; a product with a
+    // non-finite one may leave it otherwise.
+    static bool IsIdentityTurn(in Matrix4x4 m) =>
+        SameBits(m.X, Vector4.UnitX) && SameBits(m.Y, Vector4.UnitY) && SameBits(m.Z, Vector4.UnitZ) && BitConverter.SingleToInt32Bits(m.M44) == BitConverter.SingleToInt32Bits(1f);
 }

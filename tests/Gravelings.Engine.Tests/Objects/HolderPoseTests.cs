@@ -86,6 +86,10 @@ public class HolderPoseTests
         PoseIsTheProduct(child, holder);
         child.LocalPosition = new Vector3(3f, bad, -0f);
         PoseIsTheProduct(child, holder);
+        child.LocalPosition = new Vector3(-0f, 2f, 1f);
+        PoseIsTheProduct(child, holder);
+        child.LocalPosition = new Vector3(3f, bad, -0f);
+        PoseIsTheProduct(child, holder);
         child.LocalScale = new Vector3(bad, 1f, 1f);
         PoseIsTheProduct(child, holder);
     }
