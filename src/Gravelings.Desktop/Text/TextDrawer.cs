@@ -18,7 +18,7 @@ public sealed class TextDrawer
     public float Spacing { get; set; }
 
     /// <summary>Draws with the top-left corner of the first line at the given point.</summary>
-    public void Draw(string text, Vector2 topLeft, float size, Color tint) => Walk(text, topLeft, size, tint, draw: true);
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color tint) => Walk(text, topLeft, size, tint, draw: true);
 
     /// <summary>Width of the widest line and height of all lines, in pixels.</summary>
     public Vector2 Measure(ReadOnlySpan<char> text, float size) => Walk(text, Vector2.Zero, size, default, draw: false);

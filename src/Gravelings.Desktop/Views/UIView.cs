@@ -155,10 +155,10 @@ public sealed class UIView(AtlasTexture atlas, TextDrawer text, TextureTargets t
     void DrawText(in UIDrawCommand command)
     {
         var tint = ToRaylib(command.Color);
-        if (tint.A == 0 || command.Text.Length == 0 || command.FontSize <= 0f)
+        if (tint.A == 0 || command.Chars.Length == 0 || command.FontSize <= 0f)
             return;
         float top = command.Y + (command.Height - command.FontSize) * 0.5f;
-        text.Draw(command.Text, new Vector2(command.X, top), command.FontSize, tint);
+        text.Draw(command.Chars.Span, new Vector2(command.X, top), command.FontSize, tint);
     }
 
     static void Scissor(in UIDrawCommand command) =>

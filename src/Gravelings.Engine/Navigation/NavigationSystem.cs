@@ -120,6 +120,27 @@ public sealed class NavigationSystem
     /// <summary>Fills a path's corners (not the start) on a grid; false when the goal cannot be reached.</summary>
     public bool CalculatePath(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners) => pathfinder.FindPath(grid, from, to, corners);
 
+    /// <summary>
+    /// Where to put something wanted at a point so that the agent can walk to it: the point itself when its
+    /// cell is a walkable one of the agent's region (the cells reachable from where the agent stands, or
+    /// last stood, off an obstacle's band), else the centre of the region's cell nearest to it within the
+    /// reach (in cells), else the agent's own cell. The point as it is where the agent has no grid or region.
+    /// </summary>
+    public Vector3 NearestOnAgentSide(NavAgent agent, Vector3 wanted, int reach)
+    {
+        var grid = GridFor(agent);
+        if (grid == null)
+            return wanted;
+        grid.CellOf(agent.Entity.Position, out int ax, out int az);
+        int home = grid.IsWalkable(ax, az) ? ax + az * grid.Width : agent.LastWalkableCell;
+        if (home < 0 || home >= grid.CellCount || !grid.IsWalkable(home))
+            return wanted;
+        grid.CellOf(wanted, out int x, out int z);
+        if (!grid.NearestWalkable(x, z, reach, grid.Regions.RegionOf(home), out int fx, out int fz))
+            return grid.CellCenter(home) with { Y = wanted.Y };
+        return fx == x && fz == z ? wanted : grid.CellCenter(fx, fz) with { Y = wanted.Y };
+    }
+
     internal void Add(NavAgent agent)
     {
         agents.Add(agent);

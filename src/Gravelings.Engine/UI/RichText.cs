@@ -15,35 +15,24 @@ public static class RichText
     const string CloseTag = "</color>";
     const string OpenTag = "<color=";
 
+    static readonly (string Name, Color Color)[] Named =
+    [
+        ("white", Color.White),
+        ("black", Color.Black),
+        ("red", Color.Red),
+        ("green", new Color(0f, 0.5f, 0f)),
+        ("blue", Color.Blue),
+        ("yellow", new Color(1f, 1f, 0f)),
+        ("orange", new Color(1f, 0.647f, 0f)),
+        ("grey", Color.Gray),
+        ("gray", Color.Gray),
+    ];
+
     public static void Parse(string source, Color baseColor, List<TextRun> into)
     {
         into.Clear();
-        var stack = new List<Color> { baseColor };
-        var text = new System.Text.StringBuilder();
-        int i = 0;
-        while (i < source.Length)
-        {
-            if (source[i] == '<')
-            {
-                if (At(source, i, CloseTag) && stack.Count > 1)
-                {
-                    Flush(text, stack, into);
-                    stack.RemoveAt(stack.Count - 1);
-                    i += CloseTag.Length;
-                    continue;
-                }
-                if (At(source, i, OpenTag) && TryReadOpen(source, i, baseColor, out var color, out int end))
-                {
-                    Flush(text, stack, into);
-                    stack.Add(color);
-                    i = end;
-                    continue;
-                }
-            }
-            text.Append(source[i]);
-            i++;
-        }
-        Flush(text, stack, into);
+        var sink = new RunSink(into, new System.Text.StringBuilder());
+        Walk(source, baseColor, [], ref sink);
     }
 
     /// <summary>The text without its colour tags.</summary>
@@ -57,15 +46,54 @@ public static class RichText
         return text.ToString();
     }
 
-    static bool At(string source, int index, string token) => source.AsSpan(index).StartsWith(token, StringComparison.OrdinalIgnoreCase);
+    /// <summary>
+    /// Hands the sink each character outside the tags, and a flush before every change of colour and at
+    /// the end with the colour of what came since the last one. The stack is the caller's, kept for reuse.
+    /// </summary>
+    internal static void Walk<TSink>(ReadOnlySpan<char> source, Color baseColor, List<Color> stack, ref TSink sink)
+        where TSink : struct, IRichTextSink
+    {
+        stack.Clear();
+        stack.Add(baseColor);
+        int i = 0;
+        while (i < source.Length)
+        {
+            if (source[i] == '<')
+            {
+                if (At(source, i, CloseTag) && stack.Count > 1)
+                {
+                    sink.Flush(stack[^1], true);
+                    stack.RemoveAt(stack.Count - 1);
+                    i += CloseTag.Length;
+                    continue;
+                }
+                if (At(source, i, OpenTag) && TryReadOpen(source, i, baseColor, out var color, out int end))
+                {
+                    sink.Flush(stack[^1], stack.Count > 1);
+                    stack.Add(color);
+                    i = end;
+                    continue;
+                }
+            }
+            sink.Add(source[i]);
+            i++;
+        }
+        sink.Flush(stack[^1], stack.Count > 1);
+    }
 
-    static bool TryReadOpen(string source, int start, Color baseColor, out Color color, out int end)
+    static bool At(ReadOnlySpan<char> source, int index, string token) => source[index..].StartsWith(token, StringComparison.OrdinalIgnoreCase);
+
+    static bool TryReadOpen(ReadOnlySpan<char> source, int start, Color baseColor, out Color color, out int end)
     {
         color = default;
-        end = source.IndexOf('>', start);
-        if (end < 0)
+        int close = source[start..].IndexOf('>');
+        if (close < 0)
+        {
+            end = -1;
             return false;
-        var value = source.AsSpan(start + OpenTag.Length, end - start - OpenTag.Length).Trim().Trim('"');
+        }
+        end = start + close;
+        var value = source[(start + OpenTag.Length)..end].Trim().Trim('"');
         end++;
         if (!Color.TryParseHex(value, out color) && !TryNamed(value, out color))
             return false;
@@ -75,26 +103,29 @@ public static class RichText
 
     static bool TryNamed(ReadOnlySpan<char> name, out Color color)
     {
-        color = name.ToString().ToLowerInvariant() switch
+        foreach (var (known, value) in Named)
         {
-            "white" => Color.White,
-            "black" => Color.Black,
-            "red" => Color.Red,
-            "green" => new Color(0f, 0.5f, 0f),
-            "blue" => Color.Blue,
-            "yellow" => new Color(1f, 1f, 0f),
-            "orange" => new Color(1f, 0.647f, 0f),
-            "grey" or "gray" => Color.Gray,
-            _ => Color.Clear,
-        };
-        return color != Color.Clear;
+            if (name.Equals(known, StringComparison.OrdinalIgnoreCase))
+            {
+                color = value;
+                return true;
+            }
+        }
+        color = Color.Clear;
+        return false;
     }
 
-    static void Flush(System.Text.StringBuilder text, List<Color> stack, List<TextRun> into)
+    // Collects the pieces as runs of their own strings.
+    struct RunSink(List<TextRun> into, System.Text.StringBuilder text) : IRichTextSink
     {
-        if (text.Length == 0)
-            return;
-        into.Add(new TextRun(text.ToString(), stack[^1], stack.Count > 1));
-        text.Clear();
+        public readonly void Add(char c) => text.Append(c);
+
+        public readonly void Flush(Color color, bool tagged)
+        {
+            if (text.Length == 0)
+                return;
+            into.Add(new TextRun(text.ToString(), color, tagged));
+            text.Clear();
+        }
     }
 }

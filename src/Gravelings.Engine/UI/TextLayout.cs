@@ -1,9 +1,15 @@
-using System.Text;
-
 namespace Gravelings.Engine;
 
-/// <summary>A piece of one line in one colour; X and Y from the rectangle's upper-left corner, y down.</summary>
-public readonly record struct TextSegment(string Text, float X, float Y, float Width, Color Color, bool Tagged);
+/// <summary>
+/// A piece of one line in one colour; X and Y from the rectangle's upper-left corner, y down. The
+/// characters are the piece's own string for a text set as a string, else a slice of the layout's
+/// buffer that holds until the layout is built again.
+/// </summary>
+public readonly record struct TextSegment(ReadOnlyMemory<char> Chars, float X, float Y, float Width, Color Color, bool Tagged)
+{
+    /// <summary>The piece as a string: its own kept string, or a new one for a slice of the layout's buffer.</summary>
+    public string Text => Chars.ToString();
+}
 
 /// <summary>
 /// Text broken into lines and coloured pieces, aligned in a rectangle. Lines break at "\n" and, when
@@ -15,8 +21,12 @@ public sealed class TextLayout
     readonly List<TextSegment> segments = [];
     readonly List<(int Start, int End)> lines = [];
     readonly List<int> colorIndex = [];
-    readonly List<TextRun> colors = [];
-    readonly StringBuilder plainBuilder = new();
+    readonly List<(Color Color, bool Tagged)> colors = [];
+    readonly List<Color> tagStack = [];
+    char[] plain = new char[16];
+    char[] reversed = [];
+    int plainLength;
+    bool keepStrings;
 
     public IReadOnlyList<TextSegment> Segments => segments;
     public int LineCount => lines.Count;
@@ -28,37 +38,78 @@ public sealed class TextLayout
 
     public float Height { get; private set; }
 
-    /// <summary>
-    /// Lays the runs out. A right-to-left text (Arabic, given in visual order, its last word leftmost) is
-    /// wrapped from its right end, so its first words are on the top line, and its lines keep to the
-    /// rectangle's other side: a left alignment becomes a right one.
-    /// </summary>
+    /// <summary>Lays out runs already read from their tags; every piece gets its own string.</summary>
     public void Build(IReadOnlyList<TextRun> runs, int fontSize, string font, ITextMeasurer measurer,
         UIBox rect, bool wrap, float lineSpacing, TextAlignment alignment)
+    {
+        ClearText();
+        for (int r = 0; r < runs.Count; r++)
+        {
+            colors.Add((runs[r].Color, runs[r].Tagged));
+            foreach (char c in runs[r].Text)
+            {
+                Append(c);
+                colorIndex.Add(r);
+            }
+        }
+        keepStrings = true;
+        Lay(fontSize, font, measurer, rect, wrap, lineSpacing, alignment);
+    }
+
+    /// <summary>
+    /// Lays out text read straight from characters, its colour tags read when rich. With
+    /// <paramref name="keepStrings"/> each piece gets its own string; without, the pieces are slices of
+    /// this layout's buffer, so a text set from characters is laid out without a new string.
+    /// </summary>
+    public void Build(ReadOnlySpan<char> source, bool rich, bool keepStrings, int fontSize, string font, ITextMeasurer measurer,
+        UIBox rect, bool wrap, float lineSpacing, TextAlignment alignment)
+    {
+        ClearText();
+        var sink = new LayoutSink(this);
+        if (rich)
+        {
+            RichText.Walk(source, Color.White, tagStack, ref sink);
+        }
+        else
+        {
+            foreach (char c in source)
+                sink.Add(c);
+            sink.Flush(Color.White, false);
+        }
+        this.keepStrings = keepStrings;
+        Lay(fontSize, font, measurer, rect, wrap, lineSpacing, alignment);
+    }
+
+    /// <summary>
+    /// A right-to-left text (Arabic, given in visual order, its last word leftmost) is wrapped from its
+    /// right end, so its first words are on the top line, and its lines keep to the rectangle's other
+    /// side: a left alignment becomes a right one.
+    /// </summary>
+    void Lay(int fontSize, string font, ITextMeasurer measurer, UIBox rect, bool wrap, float lineSpacing, TextAlignment alignment)
     {
         segments.Clear();
         lines.Clear();
         FontSize = fontSize;
         LineHeight = measurer.LineHeight(fontSize, font) * lineSpacing;
-        string plain = Flatten(runs);
+        ReadOnlySpan<char> text = plain.AsSpan(0, plainLength);
         float maxWidth = wrap ? rect.Width : float.PositiveInfinity;
-        bool rightToLeft = IsRightToLeft(plain);
+        bool rightToLeft = IsRightToLeft(text);
         if (rightToLeft)
         {
-            BreakLines(Reversed(plain), fontSize, font, measurer, maxWidth);
+            BreakLines(Reversed(text), fontSize, font, measurer, maxWidth);
             for (int l = 0; l < lines.Count; l++)
-                lines[l] = (plain.Length - lines[l].End, plain.Length - lines[l].Start);
+                lines[l] = (text.Length - lines[l].End, text.Length - lines[l].Start);
         }
         else
         {
-            BreakLines(plain, fontSize, font, measurer, maxWidth);
+            BreakLines(text, fontSize, font, measurer, maxWidth);
         }
 
         Width = 0f;
         Span<float> lineWidths = lines.Count <= 64 ? stackalloc float[lines.Count] : new float[lines.Count];
         for (int l = 0; l < lines.Count; l++)
         {
-            lineWidths[l] = measurer.MeasureWidth(plain.AsSpan(lines[l].Start, lines[l].End - lines[l].Start), fontSize, font);
+            lineWidths[l] = measurer.MeasureWidth(text[lines[l].Start..lines[l].End], fontSize, font);
             Width = Math.Max(Width, lineWidths[l]);
         }
         Height = lines.Count * LineHeight;
@@ -71,7 +122,7 @@ public sealed class TextLayout
         for (int l = 0; l < lines.Count; l++)
         {
             float left = column switch { 0 => 0f, 1 => (rect.Width - lineWidths[l]) * 0.5f, _ => rect.Width - lineWidths[l] };
-            AddSegments(plain, lines[l].Start, lines[l].End, left, top + l * LineHeight, fontSize, font, measurer);
+            AddSegments(lines[l].Start, lines[l].End, left, top + l * LineHeight, fontSize, font, measurer);
         }
     }
 
@@ -84,29 +135,31 @@ public sealed class TextLayout
         return false;
     }
 
-    static string Reversed(string text)
+    ReadOnlySpan<char> Reversed(ReadOnlySpan<char> text)
     {
-        var chars = text.ToCharArray();
-        Array.Reverse(chars);
-        return new string(chars);
+        if (reversed.Length < text.Length)
+            reversed = new char[plain.Length];
+        var into = reversed.AsSpan(0, text.Length);
+        text.CopyTo(into);
+        into.Reverse();
+        return into;
     }
 
-    string Flatten(IReadOnlyList<TextRun> runs)
+    void ClearText()
     {
-        plainBuilder.Clear();
+        plainLength = 0;
         colorIndex.Clear();
         colors.Clear();
-        for (int r = 0; r < runs.Count; r++)
-        {
-            colors.Add(runs[r]);
-            plainBuilder.Append(runs[r].Text);
-            for (int k = 0; k < runs[r].Text.Length; k++)
-                colorIndex.Add(r);
-        }
-        return plainBuilder.ToString();
     }
 
-    void BreakLines(string plain, int fontSize, string font, ITextMeasurer measurer, float maxWidth)
+    void Append(char c)
+    {
+        if (plainLength == plain.Length)
+            Array.Resize(ref plain, plain.Length * 2);
+        plain[plainLength++] = c;
+    }
+
+    void BreakLines(ReadOnlySpan<char> plain, int fontSize, string font, ITextMeasurer measurer, float maxWidth)
     {
         if (plain.Length == 0)
             return;
@@ -132,7 +185,7 @@ public sealed class TextLayout
             bool wide = EstimatedTextMeasurer.IsWide(c);
             if (wide && i > lineStart)
                 (breakEnd, breakNext) = (i, i);
-            if (i > lineStart && measurer.MeasureWidth(plain.AsSpan(lineStart, i + 1 - lineStart), fontSize, font) > maxWidth)
+            if (i > lineStart && measurer.MeasureWidth(plain[lineStart..(i + 1)], fontSize, font) > maxWidth)
             {
                 if (breakEnd > lineStart)
                 {
@@ -152,26 +205,46 @@ public sealed class TextLayout
         AddLine(plain, lineStart, plain.Length);
     }
 
-    void AddLine(string plain, int start, int end)
+    void AddLine(ReadOnlySpan<char> plain, int start, int end)
     {
         while (end > start && plain[end - 1] == ' ')
             end--;
         lines.Add((start, end));
     }
 
-    void AddSegments(string plain, int start, int end, float left, float y, int fontSize, string font, ITextMeasurer measurer)
+    void AddSegments(int start, int end, float left, float y, int fontSize, string font, ITextMeasurer measurer)
     {
+        ReadOnlySpan<char> text = plain.AsSpan(0, plainLength);
         int pieceStart = start;
         for (int i = start + 1; i <= end; i++)
         {
             if (i < end && colorIndex[i] == colorIndex[pieceStart])
                 continue;
-            float x = left + measurer.MeasureWidth(plain.AsSpan(start, pieceStart - start), fontSize, font);
-            string text = plain.Substring(pieceStart, i - pieceStart);
-            float width = measurer.MeasureWidth(text, fontSize, font);
-            var run = colors[colorIndex[pieceStart]];
-            segments.Add(new TextSegment(text, x, y, width, run.Color, run.Tagged));
+            float x = left + measurer.MeasureWidth(text[start..pieceStart], fontSize, font);
+            var piece = text[pieceStart..i];
+            float width = measurer.MeasureWidth(piece, fontSize, font);
+            var chars = keepStrings ? new string(piece).AsMemory() : plain.AsMemory(pieceStart, i - pieceStart);
+            var (color, tagged) = colors[colorIndex[pieceStart]];
+            segments.Add(new TextSegment(chars, x, y, width, color, tagged));
             pieceStart = i;
+        }
+    }
+
+    // Gives the characters read since the last change of colour that colour.
+    struct LayoutSink(TextLayout layout) : IRichTextSink
+    {
+        int pending;
+
+        public readonly void Add(char c) => layout.Append(c);
+
+        public void Flush(Color color, bool tagged)
+        {
+            if (layout.plainLength == pending)
+                return;
+            layout.colors.Add((color, tagged));
+            for (int k = pending; k < layout.plainLength; k++)
+                layout.colorIndex.Add(layout.colors.Count - 1);
+            pending = layout.plainLength;
         }
     }
 }

@@ -51,7 +51,11 @@ public readonly record struct UIDrawCommand
     public float U1 { get; init; }
     public float V1 { get; init; }
 
-    public string Text { get; init; }
+    /// <summary>The characters of a text piece: its own string, or a slice of a layout's buffer, read before the next draw list.</summary>
+    public ReadOnlyMemory<char> Chars { get; init; }
+
+    /// <summary>The text piece as a string (a new one when the characters are a slice of a buffer).</summary>
+    public string Text => Chars.ToString();
 
     /// <summary>Font size in window pixels (the canvas size times the scale factor).</summary>
     public float FontSize { get; init; }

@@ -41,7 +41,7 @@ public sealed partial class UISystem
                         Kind = v.Kind == VisualKind.ClipBegin ? UIDrawKind.ClipBegin : UIDrawKind.ClipEnd,
                         X = clip.X, Y = clip.Y, Width = clip.Width, Height = clip.Height,
                         HasOuterClip = v.HasClip,
-                        Sprite = "", Material = "", Text = "", Font = "",
+                        Sprite = "", Material = "", Font = "",
                     });
                     break;
             }
@@ -255,7 +255,7 @@ public sealed partial class UISystem
         var box = new UIBox(rect.X + segment.X + shift.X, rect.YMax - segment.Y - layout.LineHeight + shift.Y, segment.Width, layout.LineHeight);
         commands.Add(frame.Command(UIDrawKind.Text, box, color, text) with
         {
-            Text = segment.Text,
+            Chars = segment.Chars,
             FontSize = layout.FontSize * frame.ScaleY,
             Font = text.Font,
         });
@@ -291,7 +291,7 @@ public sealed partial class UISystem
                 OriginX = pivotX - x, OriginY = pivotY - y,
                 Rotation = rotation,
                 Color = color,
-                Sprite = "", Material = source is UIGraphic g ? g.Material : "", Text = "", Font = "",
+                Sprite = "", Material = source is UIGraphic g ? g.Material : "", Font = "",
                 Source = source,
             };
         }

@@ -6,22 +6,55 @@ namespace Gravelings.Engine;
 /// Text drawn in the rectangle: font size, alignment, wrapping, best fit (the largest size between
 /// <see cref="MinSize"/> and <see cref="MaxSize"/> that fits) and colour tags (see <see cref="RichText"/>).
 /// The layout is kept until something it depends on changes; the colour is not one of them, so a
-/// fading text is not laid out again.
+/// fading text is not laid out again. A text set from characters (<see cref="SetChars"/>) is kept in the
+/// text's own buffer and laid out from it, so a counter that changes often makes no new strings.
 /// </summary>
 public sealed class UIText : UIGraphic
 {
     const float FitSlack = 0.01f;
 
-    string text = "";
+    // Null while the kept characters hold a text nobody has asked for as a string yet.
+    string? text = "";
+    char[] chars = [];
+    int charCount;
+    bool fromChars;
 
     [NonCloned] TextLayout? layout;
-    [NonCloned] readonly List<TextRun> runs = [];
     [NonCloned] LayoutKey builtFor;
 
+    // The characters the layout was made from, compared by content so a copied or reset text is never
+    // shown with another's layout.
+    [NonCloned] char[] laidOut = [];
+    [NonCloned] int laidOutCount;
+
+    /// <summary>The text; for one set from characters the string is made at the first read.</summary>
     public string Text
     {
-        get => text;
-        set => text = value ?? "";
+        get => text ??= new string(chars, 0, charCount);
+        set
+        {
+            text = value ?? "";
+            fromChars = false;
+        }
+    }
+
+    /// <summary>The text as characters, without making a string.</summary>
+    public ReadOnlySpan<char> Chars => fromChars ? chars.AsSpan(0, charCount) : text.AsSpan();
+
+    /// <summary>
+    /// Shows a copy of the characters, kept in the text's own buffer: no string is made to show, measure
+    /// or lay it out. The same characters as the shown ones change nothing.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> value)
+    {
+        if (Chars.SequenceEqual(value))
+            return;
+        if (chars.Length < value.Length)
+            chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        value.CopyTo(chars);
+        charCount = value.Length;
+        fromChars = true;
+        text = null;
     }
 
     public int FontSize { get; set; } = 14;
@@ -57,8 +90,7 @@ public sealed class UIText : UIGraphic
         get
         {
             var probe = new TextLayout();
-            var rect = Rect?.Rect ?? default;
-            probe.Build(Runs(), FontSize, Font, Measurer, rect, false, LineSpacing, Alignment);
+            Build(probe, FontSize, Rect?.Rect ?? default, false);
             return probe.Width;
         }
     }
@@ -70,20 +102,20 @@ public sealed class UIText : UIGraphic
     public TextLayout GetLayout()
     {
         var rect = Rect?.Rect ?? default;
-        var key = new LayoutKey(text, FontSize, Font, Alignment, Wrap, BestFit, MinSize, MaxSize, RichTextEnabled, LineSpacing, rect.Width, rect.Height, Measurer);
-        if (layout != null && key == builtFor)
+        var key = new LayoutKey(FontSize, Font, Alignment, Wrap, BestFit, MinSize, MaxSize, RichTextEnabled, LineSpacing, rect.Width, rect.Height, Measurer);
+        if (layout != null && key == builtFor && Chars.SequenceEqual(laidOut.AsSpan(0, laidOutCount)))
             return layout;
         layout ??= new TextLayout();
         builtFor = key;
-        var measured = Runs();
+        KeepLaidOut();
         if (!BestFit)
         {
-            layout.Build(measured, FontSize, Font, Measurer, rect, Wrap, LineSpacing, Alignment);
+            Build(layout, FontSize, rect, Wrap);
             return layout;
         }
         for (int size = Math.Max(MaxSize, MinSize); size >= MinSize; size--)
         {
-            layout.Build(measured, size, Font, Measurer, rect, Wrap, LineSpacing, Alignment);
+            Build(layout, size, rect, Wrap);
             // A little slack, so a text that fits exactly is not pushed down a size by rounding.
             if (layout.Height <= rect.Height + FitSlack && (Wrap || layout.Width <= rect.Width + FitSlack))
                 break;
@@ -94,21 +126,21 @@ public sealed class UIText : UIGraphic
     /// <summary>The colour of a laid-out piece: the text's own, or a tag's with the text's alpha.</summary>
     public Color ColorOf(in TextSegment segment) => segment.Tagged ? segment.Color with { A = segment.Color.A * Color.A } : Color;
 
-    // Parsed against white, so the pieces keep only what the tags say.
-    List<TextRun> Runs()
+    void KeepLaidOut()
     {
-        if (RichTextEnabled)
-            RichText.Parse(text, Color.White, runs);
-        else
-        {
-            runs.Clear();
-            runs.Add(new TextRun(text, Color.White));
-        }
-        return runs;
+        var shown = Chars;
+        if (laidOut.Length < shown.Length)
+            laidOut = new char[Math.Max(shown.Length, laidOut.Length * 2)];
+        shown.CopyTo(laidOut);
+        laidOutCount = shown.Length;
     }
+
+    // A text set as a string keeps its pieces' strings, so a draw list can hold them past the next layout.
+    void Build(TextLayout into, int size, UIBox rect, bool wrap) =>
+        into.Build(Chars, RichTextEnabled, !fromChars, size, Font, Measurer, rect, wrap, LineSpacing, Alignment);
 
     static ITextMeasurer Measurer => World.HasCurrent ? World.Current.UI.TextMeasurer : EstimatedTextMeasurer.Instance;
 
-    readonly record struct LayoutKey(string Text, int FontSize, string Font, TextAlignment Alignment, bool Wrap, bool BestFit,
+    readonly record struct LayoutKey(int FontSize, string Font, TextAlignment Alignment, bool Wrap, bool BestFit,
         int MinSize, int MaxSize, bool Rich, float LineSpacing, float Width, float Height, ITextMeasurer Measurer);
 }

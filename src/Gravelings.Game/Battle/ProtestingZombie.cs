@@ -11,6 +11,9 @@ public partial class ProtestingZombie : ZombieHuman
     public const float CallOffsetMax = 0.6f;
     public const string ReadyToSpawnCall = "ReadyToSpawn";
 
+    // The called zombies land within a cell or two of the protester; a few more cells find its side of a wall.
+    const int CallReachCells = 4;
+
     public float spawnDistance = 5f;
     public float spawnDelay = 1.5f;
     public float waitTime = 1f;
@@ -58,12 +61,16 @@ public partial class ProtestingZombie : ZombieHuman
         for (int i = 0; i < spawnCount && templates is { Count: > 0 } && (waves == null || waves.RoomForCalledZombie(i)); i++)
         {
             Vector3 p = Entity.Position;
-            var at = new Vector3(p.X + SharedRandom.Range(CallOffsetMin, CallOffsetMax), p.Y, p.Z + SharedRandom.Range(CallOffsetMin, CallOffsetMax));
+            var at = OnOwnSide(new Vector3(p.X + SharedRandom.Range(CallOffsetMin, CallOffsetMax), p.Y, p.Z + SharedRandom.Range(CallOffsetMin, CallOffsetMax)));
             var called = NewZombie(templates[0], at, Entity.Rotation, null);
             if (manager?.prefabZombieSpawnFx != null)
                 PuffOn(called, manager.prefabZombieSpawnFx);
         }
     }
+
+    // A called zombie put by the protester's side of a wall, never in the wall's band or beyond it.
+    Vector3 OnOwnSide(Vector3 wanted) =>
+        navAgent != null ? World.Current.Navigation.NearestOnAgentSide(navAgent, wanted, CallReachCells) : wanted;
 
     // The puff a called zombie appears in goes back to the pool once played out, or at its kill.
     void PuffOn(Entity called, ParticleEmitter template)

@@ -49,9 +49,10 @@ public partial class SurvivorHuman : BaseHuman
     public FigureView? skinnedMeshRenderer;
     public TrailRenderer? overspeedTrail;
     [NonCloned] public Sequence? takeDamage;
-    // The flash's steps and bookkeeping, kept from the last hit for the next.
+    // The flash's steps and the last two flashes' bookkeeping, kept for the next hits.
     [NonCloned] FlashSteps? flash;
     [NonCloned] Sequence? lastFlash;
+    [NonCloned] Sequence? flashBefore;
     [NonCloned] public bool shootExists;
     [NonCloned] public bool isMoving;
     public float moveForce = 4.9f;
@@ -171,13 +172,17 @@ public partial class SurvivorHuman : BaseHuman
     }
 
     /// <summary>The hit flash: the overlay rises to its peak, then falls back to nothing, one step per frame.</summary>
-    // The last flash is over whenever a new one may start, so its steps and bookkeeping serve again.
+    // The last flash is over whenever a new one may start, so its steps serve again. Its bookkeeping may
+    // still be listed when the hit comes in the same pass that ended it, but the flash before it has been
+    // let go by then: the two take turns, and a new one is made only when neither is free.
     Sequence? Flash()
     {
         if (lastFlash is { IsRunning: true })
             return StartSequence(new FlashSteps(this).Begin());
-        lastFlash = RestartSequence(lastFlash, (flash ??= new FlashSteps(this)).Begin());
-        return lastFlash;
+        var next = RestartSequence(flashBefore, (flash ??= new FlashSteps(this)).Begin());
+        flashBefore = lastFlash;
+        lastFlash = next;
+        return next;
     }
 
     public virtual void PlayDeathSound()

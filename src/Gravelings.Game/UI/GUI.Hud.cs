@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Gravelings.Engine;
 
@@ -11,33 +10,13 @@ public sealed partial class GUI
     const float CanisterOffset = 40f;
     const float CanisterDimAlpha = 0.3f;
 
-    [NonCloned] long shownPoints = long.MinValue;
-    [NonCloned] int shownSurvivorsLeft = int.MinValue;
-    [NonCloned] string pointsText = "0";
-    [NonCloned] string survivorsLeftText = "0";
     [NonCloned] bool bossBarAlive;
 
-    // The texts change only when their numbers do, so the HUD allocates nothing most frames.
-    string PointsText()
+    // The labels keep their characters and change only when the numbers do, so the HUD makes no strings.
+    void ShowHudNumbers(UIBattle hud)
     {
-        long points = (long)Math.Round(GameManager.Points, MidpointRounding.ToEven);
-        if (points != shownPoints)
-        {
-            shownPoints = points;
-            pointsText = points.ToString(CultureInfo.InvariantCulture);
-        }
-        return pointsText;
-    }
-
-    string SurvivorsLeftText()
-    {
-        int left = GameManager.instance?.newSurvivorsLeft ?? 0;
-        if (left != shownSurvivorsLeft)
-        {
-            shownSurvivorsLeft = left;
-            survivorsLeftText = left.ToString(CultureInfo.InvariantCulture);
-        }
-        return survivorsLeftText;
+        hud.SetPonits((long)Math.Round(GameManager.Points, MidpointRounding.ToEven));
+        hud.SetTxtNewSurvivorsLeft(GameManager.instance?.newSurvivorsLeft ?? 0);
     }
 
     /// <summary>The progress bar toward the next boss on, the boss health bar off.</summary>

@@ -65,10 +65,7 @@ public sealed partial class GUI
             DeveloperKeys(input);
         UpdateDrone(input);
         if (_uiBattle != null)
-        {
-            _uiBattle.SetPonits(PointsText());
-            _uiBattle.SetTxtNewSurvivorsLeft(SurvivorsLeftText());
-        }
+            ShowHudNumbers(_uiBattle);
         if (input.BackPressed)
             BackKey();
     }

@@ -95,9 +95,19 @@ public sealed class UIBattle : Behaviour
             AbbreviationUtility.ShowAbbreviated(inGameMoneyTxt, money, 3);
     }
 
-    public void SetPonits(string value) => SetText(txtPonits, value);
+    public void SetPonits(long points)
+    {
+        if (txtPonits != null)
+            AbbreviationUtility.ShowWhole(txtPonits, points);
+    }
+
     public void SetTxtBestScore(long bestScore) => SetText(txtBestScore, bestScore.ToString(CultureInfo.InvariantCulture));
-    public void SetTxtNewSurvivorsLeft(string value) => SetText(txtNewSurvivorsLeft, value);
+    public void SetTxtNewSurvivorsLeft(int left)
+    {
+        if (txtNewSurvivorsLeft != null)
+            AbbreviationUtility.ShowWhole(txtNewSurvivorsLeft, left);
+    }
+
     public void SetBossNameTxt(string value) => SetText(txtBossName, value);
 
     public void SetProgressToBoss(float value)

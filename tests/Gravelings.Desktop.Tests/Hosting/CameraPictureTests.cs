@@ -14,7 +14,7 @@ public class CameraPictureTests
     public void A_picture_reads_its_own_part_of_a_camera_texture(float u, float v, float width, float height,
         float x, float y, float sourceWidth, float sourceHeight)
     {
-        var command = new UIDrawCommand { U0 = u, U1 = u + width, V0 = 1f - (v + height), V1 = 1f - v, Sprite = "", Material = "", Text = "", Font = "" };
+        var command = new UIDrawCommand { U0 = u, U1 = u + width, V0 = 1f - (v + height), V1 = 1f - v, Sprite = "", Material = "", Font = "" };
 
         var source = UIView.TargetSource(command, 256, 256);
 

@@ -7,7 +7,7 @@ public class NavigationTests
 {
     const int Obstacle = 12, Ground = 16;
 
-    static (HeadlessHost Host, NavGrid Grid) Arena(params (Vector3 Center, Vector3 Size)[] walls)
+    internal static (HeadlessHost Host, NavGrid Grid) Arena(params (Vector3 Center, Vector3 Size)[] walls)
     {
         var host = new HeadlessHost(50f);
         var world = host.World;
@@ -26,7 +26,7 @@ public class NavigationTests
         return (host, grid);
     }
 
-    static NavAgent Agent(World world, string name, Vector3 at, float speed = 4f)
+    internal static NavAgent Agent(World world, string name, Vector3 at, float speed = 4f)
     {
         var e = world.Spawn(name);
         e.Position = at;
@@ -288,7 +288,7 @@ public class NavigationTests
     }
 
     /// <summary>A shut room from x = -4 to 4 and z = 2 to 10, its walls 0.6 thick.</summary>
-    static readonly (Vector3, Vector3)[] ShutRoom =
+    internal static readonly (Vector3, Vector3)[] ShutRoom =
     [
         (new Vector3(0, 1, 2), new Vector3(8.6f, 2, 0.6f)), (new Vector3(0, 1, 10), new Vector3(8.6f, 2, 0.6f)),
         (new Vector3(-4, 1, 6), new Vector3(0.6f, 2, 8.6f)), (new Vector3(4, 1, 6), new Vector3(0.6f, 2, 8.6f)),

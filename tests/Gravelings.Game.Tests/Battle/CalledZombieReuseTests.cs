@@ -9,7 +9,7 @@ public class CalledZombieReuseTests
 {
     static CopyPool Pool => CopyPool.Instance!;
 
-    static ProtestingZombie Protester(BattleField field, Vector3 at) =>
+    internal static ProtestingZombie Protester(BattleField field, Vector3 at) =>
         (ProtestingZombie)field.AddZombie(at, template: field.Hub.zombiesPrefabs.FindIndex(t => t.GetComponent<ZombieHuman>() is { zombieType: ZombieType.FLAG }));
 
     /// <summary>A protester that calls only when the test makes it.</summary>
@@ -22,7 +22,7 @@ public class CalledZombieReuseTests
     }
 
     /// <summary>Makes the protester call and steps to the frame its zombies start; they, in the order called.</summary>
-    static List<ZombieHuman> Call(BattleField field, ProtestingZombie protester, int count)
+    internal static List<ZombieHuman> Call(BattleField field, ProtestingZombie protester, int count)
     {
         protester.spawnCount = count;
         int before = field.Manager.zombies.Count;

@@ -134,6 +134,49 @@ public class HeroDamageTests
     }
 
     [Fact]
+    public void A_hit_in_the_same_pass_that_ended_the_flash_flashes_again_on_kept_bookkeeping()
+    {
+        using var scene = new BattleScene();
+        var hero = HeroIn(scene, Situation.GamePlay, 1000f);
+        hero.TakeDamage(1f, false);
+        var striker = scene.World.Spawn("striker").AddComponent(new Striker { Hero = hero });
+        striker.StartSequence(striker.HitWhenTheFlashEnds());
+
+        for (int flash = 0; flash < 6; flash++)
+        {
+            int seen = striker.Flashes.Count;
+            float peak = 0f;
+            Assert.True(scene.Host.StepUntil(() =>
+            {
+                peak = MathF.Max(peak, hero.skinnedMeshRenderer!.Flash);
+                return striker.Flashes.Count > seen;
+            }, 60));
+            // The flash ran up to its peak before the next hit started it again from the start.
+            Assert.InRange(peak, 0.5f, 0.55f);
+            Assert.True(hero.takeDamage is { IsRunning: true });
+        }
+        // The first two flashes' bookkeeping takes turns for every later one.
+        Assert.Equal(2, striker.Flashes.Distinct().Count());
+    }
+
+    // Hits the hero from a step that runs after the flash's in the same pass, as a zombie's attack may.
+    sealed class Striker : Behaviour
+    {
+        public SurvivorHuman? Hero;
+        public readonly List<Sequence> Flashes = [];
+
+        public System.Collections.IEnumerator HitWhenTheFlashEnds()
+        {
+            while (Hero!.takeDamage != null)
+                yield return null;
+            Hero.TakeDamage(1f, false);
+            Flashes.Add(Hero.takeDamage!);
+            // Started after the new flash, so it is listed behind it again.
+            StartSequence(HitWhenTheFlashEnds());
+        }
+    }
+
+    [Fact]
     public void Healing_a_hero_at_full_health_starts_and_stops_the_heal_effect_in_one_call()
     {
         using var scene = new BattleScene();

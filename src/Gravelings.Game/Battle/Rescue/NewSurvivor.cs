@@ -34,10 +34,8 @@ public sealed class NewSurvivor : Behaviour
             return made;
         }
         pool.ReuseAsNew(shared, 0f);
-        var copy = pool.Take(shared, position, kind.Entity.LocalRotation);
+        var copy = pool.TakeAtRoot(shared, position, kind.Entity.LocalRotation);
         copy.Name = kind.Entity.Name;
-        var scenes = World.Current.Scenes;
-        (scenes.Active ?? scenes.Persistent).Add(copy);
         var cage = copy.GetComponent<NewSurvivor>()!;
         cage.heroType = kind.heroType;
         return cage;

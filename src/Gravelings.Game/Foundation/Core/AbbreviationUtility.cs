@@ -31,15 +31,21 @@ public static class AbbreviationUtility
     }
 
     /// <summary>
-    /// Shows the amount on the label as <see cref="AbbreviateNumber"/> writes it; the label keeps its text
-    /// while that reads the same, so a counter that moves by less than its last digit makes no garbage.
+    /// Shows the amount on the label as <see cref="AbbreviateNumber"/> writes it, from the label's kept
+    /// characters: a counter that changes on every kill makes no new strings.
     /// </summary>
     public static void ShowAbbreviated(UIText label, double number, int decimalPlaces)
     {
         Span<char> text = stackalloc char[MaxLength];
-        var shown = text[..Write(number, decimalPlaces, text)];
-        if (!label.Text.AsSpan().SequenceEqual(shown))
-            label.Text = new string(shown);
+        label.SetChars(text[..Write(number, decimalPlaces, text)]);
+    }
+
+    /// <summary>Shows a whole number in full, invariant digits without grouping, from the label's kept characters.</summary>
+    public static void ShowWhole(UIText label, long number)
+    {
+        Span<char> text = stackalloc char[MaxLength];
+        number.TryFormat(text, out int written, default, CultureInfo.InvariantCulture);
+        label.SetChars(text[..written]);
     }
 
     static int Write(double number, int decimalPlaces, Span<char> text)
