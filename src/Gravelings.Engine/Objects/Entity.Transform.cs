@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Gravelings.Engine;
 
@@ -12,6 +13,8 @@ public sealed partial class Entity
     [NonCloned] bool poseDirty = true;
     // The pose was last worked out under a parent, so it is no root's own matrix yet.
     [NonCloned] bool poseFromParent;
+    // The world matrix but for its place is exactly the identity's, to the bit (see PoseIsIdentity).
+    [NonCloned] bool turnIsIdentity;
     [NonCloned] int poseVersion;
     [NonCloned] Matrix4x4 worldMatrix;
     [NonCloned] Quaternion worldRotation;
@@ -25,9 +28,11 @@ public sealed partial class Entity
         set
         {
             localPosition = value;
-            if (parent == null && !poseDirty && !poseFromParent)
-                MoveRootPose();
-            else
+            if (poseDirty)
+                return;
+            if (parent == null && !poseFromParent)
+                MovePose(value);
+            else if (parent == null || !MovedUnderIdentity(value))
                 MarkPoseDirty();
         }
     }
@@ -148,16 +153,30 @@ public sealed partial class Entity
     }
 
     /// <summary>
-    /// A root whose pose is worked out only moved: its world matrix is its local one, so the new
-    /// position goes straight into it and the rotation and scale stand.
+    /// An entity whose pose is worked out only moved, at the root or under an identity parent: its world
+    /// matrix is its local one, so the new place goes straight into it and the rotation and scale stand.
     /// </summary>
-    void MoveRootPose()
+    void MovePose(Vector3 translation)
     {
-        worldMatrix.Translation = localPosition;
+        worldMatrix.Translation = translation;
         inverseFresh = false;
         poseVersion++;
         for (int i = 0; i < children.Count; i++)
             children[i].MarkPoseDirty();
+    }
+
+    /// <summary>
+    /// Under an identity parent a finite place times the parent's matrix is itself, but for a zero's sign
+    /// made positive, which adding zero does too; the last row's one is written again, as a place that
+    /// was not finite left none. Out of line, so that a root's move stays small.
+    /// </summary>
+    bool MovedUnderIdentity(Vector3 value)
+    {
+        if (!parent!.PoseIsIdentity || !IsFinite(value))
+            return false;
+        worldMatrix.M44 = 1f;
+        MovePose(value + Vector3.Zero);
+        return true;
     }
 
     // The check stays small enough to be inlined into every pose read; the work is out of line.
@@ -167,14 +186,23 @@ public sealed partial class Entity
             ComputePose();
     }
 
+    /// <summary>The local pose as a matrix: scale, then rotation, then translation, without the two full products.</summary>
+    internal Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            Matrix4x4 local = Matrix4x4.CreateFromQuaternion(localRotation);
+            local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
+            local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
+            local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
+            local.Translation = localPosition;
+            return local;
+        }
+    }
+
     void ComputePose()
     {
-        // Scale, then rotation, then translation, without the two full products.
-        Matrix4x4 local = Matrix4x4.CreateFromQuaternion(localRotation);
-        local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
-        local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
-        local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
-        local.Translation = localPosition;
+        Matrix4x4 local = LocalMatrix;
         if (parent == null)
         {
             worldMatrix = local;
@@ -186,13 +214,49 @@ public sealed partial class Entity
         {
             // The parent's pose is worked out once and read in place.
             parent.UpdatePose();
-            worldMatrix = local * parent.worldMatrix;
+            worldMatrix = parent.PoseIsIdentity ? TimesIdentity(local) : local * parent.worldMatrix;
             worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
             lossyScale = parent.lossyScale * localScale;
             poseFromParent = true;
         }
+        turnIsIdentity = IsIdentityTurn(worldMatrix);
         poseDirty = false;
         inverseFresh = false;
         poseVersion++;
     }
+
+    /// <summary>
+    /// A matrix times the identity without the product: every finite entry stands, but for a zero's sign
+    /// made positive, which adding zero does too. A non-finite entry spreads along its row in the
+    /// product, so a matrix with one (or whose sum overflows) takes the product itself.
+    /// </summary>
+    static Matrix4x4 TimesIdentity(Matrix4x4 local)
+    {
+        Vector4 sum = local.X + local.Y + local.Z + local.W;
+        if (!float.IsFinite(sum.X + sum.Y + sum.Z + sum.W))
+            return local * Matrix4x4.Identity;
+        local.X += Vector4.Zero;
+        local.Y += Vector4.Zero;
+        local.Z += Vector4.Zero;
+        local.W += Vector4.Zero;
+        return local;
+    }
+
+    /// <summary>
+    /// The worked-out world matrix is exactly the identity, to the bit: a child's own matrix then stands as
+    /// its world one. Asked of a clean pose only.
+    /// </summary>
+    bool PoseIsIdentity => turnIsIdentity && IsZero(worldMatrix.Translation);
+
+    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    // Compared as bits: a negative zero is no identity entry.
+    static bool SameBits(Vector4 a, Vector4 b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
+
+    static bool IsZero(Vector3 v) => SameBits(new Vector4(v, 0f), Vector4.Zero);
+
+    // The last row's fourth entry is one in every matrix worked out from finite values; a product with a
+    // non-finite one may leave it otherwise.
+    static bool IsIdentityTurn(in Matrix4x4 m) =>
+        SameBits(m.X, Vector4.UnitX) && SameBits(m.Y, Vector4.UnitY) && SameBits(m.Z, Vector4.UnitZ) && BitConverter.SingleToInt32Bits(m.M44) == BitConverter.SingleToInt32Bits(1f);
 }

@@ -122,6 +122,8 @@ public sealed partial class Entity : EngineObject
 
         Unlink();
         parent = newParent;
+        // The pose was worked out under the old parent: nothing of it holds under the new one.
+        MarkPoseDirty();
         if (newParent != null)
         {
             newParent.children.Add(this);
@@ -138,10 +140,6 @@ public sealed partial class Entity : EngineObject
             Rotation = worldRotation;
             Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
-        }
-        else
-        {
-            MarkPoseDirty();
         }
         RefreshTree();
     }

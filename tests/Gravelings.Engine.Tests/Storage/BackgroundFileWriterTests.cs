@@ -100,4 +100,26 @@ public sealed class BackgroundFileWriterTests : IDisposable
         Assert.Equal([2], System.IO.File.ReadAllBytes(path));
         Assert.Contains(log.Errors, e => e.Contains("broken listener"));
     }
+
+    [Fact]
+    public void Appends_land_in_their_turn_and_a_full_file_moves_aside_before_the_bytes_that_would_pass_its_limit()
+    {
+        string path = File("events.log"), older = File("events.1.log");
+        var notes = new List<string>();
+        Action<Exception?, string> finished = (e, note) => { lock (notes) notes.Add($"{note} {e?.Message}"); };
+        BackgroundFileWriter.Queue(path, [9], null, null);
+        BackgroundFileWriter.Append(path, "ab"u8, 4, older, finished, "first");
+        BackgroundFileWriter.Append(path, "cd"u8, 4, older, finished, "second");
+        BackgroundFileWriter.Append(path, "ef"u8, 4, older, finished, "third");
+        BackgroundFileWriter.Append(File(Path.Combine("missing", "x.log")), "gh"u8, 4, older, finished, "lost");
+
+        Assert.False(BackgroundFileWriter.Flush());
+
+        // 9ab is three bytes; "cd" would make five, so those three move aside first.
+        Assert.Equal("cdef"u8.ToArray(), System.IO.File.ReadAllBytes(path));
+        Assert.Equal([9, .. "ab"u8.ToArray()], System.IO.File.ReadAllBytes(older));
+        Assert.Equal(["first ", "second ", "third "], notes.Take(3));
+        Assert.StartsWith("lost ", notes[3]);
+        Assert.NotEqual("lost ", notes[3]);
+    }
 }

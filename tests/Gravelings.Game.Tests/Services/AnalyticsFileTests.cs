@@ -49,6 +49,34 @@ public class AnalyticsFileTests : IDisposable
         ], Lines());
     }
 
+    public static TheoryData<string, int, string, string> BossKills => new()
+    {
+        { "Angry Phil", 1234,
+            """{"time":"2026-03-14T09:30:05.000Z","channel":"umeng","event":"KilledBoss","fields":{"gold":"0","diamond":"0","level":"0","Name":"Angry Phil","TimeFromStart":"1234"}}""",
+            """{"time":"2026-03-14T09:30:05.000Z","channel":"firebase","event":"KilledBoss","fields":{"gold":"0","diamond":"0","level":"0","Name":"Angry Phil","TimeFromStart":"1234"}}""" },
+        { "a@b", -5,
+            """{"time":"2026-03-14T09:30:05.000Z","channel":"umeng","event":"KilledBoss","fields":{"gold":"0","diamond":"0","level":"0","TimeFromStart":"-5"}}""",
+            """{"time":"2026-03-14T09:30:05.000Z","channel":"firebase","event":"KilledBoss","fields":{"gold":"0","diamond":"0","level":"0","Name":"a@b","TimeFromStart":"-5"}}""" },
+        { "疯狂的\"菲尔\"\\ \t\u0001<&>'é😀", int.MaxValue,
+            """{"time":"2026-03-14T09:30:05.000Z","channel":"umeng","event":"KilledBoss","fields":{"gold":"0","diamond":"0","level":"0","Name":"疯狂的\"菲尔\"\\ \t\u0001<&>'é\uD83D\uDE00","TimeFromStart":"2147483647"}}""",
+            """{"time":"2026-03-14T09:30:05.000Z","channel":"firebase","event":"KilledBoss","fields":{"gold":"0","diamond":"0","level":"0","Name":"疯狂的\"菲尔\"\\ \t\u0001<&>'é\uD83D\uDE00","TimeFromStart":"2147483647"}}""" },
+        { "", 0,
+            """{"time":"2026-03-14T09:30:05.000Z","channel":"umeng","event":"KilledBoss","fields":{"gold":"0","diamond":"0","level":"0","Name":"","TimeFromStart":"0"}}""",
+            """{"time":"2026-03-14T09:30:05.000Z","channel":"firebase","event":"KilledBoss","fields":{"gold":"0","diamond":"0","level":"0","Name":"","TimeFromStart":"0"}}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BossKills))]
+    public void A_boss_kill_writes_the_same_line_on_each_channel_as_before(string name, int time, string umeng, string firebase)
+    {
+        AnalyzeSdk.Instance.Init();
+
+        AnalyzeManager.Instance.KilledBoss(name, time);
+        AnalyzeManager.Instance.KilledBoss(name, time);
+
+        Assert.Equal([umeng, firebase, umeng, firebase], Lines());
+    }
+
     [Fact]
     public void Texts_are_kept_readable_and_quotes_escaped()
     {

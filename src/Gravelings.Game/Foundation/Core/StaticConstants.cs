@@ -7,7 +7,9 @@ namespace Gravelings.Game;
 public static class StaticConstants
 {
     /// <summary>Follows the data folder, so a folder chosen on the command line or by a test is honoured.</summary>
-    public static string PlayerSaveDataPath => Path.Combine(DataFolder.Path, "PlayerData.dat");
+    public static string PlayerSaveDataPath => SaveInDataFolder.Of(DataFolder.Path);
+
+    static readonly DerivedPath SaveInDataFolder = new(static folder => Path.Combine(folder, "PlayerData.dat"));
 
     public const string DailyRewardKey = "Daily";
     public const string DailyMultiplierTime = "DailyMultiplierTime";

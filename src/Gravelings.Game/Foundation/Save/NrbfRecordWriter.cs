@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Text;
 
 namespace Gravelings.Game;
@@ -38,8 +39,10 @@ internal sealed record NrbfClass(string Name, NrbfMember[] Members);
 /// <summary>
 /// Writes the individual records of an [MS-NRBF] stream, little-endian, strings as
 /// length-prefixed UTF-8. Knows nothing of object graphs; the caller decides ids and order.
+/// The records gather in a buffer the writer keeps, so one writer used again for every save
+/// allocates nothing once the buffer has grown to a save's size.
 /// </summary>
-internal sealed class NrbfRecordWriter(Stream stream) : IDisposable
+internal sealed class NrbfRecordWriter : IDisposable
 {
     const byte SerializedStreamHeader = 0;
     const byte ClassWithIdRecord = 1;
@@ -55,70 +58,85 @@ internal sealed class NrbfRecordWriter(Stream stream) : IDisposable
     const byte ObjectNullMultiple = 14;
     const byte SingleArray = 0;
 
-    readonly BinaryWriter output = new(stream, new UTF8Encoding(false), leaveOpen: true);
+    // Unpaired surrogates become U+FFFD, as they always have in the save's texts.
+    static readonly UTF8Encoding Utf8 = new(false);
+
+    readonly Stream? target;
+    byte[] buffer = new byte[4096];
+    int filled;
+
+    /// <summary>A writer whose records stay in its buffer (<see cref="Written"/>) until <see cref="Clear"/>.</summary>
+    public NrbfRecordWriter() { }
+
+    /// <summary>A writer that hands its records to the stream when disposed.</summary>
+    public NrbfRecordWriter(Stream stream) => target = stream;
+
+    public ReadOnlySpan<byte> Written => buffer.AsSpan(0, filled);
+
+    public void Clear() => filled = 0;
 
     public void Header(int rootId)
     {
-        output.Write(SerializedStreamHeader);
-        output.Write(rootId);
-        output.Write(-1);
-        output.Write(1);
-        output.Write(0);
+        Byte(SerializedStreamHeader);
+        Int32(rootId);
+        Int32(-1);
+        Int32(1);
+        Int32(0);
     }
 
     public void Library(int id, string name)
     {
-        output.Write(BinaryLibrary);
-        output.Write(id);
-        output.Write(name);
+        Byte(BinaryLibrary);
+        Int32(id);
+        String(name);
     }
 
     public void ClassRecord(int id, NrbfClass layout, int libraryId)
     {
-        output.Write(ClassWithMembersAndTypes);
+        Byte(ClassWithMembersAndTypes);
         ClassInfoAndTypes(id, layout, libraryId);
-        output.Write(libraryId);
+        Int32(libraryId);
     }
 
     public void SystemClassRecord(int id, NrbfClass layout, int libraryId)
     {
-        output.Write(SystemClassWithMembersAndTypes);
+        Byte(SystemClassWithMembersAndTypes);
         ClassInfoAndTypes(id, layout, libraryId);
     }
 
     public void ClassWithId(int id, int metadataId)
     {
-        output.Write(ClassWithIdRecord);
-        output.Write(id);
-        output.Write(metadataId);
+        Byte(ClassWithIdRecord);
+        Int32(id);
+        Int32(metadataId);
     }
 
     public void ObjectString(int id, string value)
     {
-        output.Write(BinaryObjectString);
-        output.Write(id);
-        output.Write(value);
+        Byte(BinaryObjectString);
+        Int32(id);
+        String(value);
     }
 
     public void ClassArray(int id, int length, string elementClass, int libraryId)
     {
-        output.Write(BinaryArray);
-        output.Write(id);
-        output.Write(SingleArray);
-        output.Write(1);
-        output.Write(length);
-        output.Write((byte)NrbfBinaryType.Class);
-        output.Write(elementClass);
-        output.Write(libraryId);
+        Byte(BinaryArray);
+        Int32(id);
+        Byte(SingleArray);
+        Int32(1);
+        Int32(length);
+        Byte((byte)NrbfBinaryType.Class);
+        String(elementClass);
+        Int32(libraryId);
     }
 
     public void MemberReference(int id)
     {
-        output.Write(MemberReferenceRecord);
-        output.Write(id);
+        Byte(MemberReferenceRecord);
+        Int32(id);
     }
 
-    public void Null() => output.Write(ObjectNull);
+    public void Null() => Byte(ObjectNull);
 
     /// <summary>A run of null slots, in the shortest record that holds it.</summary>
     public void Nulls(int count)
@@ -127,55 +145,86 @@ internal sealed class NrbfRecordWriter(Stream stream) : IDisposable
             return;
         if (count == 1)
         {
-            output.Write(ObjectNull);
+            Byte(ObjectNull);
         }
         else if (count <= byte.MaxValue)
         {
-            output.Write(ObjectNullMultiple256);
-            output.Write((byte)count);
+            Byte(ObjectNullMultiple256);
+            Byte((byte)count);
         }
         else
         {
-            output.Write(ObjectNullMultiple);
-            output.Write(count);
+            Byte(ObjectNullMultiple);
+            Int32(count);
         }
     }
 
-    public void MessageEnd() => output.Write(MessageEndRecord);
+    public void MessageEnd() => Byte(MessageEndRecord);
 
-    public void Int32(int value) => output.Write(value);
-    public void Int64(long value) => output.Write(value);
-    public void Single(float value) => output.Write(value);
-    public void Double(double value) => output.Write(value);
-    public void Boolean(bool value) => output.Write(value);
+    public void Int32(int value) => BinaryPrimitives.WriteInt32LittleEndian(Room(sizeof(int)), value);
+    public void Int64(long value) => BinaryPrimitives.WriteInt64LittleEndian(Room(sizeof(long)), value);
+    public void Single(float value) => BinaryPrimitives.WriteSingleLittleEndian(Room(sizeof(float)), value);
+    public void Double(double value) => BinaryPrimitives.WriteDoubleLittleEndian(Room(sizeof(double)), value);
+    public void Boolean(bool value) => Byte(value ? (byte)1 : (byte)0);
 
     /// <summary>Ticks with the kind in the top two bits; a local reading is stored as its UTC ticks.</summary>
-    public void DateTime(DateTime value) => output.Write(value.ToBinary());
+    public void DateTime(DateTime value) => Int64(value.ToBinary());
 
-    public void Dispose() => output.Dispose();
+    public void Dispose()
+    {
+        target?.Write(Written);
+        filled = 0;
+    }
+
+    void Byte(byte value) => Room(1)[0] = value;
+
+    // The byte length in seven-bit groups, low group first, then the UTF-8 bytes.
+    void String(string value)
+    {
+        int bytes = Utf8.GetByteCount(value);
+        for (uint rest = (uint)bytes; ; rest >>= 7)
+        {
+            if (rest < 0x80)
+            {
+                Byte((byte)rest);
+                break;
+            }
+            Byte((byte)(rest | 0x80));
+        }
+        Utf8.GetBytes(value, Room(bytes));
+    }
+
+    Span<byte> Room(int count)
+    {
+        if (filled + count > buffer.Length)
+            Array.Resize(ref buffer, Math.Max(buffer.Length * 2, filled + count));
+        var room = buffer.AsSpan(filled, count);
+        filled += count;
+        return room;
+    }
 
     void ClassInfoAndTypes(int id, NrbfClass layout, int libraryId)
     {
-        output.Write(id);
-        output.Write(layout.Name);
-        output.Write(layout.Members.Length);
+        Int32(id);
+        String(layout.Name);
+        Int32(layout.Members.Length);
         foreach (NrbfMember member in layout.Members)
-            output.Write(member.Name);
+            String(member.Name);
         foreach (NrbfMember member in layout.Members)
-            output.Write((byte)member.Type);
+            Byte((byte)member.Type);
         foreach (NrbfMember member in layout.Members)
         {
             switch (member.Type)
             {
                 case NrbfBinaryType.Primitive:
-                    output.Write((byte)member.Primitive);
+                    Byte((byte)member.Primitive);
                     break;
                 case NrbfBinaryType.SystemClass:
-                    output.Write(member.ClassName!);
+                    String(member.ClassName!);
                     break;
                 case NrbfBinaryType.Class:
-                    output.Write(member.ClassName!);
-                    output.Write(libraryId);
+                    String(member.ClassName!);
+                    Int32(libraryId);
                     break;
             }
         }

@@ -1,3 +1,4 @@
+using Gravelings.Engine;
 using static Gravelings.Game.SaveFileFormat;
 
 namespace Gravelings.Game;
@@ -59,45 +60,83 @@ internal sealed class SaveFileWriter
         NrbfMember.Of(nameof(KilledBosses.rewardedStage), NrbfPrimitive.Int32),
     ]);
 
-    readonly NrbfRecordWriter records;
-    readonly SaveData data;
+    // A list's layout names its element class, so each is made once, in the order of the list kinds.
+    static readonly NrbfClass[] ListLayouts = Array.ConvertAll(ElementClasses, element => new NrbfClass(ListClassOf(element),
+    [
+        NrbfMember.GameClass(ListItems, ArrayClassOf(element)),
+        NrbfMember.Of(ListSize, NrbfPrimitive.Int32),
+        NrbfMember.Of(ListVersion, NrbfPrimitive.Int32),
+    ]));
+
+    // One writer a thread, used again by every save, so a save made in play allocates nothing new.
+    [ThreadStatic] static SaveFileWriter? kept;
+
+    readonly NrbfRecordWriter records = new();
     readonly Dictionary<string, int> firstIdOfClass = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> stringIds = new(StringComparer.Ordinal);
     readonly Dictionary<object, int> objectIds = new(ReferenceEqualityComparer.Instance);
-    readonly Queue<Action> pending = new();
-    int nextId = LibraryId + 1;
+    readonly Queue<PendingObject> pending = new();
+    int nextId;
 
-    SaveFileWriter(NrbfRecordWriter records, SaveData data)
-    {
-        this.records = records;
-        this.data = data;
-    }
+    static SaveFileWriter() => StaticState.Register(static () => kept = null);
 
-    public static void Write(Stream stream, SaveData data) => Write(stream, data, RootMembers);
+    public static void Write(Stream stream, SaveData data) => stream.Write(Snapshot(data));
 
     /// <summary>Writes the root with only the given members, in the given order (older layouts).</summary>
-    internal static void Write(Stream stream, SaveData data, IReadOnlyList<string> rootMembers)
+    internal static void Write(Stream stream, SaveData data, IReadOnlyList<string> rootMembers) =>
+        stream.Write(Snapshot(data, RootLayout.Of(rootMembers)));
+
+    /// <summary>The save's bytes in this thread's kept buffer, good until its next save.</summary>
+    internal static ReadOnlySpan<byte> Snapshot(SaveData data) => Snapshot(data, CurrentRoot);
+
+    static ReadOnlySpan<byte> Snapshot(SaveData data, RootLayout root)
     {
-        using var records = new NrbfRecordWriter(stream);
-        new SaveFileWriter(records, data).WriteStream(rootMembers);
+        var writer = kept ??= new SaveFileWriter();
+        writer.WriteStream(data, root);
+        return writer.records.Written;
     }
 
-    void WriteStream(IReadOnlyList<string> rootMembers)
+    void WriteStream(SaveData save, RootLayout root)
     {
-        records.Header(RootId);
-        records.Library(LibraryId, LibraryName);
-        var fields = new RootField[rootMembers.Count];
-        for (int i = 0; i < fields.Length; i++)
-            fields[i] = RootFields[rootMembers[i]];
-        BeginObject(RootId, new NrbfClass(SaveDataClass, Array.ConvertAll(fields, field => field.Member)));
-        foreach (RootField field in fields)
-            field.Write(this, data);
-        while (pending.Count > 0)
-            pending.Dequeue()();
-        records.MessageEnd();
+        // Cleared first, so a write that failed half-way leaves nothing for the next.
+        records.Clear();
+        firstIdOfClass.Clear();
+        stringIds.Clear();
+        objectIds.Clear();
+        pending.Clear();
+        nextId = LibraryId + 1;
+        try
+        {
+            records.Header(RootId);
+            records.Library(LibraryId, LibraryName);
+            BeginObject(RootId, root.Layout);
+            foreach (RootField field in root.Fields)
+                field.Write(this, save);
+            while (pending.TryDequeue(out PendingObject next))
+                WritePending(next);
+            records.MessageEnd();
+        }
+        finally
+        {
+            // Holds no part of the save once written.
+            objectIds.Clear();
+            stringIds.Clear();
+            pending.Clear();
+        }
     }
 
     sealed record RootField(NrbfMember Member, Action<SaveFileWriter, SaveData> Write);
+
+    sealed record RootLayout(NrbfClass Layout, RootField[] Fields)
+    {
+        public static RootLayout Of(IReadOnlyList<string> members)
+        {
+            var fields = new RootField[members.Count];
+            for (int i = 0; i < fields.Length; i++)
+                fields[i] = RootFields[members[i]];
+            return new RootLayout(new NrbfClass(SaveDataClass, Array.ConvertAll(fields, field => field.Member)), fields);
+        }
+    }
 
     static readonly Dictionary<string, RootField> RootFields = new RootField[]
     {
@@ -112,70 +151,108 @@ internal sealed class SaveFileWriter
         new(NrbfMember.Of(nameof(SaveData.gamesPlayed), NrbfPrimitive.Int32), (w, d) => w.records.Int32(d.gamesPlayed)),
         new(NrbfMember.Of(nameof(SaveData.gems), NrbfPrimitive.Int32), (w, d) => w.records.Int32(d.gems)),
         new(NrbfMember.Of(nameof(SaveData.firstEnterDate), NrbfPrimitive.DateTime), (w, d) => w.records.DateTime(d.firstEnterDate)),
-        new(ListMember(nameof(SaveData.heroData), HeroDataClass), (w, d) => w.ReferenceList(d.heroData, HeroDataClass, w.WriteHero)),
-        new(ListMember(nameof(SaveData.zombieData), ZombieDataClass), (w, d) => w.ValueList(d.zombieData, ZombieDataClass, w.WriteZombie)),
-        new(ListMember(nameof(SaveData.achievementsCompleted), AchievementsCompletedClass),
-            (w, d) => w.ValueList(d.achievementsCompleted, AchievementsCompletedClass, w.WriteAchievement)),
-        new(ListMember(nameof(SaveData.boosters), BoostersDataClass), (w, d) => w.ValueList(d.boosters, BoostersDataClass, w.WriteBooster)),
-        new(ListMember(nameof(SaveData.killedBosses), KilledBossesClass), (w, d) => w.ReferenceList(d.killedBosses, KilledBossesClass, w.WriteBoss)),
-        new(ListMember(nameof(SaveData.passiveAbilities), PassiveAbilityDataClass),
-            (w, d) => w.ReferenceList(d.passiveAbilities, PassiveAbilityDataClass, w.WriteAbility)),
+        new(ListMember(nameof(SaveData.heroData), SavedList.Heroes), (w, d) => w.ListReference(d.heroData, SavedList.Heroes)),
+        new(ListMember(nameof(SaveData.zombieData), SavedList.Zombies), (w, d) => w.ListReference(d.zombieData, SavedList.Zombies)),
+        new(ListMember(nameof(SaveData.achievementsCompleted), SavedList.Achievements),
+            (w, d) => w.ListReference(d.achievementsCompleted, SavedList.Achievements)),
+        new(ListMember(nameof(SaveData.boosters), SavedList.Boosters), (w, d) => w.ListReference(d.boosters, SavedList.Boosters)),
+        new(ListMember(nameof(SaveData.killedBosses), SavedList.Bosses), (w, d) => w.ListReference(d.killedBosses, SavedList.Bosses)),
+        new(ListMember(nameof(SaveData.passiveAbilities), SavedList.Abilities),
+            (w, d) => w.ListReference(d.passiveAbilities, SavedList.Abilities)),
     }.ToDictionary(field => field.Member.Name);
 
-    static NrbfMember ListMember(string name, string elementClass) => NrbfMember.SystemClass(name, ListClassOf(elementClass));
+    static readonly RootLayout CurrentRoot = RootLayout.Of(RootMembers);
 
-    // A list of reference records: the array holds a reference per entry, nulls beyond the size.
-    void ReferenceList<T>(List<T>? list, string elementClass, Action<int, T> writeEntry) where T : class =>
-        ListReference(list, elementClass, () =>
-        {
-            foreach (T? entry in list!)
-            {
-                if (entry == null)
-                    records.Null();
-                else
-                    Reference(entry, id => writeEntry(id, entry));
-            }
-            records.Nulls(list.Capacity - list.Count);
-        });
+    static NrbfMember ListMember(string name, SavedList list) => NrbfMember.SystemClass(name, ListLayouts[(int)list].Name);
 
-    // A list of value records: every slot is written inline, the spare ones as zero records.
-    void ValueList<T>(List<T>? list, string elementClass, Action<T> writeEntry) where T : struct =>
-        ListReference(list, elementClass, () =>
-        {
-            foreach (T entry in list!)
-                writeEntry(entry);
-            for (int i = list.Count; i < list.Capacity; i++)
-                writeEntry(default);
-        });
+    /// <summary>The save's lists, in the order of <see cref="ElementClasses"/>.</summary>
+    enum SavedList : byte { Heroes, Zombies, Achievements, Boosters, Bosses, Abilities }
 
-    void ListReference<T>(List<T>? list, string elementClass, Action writeSlots)
+    enum PendingKind : byte { List, Items, Hero, Boss, Ability }
+
+    /// <summary>An object whose reference is written and whose own record follows in turn.</summary>
+    readonly record struct PendingObject(PendingKind Kind, int Id, object Target, SavedList List = default, int Count = 0, int Capacity = 0);
+
+    void ListReference<T>(List<T>? list, SavedList which)
     {
         if (list == null)
-        {
             records.Null();
-            return;
-        }
-        Reference(list, id =>
-        {
-            var layout = new NrbfClass(ListClassOf(elementClass),
-            [
-                NrbfMember.GameClass(ListItems, ArrayClassOf(elementClass)),
-                NrbfMember.Of(ListSize, NrbfPrimitive.Int32),
-                NrbfMember.Of(ListVersion, NrbfPrimitive.Int32),
-            ]);
-            BeginObject(id, layout, system: true);
-            Reference(new ItemsArray(list), arrayId =>
-            {
-                records.ClassArray(arrayId, list.Capacity, elementClass, LibraryId);
-                writeSlots();
-            });
-            records.Int32(list.Count);
-            records.Int32(0);
-        });
+        else
+            Reference(list, new PendingObject(PendingKind.List, 0, list, which, list.Count, list.Capacity));
     }
 
-    // The array of a list is an object of its own, distinct from the list itself.
-    sealed record ItemsArray(object List);
+    void WritePending(PendingObject next)
+    {
+        switch (next.Kind)
+        {
+            case PendingKind.List:
+                BeginObject(next.Id, ListLayouts[(int)next.List], system: true);
+                // The array of a list is an object of its own, distinct from the list itself.
+                int arrayId = NewId();
+                pending.Enqueue(next with { Kind = PendingKind.Items, Id = arrayId });
+                records.MemberReference(arrayId);
+                records.Int32(next.Count);
+                records.Int32(0);
+                break;
+            case PendingKind.Items:
+                records.ClassArray(next.Id, next.Capacity, ElementClasses[(int)next.List], LibraryId);
+                WriteSlots(next);
+                break;
+            case PendingKind.Hero:
+                WriteHero(next.Id, (SaveData.HeroData)next.Target);
+                break;
+            case PendingKind.Boss:
+                WriteBoss(next.Id, (KilledBosses)next.Target);
+                break;
+            case PendingKind.Ability:
+                WriteAbility(next.Id, (SaveData.PassiveAbilityData)next.Target);
+                break;
+        }
+    }
+
+    // Reference lists hold a reference per entry, nulls beyond the size; value lists write every slot
+    // inline, the spare ones as zero records.
+    void WriteSlots(PendingObject items)
+    {
+        switch (items.List)
+        {
+            case SavedList.Heroes:
+                ReferenceSlots((List<SaveData.HeroData>)items.Target, PendingKind.Hero);
+                break;
+            case SavedList.Bosses:
+                ReferenceSlots((List<KilledBosses>)items.Target, PendingKind.Boss);
+                break;
+            case SavedList.Abilities:
+                ReferenceSlots((List<SaveData.PassiveAbilityData>)items.Target, PendingKind.Ability);
+                break;
+            case SavedList.Zombies:
+                for (int i = 0; i < items.Capacity; i++)
+                    WriteZombie(Slot((List<SaveData.ZombieData>)items.Target, i));
+                break;
+            case SavedList.Achievements:
+                for (int i = 0; i < items.Capacity; i++)
+                    WriteAchievement(Slot((List<SaveData.AchievementsCompleted>)items.Target, i));
+                break;
+            case SavedList.Boosters:
+                for (int i = 0; i < items.Capacity; i++)
+                    WriteBooster(Slot((List<SaveData.BoostersData>)items.Target, i));
+                break;
+        }
+    }
+
+    static T Slot<T>(List<T> list, int index) where T : struct => index < list.Count ? list[index] : default;
+
+    void ReferenceSlots<T>(List<T> list, PendingKind kind) where T : class
+    {
+        foreach (T? entry in list)
+        {
+            if (entry == null)
+                records.Null();
+            else
+                Reference(entry, new PendingObject(kind, 0, entry));
+        }
+        records.Nulls(list.Capacity - list.Count);
+    }
 
     void WriteHero(int id, SaveData.HeroData hero)
     {
@@ -250,13 +327,13 @@ internal sealed class SaveFileWriter
     }
 
     // Writes a reference now and queues the object's own record, once per object.
-    void Reference(object target, Action<int> writeObject)
+    void Reference(object target, PendingObject record)
     {
         if (!objectIds.TryGetValue(target, out int id))
         {
             id = NewId();
             objectIds[target] = id;
-            pending.Enqueue(() => writeObject(id));
+            pending.Enqueue(record with { Id = id });
         }
         records.MemberReference(id);
     }

@@ -29,18 +29,14 @@ public static class SaveManager
     const long MaxFileBytes = 16 << 20;
 
     static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
-    [ThreadStatic] static MemoryStream? snapshotBuffer;
+    static readonly DerivedPath Backup = new(static path => path + ".bak");
 
-    static SaveManager() => StaticState.Register(static () =>
-    {
-        debug = true;
-        snapshotBuffer = null;
-    });
+    static SaveManager() => StaticState.Register(static () => debug = true);
 
     enum FileRead { Read, Missing, Unreadable, Unavailable }
 
     /// <summary>The previous good save, kept beside the save by every write.</summary>
-    public static string BackupPath(string path) => path + ".bak";
+    public static string BackupPath(string path) => Backup.Of(path);
 
     public static bool Save<T>(T data, string path)
     {
@@ -60,14 +56,12 @@ public static class SaveManager
     /// </summary>
     public static bool SaveInBackground(SaveData save, string path)
     {
-        byte[] bytes;
-        // Kept from the last save, so a save made in play (a boss killed) does not grow a buffer again.
-        var snapshot = snapshotBuffer ??= new MemoryStream();
+        ReadOnlySpan<byte> bytes;
         try
         {
-            snapshot.SetLength(0);
-            SaveFileWriter.Write(snapshot, save);
-            bytes = snapshot.ToArray();
+            // The writer and the background writer both keep their buffers, so a save made in play
+            // (a boss killed) takes no new memory once the first save has grown them.
+            bytes = SaveFileWriter.Snapshot(save);
         }
         catch (Exception e)
         {

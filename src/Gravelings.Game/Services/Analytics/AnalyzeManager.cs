@@ -9,6 +9,9 @@ namespace Gravelings.Game;
 /// </summary>
 public sealed class AnalyzeManager : Singleton<AnalyzeManager>
 {
+    // Filled again for every event: the channels read it during the call and keep nothing of it.
+    readonly OrderedDictionary<string, string> eventFields = new(StringComparer.Ordinal);
+
     AnalyzeManager() { }
 
     public void GameStarted() => Send(nameof(GameStarted));
@@ -68,12 +71,15 @@ public sealed class AnalyzeManager : Singleton<AnalyzeManager>
     {
         var map = new OrderedDictionary<string, string>(StringComparer.Ordinal);
         if (temp)
-        {
-            map["gold"] = "0";
-            map["diamond"] = "0";
-            map["level"] = "0";
-        }
+            AddCommon(map);
         return map;
+    }
+
+    static void AddCommon(OrderedDictionary<string, string> map)
+    {
+        map["gold"] = "0";
+        map["diamond"] = "0";
+        map["level"] = "0";
     }
 
     /// <summary>Every entry as key + "@" + value, in map order.</summary>
@@ -90,11 +96,13 @@ public sealed class AnalyzeManager : Singleton<AnalyzeManager>
 
     void Send(string eventName, params ReadOnlySpan<(string Key, string Value)> values)
     {
-        var map = GetCommon(true);
+        var map = eventFields;
+        map.Clear();
+        AddCommon(map);
         foreach (var (key, value) in values)
             map[key] = value;
         var sdk = AnalyzeSdk.Instance;
-        sdk.OnEventByArgs(eventName, [.. ParseList(map)]);
+        sdk.OnEventByFields(eventName, map);
         sdk.FireBaseOnEvent(eventName, map);
     }
 

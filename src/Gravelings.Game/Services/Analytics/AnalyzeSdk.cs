@@ -27,6 +27,9 @@ public sealed class AnalyzeSdk : Singleton<AnalyzeSdk>
 
     public void OnEventByArgs(string eventID, string[] args) => Umeng(eventID)?.OnEvent(eventID, args, _splitChar);
 
+    /// <summary>As <see cref="OnEventByArgs"/> with each entry as key and value, without making their texts.</summary>
+    public void OnEventByFields(string eventID, OrderedDictionary<string, string> fields) => Umeng(eventID)?.OnEvent(eventID, fields, _splitChar);
+
     public void FireBaseOnEvent(string eventName, OrderedDictionary<string, string> map)
     {
         if (_fireBaseSdk != null)

@@ -14,6 +14,8 @@ public sealed class UmSdk
     public bool IsDebug;
 
     readonly IUmengPlugin plugin;
+    // Filled again for every event handed over as a map; the plug-in reads it during the call.
+    readonly OrderedDictionary<string, string> sentFields = new(StringComparer.Ordinal);
 
     public UmSdk(bool isDebug)
     {
@@ -26,6 +28,22 @@ public sealed class UmSdk
     }
 
     public void OnEvent(string eventID, string[] args, char splitChar) => plugin.Event(eventID, Split(args, splitChar));
+
+    /// <summary>
+    /// The fields as the "key@value" arguments would give them: an entry whose key or value holds the split
+    /// character would not split into two pieces, so it is left out.
+    /// </summary>
+    public void OnEvent(string eventID, OrderedDictionary<string, string> fields, char splitChar)
+    {
+        sentFields.Clear();
+        for (int i = 0; i < fields.Count; i++)
+        {
+            var (key, value) = fields.GetAt(i);
+            if (!key.Contains(splitChar) && !value.Contains(splitChar))
+                sentFields[key] = value;
+        }
+        plugin.Event(eventID, sentFields);
+    }
 
     public void OnEvent(string eventID)
     {

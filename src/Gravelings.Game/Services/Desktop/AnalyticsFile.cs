@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -17,52 +13,44 @@ public static class AnalyticsFile
     public const string OlderFileName = "analytics.1.jsonl";
     const long DefaultMaxBytes = 5_000_000;
 
-    static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly DerivedPath EventsFile = new(static folder => Path.Combine(folder, FileName));
+    static readonly DerivedPath OlderFile = new(static folder => Path.Combine(folder, OlderFileName));
 
-    public static string PathInDataFolder => Path.Combine(DataFolder.Path, FileName);
+    public static string PathInDataFolder => EventsFile.Of(DataFolder.Path);
 
     /// <summary>
     /// Appends one event; the line is made now and the background writer appends it in its turn, so an
     /// event costs the frame no file work. A file that cannot be written is logged and the event dropped.
     /// </summary>
-    public static void Write(string channel, string eventName, IEnumerable<KeyValuePair<string, string>> fields)
-    {
-        string line = Line(channel, eventName, fields) + "\n";
-        long limit = PlatformSettings.GetLong("AnalyticsMaxBytes", DefaultMaxBytes);
-        BackgroundFileWriter.Queue(PathInDataFolder, path =>
-        {
-            RotateIfFull(path, Encoding.UTF8.GetByteCount(line), limit);
-            File.AppendAllText(path, line, new UTF8Encoding(false));
-        }, failure =>
-        {
-            if (failure != null)
-                Log.Warning($"Analytics event {eventName} not written: {failure.Message}");
-        });
-    }
+    public static void Write(string channel, string eventName, IEnumerable<KeyValuePair<string, string>> fields) =>
+        Queue(eventName, AnalyticsLine.Begin(channel, eventName).Fields(fields).End());
+
+    /// <inheritdoc cref="Write(string, string, IEnumerable{KeyValuePair{string, string}})"/>
+    public static void Write(string channel, string eventName, OrderedDictionary<string, string> fields) =>
+        Queue(eventName, AnalyticsLine.Begin(channel, eventName).Fields(fields).End());
+
+    /// <summary>As a map's write, with the fields as keys and values by place (a key without a value gets an empty one).</summary>
+    public static void Write(string channel, string eventName, string[] keys, string[] values) =>
+        Queue(eventName, AnalyticsLine.Begin(channel, eventName).Fields(keys, values).End());
 
     /// <summary>The line written for an event.</summary>
-    public static string Line(string channel, string eventName, IEnumerable<KeyValuePair<string, string>> fields)
+    public static string Line(string channel, string eventName, IEnumerable<KeyValuePair<string, string>> fields) =>
+        AnalyticsLine.Begin(channel, eventName).Fields(fields).Text();
+
+    /// <inheritdoc cref="Line(string, string, IEnumerable{KeyValuePair{string, string}})"/>
+    public static string Line(string channel, string eventName, OrderedDictionary<string, string> fields) =>
+        AnalyticsLine.Begin(channel, eventName).Fields(fields).Text();
+
+    static void Queue(string eventName, ReadOnlySpan<byte> line)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, WriterOptions))
-        {
-            json.WriteStartObject();
-            json.WriteString("time", DeviceClock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
-            json.WriteString("channel", channel);
-            json.WriteString("event", eventName);
-            json.WriteStartObject("fields");
-            foreach (var (key, value) in fields)
-                json.WriteString(key, value);
-            json.WriteEndObject();
-            json.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        string folder = DataFolder.Path;
+        long limit = PlatformSettings.GetLong("AnalyticsMaxBytes", DefaultMaxBytes);
+        BackgroundFileWriter.Append(EventsFile.Of(folder), line, limit, OlderFile.Of(folder), NotWritten, eventName);
     }
 
-    static void RotateIfFull(string path, long adding, long limit)
+    static readonly Action<Exception?, string> NotWritten = static (failure, eventName) =>
     {
-        var file = new FileInfo(path);
-        if (file.Exists && file.Length > 0 && file.Length + adding > limit)
-            File.Move(path, Path.Combine(file.DirectoryName!, OlderFileName), overwrite: true);
-    }
+        if (failure != null)
+            Log.Warning($"Analytics event {eventName} not written: {failure.Message}");
+    };
 }

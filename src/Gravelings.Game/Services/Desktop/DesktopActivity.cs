@@ -43,10 +43,10 @@ public sealed class DesktopActivity : IAppJavaSide
     public void adjustEvent(string eventName) => AnalyticsFile.Write(AdjustChannel, eventName, []);
 
     public void adjustEventParam(string eventName, string[] keys, string[] values) =>
-        AnalyticsFile.Write(AdjustChannel, eventName, Pairs(keys, values));
+        AnalyticsFile.Write(AdjustChannel, eventName, keys, values);
 
     public void fireBaseOnEvent(string eventName, string[] keys, string[] values) =>
-        AnalyticsFile.Write(FirebaseChannel, eventName, Pairs(keys, values));
+        AnalyticsFile.Write(FirebaseChannel, eventName, keys, values);
 
     public bool showVibrator(long[] pattern) => false;
     public void showVibratorNoDelay(long milliseconds) { }
@@ -67,11 +67,4 @@ public sealed class DesktopActivity : IAppJavaSide
     public string OperatingSystemText => RuntimeInformation.OSDescription;
 
     public void HandheldVibrate() { }
-
-    /// <summary>The two parallel arrays as pairs; a key without a value gets the empty text.</summary>
-    static IEnumerable<KeyValuePair<string, string>> Pairs(string[] keys, string[] values)
-    {
-        for (int i = 0; i < keys.Length; i++)
-            yield return new(keys[i], i < values.Length ? values[i] : "");
-    }
 }

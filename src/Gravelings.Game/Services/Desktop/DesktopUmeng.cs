@@ -18,7 +18,12 @@ public sealed class DesktopUmeng : IUmengPlugin
 
     public void Event(string eventId) => Send(eventId, []);
 
-    public void Event(string eventId, OrderedDictionary<string, string> values) => Send(eventId, values);
+    public void Event(string eventId, OrderedDictionary<string, string> values)
+    {
+        if (logEnabled)
+            Log.Info("Umeng event: " + AnalyticsFile.Line(Channel, eventId, values));
+        AnalyticsFile.Write(Channel, eventId, values);
+    }
 
     public void Event(string eventId, OrderedDictionary<string, string> values, int value) =>
         Send(eventId, [.. values, new("value", value.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
