@@ -38,8 +38,8 @@ public class LocalSocialServiceTests : IDisposable
             answer = value;
             answered = true;
         });
-        // A score is stored on the file writer's thread; its answer is posted once the write is done.
-        BackgroundFileWriter.Flush();
+        // A score is stored off the main thread; its answer is posted once the write is done.
+        LocalSocialService.WaitForStore();
         Assert.False(answered, "the service answers on a later frame");
         world.Host.Step();
         Assert.True(answered);
@@ -84,7 +84,7 @@ public class LocalSocialServiceTests : IDisposable
         social.LoadScores("best", 10, p => page = p);
 
         world.Host.Step();
-        BackgroundFileWriter.Flush();
+        LocalSocialService.WaitForStore();
         world.Host.Step();
 
         Assert.True(stored);

@@ -19,6 +19,16 @@ public sealed class LocalSocialService : ISocialPlatform
     const long MaxFileBytes = 1 << 20;
     const string StoreName = "Leaderboard store";
 
+    static readonly object StoreGate = new();
+    static Task storeWrites = Task.CompletedTask;
+
+    static LocalSocialService()
+    {
+        // A test's boot, and the quit, come after the scores reported before them are stored.
+        StaticState.Register(static () => WaitForStore());
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) => WaitForStore();
+    }
+
     static string StorePath => Path.Combine(DataFolder.Path, FileName);
 
     public string UserName => CleanName(PlatformSettings.Get(NameSetting));
@@ -31,30 +41,52 @@ public sealed class LocalSocialService : ISocialPlatform
 
     /// <summary>
     /// Keeps the score when it beats the board's best; the answer is whether the store took it. The store is
-    /// read and written on the file writer's thread, as the disk and the serialiser's first use cost the
-    /// run's last frame over 5 ms on the main thread; the answer comes on the frame after the write.
+    /// read and written off the main thread, one report after another, as the disk and the serialiser's first
+    /// use cost the run's last frame over 5 ms there; the answer comes on the frame after the write.
     /// </summary>
     public void ReportScore(long score, string leaderboardId, Action<bool> done)
     {
         var answers = World.Current.MainThread;
-        bool stored = false;
-        BackgroundFileWriter.Queue(StorePath, path => stored = KeepBest(path, leaderboardId, score),
-            failure => answers.Post(() => done(failure == null && stored)));
+        string path = StorePath;
+        lock (StoreGate)
+            storeWrites = storeWrites.ContinueWith(_ =>
+            {
+                bool stored = KeepBest(path, leaderboardId, score);
+                answers.Post(() => done(stored));
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    /// <summary>Waits until every score reported so far is stored (or failed, logged).</summary>
+    public static void WaitForStore()
+    {
+        Task writes;
+        lock (StoreGate)
+            writes = storeWrites;
+        writes.Wait();
     }
 
     static bool KeepBest(string path, string leaderboardId, long score)
     {
-        var best = ReadBest(path);
-        if (best.TryGetValue(leaderboardId, out long kept) && score <= kept)
-            return true;
-        best[leaderboardId] = score;
-        return JsonFile.Write(path, best, StoreName);
+        try
+        {
+            var best = ReadBest(path);
+            if (best.TryGetValue(leaderboardId, out long kept) && score <= kept)
+                return true;
+            best[leaderboardId] = score;
+            return JsonFile.Write(path, best, StoreName);
+        }
+        catch (Exception e)
+        {
+            // The chain of reports must go on, and the caller hear of the failure.
+            Log.Error($"{StoreName} could not keep the score: {e.Message}");
+            return false;
+        }
     }
 
     public void LoadScores(string leaderboardId, int count, Action<LeaderboardPage?> done)
     {
         // A score still being written is read back as written.
-        BackgroundFileWriter.WaitFor(StorePath);
+        WaitForStore();
         var page = Page(ReadBest(StorePath).TryGetValue(leaderboardId, out long best) ? best : null, count);
         Later(() => done(page));
     }
