@@ -25,7 +25,16 @@ public sealed class LocalSocialService : ISocialPlatform
     static LocalSocialService()
     {
         // A test's boot, and the quit, come after the scores reported before them are stored.
-        StaticState.Register(static () => WaitForStore());
+        StaticState.Register(static () =>
+        {
+            Task? writes;
+            lock (StoreGate)
+            {
+                writes = storeWrites;
+                storeWrites = Task.CompletedTask;
+            }
+            writes?.Wait();
+        });
         AppDomain.CurrentDomain.ProcessExit += static (_, _) => WaitForStore();
     }
 
