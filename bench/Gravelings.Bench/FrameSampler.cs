@@ -4,11 +4,13 @@ namespace Gravelings.Bench;
 
 /// <summary>
 /// Times frames one by one into a buffer sized up front, so that measuring allocates nothing, and
-/// counts the bytes and collections over the same frames.
+/// counts the bytes and collections over the same frames. Each frame's bytes are kept too, so that the
+/// worst frame and the frame that allocates most can be named by their number.
 /// </summary>
 public sealed class FrameSampler(int capacity)
 {
     readonly double[] milliseconds = new double[capacity];
+    readonly long[] bytes = new long[capacity];
     readonly Stopwatch total = new();
     int count;
     long allocatedAtStart;
@@ -25,6 +27,7 @@ public sealed class FrameSampler(int capacity)
     {
         if (count == milliseconds.Length)
             return false;
+        bytes[count] = 0;
         milliseconds[count++] = ms;
         return true;
     }
@@ -46,9 +49,11 @@ public sealed class FrameSampler(int capacity)
     {
         if (count == milliseconds.Length)
             return false;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         frame();
-        milliseconds[count++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        milliseconds[count] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        bytes[count++] = GC.GetAllocatedBytesForCurrentThread() - before;
         return true;
     }
 
@@ -66,8 +71,17 @@ public sealed class FrameSampler(int capacity)
         foreach (double ms in sorted)
             sum += ms;
         int n = Math.Max(count, 1);
+        int worstFrame = 0, heaviestFrame = 0;
+        for (int i = 1; i < count; i++)
+        {
+            if (milliseconds[i] > milliseconds[worstFrame])
+                worstFrame = i;
+            if (bytes[i] > bytes[heaviestFrame])
+                heaviestFrame = i;
+        }
         double Percentile(double p) => count == 0 ? 0 : sorted[Math.Min(count - 1, (int)Math.Ceiling(p * count) - 1)];
         return new FrameFigures(count, sum / n, Percentile(0.5), Percentile(0.99), count == 0 ? 0 : sorted[^1],
-            total.Elapsed.TotalSeconds, allocated / n, GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
+            total.Elapsed.TotalSeconds, allocated / n, GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2,
+            worstFrame, heaviestFrame, count == 0 ? 0 : bytes[heaviestFrame]);
     }
 }

@@ -11,8 +11,12 @@ public sealed partial class GUI
     [NonCloned] public UIStarterPack? starterPack;
     [NonCloned] public UITryOut? _uiTryOut;
 
-    /// <summary>The screens made at start, hidden, so the menu's entries and other screens find them.</summary>
-    static readonly string[] PreloadedScreens = [GameGlobalData.UIChievement, UIRateUs.ScreenName, UIStarterPack.ScreenName];
+    /// <summary>
+    /// The screens made at start, hidden, so the menu's entries and other screens find them. The run's result
+    /// screens are among them: made on first show they cost a frame of well over 10 ms as the run ends.
+    /// </summary>
+    static readonly string[] PreloadedScreens =
+        [GameGlobalData.UIChievement, UIRateUs.ScreenName, UIStarterPack.ScreenName, GameGlobalData.Present];
 
     /// <summary>Makes the preloaded screens, hidden.</summary>
     public void PreloadUI()

@@ -38,6 +38,8 @@ public class LocalSocialServiceTests : IDisposable
             answer = value;
             answered = true;
         });
+        // A score is stored off the main thread; its answer is posted once the write is done.
+        LocalSocialService.WaitForStore();
         Assert.False(answered, "the service answers on a later frame");
         world.Host.Step();
         Assert.True(answered);
@@ -71,6 +73,22 @@ public class LocalSocialServiceTests : IDisposable
         var page = Answer<LeaderboardPage?>(done => new LocalSocialService().LoadScores("best", 10, done))!;
 
         Assert.Equal((1, 1000L), (page.LocalRank, page.LocalScore));
+    }
+
+    [Fact]
+    public void A_board_read_while_a_score_is_being_written_reads_the_score()
+    {
+        bool stored = false;
+        social.ReportScore(700, "best", ok => stored = ok);
+        LeaderboardPage? page = null;
+        social.LoadScores("best", 10, p => page = p);
+
+        world.Host.Step();
+        LocalSocialService.WaitForStore();
+        world.Host.Step();
+
+        Assert.True(stored);
+        Assert.Equal((2, 700L), (page!.LocalRank, page.LocalScore));
     }
 
     [Fact]

@@ -19,6 +19,25 @@ public sealed class LocalSocialService : ISocialPlatform
     const long MaxFileBytes = 1 << 20;
     const string StoreName = "Leaderboard store";
 
+    static readonly object StoreGate = new();
+    static Task storeWrites = Task.CompletedTask;
+
+    static LocalSocialService()
+    {
+        // A test's boot, and the quit, come after the scores reported before them are stored.
+        StaticState.Register(static () =>
+        {
+            Task? writes;
+            lock (StoreGate)
+            {
+                writes = storeWrites;
+                storeWrites = Task.CompletedTask;
+            }
+            writes?.Wait();
+        });
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) => WaitForStore();
+    }
+
     static string StorePath => Path.Combine(DataFolder.Path, FileName);
 
     public string UserName => CleanName(PlatformSettings.Get(NameSetting));
@@ -29,22 +48,55 @@ public sealed class LocalSocialService : ISocialPlatform
         Later(() => done(signedIn));
     }
 
-    /// <summary>Keeps the score when it beats the board's best; the answer is whether the store took it.</summary>
+    /// <summary>
+    /// Keeps the score when it beats the board's best; the answer is whether the store took it. The store is
+    /// read and written off the main thread, one report after another, as the disk and the serialiser's first
+    /// use cost the run's last frame over 5 ms there; the answer comes on the frame after the write.
+    /// </summary>
     public void ReportScore(long score, string leaderboardId, Action<bool> done)
     {
-        var best = ReadBest();
-        bool stored = true;
-        if (!best.TryGetValue(leaderboardId, out long kept) || score > kept)
+        var answers = World.Current.MainThread;
+        string path = StorePath;
+        lock (StoreGate)
+            storeWrites = storeWrites.ContinueWith(_ =>
+            {
+                bool stored = KeepBest(path, leaderboardId, score);
+                answers.Post(() => done(stored));
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    /// <summary>Waits until every score reported so far is stored (or failed, logged).</summary>
+    public static void WaitForStore()
+    {
+        Task writes;
+        lock (StoreGate)
+            writes = storeWrites;
+        writes.Wait();
+    }
+
+    static bool KeepBest(string path, string leaderboardId, long score)
+    {
+        try
         {
+            var best = ReadBest(path);
+            if (best.TryGetValue(leaderboardId, out long kept) && score <= kept)
+                return true;
             best[leaderboardId] = score;
-            stored = JsonFile.Write(StorePath, best, StoreName);
+            return JsonFile.Write(path, best, StoreName);
         }
-        Later(() => done(stored));
+        catch (Exception e)
+        {
+            // The chain of reports must go on, and the caller hear of the failure.
+            Log.Error($"{StoreName} could not keep the score: {e.Message}");
+            return false;
+        }
     }
 
     public void LoadScores(string leaderboardId, int count, Action<LeaderboardPage?> done)
     {
-        var page = Page(ReadBest().TryGetValue(leaderboardId, out long best) ? best : null, count);
+        // A score still being written is read back as written.
+        WaitForStore();
+        var page = Page(ReadBest(StorePath).TryGetValue(leaderboardId, out long best) ? best : null, count);
         Later(() => done(page));
     }
 
@@ -87,8 +139,8 @@ public sealed class LocalSocialService : ISocialPlatform
         return [.. entries.OrderByDescending(static e => e.Score)];
     }
 
-    static Dictionary<string, long> ReadBest() =>
-        JsonFile.Read<Dictionary<string, long>>(StorePath, MaxFileBytes, StoreName) ?? new Dictionary<string, long>(StringComparer.Ordinal);
+    static Dictionary<string, long> ReadBest(string path) =>
+        JsonFile.Read<Dictionary<string, long>>(path, MaxFileBytes, StoreName) ?? new Dictionary<string, long>(StringComparer.Ordinal);
 
     /// <summary>A name as text only: no rich-text marks or control characters, at most <see cref="MaxNameLength"/> characters.</summary>
     public static string CleanName(string name)
