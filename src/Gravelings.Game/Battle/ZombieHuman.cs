@@ -106,13 +106,9 @@ public partial class ZombieHuman : BaseHuman
     /// Ordinary zombies come and go all run long: a killed one is parked and handed out again as new. Bosses are made once.
     /// </summary>
     public static Entity NewZombie(Entity template, Vector3 at, Quaternion rotation, Entity? parent)
-    {
-        var pool = CopyPool.Instance;
-        if (!pool.IsAlive() || template.GetComponent<BossZombie>() != null)
-            return World.Current.Instantiate(template, at, rotation, parent);
-        pool.ReuseAsNew(template, ParkedHoldSeconds);
-        return parent != null ? pool.Take(template, at, rotation, parent) : pool.TakeAtRoot(template, at, rotation);
-    }
+        => template.GetComponent<BossZombie>() != null
+            ? World.Current.Instantiate(template, at, rotation, parent)
+            : CopyPool.SpawnAsNew(template, at, rotation, parent, ParkedHoldSeconds);
 
     /// <summary>Makes the hit effect once, under the visible body.</summary>
     public virtual void CreateTakeDamageFx() => CreateTakeDamageFx(GameManager.instance?.prefabTakeDamageZombie);

@@ -184,14 +184,10 @@ public sealed partial class BossSpawnManager : SceneInstance<BossSpawnManager>
     static void Place(Entity template, Vector3 position)
     {
         var parent = TransformParentManager.Instance?.zombies;
-        var pool = CopyPool.Instance;
-        if (parent == null || !pool.IsAlive())
-        {
+        if (parent == null)
             World.Current.Instantiate(template, position, Quaternion.Identity, parent);
-            return;
-        }
-        pool.ReuseAsNew(template, ZombieHuman.ParkedHoldSeconds);
-        pool.Take(template, position, Quaternion.Identity, parent);
+        else
+            CopyPool.SpawnAsNew(template, position, Quaternion.Identity, parent, ZombieHuman.ParkedHoldSeconds);
     }
 
     /// <summary>The arrival effect, gone after 3 s.</summary>

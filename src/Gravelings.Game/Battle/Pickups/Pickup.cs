@@ -35,13 +35,9 @@ public abstract class Pickup : Behaviour
 
     /// <summary>A copy of the template at the position under the parent: one taken before when there is one parked, as new.</summary>
     public static Entity Place(Entity template, Vector3 position, Entity? parent)
-    {
-        var pool = CopyPool.Instance;
-        if (parent == null || !pool.IsAlive())
-            return World.Current.Instantiate(template, position, Quaternion.Identity, parent);
-        pool.ReuseAsNew(template, ParkedHoldSeconds);
-        return pool.Take(template, position, Quaternion.Identity, parent);
-    }
+        => parent == null
+            ? World.Current.Instantiate(template, position, Quaternion.Identity, parent)
+            : CopyPool.SpawnAsNew(template, position, Quaternion.Identity, parent, ParkedHoldSeconds);
 
     protected override void OnTriggerEnter(Collider other)
     {

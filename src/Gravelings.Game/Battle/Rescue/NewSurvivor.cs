@@ -25,16 +25,14 @@ public sealed class NewSurvivor : Behaviour
     /// </summary>
     public static NewSurvivor Place(NewSurvivor kind, Vector3 position)
     {
-        var pool = CopyPool.Instance;
         var shared = SpawnManager.instance?.sharedCage?.Entity;
-        if (!pool.IsAlive() || shared == null || shared.Parent != null)
+        if (!CopyPool.Instance.IsAlive() || shared == null || shared.Parent != null)
         {
             var made = World.Current.Instantiate(kind, null);
             made.Entity.Position = position;
             return made;
         }
-        pool.ReuseAsNew(shared, 0f);
-        var copy = pool.TakeAtRoot(shared, position, kind.Entity.LocalRotation);
+        var copy = CopyPool.SpawnAsNew(shared, position, kind.Entity.LocalRotation, null, 0f);
         copy.Name = kind.Entity.Name;
         var cage = copy.GetComponent<NewSurvivor>()!;
         cage.heroType = kind.heroType;

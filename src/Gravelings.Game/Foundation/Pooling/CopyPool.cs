@@ -82,6 +82,18 @@ public sealed class CopyPool : SoleInstance<CopyPool>
             ? pool.Take(template, position, rotation, parent)
             : World.Current.Instantiate(template, position, rotation, parent);
 
+    /// <summary>
+    /// A copy of the template at the pose handed out as new: one parked at least the hold seconds when there is
+    /// one (under the parent, or at the root of the active scene without one); without a pool, a new copy.
+    /// </summary>
+    public static Entity SpawnAsNew(Entity template, Vector3 position, Quaternion rotation, Entity? parent, float holdSeconds)
+    {
+        if (Instance is not { } pool || !pool.IsAlive())
+            return World.Current.Instantiate(template, position, rotation, parent);
+        pool.ReuseAsNew(template, holdSeconds);
+        return parent != null ? pool.Take(template, position, rotation, parent) : pool.TakeAtRoot(template, position, rotation);
+    }
+
     /// <summary>Retires an object after the delay: back to the pool when it came from it, else destroyed.</summary>
     public static void Retire(Entity entity, float delay = 0f)
     {
