@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Gravelings.Engine;
+
+/// <summary>
+/// A path between its setting out and its finishing: where it starts and ends, and the cell chain
+/// a search (or the cache of recent searches) gives it. Kept and reused by its pathfinder.
+/// </summary>
+internal sealed class PathRequest
+{
+    /// <summary>The point asked from, and the point the path begins at (the nearest walkable cell's centre when that one is blocked).</summary>
+    public Vector3 From, Start;
+
+    /// <summary>The point the path ends at, on the ground; moved to a walkable cell's centre when the one asked for is blocked.</summary>
+    public Vector3 Goal;
+    public bool GoalMoved;
+
+    /// <summary>The walkable cell the path begins at, -1 when it found none.</summary>
+    public int StartCell = -1;
+
+    public NavGrid? Grid;
+    public int StartIndex, GoalIndex, Width;
+
+    /// <summary>The steps of the grid the search runs on.</summary>
+    public byte[]? Steps;
+
+    /// <summary>The estimate at which the search may stop: nought, or the nearest a goal beyond the start's region can be come.</summary>
+    public float Enough;
+
+    /// <summary>True when the cache had no chain for the two cells: a search must make it.</summary>
+    public bool NeedsSearch;
+
+    /// <summary>The chain of cells from the start (excluded) to <see cref="Reached"/>, in walking order.</summary>
+    public readonly List<int> Chain = [];
+    public int Reached;
+}
