@@ -1,3 +1,7 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Gravelings.Engine;
 
 /// <summary>
@@ -17,8 +21,9 @@ internal sealed class GridSearch
     HeapItem[] heap = [];
     int heapCount;
     int stamp;
-    readonly int[] stepOffset = new int[8];
-    int stepWidth;
+    // The eight steps in the order of the grid's step bits, for the grid width they were worked out for.
+    readonly Move[] moves = new Move[8];
+    int movesWidth;
 
     /// <summary>
     /// Searches the request's way and fills its chain (start excluded, in walking order) and the cell
@@ -45,8 +50,10 @@ internal sealed class GridSearch
         Prepare(steps.Length, width);
         stamp++;
         heapCount = 0;
-        var nodes = this.nodes;
-        ref Node first = ref nodes[startIndex];
+        // The steps read only cells of the grid, and the nodes cover it: the loop reads them unchecked.
+        ref Node node = ref MemoryMarshal.GetArrayDataReference(nodes);
+        ref Move move = ref MemoryMarshal.GetArrayDataReference(moves);
+        ref Node first = ref Unsafe.Add(ref node, startIndex);
         first.Cost = 0f;
         first.Parent = startIndex;
         first.Seen = stamp;
@@ -57,7 +64,7 @@ internal sealed class GridSearch
         while (heapCount > 0 && expansions++ < MaxExpansions)
         {
             int current = Pop();
-            ref Node here = ref nodes[current];
+            ref Node here = ref Unsafe.Add(ref node, current);
             if (here.Closed == stamp)
                 continue;
             here.Closed = stamp;
@@ -72,22 +79,20 @@ internal sealed class GridSearch
                 nearest = current;
             }
             float costHere = here.Cost;
-            for (int bits = steps[current], k = 0; bits != 0; bits >>= 1, k++)
+            for (uint bits = steps[current]; bits != 0; bits &= bits - 1)
             {
-                if ((bits & 1) == 0)
-                    continue;
-                int next = current + stepOffset[k];
-                ref Node there = ref nodes[next];
+                ref Move step = ref Unsafe.Add(ref move, BitOperations.TrailingZeroCount(bits));
+                int next = current + step.Offset;
+                ref Node there = ref Unsafe.Add(ref node, next);
                 if (there.Closed == stamp)
                     continue;
-                int dx = NavGrid.StepX[k], dz = NavGrid.StepZ[k];
-                float g = costHere + (dx != 0 && dz != 0 ? Diagonal : 1f);
+                float g = costHere + step.Cost;
                 if (there.Seen == stamp && g >= there.Cost)
                     continue;
                 there.Seen = stamp;
                 there.Cost = g;
                 there.Parent = current;
-                Push(next, g + Estimate(cx + dx, cz + dz, gx, gz));
+                Push(next, g + Estimate(cx + step.X, cz + step.Z, gx, gz));
             }
         }
         return nearest;
@@ -102,11 +107,14 @@ internal sealed class GridSearch
 
     void Prepare(int cells, int width)
     {
-        if (width != stepWidth)
+        if (width != movesWidth)
         {
-            stepWidth = width;
+            movesWidth = width;
             for (int k = 0; k < 8; k++)
-                stepOffset[k] = NavGrid.StepX[k] + NavGrid.StepZ[k] * width;
+            {
+                int dx = NavGrid.StepX[k], dz = NavGrid.StepZ[k];
+                moves[k] = new Move(dx + dz * width, dx, dz, dx != 0 && dz != 0 ? Diagonal : 1f);
+            }
         }
         if (nodes.Length >= cells)
             return;
@@ -115,42 +123,45 @@ internal sealed class GridSearch
         stamp = 0;
     }
 
+    // The heap's places below its count are its items: read unchecked.
     void Push(int index, float key)
     {
         if (heapCount == heap.Length)
             Array.Resize(ref heap, heap.Length * 2);
-        var items = heap;
+        ref HeapItem items = ref MemoryMarshal.GetArrayDataReference(heap);
         int i = heapCount++;
         while (i > 0)
         {
-            int up = (i - 1) / 2;
-            if (items[up].Key <= key)
+            int up = (i - 1) >> 1;
+            ref HeapItem parent = ref Unsafe.Add(ref items, up);
+            if (parent.Key <= key)
                 break;
-            items[i] = items[up];
+            Unsafe.Add(ref items, i) = parent;
             i = up;
         }
-        items[i] = new HeapItem(key, index);
+        Unsafe.Add(ref items, i) = new HeapItem(key, index);
     }
 
     int Pop()
     {
-        var items = heap;
-        int top = items[0].Cell;
-        var last = items[--heapCount];
-        int i = 0;
+        ref HeapItem items = ref MemoryMarshal.GetArrayDataReference(heap);
+        int top = items.Cell;
+        var last = Unsafe.Add(ref items, --heapCount);
+        int count = heapCount, i = 0;
         while (true)
         {
             int child = i * 2 + 1;
-            if (child >= heapCount)
+            if (child >= count)
                 break;
-            if (child + 1 < heapCount && items[child + 1].Key < items[child].Key)
-                child++;
-            if (items[child].Key >= last.Key)
+            ref HeapItem smaller = ref Unsafe.Add(ref items, child);
+            if (child + 1 < count && Unsafe.Add(ref items, child + 1).Key < smaller.Key)
+                smaller = ref Unsafe.Add(ref items, ++child);
+            if (smaller.Key >= last.Key)
                 break;
-            items[i] = items[child];
+            Unsafe.Add(ref items, i) = smaller;
             i = child;
         }
-        items[i] = last;
+        Unsafe.Add(ref items, i) = last;
         return top;
     }
 
@@ -163,4 +174,6 @@ internal sealed class GridSearch
     }
 
     readonly record struct HeapItem(float Key, int Cell);
+
+    readonly record struct Move(int Offset, int X, int Z, float Cost);
 }
