@@ -30,15 +30,15 @@ internal sealed class GridPathfinder
     {
         if (SetOut(grid, from, to, corners, side, single, out bool reachesGoal))
             return reachesGoal;
-        if (single.NeedsSearch)
-            search.Run(single);
-        return Finish(single, corners);
+        Lay(single, search);
+        Keep(single);
+        return single.ReachesGoal;
     }
 
     /// <summary>
     /// Sets a path out as <see cref="FindPath"/> would: true when it needs no cell chain (the corners are
     /// filled, and whether the goal is reached is given); else the request holds the chain from the cache,
-    /// or says that it needs a search (<see cref="GridSearch.Run"/>), and <see cref="Finish"/> completes it.
+    /// or says that it needs a search, and <see cref="Lay"/> then <see cref="Keep"/> complete it.
     /// </summary>
     public bool SetOut(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners, int side, PathRequest request, out bool reachesGoal)
     {
@@ -69,6 +69,7 @@ internal sealed class GridPathfinder
         }
 
         request.Grid = grid;
+        request.Corners = corners;
         request.StartIndex = startIndex;
         request.GoalIndex = goalIndex;
         request.Width = grid.Width;
@@ -79,14 +80,19 @@ internal sealed class GridPathfinder
         return false;
     }
 
-    /// <summary>Completes a path set out by <see cref="SetOut"/> from its cell chain; false when the goal was not reached.</summary>
-    public bool Finish(PathRequest request, List<Vector3> corners)
+    /// <summary>
+    /// Lays a path set out by <see cref="SetOut"/> along its cell chain, searched first when the cache had
+    /// none. It reads only the request and its grid, so paths with their own searches may be laid on several
+    /// threads at once.
+    /// </summary>
+    public static void Lay(PathRequest request, GridSearch search)
     {
+        if (request.NeedsSearch)
+            search.Run(request);
         var grid = request.Grid!;
+        var corners = request.Corners!;
         var chain = request.Chain;
         int reached = request.Reached, goalIndex = request.GoalIndex;
-        if (request.NeedsSearch)
-            cache.Store(request.Steps!, request.StartIndex, goalIndex, chain, reached);
         Vector3 start = request.Start, goal = request.Goal;
         if (start != request.From)
             corners.Add(start);
@@ -103,7 +109,14 @@ internal sealed class GridPathfinder
         Vector3 end = reached == goalIndex ? goal : grid.CellCenter(reached);
         if (corners.Count == 0 || corners[^1] != end)
             corners.Add(end);
-        return reached == goalIndex && !request.GoalMoved;
+        request.ReachesGoal = reached == goalIndex && !request.GoalMoved;
+    }
+
+    /// <summary>Keeps a laid path's searched chain for the next time the same two cells are asked.</summary>
+    public void Keep(PathRequest request)
+    {
+        if (request.NeedsSearch)
+            cache.Store(request.Steps!, request.StartIndex, request.GoalIndex, request.Chain, request.Reached);
     }
 
     static float NearestEstimate(ReadOnlySpan<int> edges, int width, int gx, int gz)

@@ -32,11 +32,10 @@ public sealed class NavigationSystem
     readonly Dictionary<Scene, NavGrid> grids = [];
     readonly List<Scene> gone = [];
     readonly GridPathfinder pathfinder = new();
-    readonly ParallelSearches parallel = new();
-    // The frame's paths that wait for a cell chain, the agents they are for, and those the cache could not answer.
+    readonly ParallelPaths parallel = new();
+    // The frame's paths that wait to be laid along a cell chain, and the agents they are for.
     readonly PathRequest[] waiting = NewRequests();
     readonly int[] waitingAgent = new int[MaxPathsPerFrame];
-    readonly PathRequest[] unanswered = new PathRequest[MaxPathsPerFrame];
     readonly NeighbourGrid neighbours = new();
     Vector3[] moved = new Vector3[64];
     float[] give = new float[64];
@@ -213,7 +212,7 @@ public sealed class NavigationSystem
                 SearchCount++;
                 if (!Plan(agent, position, waiting[waits]))
                 {
-                    // Steered once its chain is found; its place waits in moved meanwhile.
+                    // Steered once its path is laid; its place waits in moved meanwhile.
                     moved[i] = position;
                     waitingAgent[waits++] = i;
                     continue;
@@ -245,14 +244,10 @@ public sealed class NavigationSystem
         return radius[i] = agent.Radius;
     }
 
-    /// <summary>Makes the searches of the paths that wait (several at once), finishes and steers their agents; returns the widest radius.</summary>
+    /// <summary>Lays the paths that wait (several at once), then keeps their chains and steers their agents in order; returns the widest radius.</summary>
     float FinishWaiting(int waits, float delta)
     {
-        int searches = 0;
-        for (int w = 0; w < waits; w++)
-            if (waiting[w].NeedsSearch)
-                unanswered[searches++] = waiting[w];
-        parallel.Run(unanswered, searches);
+        parallel.Run(waiting, waits);
         float widest = 0f;
         for (int w = 0; w < waits; w++)
         {
@@ -260,13 +255,14 @@ public sealed class NavigationSystem
             var agent = agents[i];
             Vector3 position = moved[i];
             var request = waiting[w];
-            Planned(agent, position, pathfinder.Finish(request, agent.Corners), request.StartCell);
+            pathfinder.Keep(request);
+            Planned(agent, position, request.ReachesGoal, request.StartCell);
             widest = MathF.Max(widest, Steer(i, agent, position, delta));
         }
         return widest;
     }
 
-    /// <summary>Sets the agent's path out; false when it waits for its cell chain in the request.</summary>
+    /// <summary>Sets the agent's path out; false when it waits in the request to be laid along a cell chain.</summary>
     bool Plan(NavAgent agent, Vector3 position, PathRequest request)
     {
         agent.Dirty = false;

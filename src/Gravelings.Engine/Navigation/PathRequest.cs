@@ -19,6 +19,9 @@ internal sealed class PathRequest
     public int StartCell = -1;
 
     public NavGrid? Grid;
+
+    /// <summary>The list the path's corners go to.</summary>
+    public List<Vector3>? Corners;
     public int StartIndex, GoalIndex, Width;
 
     /// <summary>The steps of the grid the search runs on.</summary>
@@ -33,4 +36,7 @@ internal sealed class PathRequest
     /// <summary>The chain of cells from the start (excluded) to <see cref="Reached"/>, in walking order.</summary>
     public readonly List<int> Chain = [];
     public int Reached;
+
+    /// <summary>Once laid: whether the path ends at the goal asked for.</summary>
+    public bool ReachesGoal;
 }

@@ -1,12 +1,13 @@
 namespace Gravelings.Engine;
 
 /// <summary>
-/// Runs a frame's path searches on the thread pool beside the world's thread. A search's chain depends
-/// only on the grid's steps and its two cells, so which thread makes it changes nothing. The world's
-/// thread takes searches too and waits only for those a helper has already begun, so a busy pool costs
-/// no more than searching alone. Nothing is allocated once each helper's buffers have grown.
+/// Lays a frame's paths (searching those the cache cannot answer) on the thread pool beside the world's
+/// thread. A search's chain depends only on the grid's steps and its two cells, and a path's corners only
+/// on its chain, so which thread lays it changes nothing. The world's thread lays paths too and waits only
+/// for those a helper has already begun, so a busy pool costs no more than laying them alone. Nothing is
+/// allocated once each helper's buffers have grown.
 /// </summary>
-internal sealed class ParallelSearches : IThreadPoolWorkItem
+internal sealed class ParallelPaths : IThreadPoolWorkItem
 {
     static readonly int HelperCount = Math.Clamp(Environment.ProcessorCount - 1, 0, 3);
 
@@ -15,24 +16,24 @@ internal sealed class ParallelSearches : IThreadPoolWorkItem
     readonly int[] helperBusy = new int[HelperCount];
     PathRequest[] requests = [];
 
-    // The run's count of searches and the next one to take, in one word, so that a helper that starts
-    // late takes a search of the run that is on, if any, and never one of a run that is over.
+    // The run's count of paths and the next one to take, in one word, so that a helper that starts
+    // late takes a path of the run that is on, if any, and never one of a run that is over.
     long claims;
     int done;
 
-    public ParallelSearches()
+    public ParallelPaths()
     {
         for (int i = 0; i < helpers.Length; i++)
             helpers[i] = new GridSearch();
     }
 
-    /// <summary>Runs the first <paramref name="count"/> requests' searches; returns when all are made.</summary>
+    /// <summary>Lays the first <paramref name="count"/> requests' paths; returns when all are laid.</summary>
     public void Run(PathRequest[] requests, int count)
     {
         if (count <= 1 || helpers.Length == 0)
         {
             for (int i = 0; i < count; i++)
-                own.Run(requests[i]);
+                GridPathfinder.Lay(requests[i], own);
             return;
         }
         this.requests = requests;
@@ -61,12 +62,12 @@ internal sealed class ParallelSearches : IThreadPoolWorkItem
     {
         for (int next = Claim(); next >= 0; next = Claim())
         {
-            search.Run(requests[next]);
+            GridPathfinder.Lay(requests[next], search);
             Interlocked.Increment(ref done);
         }
     }
 
-    /// <summary>The next search of the run that is on, -1 when all are taken.</summary>
+    /// <summary>The next path of the run that is on, -1 when all are taken.</summary>
     int Claim()
     {
         while (true)

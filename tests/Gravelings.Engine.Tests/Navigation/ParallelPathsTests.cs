@@ -3,7 +3,7 @@ using Gravelings.Engine;
 
 namespace Gravelings.Engine.Tests.Navigation;
 
-public class ParallelSearchesTests
+public class ParallelPathsTests
 {
     static Vector3 At(int x, int z) => new(x + 0.5f, 0f, z + 0.5f);
 
@@ -25,11 +25,11 @@ public class ParallelSearchesTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(12)]
-    public void Searches_made_at_once_give_the_paths_one_search_at_a_time_gives(int count)
+    public void Paths_laid_at_once_are_the_paths_laid_one_at_a_time(int count)
     {
         var grid = Walled();
         var pathfinder = new GridPathfinder();
-        var parallel = new ParallelSearches();
+        var parallel = new ParallelPaths();
         var requests = new PathRequest[count];
         var corners = new List<Vector3>[count];
         for (int i = 0; i < count; i++)
@@ -43,21 +43,18 @@ public class ParallelSearchesTests
         for (int round = 0; round < 60; round++)
         {
             Vector3 goal = At(35 + round % 4, 2 + round % 25);
-            int waiting = 0;
             for (int i = 0; i < count; i++)
             {
                 Vector3 from = At(2 + (i * 7 + round) % 17, 1 + (i * 5 + round * 3) % 38);
                 Assert.False(pathfinder.SetOut(grid, from, goal, corners[i], -1, requests[i], out _));
-                if (requests[i].NeedsSearch)
-                    (requests[waiting], requests[i]) = (requests[i], requests[waiting++]);
             }
-            parallel.Run(requests, waiting);
+            parallel.Run(requests, count);
 
             for (int i = 0; i < count; i++)
             {
                 var request = requests[i];
-                bool reached = pathfinder.Finish(request, corners[i]);
-                Assert.Equal(new GridPathfinder().FindPath(grid, request.From, goal, expected), reached);
+                pathfinder.Keep(request);
+                Assert.Equal(new GridPathfinder().FindPath(grid, request.From, goal, expected), request.ReachesGoal);
                 Assert.Equal(expected, corners[i]);
                 Assert.Equal((int)request.From.X + (int)request.From.Z * grid.Width, request.StartCell);
             }
