@@ -146,16 +146,20 @@ internal sealed class GridSearch
     {
         ref HeapItem items = ref MemoryMarshal.GetArrayDataReference(heap);
         int top = items.Cell;
-        var last = Unsafe.Add(ref items, --heapCount);
-        int count = heapCount, i = 0;
+        int count = --heapCount;
+        var last = Unsafe.Add(ref items, count);
+        // The place after the last item holds one that no key beats, so that the smaller of two children
+        // is chosen without a test for the second.
+        Unsafe.Add(ref items, count) = Beyond;
+        int i = 0;
         while (true)
         {
             int child = i * 2 + 1;
             if (child >= count)
                 break;
+            ref HeapItem left = ref Unsafe.Add(ref items, child);
+            child += Unsafe.Add(ref left, 1).Key < left.Key ? 1 : 0;
             ref HeapItem smaller = ref Unsafe.Add(ref items, child);
-            if (child + 1 < count && Unsafe.Add(ref items, child + 1).Key < smaller.Key)
-                smaller = ref Unsafe.Add(ref items, ++child);
             if (smaller.Key >= last.Key)
                 break;
             Unsafe.Add(ref items, i) = smaller;
@@ -174,6 +178,8 @@ internal sealed class GridSearch
     }
 
     readonly record struct HeapItem(float Key, int Cell);
+
+    static readonly HeapItem Beyond = new(float.PositiveInfinity, -1);
 
     readonly record struct Move(int Offset, int X, int Z, float Cost);
 }
