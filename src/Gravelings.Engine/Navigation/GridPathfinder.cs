@@ -30,7 +30,7 @@ internal sealed class GridPathfinder
     {
         if (SetOut(grid, from, to, corners, side, single, out bool reachesGoal))
             return reachesGoal;
-        Lay(single, search);
+        single.Reached = Lay(single, search, single.Chain, corners);
         Keep(single);
         return single.ReachesGoal;
     }
@@ -81,18 +81,19 @@ internal sealed class GridPathfinder
     }
 
     /// <summary>
-    /// Lays a path set out by <see cref="SetOut"/> along its cell chain, searched first when the cache had
-    /// none. It reads only the request and its grid, so paths with their own searches may be laid on several
-    /// threads at once.
+    /// Lays a path set out by <see cref="SetOut"/> into the corners along its cell chain, searched first
+    /// into the given chain when the cache had none; returns the cell the chain ends at. It reads only the
+    /// request and its grid, so paths with their own searches and lists may be laid on several threads at once.
     /// </summary>
-    public static void Lay(PathRequest request, GridSearch search)
+    public static int Lay(PathRequest request, GridSearch search, List<int> chain, List<Vector3> corners)
     {
+        int reached = request.Reached;
         if (request.NeedsSearch)
-            search.Run(request);
+            reached = search.Run(request, chain);
+        else
+            chain = request.Chain;
         var grid = request.Grid!;
-        var corners = request.Corners!;
-        var chain = request.Chain;
-        int reached = request.Reached, goalIndex = request.GoalIndex;
+        int goalIndex = request.GoalIndex;
         Vector3 start = request.Start, goal = request.Goal;
         if (start != request.From)
             corners.Add(start);
@@ -109,7 +110,7 @@ internal sealed class GridPathfinder
         Vector3 end = reached == goalIndex ? goal : grid.CellCenter(reached);
         if (corners.Count == 0 || corners[^1] != end)
             corners.Add(end);
-        request.ReachesGoal = reached == goalIndex && !request.GoalMoved;
+        return reached;
     }
 
     /// <summary>Keeps a laid path's searched chain for the next time the same two cells are asked.</summary>

@@ -26,23 +26,22 @@ internal sealed class GridSearch
     int movesWidth;
 
     /// <summary>
-    /// Searches the request's way and fills its chain (start excluded, in walking order) and the cell
-    /// it ends at: the goal, or the nearest to it of the cells explored. A goal beyond the start's region
+    /// Searches the request's way into the chain (start excluded, in walking order); returns the cell it
+    /// ends at: the goal, or the nearest to it of the cells explored. A goal beyond the start's region
     /// is never reached, and the whole region would be explored for the nearest cell to it; that cell's
     /// estimate is known beforehand (<see cref="PathRequest.Enough"/>), so the search stops when it meets
     /// the first cell that near, the one the whole search would have kept, by the same way.
     /// </summary>
-    public void Run(PathRequest request)
+    public int Run(PathRequest request, List<int> chain)
     {
         int startIndex = request.StartIndex, width = request.Width;
         int gx = request.GoalIndex % width, gz = request.GoalIndex / width;
         int reached = Search(request.Steps!, width, startIndex, gx, gz, request.Enough);
-        var chain = request.Chain;
         chain.Clear();
         for (int i = reached; i != startIndex; i = nodes[i].Parent)
             chain.Add(i);
         chain.Reverse();
-        request.Reached = reached;
+        return reached;
     }
 
     int Search(byte[] steps, int width, int startIndex, int gx, int gz, float enough)

@@ -37,6 +37,16 @@ internal sealed class PathRequest
     public readonly List<int> Chain = [];
     public int Reached;
 
+    /// <summary>Takes what another request needs to be laid: its points and cells, and its chain when it needs no search.</summary>
+    public void CopySetOut(PathRequest other)
+    {
+        (From, Start, Goal, GoalMoved, StartCell, Grid) = (other.From, other.Start, other.Goal, other.GoalMoved, other.StartCell, other.Grid);
+        (StartIndex, GoalIndex, Width, Steps, Enough, NeedsSearch, Reached) = (other.StartIndex, other.GoalIndex, other.Width, other.Steps, other.Enough, other.NeedsSearch, other.Reached);
+        Chain.Clear();
+        if (!NeedsSearch)
+            Chain.AddRange(other.Chain);
+    }
+
     /// <summary>Once laid: whether the path ends at the goal asked for.</summary>
-    public bool ReachesGoal;
+    public bool ReachesGoal => Reached == GoalIndex && !GoalMoved;
 }
