@@ -7,7 +7,7 @@ namespace Gravelings.Engine;
 /// pulling: the chain is cut into the fewest straight legs that keep line of sight. All buffers are
 /// reused between searches, and the cell chains of recent searches are kept to answer the same start and
 /// goal cells again. A goal that cannot be reached yields the path to the nearest explored cell. A path
-/// can be set out, searched and finished apart, so that several searches can run at once.
+/// can be set out, laid (searched and pulled) and kept apart, so that several can be laid at once.
 /// </summary>
 internal sealed class GridPathfinder
 {
@@ -16,9 +16,6 @@ internal sealed class GridPathfinder
     readonly PathSearchCache cache = new();
     readonly GridSearch search = new();
     readonly PathRequest single = new();
-
-    /// <summary>The walkable cell the last path found by <see cref="FindPath"/> began at, -1 when it found none.</summary>
-    public int StartCell => single.StartCell;
 
     /// <summary>
     /// Fills the corners of a path (not the start); false when the goal was not reached. A start on a
@@ -72,7 +69,6 @@ internal sealed class GridPathfinder
         request.Corners = corners;
         request.StartIndex = startIndex;
         request.GoalIndex = goalIndex;
-        request.Width = grid.Width;
         request.Steps = grid.Steps;
         request.NeedsSearch = !cache.TryGet(request.Steps, startIndex, goalIndex, request.Chain, out request.Reached);
         int startRegion = regions.RegionOf(startIndex);

@@ -34,7 +34,7 @@ internal sealed class GridSearch
     /// </summary>
     public int Run(PathRequest request, List<int> chain)
     {
-        int startIndex = request.StartIndex, width = request.Width;
+        int startIndex = request.StartIndex, width = request.Grid!.Width;
         int gx = request.GoalIndex % width, gz = request.GoalIndex / width;
         int reached = Search(request.Steps!, width, startIndex, gx, gz, request.Enough);
         chain.Clear();

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gravelings.Engine;
 
 /// <summary>
-/// A path between its setting out and its finishing: where it starts and ends, and the cell chain
+/// A path from its setting out to its laying: where it starts and ends, and the cell chain
 /// a search (or the cache of recent searches) gives it. Kept and reused by its pathfinder.
 /// </summary>
 internal sealed class PathRequest
@@ -22,7 +22,7 @@ internal sealed class PathRequest
 
     /// <summary>The list the path's corners go to.</summary>
     public List<Vector3>? Corners;
-    public int StartIndex, GoalIndex, Width;
+    public int StartIndex, GoalIndex;
 
     /// <summary>The steps of the grid the search runs on.</summary>
     public byte[]? Steps;
@@ -41,7 +41,7 @@ internal sealed class PathRequest
     public void CopySetOut(PathRequest other)
     {
         (From, Start, Goal, GoalMoved, StartCell, Grid) = (other.From, other.Start, other.Goal, other.GoalMoved, other.StartCell, other.Grid);
-        (StartIndex, GoalIndex, Width, Steps, Enough, NeedsSearch, Reached) = (other.StartIndex, other.GoalIndex, other.Width, other.Steps, other.Enough, other.NeedsSearch, other.Reached);
+        (StartIndex, GoalIndex, Steps, Enough, NeedsSearch, Reached) = (other.StartIndex, other.GoalIndex, other.Steps, other.Enough, other.NeedsSearch, other.Reached);
         Chain.Clear();
         if (!NeedsSearch)
             Chain.AddRange(other.Chain);
