@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 
 namespace Gravelings.Engine;
@@ -6,9 +5,9 @@ namespace Gravelings.Engine;
 /// <summary>
 /// Lays a frame's paths (searching those the cache cannot answer) on the thread pool beside the world's
 /// thread. A search's chain depends only on the grid's steps and its two cells, and a path's corners only
-/// on its chain, so which thread lays a path changes nothing. The world's thread lays paths too; a path a
-/// helper began and has not handed over well after the world's thread would have laid it (a helper the
-/// system put aside) it lays itself, and the helper's copy is dropped: a busy machine costs no more than
+/// on its chain, so which thread lays a path changes nothing. The world's thread lays the free paths, then
+/// each path a helper has not handed over yet, latest begun first (the helper's copy is dropped): it never
+/// waits for a helper (one the system put aside, or woken late), so a busy machine costs little more than
 /// laying the paths alone. Nothing is allocated once the buffers have grown.
 /// </summary>
 internal sealed class ParallelPaths : IThreadPoolWorkItem
@@ -22,13 +21,9 @@ internal sealed class ParallelPaths : IThreadPoolWorkItem
     readonly GridSearch own = new();
     readonly Helper[] helpers = new Helper[HelperCount];
     long[] state = [];
-    long[] began = [];
     PathRequest[] requests = [];
     int count;
     long run;
-
-    // How long the world's thread takes for a path, to judge when a helper's path is late.
-    long ticksPerPath;
 
     public ParallelPaths()
     {
@@ -46,10 +41,7 @@ internal sealed class ParallelPaths : IThreadPoolWorkItem
             return;
         }
         if (state.Length < count)
-        {
             state = new long[requests.Length];
-            began = new long[requests.Length];
-        }
         long phase = (run + 1) * Phases;
         this.requests = requests;
         this.count = count;
@@ -58,37 +50,28 @@ internal sealed class ParallelPaths : IThreadPoolWorkItem
         Volatile.Write(ref run, run + 1);
         for (int i = Math.Min(helpers.Length, count - 1); i > 0; i--)
             ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
-
-        long start = Stopwatch.GetTimestamp();
-        int laid = 0;
         for (int i = 0; i < count; i++)
             if (Interlocked.CompareExchange(ref state[i], phase + Taken, phase + Free) == phase + Free)
-            {
                 LayHere(requests[i]);
-                laid++;
-            }
-        // The slowest of late, decaying: a run of paths from the cache alone says little about searches.
-        if (laid > 0)
-            ticksPerPath = Math.Max((Stopwatch.GetTimestamp() - start) / laid, ticksPerPath - ticksPerPath / 8);
-        for (int i = 0; i < count; i++)
-            AwaitOrLay(i, phase);
+        // Helpers take paths in order, so the last one taken is the least far on.
+        for (int i = count - 1; i >= 0; i--)
+            TakeOrAwait(i, phase);
     }
 
-    /// <summary>Waits for a helper's path, or lays it here once the helper is late.</summary>
-    void AwaitOrLay(int i, long phase)
+    /// <summary>Lays a path a helper has not handed over yet here; waits only while the helper is handing it over.</summary>
+    void TakeOrAwait(int i, long phase)
     {
         var wait = new SpinWait();
         while (true)
         {
-            long now = Volatile.Read(ref state[i]);
-            if (now == phase + Taken || now == phase + Handed)
-                return;
-            if (now == phase + Laying && Stopwatch.GetTimestamp() - Volatile.Read(ref began[i]) > 2 * ticksPerPath
-                && Interlocked.CompareExchange(ref state[i], phase + Taken, phase + Laying) == phase + Laying)
+            long now = Interlocked.CompareExchange(ref state[i], phase + Taken, phase + Laying);
+            if (now == phase + Laying)
             {
                 LayHere(requests[i]);
                 return;
             }
+            if (now != phase + Handing)
+                return;
             wait.SpinOnce(sleep1Threshold: -1);
         }
     }
@@ -116,7 +99,6 @@ internal sealed class ParallelPaths : IThreadPoolWorkItem
         {
             if (Interlocked.CompareExchange(ref state[i], phase + Laying, phase + Free) != phase + Free)
                 continue;
-            Volatile.Write(ref began[i], Stopwatch.GetTimestamp());
             var request = all[i];
             // The request changes only after the run, and the run goes on while the path is still this
             // helper's: a copy taken before that is whole; a path taken away meanwhile is left.
