@@ -26,6 +26,10 @@ public static class Log
     static readonly Logger ConsoleLines = LogSinks.Console();
     static readonly LogFile FileLines = new();
 
+    // Set only while Holding runs on this thread, and restored when it ends.
+    [ThreadStatic]
+    static HeldLines? holding;
+
     /// <summary>Raised for every line, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? Written;
 
@@ -48,8 +52,31 @@ public static class Log
     internal static LogEvent LineOf(LogLevel level, string message) =>
         new(DateTimeOffset.Now, Severity(level), null, TextOnly, [Tags[(int)level], new LogEventProperty("Text", new ScalarValue(message))]);
 
-    static void Write(LogLevel level, string message)
+    /// <summary>
+    /// Runs work with the lines this thread logs meanwhile kept in <paramref name="held"/> rather than
+    /// written; lines other threads log are not held.
+    /// </summary>
+    public static T Holding<T>(HeldLines held, Func<T> work)
     {
+        HeldLines? outer = holding;
+        holding = held;
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            holding = outer;
+        }
+    }
+
+    internal static void Write(LogLevel level, string message)
+    {
+        if (holding is { } held)
+        {
+            held.Add(level, message);
+            return;
+        }
         LogEvent line = LineOf(level, message);
         if (ToConsole)
             ConsoleLines.Write(line);
