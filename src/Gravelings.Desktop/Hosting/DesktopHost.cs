@@ -20,18 +20,22 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
     readonly FrameStats stats = new();
     bool screenshotFailed;
 
-    /// <summary>The source the options ask for: the demo world, the showcase world, or the game.</summary>
-    public DesktopHost(HostOptions options) : this(options, () => SourceFor(options))
+    /// <summary>
+    /// The source the options ask for: the demo world, the showcase world, or the game. A world's
+    /// assets are begun at once, so that they are made while the window opens.
+    /// </summary>
+    public DesktopHost(HostOptions options) : this(options, SourceFor(options))
     {
     }
 
-    static IFrameSource SourceFor(HostOptions options)
+    static Func<IFrameSource> SourceFor(HostOptions options)
     {
         if (options.Demo)
-            return new DemoWorld();
+            return () => new DemoWorld();
+        var assets = new StartupAssets();
         return options.Showcase
-            ? new WorldFrames(options, ShowcaseScene.Start)
-            : new WorldFrames(options, (world, o) => GameBoot.Start(world, o), GameBoot.InPlay);
+            ? () => new WorldFrames(options, assets, ShowcaseScene.Start)
+            : () => new WorldFrames(options, assets, (world, o) => GameBoot.Start(world, o), GameBoot.InPlay);
     }
 
     public int Run()
