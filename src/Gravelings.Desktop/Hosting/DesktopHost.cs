@@ -21,8 +21,8 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
     bool screenshotFailed;
 
     /// <summary>
-    /// The source the options ask for: the demo world, the showcase world, or the game. A world's
-    /// assets are begun at once, so that they are made while the window opens.
+    /// The source the options ask for: the demo world, the showcase world, or the game. What a world's
+    /// start can make ahead is begun at once, so that it is made while the window opens.
     /// </summary>
     public DesktopHost(HostOptions options) : this(options, SourceFor(options))
     {
@@ -32,10 +32,10 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
     {
         if (options.Demo)
             return () => new DemoWorld();
-        var assets = new StartupAssets();
+        var ahead = new StartAhead();
         return options.Showcase
-            ? () => new WorldFrames(options, assets, ShowcaseScene.Start)
-            : () => new WorldFrames(options, assets, (world, o) => GameBoot.Start(world, o), GameBoot.InPlay);
+            ? () => new WorldFrames(options, ahead, ShowcaseScene.Start)
+            : () => new WorldFrames(options, ahead, (world, o) => GameBoot.Start(world, o), GameBoot.InPlay);
     }
 
     public int Run()
