@@ -1,19 +1,22 @@
 using Gravelings.Engine;
+using Gravelings.Game;
 
 namespace Gravelings.Desktop.Hosting;
 
 /// <summary>
 /// What a world's start makes on worker threads from before the window opens, while raylib opens the
-/// window and starts GL: the sprite atlas painted, the fonts rasterised, the preference store's
-/// serializer described. Only the uploads wait for the window, on the main thread.
+/// window and starts GL: the sprite atlas painted, the fonts rasterised, and what the game boot meets
+/// first made ready (the preference store's serializer, the tables' number reading). Only the uploads
+/// wait for the window, on the main thread.
 /// </summary>
 public sealed class StartAhead
 {
     readonly WorkAhead<SpriteAtlas> sprites = new(() => SpriteAtlas.CreateDefault());
     readonly WorkAhead<FontSheets> fonts = new(() => FontSheets.Prepare(Path.Combine(AppContext.BaseDirectory, "fonts"), GameTexts.CodePoints()));
-    readonly WorkAhead<bool> preferences = new(() =>
+    readonly WorkAhead<bool> boot = new(() =>
     {
         Preferences.PrepareAhead();
+        CsvLoader.PrepareAhead();
         return true;
     });
 
@@ -21,6 +24,6 @@ public sealed class StartAhead
 
     public FontSheets TakeFonts() => fonts.Take();
 
-    /// <summary>Waits until the first save of the preferences finds its serializer made.</summary>
-    public void FinishPreferences() => preferences.Take();
+    /// <summary>Waits until the game boot finds the code it runs first prepared.</summary>
+    public void FinishBoot() => boot.Take();
 }

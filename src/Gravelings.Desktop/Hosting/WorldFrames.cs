@@ -51,7 +51,7 @@ public sealed class WorldFrames : IFrameSource
             script = new InputScriptPlayer(options.Script);
         FollowWindowSize();
         focus = new FocusPause(world, keepRunning: options.Autoplay);
-        ahead.FinishPreferences();
+        ahead.FinishBoot();
         start(world, options);
     }
 
