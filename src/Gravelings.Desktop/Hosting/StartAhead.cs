@@ -6,7 +6,7 @@ namespace Gravelings.Desktop.Hosting;
 /// <summary>
 /// What a world's start makes on worker threads from before the window opens, while raylib opens the
 /// window and starts GL: the sprite atlas painted, the fonts rasterised, and what the game boot meets
-/// first made ready (the preference store's serializer, the tables' number reading). Only the uploads
+/// first made ready (the preference and cloud stores' serializers, the tables' number reading). Only the uploads
 /// wait for the window, on the main thread.
 /// </summary>
 public sealed class StartAhead
@@ -17,6 +17,7 @@ public sealed class StartAhead
     {
         Preferences.PrepareAhead();
         CsvLoader.PrepareAhead();
+        CloudStore.PrepareAhead();
         return true;
     });
 
