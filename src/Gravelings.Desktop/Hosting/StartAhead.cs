@@ -6,8 +6,8 @@ namespace Gravelings.Desktop.Hosting;
 /// <summary>
 /// What a world's start makes on worker threads from before the window opens, while raylib opens the
 /// window and starts GL: the sprite atlas painted, the fonts rasterised, and what the game boot meets
-/// first made ready (the preference and cloud stores' serializers, the tables' number reading). Only the uploads
-/// wait for the window, on the main thread.
+/// first made ready (the preference and cloud stores' serializers, the tables' number reading, the save
+/// format's code). Only the uploads wait for the window, on the main thread.
 /// </summary>
 public sealed class StartAhead
 {
@@ -18,6 +18,7 @@ public sealed class StartAhead
         Preferences.PrepareAhead();
         CsvLoader.PrepareAhead();
         CloudStore.PrepareAhead();
+        SaveManager.PrepareAhead();
         return true;
     });
 
