@@ -25,6 +25,8 @@ public class WorkAheadTests
 
         Assert.Equal(42, result);
         Assert.Equal(["before taking", "made ahead"], Marked(log));
+        // What was made (font sheets of many megabytes) is not held once taken.
+        Assert.Throws<InvalidOperationException>(() => work.Take());
     }
 
     [Fact]
