@@ -40,6 +40,9 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Sets up the sinks ahead, on any thread, writing nothing: their first set-up costs tens of milliseconds.</summary>
+    public static void PrepareAhead() => GC.KeepAlive(ConsoleLines);
+
     /// <summary>Starts writing to "game.log" in the given folder, rotating old files to game.1.log and on.</summary>
     public static void OpenFile(string folder) => FileLines.Open(folder);
 
