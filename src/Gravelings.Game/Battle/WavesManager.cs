@@ -130,6 +130,7 @@ public sealed partial class WavesManager : SceneInstance<WavesManager>
             bossWavesDelayMultiplier = 1f;
             bossDeadAtPoints = 0;
             bossInDaHause = false;
+            ZombiesAhead.Make(GetRunWorldNumber(), HighestGroupRate(), maxCountZombies);
         }
         else
         {
@@ -280,6 +281,15 @@ public sealed partial class WavesManager : SceneInstance<WavesManager>
             if (boss.prefabBoss != null && boss.prefabBoss.Entity.Name == DailyBossName)
                 return boss.prefabBoss;
         return null;
+    }
+
+    // The rate of the table's most demanding group: no group of the run draws a zombie it leaves out.
+    float HighestGroupRate()
+    {
+        float highest = 0f;
+        foreach (var group in curGroupDataDict.Values)
+            highest = MathF.Max(highest, group.Rate);
+        return highest;
     }
 
     // The rows of the group to spawn; a missing one is logged and ends the run's schedule.
