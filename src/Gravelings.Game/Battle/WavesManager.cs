@@ -130,7 +130,7 @@ public sealed partial class WavesManager : SceneInstance<WavesManager>
             bossWavesDelayMultiplier = 1f;
             bossDeadAtPoints = 0;
             bossInDaHause = false;
-            ZombiesAhead.Make(GetRunWorldNumber(), HighestGroupRate(), maxCountZombies);
+            MakeZombiesAhead();
         }
         else
         {
@@ -281,6 +281,15 @@ public sealed partial class WavesManager : SceneInstance<WavesManager>
             if (boss.prefabBoss != null && boss.prefabBoss.Entity.Name == DailyBossName)
                 return boss.prefabBoss;
         return null;
+    }
+
+    // The run's zombies and its world's bosses, copied before play needs them.
+    void MakeZombiesAhead()
+    {
+        int world = GetRunWorldNumber();
+        ZombiesAhead.Make(world, HighestGroupRate(), maxCountZombies);
+        if (world >= 1 && world <= bossesByWorld.Count)
+            ZombiesAhead.MakeBosses(bossesByWorld[world - 1].bosses);
     }
 
     // The rate of the table's most demanding group: no group of the run draws a zombie it leaves out.
