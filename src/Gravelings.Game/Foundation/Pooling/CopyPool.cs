@@ -56,6 +56,9 @@ public sealed class CopyPool : SoleInstance<CopyPool>
         }
     }
 
+    /// <summary>Copies of the template parked, held back or ready, and made ahead.</summary>
+    public int ParkedCountOf(Entity template) => parked.TryGetValue(template, out var copies) ? copies.Count : 0;
+
     /// <summary>
     /// Keeps parked copies of the template from being handed out again for the given seconds of game
     /// time: something that holds a copy and looks at it only now and then must find it still switched
