@@ -106,7 +106,7 @@ public class RunCopiesAheadTests : IDisposable
     }
 
     [Fact]
-    public void A_caged_hero_made_ahead_is_freed_as_a_new_hero_with_full_health_and_effects_of_its_own()
+    public void A_caged_hero_made_ahead_is_freed_as_a_new_hero_with_full_health_and_effects_of_its_own_made_ahead_too()
     {
         game.StartWorldRun();
         GameGlobalData.IsPlay = true;
@@ -115,6 +115,9 @@ public class RunCopiesAheadTests : IDisposable
         var rescue = SpawnManager.instance!;
         var template = game.Hub.GetSurvivorPrefab(kind)!;
         rescue.heroesAhead.TopUp(template, 1);
+        var healing = Manager.prefabHealingFx!.Entity;
+        rescue.heroesAhead.TopUp(healing, 2);
+        int healingAhead = rescue.heroesAhead.CountOf(healing);
         var squadHero = Manager.survivors[0];
         // Placed in the same frame, one cage takes the hero made ahead and the other has one copied.
         var aheadCage = NewSurvivor.Place(CageOf(kind), squadHero.Entity.Position + new Vector3(0f, 0f, 6f));
@@ -139,6 +142,8 @@ public class RunCopiesAheadTests : IDisposable
             Assert.True(hero.healingFx.IsAlive() && hero.takeDamageFx.IsAlive() && hero.takeBafFx.IsAlive() && hero.CritFx.IsAlive());
             Assert.Same(hero.Entity, hero.healingFx.Entity.Root);
         }
+        // Each freed hero made its healing effect of one made ahead, and each has its own.
+        Assert.Equal(healingAhead - 2, rescue.heroesAhead.CountOf(healing));
         Assert.Equal(fresh.maxCountHealth, ahead.maxCountHealth);
         Assert.NotSame(fresh.healingFx, ahead.healingFx);
         Assert.NotSame(fresh.CritFx, ahead.CritFx);

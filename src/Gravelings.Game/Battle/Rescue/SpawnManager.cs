@@ -55,15 +55,24 @@ public sealed class SpawnManager : SceneInstance<SpawnManager>
         MakeHeroesAhead();
     }
 
-    // A kind's first rescue of the run then takes its hero from these instead of copying it in play.
+    // A kind's first rescue of the run then takes its hero, and each rescue the effects a hero makes, from these instead of copying them in play.
     void MakeHeroesAhead()
     {
         var hub = DataLoader.Instance;
         if (hub == null)
             return;
+        int kinds = 0;
         for (int i = 0; i < survivors.Length && i < chances.Length; i++)
             if (IsDrawable(i) && hub.GetSurvivorPrefab(survivors[i].heroType) is { } template)
+            {
                 heroesAhead.TopUp(template, 1);
+                kinds++;
+            }
+        if (GameManager.instance is not { } manager)
+            return;
+        foreach (var effect in (ParticleEmitter?[])[manager.prefabCritFx, manager.prefabHealingFx, manager.prefabTakeDamageSurvivor, manager.prefabBafFx])
+            if (effect != null)
+                heroesAhead.TopUp(effect.Entity, kinds);
     }
 
     /// <summary>One kill of a world run: counted toward the next quota drop while no drop waits.</summary>
