@@ -292,12 +292,19 @@ public sealed partial class WavesManager : SceneInstance<WavesManager>
             ZombiesAhead.MakeBosses(bossesByWorld[world - 1].bosses);
     }
 
-    // The rate of the table's most demanding group: no group of the run draws a zombie it leaves out.
+    // The rate of the world's most demanding group: no group of the run draws a zombie it leaves out.
     float HighestGroupRate()
     {
         float highest = 0f;
-        foreach (var group in curGroupDataDict.Values)
-            highest = MathF.Max(highest, group.Rate);
+        if (!curWorldDataDict.TryGetValue(GetRunWorldNumber() - 1, out var world))
+            return highest;
+        foreach (int stageId in world.StageIdArray)
+            if (curStageDataDict.TryGetValue(stageId, out var stage))
+                foreach (int waveId in stage.WaveIdArray)
+                    if (curWaveDataDict.TryGetValue(waveId, out var wave))
+                        foreach (int groupId in wave.GroupIdArray)
+                            if (curGroupDataDict.TryGetValue(groupId, out var group))
+                                highest = MathF.Max(highest, group.Rate);
         return highest;
     }
 
