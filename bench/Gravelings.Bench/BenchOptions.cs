@@ -17,7 +17,8 @@ public sealed record BenchOptions
           --seconds S    wall seconds the autoplay scenario plays after it has settled (default 60)
           --cold         autoplay: time from the first frame after boot, without settling first
           --paced        autoplay: hold 60 frames a wall second, as the window does
-          --stages       run, kinds: also time each part of the frame and print where it goes
+          --stages       run, kinds: also time each part of the frame and print where it goes,
+                         and what the worst frame was made of and what the run counted in it
                          (the marks cost a little: compare headline figures without it)
         Each scenario ends with one line "summary <scenario> key=value ..." for scripts.
         """;

@@ -16,6 +16,10 @@ public sealed class FrameSampler(int capacity)
     long allocatedAtStart;
     long allocated;
     int gen0, gen1, gen2;
+    double worst = double.NegativeInfinity;
+
+    /// <summary>Called, untimed, right after a frame that is the slowest so far.</summary>
+    public Action? NewWorst { get; init; }
 
     public int Count => count;
 
@@ -37,6 +41,7 @@ public sealed class FrameSampler(int capacity)
         GC.Collect();
         GC.WaitForPendingFinalizers();
         count = 0;
+        worst = double.NegativeInfinity;
         gen0 = GC.CollectionCount(0);
         gen1 = GC.CollectionCount(1);
         gen2 = GC.CollectionCount(2);
@@ -52,8 +57,13 @@ public sealed class FrameSampler(int capacity)
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         frame();
-        milliseconds[count] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        double ms = milliseconds[count] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         bytes[count++] = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (ms > worst)
+        {
+            worst = ms;
+            NewWorst?.Invoke();
+        }
         return true;
     }
 

@@ -62,6 +62,9 @@ public static class RunScenario
         int zombiesMin = int.MaxValue, counted = 0;
         bool counting = false;
         int bossesAtStart = 0, rescuedAtStart = 0, textsAtStart = 0;
+        // With the stages timed, each frame's events are read too, so that the worst frame can say what it did.
+        RunEvents? eventsBefore = null, eventsAfter = null;
+        var worst = new WorstFrameNote();
         void Frame()
         {
             waves.bossWavesDelayMultiplier = FastWaves;
@@ -86,6 +89,8 @@ public static class RunScenario
             host.Step();
             if (!counting)
                 return;
+            if (options.Stages)
+                (eventsBefore, eventsAfter) = (eventsAfter, RunEvents.Read(manager, waves, hub));
             int live = horde.Count;
             zombiesSeen += live;
             zombiesMin = Math.Min(zombiesMin, live);
@@ -100,28 +105,35 @@ public static class RunScenario
         {
             counting = true;
             if (options.Stages)
+            {
                 session.World.StageTimes = new FrameStageTimes();
-            bossesAtStart = BossKills();
-            rescuedAtStart = Rescued(hub);
+                eventsAfter = RunEvents.Read(manager, waves, hub);
+            }
+            bossesAtStart = RunEvents.BossKills();
+            rescuedAtStart = RunEvents.Rescued(hub);
             textsAtStart = manager.ShownFloatingTexts;
+        }, newWorst: () =>
+        {
+            if (session.World.StageTimes is { } times && eventsBefore is { } before && eventsAfter is { } after)
+                worst.Capture(times, after.Since(before));
         });
         double alive = (double)zombiesSeen / Math.Max(counted, 1);
         double realTime = 1000.0 / 60.0 / figures.Mean;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  {alive:F1} zombies on average (fewest {zombiesMin}), {GameManager.Points:F0} points, {manager.survivors.Count} heroes standing"));
-        Console.WriteLine($"  {BossKills() - bossesAtStart} bosses killed, {Rescued(hub) - rescuedAtStart} cages opened, "
+        Console.WriteLine($"  {RunEvents.BossKills() - bossesAtStart} bosses killed, {RunEvents.Rescued(hub) - rescuedAtStart} cages opened, "
             + $"{manager.ShownFloatingTexts - textsAtStart} floating texts shown");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {figures.Describe()}; {realTime:F0}x real time"));
-        if (session.World.StageTimes is { } stages)
+        var stages = session.World.StageTimes;
+        if (stages != null)
+        {
             Console.WriteLine($"  where a frame goes: {StageBreakdown.Describe(stages)}");
+            Console.WriteLine($"  the worst frame ({figures.WorstFrame}): {worst.Describe()}");
+        }
         SummaryLine.Print(scenario, string.Create(CultureInfo.InvariantCulture,
-            $"zombies={options.Zombies} heroes={heroes} alive={alive:F1} {figures.Fields()} x_realtime={realTime:F0}"));
+            $"zombies={options.Zombies} heroes={heroes} alive={alive:F1} {figures.Fields()} x_realtime={realTime:F0}{(stages != null ? " " + worst.Fields() : "")}"));
         return true;
     }
-
-    static int BossKills() => DataLoader.playerData?.killedBosses?.Sum(b => b.count) ?? 0;
-
-    static int Rescued(DataLoader hub) => hub.pickedSurvivors?.Sum() ?? 0;
 
     static int Count<T>(GameManager manager) where T : SurvivorHuman
     {

@@ -29,6 +29,8 @@ public sealed class FrameStageTimes
 
     readonly long[] ticks = new long[StageCount];
     readonly long[] bytes = new long[StageCount];
+    readonly long[] frameTicks = new long[StageCount];
+    readonly long[] frameBytes = new long[StageCount];
     long last;
     long lastBytes;
 
@@ -37,6 +39,8 @@ public sealed class FrameStageTimes
     internal void Begin()
     {
         Frames++;
+        Array.Clear(frameTicks);
+        Array.Clear(frameBytes);
         lastBytes = GC.GetAllocatedBytesForCurrentThread();
         last = Stopwatch.GetTimestamp();
     }
@@ -47,6 +51,8 @@ public sealed class FrameStageTimes
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         ticks[(int)stage] += now - last;
         bytes[(int)stage] += allocated - lastBytes;
+        frameTicks[(int)stage] += now - last;
+        frameBytes[(int)stage] += allocated - lastBytes;
         lastBytes = allocated;
         last = Stopwatch.GetTimestamp();
     }
@@ -58,10 +64,18 @@ public sealed class FrameStageTimes
     /// <summary>Bytes a frame that the part allocated on average.</summary>
     public double MeanBytes(FrameStage stage) => Frames == 0 ? 0 : (double)bytes[(int)stage] / Frames;
 
+    /// <summary>Milliseconds the part took in the last frame begun.</summary>
+    public double FrameMilliseconds(FrameStage stage) => frameTicks[(int)stage] * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>Bytes the part allocated in the last frame begun.</summary>
+    public long FrameBytes(FrameStage stage) => frameBytes[(int)stage];
+
     public void Clear()
     {
         Array.Clear(ticks);
         Array.Clear(bytes);
+        Array.Clear(frameTicks);
+        Array.Clear(frameBytes);
         Frames = 0;
     }
 }

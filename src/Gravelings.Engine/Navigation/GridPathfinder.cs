@@ -3,30 +3,19 @@ using System.Numerics;
 namespace Gravelings.Engine;
 
 /// <summary>
-/// A* over a <see cref="NavGrid"/> (eight neighbours, no cutting past blocked corners), then string
-/// pulling: the cell chain is cut into the fewest straight legs that keep line of sight. All buffers are
+/// Paths over a <see cref="NavGrid"/>: an A* search for the cell chain (<see cref="GridSearch"/>), then string
+/// pulling: the chain is cut into the fewest straight legs that keep line of sight. All buffers are
 /// reused between searches, and the cell chains of recent searches are kept to answer the same start and
-/// goal cells again. A goal that cannot be reached yields the path to the nearest explored cell.
+/// goal cells again. A goal that cannot be reached yields the path to the nearest explored cell. A path
+/// can be set out, laid (searched and pulled) and kept apart, so that several can be laid at once.
 /// </summary>
 internal sealed class GridPathfinder
 {
-    const float Diagonal = 1.41421356f;
-    public const int MaxExpansions = 6000;
     const int NearestReach = 12;
 
-    // Per cell: the stamp of the search that saw it and of the one that closed it, its cost and where
-    // it was reached from, side by side, so that a step reads one place of memory.
-    Node[] nodes = [];
-    HeapItem[] heap = [];
-    int heapCount;
-    int stamp;
-    readonly int[] stepOffset = new int[8];
-    int stepWidth;
-    readonly List<int> chain = [];
     readonly PathSearchCache cache = new();
-
-    /// <summary>The walkable cell the last path began at, -1 when it found none.</summary>
-    public int StartCell { get; private set; } = -1;
+    readonly GridSearch search = new();
+    readonly PathRequest single = new();
 
     /// <summary>
     /// Fills the corners of a path (not the start); false when the goal was not reached. A start on a
@@ -36,40 +25,73 @@ internal sealed class GridPathfinder
     /// </summary>
     public bool FindPath(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners, int side = -1)
     {
+        if (SetOut(grid, from, to, corners, side, single, out bool reachesGoal))
+            return reachesGoal;
+        single.Reached = Lay(single, search, single.Chain, corners);
+        Keep(single);
+        return single.ReachesGoal;
+    }
+
+    /// <summary>
+    /// Sets a path out as <see cref="FindPath"/> would: true when it needs no cell chain (the corners are
+    /// filled, and whether the goal is reached is given); else the request holds the chain from the cache,
+    /// or says that it needs a search, and <see cref="Lay"/> then <see cref="Keep"/> complete it.
+    /// </summary>
+    public bool SetOut(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners, int side, PathRequest request, out bool reachesGoal)
+    {
         corners.Clear();
-        StartCell = -1;
+        reachesGoal = false;
+        request.StartCell = -1;
         grid.CellOf(from, out int sx, out int sz);
         grid.CellOf(to, out int gx, out int gz);
         if (!grid.NearestWalkable(gx, gz, NearestReach, out gx, out gz))
-            return false;
-        int region = grid.IsWalkable(sx, sz) ? -1 : grid.Regions.RegionOf(side >= 0 && side < grid.CellCount ? side : gx + gz * grid.Width);
+            return true;
+        var regions = grid.Regions;
+        int region = grid.IsWalkable(sx, sz) ? -1 : regions.RegionOf(side >= 0 && side < grid.CellCount ? side : gx + gz * grid.Width);
         if (!(region >= 0 && grid.NearestWalkable(sx, sz, NearestReach, region, out sx, out sz)) && !grid.NearestWalkable(sx, sz, NearestReach, out sx, out sz))
-            return false;
-        StartCell = sx + sz * grid.Width;
-        bool goalMoved = !grid.IsWalkable(to);
-        Vector3 goal = goalMoved ? grid.CellCenter(gx, gz) : new Vector3(to.X, 0f, to.Z);
-        Vector3 start = grid.IsWalkable(from) ? from : grid.CellCenter(sx, sz);
-        if (grid.LineOfSight(start, goal))
-        {
-            if (start != from)
-                corners.Add(start);
-            corners.Add(goal);
-            return !goalMoved;
-        }
-
+            return true;
         int startIndex = sx + sz * grid.Width, goalIndex = gx + gz * grid.Width;
-        var steps = grid.Steps;
-        if (!cache.TryGet(steps, startIndex, goalIndex, chain, out int reached))
+        request.StartCell = startIndex;
+        request.GoalMoved = !grid.IsWalkable(to);
+        request.Goal = request.GoalMoved ? grid.CellCenter(gx, gz) : new Vector3(to.X, 0f, to.Z);
+        request.From = from;
+        request.Start = grid.IsWalkable(from) ? from : grid.CellCenter(sx, sz);
+        if (grid.LineOfSight(request.Start, request.Goal))
         {
-            reached = Search(grid, startIndex, goalIndex, gx, gz);
-            chain.Clear();
-            for (int i = reached; i != startIndex; i = nodes[i].Parent)
-                chain.Add(i);
-            chain.Reverse();
-            cache.Store(steps, startIndex, goalIndex, chain, reached);
+            if (request.Start != from)
+                corners.Add(request.Start);
+            corners.Add(request.Goal);
+            reachesGoal = !request.GoalMoved;
+            return true;
         }
 
-        if (start != from)
+        request.Grid = grid;
+        request.Corners = corners;
+        request.StartIndex = startIndex;
+        request.GoalIndex = goalIndex;
+        request.Steps = grid.Steps;
+        request.NeedsSearch = !cache.TryGet(request.Steps, startIndex, goalIndex, request.Chain, out request.Reached);
+        int startRegion = regions.RegionOf(startIndex);
+        request.Enough = request.NeedsSearch && startRegion != regions.RegionOf(goalIndex) ? NearestEstimate(regions.EdgesOf(startRegion), grid.Width, gx, gz) : 0f;
+        return false;
+    }
+
+    /// <summary>
+    /// Lays a path set out by <see cref="SetOut"/> into the corners along its cell chain, searched first
+    /// into the given chain when the cache had none; returns the cell the chain ends at. It reads only the
+    /// request and its grid, so paths with their own searches and lists may be laid on several threads at once.
+    /// </summary>
+    public static int Lay(PathRequest request, GridSearch search, List<int> chain, List<Vector3> corners)
+    {
+        int reached = request.Reached;
+        if (request.NeedsSearch)
+            reached = search.Run(request, chain);
+        else
+            chain = request.Chain;
+        var grid = request.Grid!;
+        int goalIndex = request.GoalIndex;
+        Vector3 start = request.Start, goal = request.Goal;
+        if (start != request.From)
             corners.Add(start);
         Vector3 anchor = start;
         for (int i = 0; i < chain.Count; i++)
@@ -84,71 +106,14 @@ internal sealed class GridPathfinder
         Vector3 end = reached == goalIndex ? goal : grid.CellCenter(reached);
         if (corners.Count == 0 || corners[^1] != end)
             corners.Add(end);
-        return reached == goalIndex && !goalMoved;
+        return reached;
     }
 
-    /// <summary>
-    /// The cell a search ends at: the goal, or the nearest to it of the cells explored. A goal beyond the
-    /// start's region is never reached, and the whole region would be explored for the nearest cell to
-    /// it; that cell is known beforehand (its region's edge cell nearest the goal), so the search stops
-    /// when it meets the first cell that near, the one the whole search would have kept, by the same way.
-    /// </summary>
-    int Search(NavGrid grid, int startIndex, int goalIndex, int gx, int gz)
+    /// <summary>Keeps a laid path's searched chain for the next time the same two cells are asked.</summary>
+    public void Keep(PathRequest request)
     {
-        var regions = grid.Regions;
-        int region = regions.RegionOf(startIndex);
-        float enough = region == regions.RegionOf(goalIndex) ? 0f : NearestEstimate(regions.EdgesOf(region), grid.Width, gx, gz);
-        Prepare(grid.CellCount, grid.Width);
-        stamp++;
-        heapCount = 0;
-        var nodes = this.nodes;
-        var steps = grid.Steps;
-        int width = grid.Width;
-        ref Node first = ref nodes[startIndex];
-        first.Cost = 0f;
-        first.Parent = startIndex;
-        first.Seen = stamp;
-        Push(startIndex, Estimate(startIndex % width, startIndex / width, gx, gz));
-        int nearest = startIndex;
-        float nearestEstimate = float.MaxValue;
-        int expansions = 0;
-        while (heapCount > 0 && expansions++ < MaxExpansions)
-        {
-            int current = Pop();
-            ref Node here = ref nodes[current];
-            if (here.Closed == stamp)
-                continue;
-            here.Closed = stamp;
-            int cz = current / width, cx = current - cz * width;
-            float estimate = Estimate(cx, cz, gx, gz);
-            // Nought only at the goal.
-            if (estimate <= enough)
-                return current;
-            if (estimate < nearestEstimate)
-            {
-                nearestEstimate = estimate;
-                nearest = current;
-            }
-            float costHere = here.Cost;
-            for (int bits = steps[current], k = 0; bits != 0; bits >>= 1, k++)
-            {
-                if ((bits & 1) == 0)
-                    continue;
-                int next = current + stepOffset[k];
-                ref Node there = ref nodes[next];
-                if (there.Closed == stamp)
-                    continue;
-                int dx = NavGrid.StepX[k], dz = NavGrid.StepZ[k];
-                float g = costHere + (dx != 0 && dz != 0 ? Diagonal : 1f);
-                if (there.Seen == stamp && g >= there.Cost)
-                    continue;
-                there.Seen = stamp;
-                there.Cost = g;
-                there.Parent = current;
-                Push(next, g + Estimate(cx + dx, cz + dz, gx, gz));
-            }
-        }
-        return nearest;
+        if (request.NeedsSearch)
+            cache.Store(request.Steps!, request.StartIndex, request.GoalIndex, request.Chain, request.Reached);
     }
 
     static float NearestEstimate(ReadOnlySpan<int> edges, int width, int gx, int gz)
@@ -157,78 +122,8 @@ internal sealed class GridPathfinder
         foreach (int cell in edges)
         {
             int z = cell / width;
-            best = MathF.Min(best, Estimate(cell - z * width, z, gx, gz));
+            best = MathF.Min(best, GridSearch.Estimate(cell - z * width, z, gx, gz));
         }
         return best;
     }
-
-    static float Estimate(int x, int z, int gx, int gz)
-    {
-        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
-    }
-
-    void Prepare(int cells, int width)
-    {
-        if (width != stepWidth)
-        {
-            stepWidth = width;
-            for (int k = 0; k < 8; k++)
-                stepOffset[k] = NavGrid.StepX[k] + NavGrid.StepZ[k] * width;
-        }
-        if (nodes.Length >= cells)
-            return;
-        nodes = new Node[cells];
-        heap = new HeapItem[cells * 2];
-        stamp = 0;
-    }
-
-    void Push(int index, float key)
-    {
-        if (heapCount == heap.Length)
-            Array.Resize(ref heap, heap.Length * 2);
-        var items = heap;
-        int i = heapCount++;
-        while (i > 0)
-        {
-            int up = (i - 1) / 2;
-            if (items[up].Key <= key)
-                break;
-            items[i] = items[up];
-            i = up;
-        }
-        items[i] = new HeapItem(key, index);
-    }
-
-    int Pop()
-    {
-        var items = heap;
-        int top = items[0].Cell;
-        var last = items[--heapCount];
-        int i = 0;
-        while (true)
-        {
-            int child = i * 2 + 1;
-            if (child >= heapCount)
-                break;
-            if (child + 1 < heapCount && items[child + 1].Key < items[child].Key)
-                child++;
-            if (items[child].Key >= last.Key)
-                break;
-            items[i] = items[child];
-            i = child;
-        }
-        items[i] = last;
-        return top;
-    }
-
-    struct Node
-    {
-        public int Seen;
-        public int Closed;
-        public float Cost;
-        public int Parent;
-    }
-
-    readonly record struct HeapItem(float Key, int Cell);
 }

@@ -32,6 +32,10 @@ public sealed class NavigationSystem
     readonly Dictionary<Scene, NavGrid> grids = [];
     readonly List<Scene> gone = [];
     readonly GridPathfinder pathfinder = new();
+    readonly ParallelPaths parallel = new();
+    // The frame's paths that wait to be laid along a cell chain, and the agents they are for.
+    readonly PathRequest[] waiting = NewRequests();
+    readonly int[] waitingAgent = new int[MaxPathsPerFrame];
     readonly NeighbourGrid neighbours = new();
     Vector3[] moved = new Vector3[64];
     float[] give = new float[64];
@@ -191,7 +195,7 @@ public sealed class NavigationSystem
             give = new float[agents.Count * 2];
             radius = new float[agents.Count * 2];
         }
-        int searches = 0;
+        int searches = 0, waits = 0;
         float widest = 0f;
         for (int i = 0; i < agents.Count; i++)
         {
@@ -206,20 +210,60 @@ public sealed class NavigationSystem
             {
                 searches++;
                 SearchCount++;
-                Plan(agent, position);
+                if (!Plan(agent, position, waiting[waits]))
+                {
+                    // Steered once its path is laid; its place waits in moved meanwhile.
+                    moved[i] = position;
+                    waitingAgent[waits++] = i;
+                    continue;
+                }
             }
-            moved[i] = Steer(agent, position, delta);
-            give[i] = agent.IsStopped || !agent.PathValue ? 0f : 1f;
-            radius[i] = agent.Radius;
-            widest = MathF.Max(widest, radius[i]);
+            widest = MathF.Max(widest, Steer(i, agent, position, delta));
         }
+        if (waits > 0)
+            widest = MathF.Max(widest, FinishWaiting(waits, delta));
         for (int pass = 0; pass < SeparationPasses; pass++)
             SeparateAgents(widest);
         for (int i = 0; i < agents.Count; i++)
             Place(agents[i], moved[i], delta);
     }
 
-    void Plan(NavAgent agent, Vector3 position)
+    static PathRequest[] NewRequests()
+    {
+        var requests = new PathRequest[MaxPathsPerFrame];
+        for (int i = 0; i < requests.Length; i++)
+            requests[i] = new PathRequest();
+        return requests;
+    }
+
+    /// <summary>Steers an agent for the frame and notes its give and radius; returns the radius.</summary>
+    float Steer(int i, NavAgent agent, Vector3 position, float delta)
+    {
+        moved[i] = Steer(agent, position, delta);
+        give[i] = agent.IsStopped || !agent.PathValue ? 0f : 1f;
+        return radius[i] = agent.Radius;
+    }
+
+    /// <summary>Lays the paths that wait (several at once), then keeps their chains and steers their agents in order; returns the widest radius.</summary>
+    float FinishWaiting(int waits, float delta)
+    {
+        parallel.Run(waiting, waits);
+        float widest = 0f;
+        for (int w = 0; w < waits; w++)
+        {
+            int i = waitingAgent[w];
+            var agent = agents[i];
+            Vector3 position = moved[i];
+            var request = waiting[w];
+            pathfinder.Keep(request);
+            Planned(agent, position, request.ReachesGoal, request.StartCell);
+            widest = MathF.Max(widest, Steer(i, agent, position, delta));
+        }
+        return widest;
+    }
+
+    /// <summary>Sets the agent's path out; false when it waits in the request to be laid along a cell chain.</summary>
+    bool Plan(NavAgent agent, Vector3 position, PathRequest request)
     {
         agent.Dirty = false;
         agent.Reaim = false;
@@ -230,14 +274,20 @@ public sealed class NavigationSystem
         {
             agent.Corners.Clear();
             agent.Corners.Add(new Vector3(agent.DestinationValue.X, 0f, agent.DestinationValue.Z));
-            agent.PartialValue = false;
+            Planned(agent, position, true, -1);
+            return true;
         }
-        else
-        {
-            agent.PartialValue = !pathfinder.FindPath(grid, position, agent.DestinationValue, agent.Corners, agent.LastWalkableCell);
-            if (pathfinder.StartCell >= 0)
-                agent.LastWalkableCell = pathfinder.StartCell;
-        }
+        if (!pathfinder.SetOut(grid, position, agent.DestinationValue, agent.Corners, agent.LastWalkableCell, request, out bool reachesGoal))
+            return false;
+        Planned(agent, position, reachesGoal, request.StartCell);
+        return true;
+    }
+
+    static void Planned(NavAgent agent, Vector3 position, bool reachesGoal, int startCell)
+    {
+        agent.PartialValue = !reachesGoal;
+        if (startCell >= 0)
+            agent.LastWalkableCell = startCell;
         agent.PathValue = agent.Corners.Count > 0;
         agent.Remaining = RemainingFrom(agent, position);
     }

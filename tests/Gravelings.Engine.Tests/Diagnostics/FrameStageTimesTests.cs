@@ -7,8 +7,13 @@ public class FrameStageTimesTests
     sealed class Allocating : Behaviour
     {
         public object? Kept;
+        public bool Allocates = true;
 
-        protected internal override void OnUpdate() => Kept = new byte[1000];
+        protected internal override void OnUpdate()
+        {
+            if (Allocates)
+                Kept = new byte[1000];
+        }
     }
 
     [Fact]
@@ -28,5 +33,27 @@ public class FrameStageTimesTests
         times.Clear();
         Assert.Equal(0, times.Frames);
         Assert.Equal(0, times.MeanBytes(FrameStage.Updates));
+    }
+
+    [Fact]
+    public void The_last_frame_is_kept_apart_from_the_frames_before()
+    {
+        var host = new HeadlessHost();
+        var maker = new Allocating();
+        host.World.Spawn("maker").AddComponent(maker);
+        host.Step();
+        var times = new FrameStageTimes();
+        host.World.StageTimes = times;
+
+        host.Step(3);
+        Assert.InRange(times.FrameBytes(FrameStage.Updates), 1000, 1100);
+        maker.Allocates = false;
+        host.Step();
+
+        Assert.Equal(0, times.FrameBytes(FrameStage.Updates));
+        Assert.InRange(times.MeanBytes(FrameStage.Updates), 750, 825);
+        Assert.All(Enum.GetValues<FrameStage>(), stage => Assert.True(times.FrameMilliseconds(stage) >= 0));
+        times.Clear();
+        Assert.Equal(0, times.FrameMilliseconds(FrameStage.Updates));
     }
 }

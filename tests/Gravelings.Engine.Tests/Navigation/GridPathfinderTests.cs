@@ -66,7 +66,7 @@ public class GridPathfinderTests
     }
 
     /// <summary>A 16 x 16 grid with a wall that has one gap and a shut room in the corner.</summary>
-    static NavGrid Walled()
+    internal static NavGrid Walled()
     {
         var grid = Open(16);
         for (int z = 0; z < 14; z++)

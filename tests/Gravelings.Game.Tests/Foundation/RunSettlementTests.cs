@@ -175,6 +175,8 @@ public class RunSettlementTests : IDisposable
         GameManager.isTutorialNow = tutorial;
 
         EndRun(500.7f);
+        // The store is written off the main thread; its answer comes on the frame after the write.
+        LocalSocialService.WaitForStore();
         game.Game.Host.Step();
 
         Assert.Equal(bestScore, game.Save.bestScore);
