@@ -100,25 +100,52 @@ internal sealed class ParallelPaths : IThreadPoolWorkItem
             if (Interlocked.CompareExchange(ref state[i], phase + Laying, phase + Free) != phase + Free)
                 continue;
             var request = all[i];
-            // The request changes only after the run, and the run goes on while the path is still this
-            // helper's: a copy taken before that is whole; a path taken away meanwhile is left.
-            var copy = helper.Request;
-            copy.CopySetOut(request);
-            if (Volatile.Read(ref state[i]) != phase + Laying)
+            if (!TryLayCopy(helper, request, i, phase, out int reached))
                 continue;
-            helper.Corners.Clear();
-            int reached = GridPathfinder.Lay(copy, helper.Search, copy.Chain, helper.Corners);
             if (Interlocked.CompareExchange(ref state[i], phase + Handing, phase + Laying) != phase + Laying)
                 continue;
             if (request.NeedsSearch)
             {
                 request.Chain.Clear();
-                request.Chain.AddRange(copy.Chain);
+                request.Chain.AddRange(helper.Request.Chain);
             }
             request.Corners!.AddRange(helper.Corners);
             request.Reached = reached;
             Volatile.Write(ref state[i], phase + Handed);
         }
+    }
+
+    /// <summary>
+    /// Lays a copy of the request in the helper's own lists. The request changes only after the run, and the
+    /// run goes on while the path is still this helper's: a copy taken before that is whole; a path taken away
+    /// meanwhile is left. A helper woken late can still copy a request the next frame is setting out: what it
+    /// lays then is never handed over, and a fault from such a torn copy must not end the game from a pool thread.
+    /// </summary>
+    bool TryLayCopy(Helper helper, PathRequest request, int path, long phase, out int reached)
+    {
+        reached = -1;
+        try
+        {
+            var copy = helper.Request;
+            copy.CopySetOut(request);
+            if (!StillLaying(path, phase))
+                return false;
+            helper.Corners.Clear();
+            reached = GridPathfinder.Lay(copy, helper.Search, copy.Chain, helper.Corners);
+            return true;
+        }
+        catch (Exception) when (!StillLaying(path, phase))
+        {
+            // Taken back by the world's thread: the copy was torn, and the path is laid there.
+            return false;
+        }
+    }
+
+    // Reads the state list afresh: a later run may have grown it.
+    bool StillLaying(int path, long phase)
+    {
+        var now = state;
+        return path < now.Length && Volatile.Read(ref now[path]) == phase + Laying;
     }
 
     sealed class Helper
