@@ -168,6 +168,13 @@ internal sealed class GridPathfinder
         return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
     }
 
+    /// <summary>Makes the search's buffers for a grid of that size, and the cache's, before the first search needs them.</summary>
+    public void Reserve(NavGrid grid)
+    {
+        Prepare(grid.CellCount, grid.Width);
+        cache.Reserve();
+    }
+
     void Prepare(int cells, int width)
     {
         if (width != stepWidth)
