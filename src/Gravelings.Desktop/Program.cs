@@ -8,6 +8,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Set up while the command line is read, before the first line is logged.
+        _ = Task.Run(Log.PrepareAhead);
         if (!HostOptionsParser.TryParse(args, out var options, out string? error))
         {
             Console.Error.WriteLine($"Gravelings: {error} (--help lists the options)");

@@ -20,18 +20,22 @@ public sealed class DesktopHost(HostOptions options, Func<IFrameSource> createSo
     readonly FrameStats stats = new();
     bool screenshotFailed;
 
-    /// <summary>The source the options ask for: the demo world, the showcase world, or the game.</summary>
-    public DesktopHost(HostOptions options) : this(options, () => SourceFor(options))
+    /// <summary>
+    /// The source the options ask for: the demo world, the showcase world, or the game. What a world's
+    /// start can make ahead is begun at once, so that it is made while the window opens.
+    /// </summary>
+    public DesktopHost(HostOptions options) : this(options, SourceFor(options))
     {
     }
 
-    static IFrameSource SourceFor(HostOptions options)
+    static Func<IFrameSource> SourceFor(HostOptions options)
     {
         if (options.Demo)
-            return new DemoWorld();
+            return () => new DemoWorld();
+        var ahead = new StartAhead();
         return options.Showcase
-            ? new WorldFrames(options, ShowcaseScene.Start)
-            : new WorldFrames(options, (world, o) => GameBoot.Start(world, o), GameBoot.InPlay);
+            ? () => new WorldFrames(options, ahead, ShowcaseScene.Start)
+            : () => new WorldFrames(options, ahead, (world, o) => GameBoot.Start(world, o), GameBoot.InPlay);
     }
 
     public int Run()

@@ -29,13 +29,13 @@ public sealed class WorldFrames : IFrameSource
     readonly InputScriptPlayer? script;
     readonly Queue<string> screenshots = new();
 
-    /// <summary>Starts the world; the optional test tells when play is going on, for the host's figures.</summary>
-    public WorldFrames(HostOptions options, Action<World, HostOptions> start, Func<bool>? inPlay = null)
+    /// <summary>Starts the world with what was made ahead; the optional test tells when play is going on, for the host's figures.</summary>
+    public WorldFrames(HostOptions options, StartAhead ahead, Action<World, HostOptions> start, Func<bool>? inPlay = null)
     {
         this.inPlay = inPlay;
-        var sprites = SpriteAtlas.CreateDefault();
+        var sprites = ahead.TakeSprites();
         atlas = AtlasTexture.Upload(sprites);
-        fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "fonts"), GameTexts.CodePoints());
+        fonts = FontLibrary.Upload(ahead.TakeFonts());
         var text = new TextDrawer(fonts);
         grey = GreyShader.TryLoad();
         uiView = new UIView(atlas, text, textures, grey);
@@ -51,6 +51,7 @@ public sealed class WorldFrames : IFrameSource
             script = new InputScriptPlayer(options.Script);
         FollowWindowSize();
         focus = new FocusPause(world, keepRunning: options.Autoplay);
+        ahead.FinishBoot();
         start(world, options);
     }
 

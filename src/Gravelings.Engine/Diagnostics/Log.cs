@@ -26,6 +26,10 @@ public static class Log
     static readonly Logger ConsoleLines = LogSinks.Console();
     static readonly LogFile FileLines = new();
 
+    // Set only while Holding runs on this thread, and restored when it ends.
+    [ThreadStatic]
+    static HeldLines? holding;
+
     /// <summary>Raised for every line, on the thread that logged it.</summary>
     public static event Action<LogLevel, string>? Written;
 
@@ -35,6 +39,9 @@ public static class Log
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Sets up the sinks ahead, on any thread, writing nothing: their first set-up costs tens of milliseconds.</summary>
+    public static void PrepareAhead() => GC.KeepAlive(ConsoleLines);
 
     /// <summary>Starts writing to "game.log" in the given folder, rotating old files to game.1.log and on.</summary>
     public static void OpenFile(string folder) => FileLines.Open(folder);
@@ -48,8 +55,31 @@ public static class Log
     internal static LogEvent LineOf(LogLevel level, string message) =>
         new(DateTimeOffset.Now, Severity(level), null, TextOnly, [Tags[(int)level], new LogEventProperty("Text", new ScalarValue(message))]);
 
-    static void Write(LogLevel level, string message)
+    /// <summary>
+    /// Runs work with the lines this thread logs meanwhile kept in <paramref name="held"/> rather than
+    /// written; lines other threads log are not held.
+    /// </summary>
+    public static T Holding<T>(HeldLines held, Func<T> work)
     {
+        HeldLines? outer = holding;
+        holding = held;
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            holding = outer;
+        }
+    }
+
+    internal static void Write(LogLevel level, string message)
+    {
+        if (holding is { } held)
+        {
+            held.Add(level, message);
+            return;
+        }
         LogEvent line = LineOf(level, message);
         if (ToConsole)
             ConsoleLines.Write(line);

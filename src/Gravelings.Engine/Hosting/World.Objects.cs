@@ -24,9 +24,15 @@ public sealed partial class World
     /// Copies a template (or any entity tree) and brings the copy alive at the given pose, at the root of
     /// the active scene or under a parent.
     /// </summary>
-    public Entity Instantiate(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null)
+    public Entity Instantiate(Entity template, Vector3 position, Quaternion rotation, Entity? parent = null) =>
+        PlaceCopy(EntityCloner.Clone(template), position, rotation, parent);
+
+    /// <summary>Copies a template under a parent (or at the root) keeping the template's own local pose.</summary>
+    public Entity Instantiate(Entity template, Entity? parent = null) => PlaceCopy(EntityCloner.Clone(template), parent);
+
+    /// <summary>Brings a dormant copy (one made ahead) alive at the given pose, as <see cref="Instantiate(Entity, Vector3, Quaternion, Entity?)"/> does a new one.</summary>
+    public Entity PlaceCopy(Entity copy, Vector3 position, Quaternion rotation, Entity? parent = null)
     {
-        var copy = EntityCloner.Clone(template);
         // The pose is in world space: turn it into the parent's space before the copy comes alive.
         copy.LocalPosition = parent == null ? position : parent.InverseTransformPoint(position);
         copy.LocalRotation = parent == null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation;
@@ -34,10 +40,9 @@ public sealed partial class World
         return copy;
     }
 
-    /// <summary>Copies a template under a parent (or at the root) keeping the template's own local pose.</summary>
-    public Entity Instantiate(Entity template, Entity? parent = null)
+    /// <summary>Brings a dormant copy alive under a parent (or at the root) at its own local pose, as <see cref="Instantiate(Entity, Entity?)"/> does a new one.</summary>
+    public Entity PlaceCopy(Entity copy, Entity? parent = null)
     {
-        var copy = EntityCloner.Clone(template);
         Place(copy, parent);
         return copy;
     }

@@ -248,37 +248,44 @@ public static partial class EntityCloner
     {
         lock (cache)
         {
-            if (cache.TryGetValue(type, out var copier))
-                return copier;
-            var source = Expression.Parameter(typeof(Component), "source");
-            var target = Expression.Parameter(typeof(Component), "target");
-            var map = Expression.Parameter(typeof(Dictionary<EngineObject, EngineObject>), "map");
-            var typedSource = Expression.Variable(type, "from");
-            var typedTarget = Expression.Variable(type, "to");
-            var steps = new List<Expression>
-            {
-                Expression.Assign(typedSource, Expression.Convert(source, type)),
-                Expression.Assign(typedTarget, Expression.Convert(target, type)),
-            };
-            var readOnly = new List<FieldInfo>();
-            for (var t = type; t != null && t != typeof(EngineObject); t = t.BaseType)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (f.IsDefined(typeof(NonClonedAttribute)))
-                        continue;
-                    if (f.IsInitOnly)
-                    {
-                        readOnly.Add(f);
-                        continue;
-                    }
-                    var to = Expression.Field(typedTarget, f);
-                    steps.Add(Expression.Assign(to, value(to, Expression.Field(typedSource, f), f.FieldType, map)));
-                }
-            var body = Expression.Block([typedSource, typedTarget], steps);
-            var assign = Expression.Lambda<Action<Component, Component, Dictionary<EngineObject, EngineObject>>>(body, source, target, map).Compile();
-            copier = new Copier(assign, [.. readOnly]);
-            cache[type] = copier;
-            return copier;
+            if (cache.TryGetValue(type, out var known))
+                return known;
         }
+        // Made outside the lock: while the worker compiles the copiers ahead, a template registered or
+        // copied on the main thread must not wait for it. Two made at once are alike; the first is kept.
+        var made = Make(type, value);
+        lock (cache)
+            return cache.TryAdd(type, made) ? made : cache[type];
+    }
+
+    static Copier Make(Type type, Func<Expression, Expression, Type, ParameterExpression, Expression> value)
+    {
+        var source = Expression.Parameter(typeof(Component), "source");
+        var target = Expression.Parameter(typeof(Component), "target");
+        var map = Expression.Parameter(typeof(Dictionary<EngineObject, EngineObject>), "map");
+        var typedSource = Expression.Variable(type, "from");
+        var typedTarget = Expression.Variable(type, "to");
+        var steps = new List<Expression>
+        {
+            Expression.Assign(typedSource, Expression.Convert(source, type)),
+            Expression.Assign(typedTarget, Expression.Convert(target, type)),
+        };
+        var readOnly = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(EngineObject); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsDefined(typeof(NonClonedAttribute)))
+                    continue;
+                if (f.IsInitOnly)
+                {
+                    readOnly.Add(f);
+                    continue;
+                }
+                var to = Expression.Field(typedTarget, f);
+                steps.Add(Expression.Assign(to, value(to, Expression.Field(typedSource, f), f.FieldType, map)));
+            }
+        var body = Expression.Block([typedSource, typedTarget], steps);
+        var assign = Expression.Lambda<Action<Component, Component, Dictionary<EngineObject, EngineObject>>>(body, source, target, map).Compile();
+        return new Copier(assign, [.. readOnly]);
     }
 }

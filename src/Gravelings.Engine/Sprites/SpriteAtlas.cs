@@ -33,8 +33,12 @@ public sealed class SpriteAtlas
 
     public static SpriteAtlas CreateDefault() => Build(SpriteCatalog.All);
 
-    /// <summary>Paints and packs the given sprites; a repeated name keeps its first drawing (logged).</summary>
-    public static SpriteAtlas Build(IReadOnlyList<SpriteDefinition> definitions)
+    /// <summary>
+    /// Paints and packs the given sprites; a repeated name keeps its first drawing (logged). Sprites are
+    /// painted on up to <paramref name="maxThreads"/> threads at once (-1: as many as the machine
+    /// offers); the atlas comes out the same either way.
+    /// </summary>
+    public static SpriteAtlas Build(IReadOnlyList<SpriteDefinition> definitions, int maxThreads = -1)
     {
         var unique = new List<SpriteDefinition>();
         var seen = new HashSet<string>();
@@ -52,13 +56,14 @@ public sealed class SpriteAtlas
         AtlasLayout layout = AtlasPacker.Pack(sizes, Padding)
             ?? throw new InvalidOperationException("Sprites do not fit in one atlas");
         byte[] pixels = new byte[layout.Width * layout.Height * 4];
+        // Each sprite with its one-pixel border lies inside its own padding, so the sprites fill apart.
+        Parallel.For(0, unique.Count, new ParallelOptions { MaxDegreeOfParallelism = maxThreads },
+            i => Blit(SpriteRasterizer.Rasterize(unique[i]), layout.Places[i], pixels, layout.Width, layout.Height));
         var sprites = new Dictionary<string, SpriteInfo>();
         for (int i = 0; i < unique.Count; i++)
         {
             SpriteDefinition definition = unique[i];
-            AtlasRect place = layout.Places[i];
-            Blit(SpriteRasterizer.Rasterize(definition), place, pixels, layout.Width, layout.Height);
-            sprites[definition.Name] = new SpriteInfo(definition.Name, place, Clamp(definition.Slice, definition));
+            sprites[definition.Name] = new SpriteInfo(definition.Name, layout.Places[i], Clamp(definition.Slice, definition));
         }
         return new SpriteAtlas(layout.Width, layout.Height, pixels, sprites);
     }

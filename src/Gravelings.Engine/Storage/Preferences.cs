@@ -76,7 +76,7 @@ public static class Preferences
     {
         lock (Gate)
         {
-            var snapshot = new SortedDictionary<string, string[]>(StringComparer.Ordinal);
+            var snapshot = NewStoredForm();
             foreach (var (key, e) in Entries)
             {
                 if (e.Value.Length > MaxValueLength)
@@ -99,6 +99,20 @@ public static class Preferences
             }
         }
     }
+
+    /// <summary>
+    /// Makes the serializer's description of the stored form ahead, on any thread, touching neither the
+    /// values nor the file: the first save would pay tens of milliseconds for it on the main thread.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        var sample = NewStoredForm();
+        sample[nameof(Kind.Int)] = [nameof(Kind.Int), "0"];
+        JsonSerializer.SerializeToUtf8Bytes(sample, Indented);
+    }
+
+    // Each key's kind and text, in key order so that the file reads the same for the same values.
+    static SortedDictionary<string, string[]> NewStoredForm() => new(StringComparer.Ordinal);
 
     /// <summary>Forgets what is in memory so that the next read loads the file of the current data folder.</summary>
     public static void Reload()

@@ -45,21 +45,12 @@ public sealed class MonsterManager : Singleton<MonsterManager>
             Repeat(0, FallbackCount, batch);
             return;
         }
-        float strength = 0f;
-        foreach (var entry in hub.survivors)
-            if (entry.openWorldNumber == worldId && hub.GetHeroCost(entry.heroType) > 0f)
-                strength += hub.GetHeroDamage(entry.heroType);
+        float healthBelow = Strength(hub, worldId) * rate;
         candidates.Clear();
         var templates = hub.zombiesPrefabs;
         for (int k = 0; k < templates.Count; k++)
-        {
-            var zombie = templates[k].GetComponent<ZombieHuman>();
-            if (zombie == null || zombie.countHealth >= strength * rate)
-                continue;
-            if (round == 1 && zombie.zombieType != SaveData.ZombieData.ZombieType.NORMAL)
-                continue;
-            candidates.Add(k);
-        }
+            if (MayDraw(templates[k], healthBelow, round))
+                candidates.Add(k);
         if (candidates.Count == 0)
         {
             Repeat(0, FallbackCount, batch);
@@ -72,6 +63,24 @@ public sealed class MonsterManager : Singleton<MonsterManager>
         for (int i = 0; i < size; i++)
             batch.Add(drawn[i]);
         drawn.Clear();
+    }
+
+    /// <summary>The damage of the heroes open in the world, which a group's rate scales into the health its zombies stay under.</summary>
+    public static float Strength(DataLoader hub, int worldId)
+    {
+        float strength = 0f;
+        foreach (var entry in hub.survivors)
+            if (entry.openWorldNumber == worldId && hub.GetHeroCost(entry.heroType) > 0f)
+                strength += hub.GetHeroDamage(entry.heroType);
+        return strength;
+    }
+
+    /// <summary>True for a template a group of the round may draw: a zombie under the health, and an ordinary one in the first round.</summary>
+    public static bool MayDraw(Entity template, float healthBelow, int round)
+    {
+        var zombie = template.GetComponent<ZombieHuman>();
+        return zombie != null && zombie.countHealth < healthBelow
+            && (round != 1 || zombie.zombieType == SaveData.ZombieData.ZombieType.NORMAL);
     }
 
     /// <summary>

@@ -95,7 +95,17 @@ public partial class SurvivorHuman : BaseHuman
 
     /// <summary>A copy of an effect template under the parent, at the template's own local pose; null without a template.</summary>
     protected static ParticleEmitter? CopyEffect(ParticleEmitter? template, Entity parent) =>
-        template == null ? null : World.Current.Instantiate(template.Entity, parent).GetComponent<ParticleEmitter>();
+        template == null ? null : CopiesAheadOrNew(template.Entity, parent).GetComponent<ParticleEmitter>();
+
+    // A rescued hero's effects come from the copies the run made ahead while there are some.
+    protected override Entity CopyBodyEffect(Entity template, Vector3 position, Quaternion rotation, Entity parent) =>
+        SpawnManager.instance is { } rescue
+            ? rescue.heroesAhead.Instantiate(template, position, rotation, parent)
+            : base.CopyBodyEffect(template, position, rotation, parent);
+
+    /// <summary>A copy of a hero or hero effect template under the parent: one the run made ahead while there is one.</summary>
+    public static Entity CopiesAheadOrNew(Entity template, Entity parent) =>
+        SpawnManager.instance is { } rescue ? rescue.heroesAhead.Instantiate(template, parent) : World.Current.Instantiate(template, parent);
 
     /// <summary>The damage of one shot as the start step computes it: level damage with the Damage bonus, raised in the tutorial.</summary>
     public void RefreshHeroDamage() => heroDamage = CalculateDamage() * (GameManager.isTutorialNow ? TutorialDamageFactor : 1f);

@@ -130,6 +130,7 @@ public sealed partial class WavesManager : SceneInstance<WavesManager>
             bossWavesDelayMultiplier = 1f;
             bossDeadAtPoints = 0;
             bossInDaHause = false;
+            MakeZombiesAhead();
         }
         else
         {
@@ -280,6 +281,31 @@ public sealed partial class WavesManager : SceneInstance<WavesManager>
             if (boss.prefabBoss != null && boss.prefabBoss.Entity.Name == DailyBossName)
                 return boss.prefabBoss;
         return null;
+    }
+
+    // The run's zombies and its world's bosses, copied before play needs them.
+    void MakeZombiesAhead()
+    {
+        int world = GetRunWorldNumber();
+        ZombiesAhead.Make(world, HighestGroupRate(), maxCountZombies);
+        if (world >= 1 && world <= bossesByWorld.Count)
+            ZombiesAhead.MakeBosses(bossesByWorld[world - 1].bosses);
+    }
+
+    // The rate of the world's most demanding group: no group of the run draws a zombie it leaves out.
+    float HighestGroupRate()
+    {
+        float highest = 0f;
+        if (!curWorldDataDict.TryGetValue(GetRunWorldNumber() - 1, out var world))
+            return highest;
+        foreach (int stageId in world.StageIdArray)
+            if (curStageDataDict.TryGetValue(stageId, out var stage))
+                foreach (int waveId in stage.WaveIdArray)
+                    if (curWaveDataDict.TryGetValue(waveId, out var wave))
+                        foreach (int groupId in wave.GroupIdArray)
+                            if (curGroupDataDict.TryGetValue(groupId, out var group))
+                                highest = MathF.Max(highest, group.Rate);
+        return highest;
     }
 
     // The rows of the group to spawn; a missing one is logged and ends the run's schedule.

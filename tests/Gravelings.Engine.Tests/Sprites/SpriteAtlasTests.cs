@@ -103,6 +103,18 @@ public class SpriteAtlasTests
     }
 
     [Fact]
+    public void PaintingOnManyThreadsGivesTheSameAtlasAsOnOne()
+    {
+        SpriteAtlas serial = SpriteAtlas.Build(SpriteCatalog.All, maxThreads: 1);
+
+        Assert.Equal((serial.Width, serial.Height), (Atlas.Width, Atlas.Height));
+        Assert.True(serial.Pixels.AsSpan().SequenceEqual(Atlas.Pixels), "the pixels differ");
+        Assert.Equal(serial.Names.Order(), Atlas.Names.Order());
+        foreach (string name in serial.Names)
+            Assert.Equal(serial.Get(name), Atlas.Get(name));
+    }
+
+    [Fact]
     public void EdgePixelsAreRepeatedIntoThePadding()
     {
         SpriteInfo white = Atlas.Get("white");

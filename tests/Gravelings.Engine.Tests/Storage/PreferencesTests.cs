@@ -40,6 +40,21 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public async Task Preparing_ahead_on_a_worker_touches_neither_the_values_nor_the_file()
+    {
+        Preferences.SetInt("level", 7);
+
+        await Task.Run(Preferences.PrepareAhead);
+
+        Assert.False(File.Exists(Path.Combine(folder, "preferences.json")));
+        Assert.Equal(7, Preferences.GetInt("level"));
+        Assert.False(Preferences.HasKey("Int"));
+        Preferences.Save();
+        Preferences.Reload();
+        Assert.Equal(7, Preferences.GetInt("level"));
+    }
+
+    [Fact]
     public void A_crash_between_write_and_rename_keeps_the_previous_file_whole()
     {
         Preferences.SetInt("coins", 100);

@@ -14,7 +14,7 @@ public class ZombieReuseTests
 
     internal static readonly Vector3 Far = new(60f, 0f, 0f);
 
-    static Entity TemplateOf(BattleField field, ZombieType type) =>
+    internal static Entity TemplateOf(BattleField field, ZombieType type) =>
         field.Hub.zombiesPrefabs.Find(t => t.GetComponent<ZombieHuman>() is { } z && z.zombieType == type && z is not BossZombie)!;
 
     internal static void Kill(ZombieHuman zombie) => zombie.TakeDamage(zombie.countHealth + 1f, isCritical: false);

@@ -15,6 +15,18 @@ public class CsvLoaderTests
     [Fact]
     public void A_missing_text_reads_as_one_empty_line() => Assert.Equal([""], CsvLoader.SplitLines(null));
 
+    [Fact]
+    public void Preparing_ahead_on_a_worker_logs_nothing()
+    {
+        using var log = new LogRecorder();
+
+        var worker = new Thread(CsvLoader.PrepareAhead);
+        worker.Start();
+        worker.Join();
+
+        Assert.DoesNotContain(log.Messages, message => message.StartsWith("Table table", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("12", true, 12)]
     [InlineData(" 12\r", true, 12)]

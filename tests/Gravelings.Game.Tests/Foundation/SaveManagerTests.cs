@@ -31,6 +31,16 @@ public class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public async Task Preparing_ahead_on_a_worker_writes_no_file_and_logs_nothing()
+    {
+        await Task.Run(SaveManager.PrepareAhead);
+
+        Assert.False(File.Exists(SavePath));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(Path.GetDirectoryName(SavePath)!));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void Saved_file_loads_back_with_its_log_lines()
     {
         var save = SaveSamples.Full(new DateTime(2025, 5, 6, 7, 8, 9, DateTimeKind.Local));

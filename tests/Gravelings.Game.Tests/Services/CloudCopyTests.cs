@@ -41,6 +41,21 @@ public class CloudCopyTests : IDisposable
     }
 
     [Fact]
+    public async Task Preparing_the_store_ahead_on_a_worker_touches_neither_its_values_nor_its_file()
+    {
+        CloudStore.SetInt("coins", 5);
+
+        await Task.Run(CloudStore.PrepareAhead);
+
+        Assert.False(File.Exists(StoreFile));
+        Assert.Equal(5, CloudStore.GetInt("coins"));
+        Assert.False(CloudStore.HasKey(""));
+        Assert.True(CloudStore.Synchronize());
+        ReadAgain();
+        Assert.Equal(5, CloudStore.GetInt("coins"));
+    }
+
+    [Fact]
     public void The_records_come_back_from_the_copy_kind_by_kind()
     {
         save.heroData![3].currentLevel = 17;

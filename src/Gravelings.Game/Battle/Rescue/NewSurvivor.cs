@@ -57,7 +57,7 @@ public sealed class NewSurvivor : Behaviour
             Log.Error($"No hero template for {heroType}; the cage stands empty");
             return;
         }
-        var hero = World.Current.Instantiate(template, Entity);
+        var hero = SurvivorHuman.CopiesAheadOrNew(template, Entity);
         hero.LocalPosition = HeroPlace;
         survivor = hero.GetComponent<SurvivorHuman>();
         survivorCollider = hero.GetComponent<Collider>();

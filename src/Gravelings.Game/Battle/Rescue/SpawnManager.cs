@@ -39,6 +39,8 @@ public sealed class SpawnManager : SceneInstance<SpawnManager>
     public float dropDelay = 20f;
 
     [NonCloned] readonly List<SurvivorSpawn> candidates = [];
+    /// <summary>The heroes the cages will hold: one of every kind that may be drawn, made at the run's start.</summary>
+    [NonCloned] public readonly CopiesAhead heroesAhead = new();
 
     /// <summary>A world run starts: its quota starts from the first round, and the first drop comes 2 s later.</summary>
     public void StartGame()
@@ -50,6 +52,27 @@ public sealed class SpawnManager : SceneInstance<SpawnManager>
         _havedSurviver = true;
         DelayedTimer.Register(FirstDropDelay, OneMoreDrop, owner: this);
         curMaxCount += _bossSuviver[_roundId];
+        MakeHeroesAhead();
+    }
+
+    // A kind's first rescue of the run then takes its hero, and each rescue the effects a hero makes, from these instead of copying them in play.
+    void MakeHeroesAhead()
+    {
+        var hub = DataLoader.Instance;
+        if (hub == null)
+            return;
+        int kinds = 0;
+        for (int i = 0; i < survivors.Length && i < chances.Length; i++)
+            if (IsDrawable(i) && hub.GetSurvivorPrefab(survivors[i].heroType) is { } template)
+            {
+                heroesAhead.TopUp(template, 1);
+                kinds++;
+            }
+        if (GameManager.instance is not { } manager)
+            return;
+        foreach (var effect in (ParticleEmitter?[])[manager.prefabCritFx, manager.prefabHealingFx, manager.prefabTakeDamageSurvivor, manager.prefabBafFx])
+            if (effect != null)
+                heroesAhead.TopUp(effect.Entity, kinds);
     }
 
     /// <summary>One kill of a world run: counted toward the next quota drop while no drop waits.</summary>

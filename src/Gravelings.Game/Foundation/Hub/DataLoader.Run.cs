@@ -68,7 +68,7 @@ public sealed partial class DataLoader
         record.totalTimesKilled += 1;
         data.SetZombieData(record);
         data.killedBosses ??= [];
-        var boss = data.killedBosses.Find(b => b.name == name);
+        var boss = FindKilledBoss(data.killedBosses, name);
         if (boss != null)
             boss.count++;
         else
@@ -77,6 +77,15 @@ public sealed partial class DataLoader
         AnalyzeManager.Instance.KilledBoss(name, GameManager.inGameTime);
         float p = name == AngryPhil ? power * AngryPhilPowerFactor : power;
         return SaveDeadZombie(SaveData.ZombieData.ZombieType.BOSS, p * StaticConstants.BossZombieMultiplier);
+    }
+
+    // A search by name that makes no closure at each boss kill.
+    static KilledBosses? FindKilledBoss(List<KilledBosses> killed, string name)
+    {
+        foreach (var boss in killed)
+            if (boss.name == name)
+                return boss;
+        return null;
     }
 
     public void AddPickedUpCount(SaveData.HeroData.HeroType type)

@@ -33,6 +33,8 @@ public sealed class CopyPool : SoleInstance<CopyPool>
     [NonCloned] readonly List<IReusable> reusables = [];
     [NonCloned] readonly List<Entity> parts = [];
     [NonCloned] readonly List<ParticleEmitter> emitters = [];
+    // The ready time of a copy made ahead: before any parked one, so it is handed out last.
+    const double MadeAhead = double.NegativeInfinity;
 
     public CopyPool()
     {
@@ -54,6 +56,9 @@ public sealed class CopyPool : SoleInstance<CopyPool>
         }
     }
 
+    /// <summary>Copies of the template parked, held back or ready, and made ahead.</summary>
+    public int ParkedCountOf(Entity template) => parked.TryGetValue(template, out var copies) ? copies.Count : 0;
+
     /// <summary>
     /// Keeps parked copies of the template from being handed out again for the given seconds of game
     /// time: something that holds a copy and looks at it only now and then must find it still switched
@@ -71,6 +76,28 @@ public sealed class CopyPool : SoleInstance<CopyPool>
         if (asNew.Add(template))
             EntityCloner.PrepareResetAhead(template);
         HoldParked(template, holdSeconds);
+    }
+
+    /// <summary>
+    /// Tops the template's parked copies up to the count before play needs them, so that a crowd growing past
+    /// what the pool held takes these instead of copying in the middle of a battle. They are handed out as new
+    /// (held back for the given seconds once used), and only when no parked copy is ready, where a new copy
+    /// would have been made: dormant until then (in no scene, switched off, never created), they come alive as
+    /// a new copy does. Making them draws on no random numbers and gives no collider an id.
+    /// </summary>
+    public void MakeAhead(Entity template, int count, float holdSeconds)
+    {
+        ReuseAsNew(template, holdSeconds);
+        if (!parked.TryGetValue(template, out var copies))
+            parked[template] = copies = [];
+        copies.EnsureCapacity(count);
+        while (copies.Count < count)
+        {
+            var copy = EntityCloner.Clone(template);
+            copy.SetActive(false);
+            templateOf[copy] = template;
+            copies.Insert(0, (copy, MadeAhead));
+        }
     }
 
     /// <summary>True for the root of a copy handed out by the pool.</summary>
@@ -235,7 +262,7 @@ public sealed class CopyPool : SoleInstance<CopyPool>
     // Without a parent, at the root of the active scene.
     Entity TakeUnder(Entity template, Vector3 position, Quaternion rotation, Entity? parent)
     {
-        if (parked.TryGetValue(template, out var copies) && TakeReady(template, copies) is { } copy)
+        if (parked.TryGetValue(template, out var copies) && TakeReady(template, copies, out bool madeAhead) is { } copy)
         {
             // No part of one handed out as new is ever retired on its own (see Owns).
             if (!asNew.Contains(template))
@@ -247,7 +274,9 @@ public sealed class CopyPool : SoleInstance<CopyPool>
             copy.Position = position;
             copy.Rotation = rotation;
             copy.SetActive(true);
-            Restart(copy);
+            // One made ahead comes alive as a new copy, with nothing of a last use to restart.
+            if (!madeAhead)
+                Restart(copy);
             return copy;
         }
         var fresh = World.Current.Instantiate(template, position, rotation, parent);
@@ -257,8 +286,9 @@ public sealed class CopyPool : SoleInstance<CopyPool>
 
     // The latest parked copy whose hold is over (all of them without a hold); destroyed ones leave the books,
     // as does one to be handed out as new whose tree no longer has the template's shape.
-    Entity? TakeReady(Entity template, List<(Entity Copy, double ReadyAt)> copies)
+    Entity? TakeReady(Entity template, List<(Entity Copy, double ReadyAt)> copies, out bool madeAhead)
     {
+        madeAhead = false;
         double now = World.Current.Clock.Now;
         for (int i = ReadyEnd(copies, now) - 1; i >= 0; i--)
         {
@@ -279,6 +309,7 @@ public sealed class CopyPool : SoleInstance<CopyPool>
                 copy.Destroy();
                 continue;
             }
+            madeAhead = readyAt == MadeAhead;
             return copy;
         }
         return null;

@@ -146,6 +146,27 @@ public static class SaveManager
         }
     }
 
+    /// <summary>
+    /// Writes a small save and reads it back in memory, on any thread, touching no file and logging nothing:
+    /// much of the save format's code is compiled at its first use, which the start then pays on a worker.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        var sample = new SaveData
+        {
+            heroData = [new()],
+            zombieData = [new()],
+            achievementsCompleted = [new()],
+            boosters = [new()],
+            killedBosses = [new()],
+            passiveAbilities = [new()],
+        };
+        using var stream = new MemoryStream();
+        SaveFileWriter.Write(stream, sample);
+        stream.Position = 0;
+        SaveFileReader.Read(stream);
+    }
+
     /// <summary>Deletes the save and its backup, so that the next start is a fresh one.</summary>
     public static void RemoveData(string path)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -18,6 +19,7 @@ public static class CsvLoader
     /// The one-column form: one element per line, parsed from the line's second cell (the first is a label).
     /// A number that does not parse gives 0 silently; a line without a second cell gives 0 and is logged.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void SplitText<T>(string? textAsset, char separator, out T[] array, string tableName = "table")
         where T : struct, INumber<T>
     {
@@ -40,6 +42,7 @@ public static class CsvLoader
     /// silently; a table that does not fill its grid (empty, fewer lines, a shorter line) or goes beyond it is
     /// a configuration fault, logged with the table and line: the missing cells read as 0, the extra ones are left out.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void SplitText<T>(string? textAsset, char separator, T[,] array, string tableName = "table")
         where T : struct, INumber<T>
     {
@@ -71,9 +74,29 @@ public static class CsvLoader
     }
 
     /// <summary>
+    /// Reads a tiny table of each number type the game's tables hold, on any thread, logging nothing: the
+    /// runtime compiles the generic number reading for each type at its first use, which the start then
+    /// pays on a worker rather than on the main thread.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        PrepareAhead<int>();
+        PrepareAhead<long>();
+        PrepareAhead<float>();
+        PrepareAhead<double>();
+    }
+
+    static void PrepareAhead<T>() where T : struct, INumber<T>
+    {
+        SplitText("0", ',', new T[1, 1]);
+        SplitText("level,0", ',', out T[] _);
+    }
+
+    /// <summary>
     /// One cell as a number: true and its value, or false and 0 (empty, not a number, out of range). "NaN" and
     /// the infinities are no balance value, and a decimal too large for its type would read as infinite.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool CustomTryParse<T>(string input, out T output)
         where T : struct, INumber<T>
     {

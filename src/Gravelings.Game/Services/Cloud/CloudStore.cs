@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Gravelings.Engine;
 
 namespace Gravelings.Game;
@@ -66,6 +67,13 @@ public static class CloudStore
         dirty = false;
         return true;
     }
+
+    /// <summary>
+    /// Makes the serializer's description of the stored form ahead, on any thread, touching neither the
+    /// values nor the file: the first write would pay tens of milliseconds for it on the main thread.
+    /// </summary>
+    public static void PrepareAhead() =>
+        JsonSerializer.SerializeToUtf8Bytes(new Dictionary<string, CloudEntry>(StringComparer.Ordinal) { [""] = new(nameof(CloudValueKind.String), "") });
 
     static void Set(string key, CloudValueKind kind, string text)
     {
