@@ -109,6 +109,13 @@ internal sealed class GridPathfinder
         return reached;
     }
 
+    /// <summary>Makes the search's buffers for a grid of that size, and the cache's, before the first search needs them.</summary>
+    public void Reserve(NavGrid grid)
+    {
+        search.Reserve(grid);
+        cache.Reserve();
+    }
+
     /// <summary>Keeps a laid path's searched chain for the next time the same two cells are asked.</summary>
     public void Keep(PathRequest request)
     {

@@ -104,6 +104,9 @@ internal sealed class GridSearch
         return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
     }
 
+    /// <summary>Makes the buffers for a grid of that size before the first search needs them.</summary>
+    public void Reserve(NavGrid grid) => Prepare(grid.CellCount, grid.Width);
+
     void Prepare(int cells, int width)
     {
         if (width != movesWidth)

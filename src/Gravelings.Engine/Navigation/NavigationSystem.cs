@@ -79,8 +79,11 @@ public sealed class NavigationSystem
                 continue;
             BlockCells(grid, c.Shape, reach, min.Y + halfHeight, halfHeight);
         }
-        // Worked out with the bake, not in the frame of the first search.
+        // Worked out with the bake, not in the frame of the first search: the regions, and the search's
+        // buffers (megabytes for a world's map).
         _ = grid.Regions;
+        pathfinder.Reserve(grid);
+        parallel.Reserve(grid);
         PruneUnloaded();
         grids[scene] = grid;
         latest = grid;

@@ -31,6 +31,14 @@ internal sealed class ParallelPaths : IThreadPoolWorkItem
             helpers[i] = new Helper();
     }
 
+    /// <summary>Makes every thread's search buffers for a grid of that size, at the bake rather than in play.</summary>
+    public void Reserve(NavGrid grid)
+    {
+        own.Reserve(grid);
+        foreach (var helper in helpers)
+            helper.Search.Reserve(grid);
+    }
+
     /// <summary>Lays the first <paramref name="count"/> requests' paths; returns when all are laid.</summary>
     public void Run(PathRequest[] requests, int count)
     {

@@ -5,8 +5,9 @@ namespace Gravelings.Engine;
 /// grid's cells and those two cells, so a crowd asking the same way again (zombies shut in a pocket
 /// search it whole at every step their prey takes) is answered without searching. Direct-mapped: a new
 /// chain takes the place of the one stored in its slot. Everything stored is dropped when the grid or
-/// its cells change. The chains live in one block made at the first store, so the cache makes no garbage
-/// as it fills; a chain longer than a slot holds is not kept (it is searched again, with the same result).
+/// its cells change. The chains live in one block made with the first grid (or at the first store), so
+/// the cache makes no garbage as it fills; a chain longer than a slot holds is not kept (it is searched
+/// again, with the same result).
 /// </summary>
 internal sealed class PathSearchCache
 {
@@ -47,11 +48,7 @@ internal sealed class PathSearchCache
         }
         if (chain.Count > SlotCapacity)
             return;
-        if (entries.Length == 0)
-        {
-            entries = new Entry[SlotCount];
-            cells = new int[SlotCount * SlotCapacity];
-        }
+        Reserve();
         int slot = SlotOf(start, goal);
         ref Entry entry = ref entries[slot];
         chain.CopyTo(cells, slot * SlotCapacity);
@@ -60,6 +57,15 @@ internal sealed class PathSearchCache
         entry.Goal = goal;
         entry.Reached = reached;
         entry.Generation = generation;
+    }
+
+    /// <summary>Makes the block of chains now, so the first store does not make it in the middle of play.</summary>
+    public void Reserve()
+    {
+        if (entries.Length > 0)
+            return;
+        entries = new Entry[SlotCount];
+        cells = new int[SlotCount * SlotCapacity];
     }
 
     static int SlotOf(int start, int goal) => (int)(((uint)start * 0x9E3779B1u + (uint)goal * 0x85EBCA77u) >> (32 - SlotBits));

@@ -124,6 +124,10 @@ public sealed class Sequence
                 ResumeOn = Resume.RealTime;
                 ResumeAt = clock.RealNow + r.Seconds;
                 break;
+            case WaitRealFrames f:
+                ResumeOn = Resume.RealTime;
+                ResumeAt = clock.RealNow + f.Frames * clock.UnscaledDelta;
+                break;
             case WaitUntil u:
                 ResumeOn = Resume.Condition;
                 Condition = u.Condition;

@@ -48,8 +48,11 @@ public sealed partial class UISystem
     {
         foreach (var track in tracks)
             track.Seen = false;
-        foreach (var sample in input.Samples)
+        // Indexed: the window has a mouse pointer every frame, and a foreach over the read-only list boxes its enumerator.
+        var samples = input.Samples;
+        for (int i = 0; i < samples.Count; i++)
         {
+            var sample = samples[i];
             var track = TrackFor(sample.Id);
             track.Seen = true;
             var e = track.Event;

@@ -237,14 +237,17 @@ public sealed partial class UISystem
     void EmitText(UIText text, in Visual v, in Frame frame, float alpha)
     {
         var layout = text.GetLayout();
+        // Indexed: a foreach over the read-only list would box its enumerator for every text every frame.
+        var segments = layout.Segments;
         if (text.ShadowColor.A > 0f)
         {
             var shadow = text.ShadowColor.WithAlpha(text.ShadowColor.A * text.Color.A * alpha).Clamped();
-            foreach (var segment in layout.Segments)
-                EmitSegment(text, layout, segment, v.Rect, text.ShadowOffset, shadow, frame);
+            for (int i = 0; i < segments.Count; i++)
+                EmitSegment(text, layout, segments[i], v.Rect, text.ShadowOffset, shadow, frame);
         }
-        foreach (var segment in layout.Segments)
+        for (int i = 0; i < segments.Count; i++)
         {
+            var segment = segments[i];
             var tint = text.ColorOf(segment) * text.StateTint;
             EmitSegment(text, layout, segment, v.Rect, Vector2.Zero, tint.WithAlpha(tint.A * alpha).Clamped(), frame);
         }

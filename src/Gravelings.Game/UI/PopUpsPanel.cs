@@ -97,7 +97,7 @@ public sealed class PopUpsPanel : Behaviour
             background.Alpha = Math.Min(next, BackgroundAlpha);
             if (next >= BackgroundAlpha)
                 yield break;
-            yield return Wait.RealSeconds(GameTime.UnscaledDelta * 0.5f);
+            yield return Wait.RealFrames(0.5f);
         }
     }
 }

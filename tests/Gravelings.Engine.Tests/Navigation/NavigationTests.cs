@@ -51,6 +51,23 @@ public class NavigationTests
         Assert.False(grid.IsWalkable(new Vector3(30, 0, 0)));
     }
 
+    // The search's buffers for the map (megabytes for a world's) come with its grid, not with the first
+    // zombie's search in play; only the list of the path's own cells may still grow then.
+    [Fact]
+    public void The_first_search_round_an_obstacle_makes_no_buffer_for_the_map()
+    {
+        var (host, grid) = Arena(Barrier);
+        var corners = new List<Vector3>(16);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool found = host.World.Navigation.CalculatePath(grid, new Vector3(3, 0, -5), new Vector3(-3, 0, 5), corners);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(found);
+        Assert.True(corners.Count >= 2);
+        Assert.InRange(allocated, 0, 1024);
+    }
+
     [Fact]
     public void A_path_goes_round_the_obstacle_in_few_straight_legs()
     {

@@ -38,6 +38,16 @@ public class SchedulerTests
             Steps.Add("real");
         }
 
+        /// <summary>Notes the real time at each resume after waiting the given number of frame durations.</summary>
+        public IEnumerator FrameWaits(float frames)
+        {
+            while (true)
+            {
+                yield return Wait.RealFrames(frames);
+                Steps.Add($"{GameTime.RealNow:0.000}");
+            }
+        }
+
         public IEnumerator StopsItself()
         {
             Steps.Add("first");
@@ -427,7 +437,11 @@ public class SchedulerTests
     public void Waits_of_common_lengths_are_shared_and_time_each_sequence_on_its_own(float seconds, bool shared)
     {
         Assert.Equal(shared, ReferenceEquals(Wait.Seconds(seconds), Wait.Seconds(seconds)));
+        Assert.Equal(shared, ReferenceEquals(Wait.RealSeconds(seconds), Wait.RealSeconds(seconds)));
+        Assert.Equal(shared, ReferenceEquals(Wait.RealFrames(seconds), Wait.RealFrames(seconds)));
         Assert.Equal(seconds, Wait.Seconds(seconds).Seconds);
+        Assert.Equal(seconds, Wait.RealSeconds(seconds).Seconds);
+        Assert.Equal(seconds, Wait.RealFrames(seconds).Frames);
         if (seconds <= 0f)
             return;
 
@@ -440,5 +454,24 @@ public class SchedulerTests
         Assert.Equal(["early"], clocked.Steps);
         host.StepSeconds(seconds);
         Assert.Equal(["early", "late"], clocked.Steps);
+    }
+
+    // A wait of frame durations is timed by the real length of the frame it was yielded in, whatever
+    // the time scale: after a long frame a short one does not end it.
+    [Theory]
+    [InlineData(1f, "0.250|0.500|0.750|0.875")]
+    [InlineData(0.5f, "0.250|0.500|0.625|0.750|0.875")]
+    public void A_wait_of_frames_lasts_its_share_of_the_frame_it_was_yielded_in(float frames, string resumes)
+    {
+        var host = new HeadlessHost();
+        var c = Make(host);
+        GameTime.Scale = 0f;
+        host.World.Step(0.125f);
+        c.StartSequence(c.FrameWaits(frames));
+        foreach (float real in (ReadOnlySpan<float>)[0.125f, 0.25f, 0.125f, 0.125f, 0.125f])
+            host.World.Step(real);
+        GameTime.Scale = 1f;
+
+        Assert.Equal(resumes, string.Join("|", c.Steps));
     }
 }

@@ -83,7 +83,7 @@ public abstract class UIPresent : Behaviour
         while (true)
         {
             effect.Simulate(GameTime.UnscaledDelta);
-            yield return Wait.RealSeconds(GameTime.UnscaledDelta);
+            yield return Wait.RealFrames(1f);
         }
     }
 
@@ -108,7 +108,7 @@ public abstract class UIPresent : Behaviour
             if (rect.AnchoredPosition == target)
                 yield break;
             rect.AnchoredPosition = MoveTowards(rect.AnchoredPosition, target, VideoSlideSpeed * GameTime.UnscaledDelta);
-            yield return Wait.RealSeconds(GameTime.UnscaledDelta * 0.5f);
+            yield return Wait.RealFrames(0.5f);
         }
     }
 
@@ -128,7 +128,7 @@ public abstract class UIPresent : Behaviour
             image.Alpha = Math.Min(1f, image.Alpha + SkipFadeSpeed * GameTime.UnscaledDelta);
             if (skipText != null)
                 skipText.Color = Color.White.WithAlpha(image.Alpha);
-            yield return Wait.RealSeconds(GameTime.UnscaledDelta);
+            yield return Wait.RealFrames(1f);
         }
         skipBtn.Interactable = true;
     }

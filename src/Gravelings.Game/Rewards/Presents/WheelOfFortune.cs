@@ -83,7 +83,7 @@ public sealed class WheelOfFortune : UIPresent
         while (timer.FillAmount > 0f)
         {
             timer.FillAmount -= GameTime.UnscaledDelta / showTime;
-            yield return Wait.RealSeconds(GameTime.UnscaledDelta * 0.25f);
+            yield return Wait.RealFrames(0.25f);
         }
         skipBtn?.Entity.SetActive(true);
     }

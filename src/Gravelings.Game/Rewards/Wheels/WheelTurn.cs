@@ -29,7 +29,7 @@ public static class WheelTurn
         {
             current = Math.Min(target, current + Math.Clamp(target - current, SlowestStep, FastestStep) * GameTime.UnscaledDelta * Pace);
             SetRotation(wheel, current);
-            yield return Wait.RealSeconds(GameTime.UnscaledDelta * 0.5f);
+            yield return Wait.RealFrames(0.5f);
         }
     }
 
