@@ -46,6 +46,8 @@ public static class AutoplayScenario
             var (warmSeconds, settled) = Settling.WarmUp(Frame, 3000);
             Console.WriteLine($"  warmed up for {warmSeconds:F1} s{(settled ? " until the runtime stopped compiling" : "; the runtime was still compiling")}, {runs} runs started");
         }
+        // Made once: a method group passed each frame would be a new delegate a frame, counted as the game's.
+        Action frame = Frame;
         int runsBefore = runs;
         double gameBefore = clock.Now;
         int capacity = (int)Math.Min(int.MaxValue / 2, options.Seconds * (options.Paced ? PacedFramesPerWallSecond : FramesPerWallSecond));
@@ -56,7 +58,7 @@ public static class AutoplayScenario
         long next = Stopwatch.GetTimestamp();
         inPlay.Start();
         sampler.Start();
-        while (wall.Elapsed.TotalSeconds < options.Seconds && sampler.Time(Frame))
+        while (wall.Elapsed.TotalSeconds < options.Seconds && sampler.Time(frame))
         {
             if (playing && clock.Now - runStart >= 1.0)
                 inPlay.Record(sampler.Last);
