@@ -44,7 +44,7 @@ public static class BackgroundFileWriter
 
     static readonly object Gate = new();
     static readonly List<Job> queue = [];
-    static readonly Stack<Job> spare = new();
+    static readonly List<Job> spare = [];
     static readonly Dictionary<string, string> fullPaths = new(StringComparer.Ordinal);
     static Job? running;
     static Thread? worker;
@@ -80,7 +80,7 @@ public static class BackgroundFileWriter
     {
         lock (Gate)
         {
-            var job = Take(JobKind.Replace, path);
+            var job = Take(JobKind.Replace, path, contents.Length);
             job.BackupPath = backupPath == null ? null : FullPath(backupPath);
             job.Copy(contents);
             job.Finished = finished;
@@ -99,7 +99,7 @@ public static class BackgroundFileWriter
     {
         lock (Gate)
         {
-            var job = Take(JobKind.Append, path);
+            var job = Take(JobKind.Append, path, bytes.Length);
             job.Copy(bytes);
             job.RotateAt = rotateAt;
             job.RotatedPath = FullPath(rotatedPath);
@@ -109,13 +109,32 @@ public static class BackgroundFileWriter
         }
     }
 
-    static Job Take(JobKind kind, string path)
+    static Job Take(JobKind kind, string path, int length)
     {
-        var job = spare.Count > 0 ? spare.Pop() : new Job();
+        var job = TakeSpare(length) ?? new Job();
         job.Kind = kind;
         job.Path = FullPath(path);
         return job;
     }
+
+    // The kept job with the smallest buffer that holds the bytes, else the one with the largest: a save after a
+    // log line's append then does not grow the log line's small buffer to the save's size.
+    static Job? TakeSpare(int length)
+    {
+        if (spare.Count == 0)
+            return null;
+        int best = 0;
+        for (int i = 1; i < spare.Count; i++)
+            if (Suits(spare[i].Bytes.Length, spare[best].Bytes.Length, length))
+                best = i;
+        var job = spare[best];
+        spare.RemoveAt(best);
+        return job;
+    }
+
+    // A buffer that holds the bytes beats one that does not; of two that do, the smaller; of two that do not, the larger.
+    static bool Suits(int size, int than, int length) =>
+        size >= length ? than < length || size < than : size > than;
 
     // A fully qualified path's full form does not depend on the working folder, so it is worked out once.
     static string FullPath(string path)
@@ -218,7 +237,7 @@ public static class BackgroundFileWriter
         job.RotatedPath = null;
         job.Length = 0;
         if (spare.Count < KeptJobs)
-            spare.Push(job);
+            spare.Add(job);
     }
 
     static Exception? Write(Job job)

@@ -122,4 +122,29 @@ public sealed class BackgroundFileWriterTests : IDisposable
         Assert.StartsWith("lost ", notes[3]);
         Assert.NotEqual("lost ", notes[3]);
     }
+
+    [Fact]
+    public void A_write_after_a_short_append_takes_the_kept_buffer_that_holds_it_and_allocates_nothing()
+    {
+        string path = File("save.dat"), log = File("events.log"), older = File("events.1.log");
+        // Larger than anything written before, with a log line queued while the writer is still on it: the
+        // line's job, kept last, has a smaller buffer than the save's.
+        var save = new byte[1 << 16];
+        using var saving = new ManualResetEventSlim();
+        AtomicFile.BeforeRename = _ => saving.Wait();
+        BackgroundFileWriter.Queue(path, save.AsSpan(), null, null);
+        BackgroundFileWriter.Append(log, "line"u8, 1 << 20, older);
+        saving.Set();
+        Assert.True(BackgroundFileWriter.Flush());
+        AtomicFile.BeforeRename = null;
+        save[^1] = 7;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        BackgroundFileWriter.Queue(path, save.AsSpan(), null, null);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(BackgroundFileWriter.Flush());
+        Assert.Equal(save, System.IO.File.ReadAllBytes(path));
+    }
 }

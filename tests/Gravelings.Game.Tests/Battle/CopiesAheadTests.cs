@@ -99,10 +99,11 @@ public class RunCopiesAheadTests : IDisposable
             var hero = game.Hub.GetSurvivorPrefab(cage.heroType)!;
             Assert.Equal(DataLoader.playerData!.IsHeroOpened(cage.heroType) ? 1 : 0, rescue.heroesAhead.CountOf(hero));
         }
-        // A second start tops up: it makes no more.
-        int afterFirst = CopyPool.Instance.ParkedCount;
+        // A second start tops up: it makes no more (the coins it places come from the pool, so they are left out).
+        var coin = MoneyCoinManager.instance!.prefabMoneyCoin!;
+        int afterFirst = CopyPool.Instance.ParkedCount - CopyPool.Instance.ParkedCountOf(coin);
         game.StartWorldRun();
-        Assert.Equal(afterFirst, CopyPool.Instance.ParkedCount);
+        Assert.Equal(afterFirst, CopyPool.Instance.ParkedCount - CopyPool.Instance.ParkedCountOf(coin));
     }
 
     [Fact]

@@ -180,6 +180,39 @@ public class CoinBatchTests : IDisposable
     }
 
     [Fact]
+    public void A_taken_coin_frees_its_place_and_comes_back_as_new_where_the_next_coin_goes()
+    {
+        AddPlaces(2);
+        game.StartWorldRun();
+        var places = World.Current.FindAll<MoneyCoinSpawn>().Where(p => p.Entity.ActiveSelf).ToList();
+        var held = places.Single(p => !p.IsReady());
+        var other = places.Single(p => p != held);
+        var coin = held.coin!;
+        var hero = GameManager.instance!.survivors[0];
+        // A coin for every place was made at the start: one is on the map, the other waits.
+        Assert.Equal(1, CopyPool.Instance!.ParkedCountOf(Coins.prefabMoneyCoin!));
+
+        coin.Position = hero.Entity.Position;
+        game.Game.Host.Step(3);
+        Assert.True(coin.GetComponent<MoneyCoin>()!.complete);
+        Assert.True(held.IsReady());
+        Assert.True(CopyPool.IsPooledCopy(coin));
+        Assert.False(coin.ActiveSelf);
+
+        game.Game.Host.StepSeconds(2.5f);
+        Coins.list.Clear();
+        Coins.list.Add(other);
+        Coins.CreateCoin();
+
+        Assert.Same(coin, other.coin);
+        Assert.True(coin.ActiveSelf);
+        Assert.False(coin.GetComponent<MoneyCoin>()!.complete);
+        Assert.Equal(other.Entity.Position, coin.Position);
+        Assert.False(other.IsReady());
+        Assert.True(held.IsReady());
+    }
+
+    [Fact]
     public void Without_coin_places_no_coins_come_and_the_run_goes_on()
     {
         game.StartWorldRun();

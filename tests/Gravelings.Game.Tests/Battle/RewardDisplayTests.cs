@@ -54,6 +54,25 @@ public class RewardDisplayTests : IDisposable
     }
 
     [Fact]
+    public void A_run_starts_with_texts_made_ahead_and_its_first_texts_are_those()
+    {
+        var manager = GameManager.instance!;
+        Assert.Equal(0, manager.FloatingTextsReady);
+        game.StartWorldRun();
+        Assert.Equal(GameManager.FloatingTextsAhead, manager.FloatingTextsReady);
+
+        var text = Show(new Vector3(1f, 0f, 2f));
+        text.StartBaseAnimation("5");
+        Assert.Equal(GameManager.FloatingTextsAhead - 1, manager.FloatingTextsReady);
+        Assert.Same(TransformParentManager.Instance!.fx, text.Entity.Parent);
+        Assert.Equal(new Vector3(1f, 0f, 2f), text.Entity.Position);
+        Assert.Equal("5", text.Text);
+        Host.StepSeconds(0.5f);
+        Assert.True(text.Entity.ActiveSelf);
+        Assert.InRange(text.textMesh!.Color.A, 0.4f, 0.6f);
+    }
+
+    [Fact]
     public void A_paused_game_freezes_the_text()
     {
         var text = Show(Vector3.Zero);

@@ -6,7 +6,8 @@ namespace Gravelings.Game;
 /// <summary>
 /// Coins laid out in timed batches at the coin places of the map during a world run. A batch makes up to
 /// <see cref="coinCount"/> attempts at random entries of the list of open places; a place taken by a coin
-/// leaves the list until the places are appended again.
+/// leaves the list until the places are appended again. Coins come from the pool, a copy for every place made at the
+/// run's start: a taken one is parked and handed out again as new.
 /// </summary>
 public sealed class MoneyCoinManager : SceneInstance<MoneyCoinManager>
 {
@@ -39,8 +40,20 @@ public sealed class MoneyCoinManager : SceneInstance<MoneyCoinManager>
             Log.Error("Compatible places for spawn MoneyCoins Not Found!");
             return;
         }
+        // The map never holds more coins than it has places, so no batch copies a coin in the middle of the run.
+        if (prefabMoneyCoin != null)
+            Pickup.MakeAhead(prefabMoneyCoin, places.Length - CoinsPlaced());
         num = 1;
         CreateSmallMoney();
+    }
+
+    int CoinsPlaced()
+    {
+        int placed = 0;
+        foreach (var place in places)
+            if (!place.IsReady())
+                placed++;
+        return placed;
     }
 
     /// <summary>One batch of placement attempts, then the next batch after the world's next delay.</summary>
@@ -84,7 +97,9 @@ public sealed class MoneyCoinManager : SceneInstance<MoneyCoinManager>
         var place = list[index];
         if (!place.IsAlive() || !place.IsReady() || prefabMoneyCoin == null)
             return;
-        place.coin = World.Current.Instantiate(prefabMoneyCoin, place.Entity.Position, Quaternion.Identity, TransformParentManager.Instance?.moneyBox);
+        place.coin = Pickup.Place(prefabMoneyCoin, place.Entity.Position, TransformParentManager.Instance?.moneyBox);
+        if (place.coin.GetComponent<MoneyCoin>() is { } coin)
+            coin.place = place;
         list.RemoveAt(index);
     }
 

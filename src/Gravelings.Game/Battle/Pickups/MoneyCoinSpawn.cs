@@ -7,5 +7,6 @@ public sealed class MoneyCoinSpawn : PointOnMap
 {
     public Entity? coin;
 
-    public bool IsReady() => !coin.IsAlive();
+    /// <summary>Free when its coin is gone, parked after it was taken, or handed out again to another place.</summary>
+    public bool IsReady() => !coin.IsAlive() || !coin.ActiveSelf || coin.GetComponent<MoneyCoin>()?.place != this;
 }

@@ -33,6 +33,13 @@ public abstract class Pickup : Behaviour
 
     protected override void OnDestroy() => CopyPool.Forget(Entity);
 
+    /// <summary>Tops the template's parked copies up to the count before play places them (see <see cref="CopyPool.MakeAhead"/>).</summary>
+    public static void MakeAhead(Entity template, int count)
+    {
+        if (CopyPool.Instance is { } pool && pool.IsAlive())
+            pool.MakeAhead(template, count, ParkedHoldSeconds);
+    }
+
     /// <summary>A copy of the template at the position under the parent: one taken before when there is one parked, as new.</summary>
     public static Entity Place(Entity template, Vector3 position, Entity? parent)
         => parent == null

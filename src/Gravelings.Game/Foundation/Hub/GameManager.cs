@@ -237,6 +237,7 @@ public sealed partial class GameManager : SceneInstance<GameManager>
     public void Go()
     {
         BeginRun();
+        MakeFloatingTextsAhead();
         protectDome?.SetActive(false);
         currentGameMode = GameModes.GamePlay;
         if (isTutorialNow || Preferences.HasKey(StaticConstants.AbilityTutorialCompleted))
